@@ -1,0 +1,117 @@
+using System.Numerics;
+
+namespace Snipwell.Platform;
+
+/// <summary>
+/// The root of a set of widgets. Widgets under it are laid out in design pixels: the canvas's scale
+/// (0.01) turns pixels into world units, so widgets and world sprites share one space and one
+/// contact system. A screen canvas ignores the camera (it is the overlay); a world canvas is seen
+/// through it.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public const int ScreenOrderBase = 10_000;
+
+    public bool ScreenSpace = true;
+
+    /// <summary>Orders canvases among themselves; screen canvases always draw above the world.</summary>
+    public int SortingOrder;
+
+    public int EffectiveOrder => ScreenSpace ? ScreenOrderBase + SortingOrder : SortingOrder;
+
+    protected internal override void Awake()
+    {
+        if (Transform.LocalScale == Vector3.One) Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
+    }
+}
+
+/// <summary>Fades and gates a subtree of widgets together.</summary>
+public sealed class CanvasGroup : Component
+{
+    public float Alpha = 1f;
+
+    /// <summary>When false, widgets below take no pointer events and are not hit.</summary>
+    public bool BlocksPointer = true;
+}
+
+/// <summary>A rectangle of a canvas: size in design pixels, pivot, colour, and the draw space of its canvas.</summary>
+public abstract class Widget : Component, IPointerTarget
+{
+    public Vector2 Size = new(100, 100);
+    public Vector2 Pivot = new(0.5f, 0.5f);
+    public Color Color = Color.White;
+
+    /// <summary>Multiplies <see cref="Color"/> when drawn; a button's press feedback lives here so the widget's own colour stays its own.</summary>
+    [NotCopied] public Color FeedbackTint = Color.White;
+
+    /// <summary>The colour the widget is drawn with: its own times its feedback tint.</summary>
+    public Color DrawColor => Color * FeedbackTint;
+
+    /// <summary>Whether the pointer can land on this widget (an image's accept-pointer flag).</summary>
+    public bool AcceptsPointer { get; set; } = true;
+
+    [NotCopied] private Canvas? canvas;
+
+    public Canvas? Canvas => canvas ??= GetComponentInParent<Canvas>();
+
+    public DrawSpace Space => Canvas is { ScreenSpace: false } ? DrawSpace.World : DrawSpace.Screen;
+
+    protected internal override int RenderOrder => Canvas?.EffectiveOrder ?? 0;
+
+    protected internal override void OnEnable() => canvas = null;
+
+    /// <summary>The colour's alpha times every fading group above.</summary>
+    public float EffectiveAlpha
+    {
+        get
+        {
+            var a = Color.A * FeedbackTint.A;
+            for (var o = GameObject; o != null; o = o.Parent)
+            {
+                var comps = o.components;
+                for (var i = 0; i < comps.Count; i++)
+                    if (comps[i] is CanvasGroup g && g.IsActiveAndEnabled) a *= g.Alpha;
+            }
+            return a;
+        }
+    }
+
+    /// <summary>Sets the alpha of <see cref="Color"/>.</summary>
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color with { A = value };
+    }
+
+    public virtual bool HitTest(Vector2 canvasPoint, Vector2 worldPoint)
+    {
+        var p = Space == DrawSpace.Screen ? canvasPoint : worldPoint;
+        if (!Matrix4x4.Invert(Transform.WorldMatrix, out var inv)) return false;
+        var local = Vector3.Transform(new Vector3(p, 0), inv);
+        var x0 = -Pivot.X * Size.X;
+        var y0 = -Pivot.Y * Size.Y;
+        return local.X >= x0 && local.X <= x0 + Size.X && local.Y >= y0 && local.Y <= y0 + Size.Y;
+    }
+
+    /// <summary>The rectangle's centre in its draw space.</summary>
+    public Vector2 Center
+    {
+        get
+        {
+            var c = Transform.TransformPoint(new Vector3((0.5f - Pivot.X) * Size.X, (0.5f - Pivot.Y) * Size.Y, 0));
+            return new Vector2(c.X, c.Y);
+        }
+    }
+
+    /// <summary>The rectangle's centre in design pixels (y down), where a pointer must go to press it.</summary>
+    public Vector2 ScreenCenter
+    {
+        get
+        {
+            var c = Center;
+            return Space == DrawSpace.Screen
+                ? new Vector2(c.X * CameraView.PixelsPerUnit + CameraView.DesignWidth / 2f, CameraView.DesignHeight / 2f - c.Y * CameraView.PixelsPerUnit)
+                : Engine.View.WorldToScreen(new Vector3(c, 0));
+        }
+    }
+}

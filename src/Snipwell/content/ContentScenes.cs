@@ -1,0 +1,12 @@
+using Snipwell.Platform;
+
+namespace Snipwell.Content;
+
+/// <summary>Registers this subsystem's scenes.</summary>
+public static class ContentScenes
+{
+    public static void Register(SceneLoader loader)
+    {
+        _ = loader;
+    }
+}

@@ -1,0 +1,12 @@
+using Snipwell.Platform;
+
+namespace Snipwell.Strands;
+
+/// <summary>Registers this subsystem's scenes.</summary>
+public static class StrandScenes
+{
+    public static void Register(SceneLoader loader)
+    {
+        _ = loader;
+    }
+}

@@ -1,0 +1,12 @@
+using Snipwell.Platform;
+
+namespace Snipwell.Styling;
+
+/// <summary>Registers this subsystem's scenes.</summary>
+public static class StylingScenes
+{
+    public static void Register(SceneLoader loader)
+    {
+        _ = loader;
+    }
+}
