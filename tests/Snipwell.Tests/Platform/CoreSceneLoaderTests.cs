@@ -109,6 +109,21 @@ public class CoreSceneLoaderTests
     }
 
     [Fact]
+    public void A_destroy_asked_for_before_an_immediate_load_still_happens_to_a_kept_object()
+    {
+        var host = Host();
+        host.Load("splash");
+        GameObject keeper = null!;
+        host.Build(() => keeper = new GameObject("keeper"));
+        host.Engine.DontDestroyOnLoad(keeper);
+        host.Engine.Destroy(keeper);
+        host.Load("menu");
+        host.Step();
+        Assert.True(keeper.IsDestroyed);
+        Assert.Empty(host.Engine.Persistent.Roots);
+    }
+
+    [Fact]
     public void Random_ranges_are_half_open_yield_low_when_empty_and_replay_for_a_seed()
     {
         var a = new GameRandom(5);
