@@ -102,7 +102,7 @@ internal sealed class LevelFixture
     {
         Assert.True(b.IsActiveAndEnabled, $"button '{b.GameObject.Path}' is not on screen");
         // A player waits for a panel to land before pressing its buttons.
-        var entrance = b.GetComponentInParent<PanelEntrance>();
+        var entrance = b.GetComponentInParent<Tweener>();
         if (entrance != null) Assert.True(Host.RunUntil(() => !entrance.IsPlaying, 120));
         Host.Tap(b);
     }

@@ -447,10 +447,10 @@ public sealed class LevelOutcomeTests : IDisposable
     {
         var f = Level(salonA, level: 2, reached: 2);
         f.Tap(f.Panels.PlayBar.Pause);
-        var entrance = f.Panels.Pause.Root.GetComponent<PanelEntrance>()!;
+        var entrance = PanelMotion.EntranceOf(f.Panels.Pause.Root)!;
         Assert.Equal(animated, entrance.IsPlaying);
         f.Host.StepSeconds(1f);
-        Assert.Equal(1f, entrance.Progress); // at rest, although the game's time is stopped
+        Assert.False(entrance.IsPlaying); // at rest, although the game's time is stopped
         f.Tap(f.Panels.Pause.Resume);
         f.Tap(f.Panels.PlayBar.Pause);
         Assert.Equal(animated, entrance.IsPlaying); // replayed from the start each time it opens
