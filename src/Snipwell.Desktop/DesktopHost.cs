@@ -54,6 +54,7 @@ public sealed unsafe class DesktopHost
 
         var renderer = new RaylibRenderer(Art.Painter, GameFont.FilePath, log);
         var sound = new RaylibSound(log, TrySound);
+        if (sound.Available) _ = Sounds.Prepare(); // the longer clips synthesise on worker threads meanwhile
         var services = new DesktopServices(log);
         var pointer = new DesktopPointer();
         var store = Stores.Open(dataDir, log);
