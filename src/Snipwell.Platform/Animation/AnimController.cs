@@ -206,7 +206,13 @@ public sealed class AnimController : Component
     public void Evaluate(float seconds)
     {
         EnsureBound();
-        if (state == null) return;
+        if (state == null)
+        {
+            // A graph given (or changed) while playing starts at its default state.
+            if (!IsActiveAndEnabled) return;
+            EnterDefault();
+            if (state == null) return;
+        }
         var remaining = Math.Max(0f, seconds * Math.Max(0f, Speed));
         var taken = 0;
         while (state != null)

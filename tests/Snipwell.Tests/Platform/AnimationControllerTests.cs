@@ -283,6 +283,12 @@ public class AnimationControllerTests
         anim.Rebind();
         Assert.Equal(2, anim.GetInteger("value"));
         Assert.Equal("Home", anim.CurrentStateName);
+
+        var other = new AnimGraph();
+        other.AddState("Elsewhere", 1f, loop: true);
+        anim.Graph = other; // a graph swapped while playing starts at its default state
+        host.Step();
+        Assert.Equal("Elsewhere", anim.CurrentStateName);
     }
 
     [Fact]
