@@ -321,7 +321,8 @@ public sealed class Engine
     {
         using var _ = MakeCurrent();
         foreach (var root in ActiveScene.roots.ToArray()) DestroyImmediate(root);
-        destroyQueue.Clear();
+        // Destroys asked for objects kept across loads still happen at the frame's end.
+        destroyQueue.RemoveAll(static o => o.destroyed);
         physicsAccumulator = 0;
         ActiveScene = new Scene(name, buildIndex);
         if (MainCamera is { } cam && (cam.destroyed || cam.owner?.Scene != Persistent)) MainCamera = null;
