@@ -56,9 +56,9 @@ public static class PanelKit
     {
         var p = Node(parent, name, position).AddComponent<Paragraph>();
         p.FontSize = fontSize;
-        p.Width = width;
         p.Color = color ?? PanelLook.Ink;
         p.Value = text;
+        p.Size = new Vector2(width, fontSize * p.LineHeight * Math.Max(1, text.Split('\n').Length));
         return p;
     }
 

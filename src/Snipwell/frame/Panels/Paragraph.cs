@@ -1,58 +1,72 @@
 using System.Numerics;
+using System.Text;
 using Snipwell.Platform;
 
 namespace Snipwell.Frame;
 
 /// <summary>
-/// A few lines of text, each its own centred line widget, spaced evenly around the paragraph's
-/// position. Panels use it for their messages so every line sits centred, whatever its length.
+/// A text whose lines ("\n" between them) are each centred (or aligned) on their own and spaced
+/// evenly around the widget's position, so a panel's message reads as a tidy block. The lines and
+/// their bytes are rebuilt only when the text changes.
 /// </summary>
-public sealed class Paragraph : Component
+public sealed class Paragraph : Text
 {
-    public float FontSize = 44f;
+    /// <summary>Line spacing as a multiple of the font size.</summary>
     public float LineHeight = 1.25f;
-    public float Width = 760f;
-    public Color Color = Color.Black;
 
-    private string value = "";
-    private readonly List<Text> lines = new();
+    [NotCopied] private string? laidOut;
+    [NotCopied] private string[] lines = [];
+    [NotCopied] private byte[][] bytes = [];
 
-    /// <summary>The text; "\n" starts a new line.</summary>
-    public string Value
+    public int LineCount
     {
-        get => value;
-        set
+        get
         {
-            value ??= "";
-            if (value == this.value && lines.Count > 0) return;
-            this.value = value;
-            Layout();
+            Split();
+            return lines.Length;
         }
     }
 
-    public IReadOnlyList<Text> Lines => lines;
-
-    private void Layout()
+    private void Split()
     {
-        var parts = value.Split('\n');
-        while (lines.Count < parts.Length)
+        if (ReferenceEquals(laidOut, Value)) return;
+        laidOut = Value;
+        lines = Value.Length == 0 ? [] : Value.Split('\n');
+        bytes = new byte[lines.Length][];
+        for (var i = 0; i < lines.Length; i++)
         {
-            var t = new GameObject("Line" + (lines.Count + 1), GameObject).AddComponent<Text>();
-            lines.Add(t);
+            var b = new byte[Encoding.UTF8.GetByteCount(lines[i]) + 1];
+            Encoding.UTF8.GetBytes(lines[i], b);
+            bytes[i] = b;
         }
+    }
+
+    protected override void Render(IRenderer renderer)
+    {
+        var alpha = EffectiveAlpha;
+        if (alpha <= 0f) return;
+        Split();
+        if (lines.Length == 0) return;
         var step = FontSize * LineHeight;
-        var top = (parts.Length - 1) * step / 2f;
-        for (var i = 0; i < lines.Count; i++)
+        var top = (lines.Length - 1) * step / 2f;
+        var world = Transform.WorldMatrix;
+        for (var i = 0; i < lines.Length; i++)
         {
-            var t = lines[i];
-            var used = i < parts.Length;
-            t.GameObject.SetActive(used);
-            if (!used) continue;
-            t.Value = parts[i];
-            t.FontSize = FontSize;
-            t.Color = Color;
-            t.Size = new Vector2(Width, step);
-            t.Transform.LocalPosition = new Vector3(0, top - i * step, 0);
+            if (lines[i].Length == 0) continue;
+            renderer.DrawText(new TextDraw
+            {
+                Text = lines[i],
+                Utf8 = bytes[i],
+                Matrix = Matrix4x4.CreateTranslation(0, top - i * step, 0) * world,
+                Box = new Vector2(Size.X, step),
+                FontSize = FontSize,
+                Color = DrawColor with { A = alpha },
+                Align = Align,
+                Outline = Outline,
+                OutlineColor = OutlineColor with { A = OutlineColor.A * alpha },
+                Shadow = Shadow,
+                Space = Space,
+            });
         }
     }
 }
