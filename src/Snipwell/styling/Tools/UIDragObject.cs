@@ -19,14 +19,16 @@ public sealed class UIDragObject : Component, IShapePointerHandler
 
     public void OnShapeDrag(PointerEvent e)
     {
-        var shape = GetComponent<Collider2D>();
-        if (shape == null || !shape.IsActiveAndEnabled) return;
+        if (ContactShape() is { IsActiveAndEnabled: false }) return;
 
         // A tool on a screen canvas lives in the canvas's units; anything else is seen through the main camera.
         var p = GetComponent<Widget>() is { Space: DrawSpace.Screen } ? CameraView.ScreenToCanvas(e.ScreenPosition) : e.WorldPosition;
         if (UseOffset) p += offset;
         Transform.Position = new Vector3(p, Transform.Position.Z);
     }
+
+    /// <summary>The tool's contact shape: its own, or else the first one on a child (some tools count contacts on a child).</summary>
+    public Collider2D? ContactShape() => GetComponent<Collider2D>() ?? GetComponentInChildren<Collider2D>(includeInactive: true);
 
     protected override void Update()
     {
