@@ -88,13 +88,13 @@ public sealed class GameManger : Component
     {
         switch (step.Kind)
         {
-            case CustomerKind.KidCutting: KidsCuttingCustomer(step.Index); break;
-            case CustomerKind.KidDye: KidsDyeCustomer(step.Index); break;
-            case CustomerKind.ManCutting: MenCuttingCustomer(); break;
-            case CustomerKind.ManShave: MenShaveCustomer(); break;
-            case CustomerKind.ManDye: MenDyeCustomer(step.Index); break;
-            case CustomerKind.FemaleCutting: femaleCuttingCustomer(step.Index); break;
-            case CustomerKind.FemaleDye: femaleDyeCustomer(step.Index); break;
+            case TemplateGroup.KidCutting: KidsCuttingCustomer(step.Index); break;
+            case TemplateGroup.KidDye: KidsDyeCustomer(step.Index); break;
+            case TemplateGroup.ManCutting: MenCuttingCustomer(); break;
+            case TemplateGroup.ManShave: MenShaveCustomer(); break;
+            case TemplateGroup.ManDye: MenDyeCustomer(step.Index); break;
+            case TemplateGroup.FemaleCutting: femaleCuttingCustomer(step.Index); break;
+            case TemplateGroup.FemaleDye: femaleDyeCustomer(step.Index); break;
         }
     }
 
@@ -165,11 +165,7 @@ public sealed class GameManger : Component
         return name;
     }
 
-    private void SendEvent(string name)
-    {
-        if (FbAnalytics.ins is { IsDestroyed: false } sink) sink.LogEvent(name);
-        else Engine.Log.Info("analytics (no sink): " + name);
-    }
+    private static void SendEvent(string name) => Analytics.Send(name);
 }
 
 /// <summary>The seven template names the scene lays out (copies carry "(Clone)" after them).</summary>
@@ -186,4 +182,4 @@ public static class CustomerNames
     public static readonly string[] All = [MenDye, KidDye, FemaleDye, KidCutting, FemaleCutting, MenCutting, MenShave];
 }
 
-public enum CustomerKind { KidCutting, KidDye, ManCutting, ManShave, ManDye, FemaleCutting, FemaleDye }
+public enum TemplateGroup { KidCutting, KidDye, ManCutting, ManShave, ManDye, FemaleCutting, FemaleDye }

@@ -3,7 +3,7 @@ namespace Snipwell.Styling;
 /// <summary>The twenty easy-cutting levels: each level's task statement and its queue of customers, in order.</summary>
 public static class LevelTable
 {
-    public readonly record struct Step(CustomerKind Kind, int Index = 0);
+    public readonly record struct Step(TemplateGroup Kind, int Index = 0);
 
     public sealed record Level(int Number, string Statement, IReadOnlyList<Step> Queue);
 
@@ -15,13 +15,13 @@ public static class LevelTable
     private const string Serve4 = "Serve 4 Customers till the end of your shift";
     private const string Serve17 = "Serve 17 Customers till the end of your shift";
 
-    private static Step KC(int i) => new(CustomerKind.KidCutting, i);
-    private static Step KD(int i) => new(CustomerKind.KidDye, i);
-    private static Step FC(int i) => new(CustomerKind.FemaleCutting, i);
-    private static Step FD(int i) => new(CustomerKind.FemaleDye, i);
-    private static Step MD(int i) => new(CustomerKind.ManDye, i);
-    private static readonly Step MC = new(CustomerKind.ManCutting);
-    private static readonly Step MS = new(CustomerKind.ManShave);
+    private static Step KC(int i) => new(TemplateGroup.KidCutting, i);
+    private static Step KD(int i) => new(TemplateGroup.KidDye, i);
+    private static Step FC(int i) => new(TemplateGroup.FemaleCutting, i);
+    private static Step FD(int i) => new(TemplateGroup.FemaleDye, i);
+    private static Step MD(int i) => new(TemplateGroup.ManDye, i);
+    private static readonly Step MC = new(TemplateGroup.ManCutting);
+    private static readonly Step MS = new(TemplateGroup.ManShave);
 
     /// <summary>Group i: kid cutting, female cutting, kid dye, female dye and man dye, all at index i.</summary>
     private static Step[] Group(int i) => [KC(i), FC(i), KD(i), FD(i), MD(i)];
