@@ -7,6 +7,7 @@ public static class StylingScenes
 {
     public static void Register(SceneLoader loader)
     {
-        _ = loader;
+        loader.Register(GamePlayEasyScene.Name, -1, GamePlayEasyScene.Build);
+        EasyCuttingBot.RegisterStarts();
     }
 }

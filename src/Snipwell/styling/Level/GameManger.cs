@@ -35,6 +35,9 @@ public sealed class GameManger : Component
 
     public string LvlText = DefaultStatement;
 
+    /// <summary>Written before the number in <see cref="LevelNumber"/> ("Level " shows "Level 7").</summary>
+    public string LevelNumberPrefix = "";
+
     /// <summary>The copy made last.</summary>
     [NotCopied] public GameObject? Customer;
 
@@ -66,7 +69,7 @@ public sealed class GameManger : Component
             foreach (var step in entry.Queue) Create(step);
         }
         if (LevelText != null) LevelText.Value = LvlText;
-        LevelNumber?.SetNumber(level);
+        LevelNumber?.SetNumber(level, LevelNumberPrefix);
     }
 
     protected override void OnDestroy()
