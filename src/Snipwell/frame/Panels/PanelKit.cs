@@ -93,7 +93,7 @@ public static class PanelKit
         // The card takes the pointer so a press on it does not fall through to the veil or the play below.
         Picture(card, "Back", PanelLook.Popup(color), Vector2.Zero, new Vector2(PanelLook.PopupWidth, PanelLook.PopupHeight), acceptsPointer: true);
         var t = Label(card, "Title", title, new Vector2(0, PanelLook.PopupHeight / 2 - 58), new Vector2(640, 80), 54, Color.White, outline: true);
-        root.AddComponent<PanelEntrance>().Target = card.Transform;
+        PanelMotion.AddEntrance(card);
         root.SetActive(false);
         return new Popup(root, card, t);
     }
