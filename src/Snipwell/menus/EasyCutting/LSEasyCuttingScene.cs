@@ -17,7 +17,7 @@ public static class LSEasyCuttingScene
     public static void Build(Engine engine)
     {
         Styling.EasyServices.Ensure(engine);
-        new GameObject("SoundController").AddComponent<SoundController>().IsMainMenu = true;
+        AudioRig.CreateSoundController(isMainMenu: true);
 
         var canvas = EasyMenuLook.Room("LevelCanvas");
         var grid = new GameObject("LevelSelectionEasyCutting").AddComponent<LevelSelectionEasyCutting>();

@@ -44,7 +44,7 @@ public sealed class LevelSelectionEasyCutting : Component
     /// <summary>A level button: store the level and play it now.</summary>
     public void OnLevelClick(int levelNo)
     {
-        AudioManager.Instance(Engine)?.ButtonSFX();
+        AudioManager.Instance?.ButtonSFX();
         Analytics.Send("SelectLevel_ " + levelNo.ToString(CultureInfo.InvariantCulture));
         Engine.Store.SetInt(Keys.LevelNumber, levelNo);
         Engine.Scenes.Load(PlayScene);
@@ -63,7 +63,7 @@ public sealed class LevelSelectionEasyCutting : Component
     public void OnBackClick()
     {
         Analytics.Send("LevelSelection_BackButton");
-        AudioManager.Instance(Engine)?.ButtonSFX();
+        AudioManager.Instance?.ButtonSFX();
         Engine.Scenes.Load(MenuScene);
     }
 }

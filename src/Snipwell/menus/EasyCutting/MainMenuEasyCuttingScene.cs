@@ -17,7 +17,7 @@ public static class MainMenuEasyCuttingScene
     public static void Build(Engine engine)
     {
         Styling.EasyServices.Ensure(engine);
-        new GameObject("SoundController").AddComponent<SoundController>().IsMainMenu = true;
+        AudioRig.CreateSoundController(isMainMenu: true);
 
         var canvas = EasyMenuLook.Room("MenuCanvas");
         var manager = new GameObject("MainMenuManager").AddComponent<MainMenuManager>();

@@ -79,7 +79,7 @@ public sealed class MainMenuManager : Component
 
     private void Press(string? eventName)
     {
-        AudioManager.Instance(Engine)?.ButtonSFX();
+        AudioManager.Instance?.ButtonSFX();
         if (eventName != null) Analytics.Send(eventName);
     }
 }

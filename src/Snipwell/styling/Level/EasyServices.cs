@@ -13,5 +13,6 @@ public static class EasyServices
     {
         if (FbAnalytics.ins is not { IsDestroyed: false })
             new GameObject(engine, "FbAnalytics").AddComponent<FbAnalytics>();
+        if (AudioManager.instance is not { IsDestroyed: false }) AudioRig.CreateAudioManager();
     }
 }

@@ -56,6 +56,8 @@ public sealed class GameManger : Component
     protected override void Awake()
     {
         instance = this;
+        // The menu tune does not play on during the level.
+        AudioManager.Instance?.musicAudioSource?.Stop();
     }
 
     protected override void Start()

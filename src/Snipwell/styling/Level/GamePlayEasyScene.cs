@@ -38,6 +38,8 @@ public static class GamePlayEasyScene
     {
         EasyServices.Ensure(engine);
 
+        AudioRig.CreateSoundController();
+
         var camera = new GameObject("Main Camera");
         camera.AddComponent<Camera>().Background = Content.Palette.Backdrop;
 
