@@ -24,7 +24,6 @@ public sealed class EasyCuttingBot : IBot
     private string actionName = "";
     private GameObject? playedCustomer;
     private double playerEndedAt = double.NaN;
-    private int demoNextLevel;
 
     // What was on screen last frame, to tell progress from standing still.
     private Scene? seenScene;
@@ -133,11 +132,7 @@ public sealed class EasyCuttingBot : IBot
         // The highest open level; the demo goes round again from level 1 once the last one is done.
         var open = Math.Min(grid.levels.Length, reached);
         var level = open;
-        if (KeepPlaying && CompletedLevels.Contains(LastLevel))
-        {
-            demoNextLevel = demoNextLevel % open + 1;
-            level = demoNextLevel;
-        }
+        if (KeepPlaying && CompletedLevels.Contains(LastLevel)) level = CompletedLevels[^1] % open + 1;
         if (level < 1) { Status = "level grid: no open level"; return; }
         var button = grid.levels[level - 1];
         if (!button.Interactable) { Status = $"level grid: level {level} is not open yet"; return; }
