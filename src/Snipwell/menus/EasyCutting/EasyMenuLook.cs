@@ -11,7 +11,7 @@ namespace Snipwell.Menus;
 /// <summary>Pieces the easy-cutting menus share: the room behind them, a title, the level tiles, icon buttons.</summary>
 internal static class EasyMenuLook
 {
-    public const float TileSize = 190;
+    public const float TileSize = 172;
 
     /// <summary>A square level tile face in the shared button style.</summary>
     public static Sprite Tile(ButtonColor color) =>

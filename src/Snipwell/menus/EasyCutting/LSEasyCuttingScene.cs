@@ -22,7 +22,7 @@ public static class LSEasyCuttingScene
         var canvas = EasyMenuLook.Room("LevelCanvas");
         var grid = new GameObject("LevelSelectionEasyCutting").AddComponent<LevelSelectionEasyCutting>();
 
-        var board = PanelKit.Picture(canvas, "Board", SharedArt.Panel, new Vector2(0, -50), new Vector2(1260, 900));
+        var board = PanelKit.Picture(canvas, "Board", SharedArt.Panel, new Vector2(0, -45), new Vector2(1240, 900));
         EasyMenuLook.Title(canvas, "Choose a Level", new Vector2(0, 440), GameFont.Headline, Palette.Sun);
 
         var levels = new Button[LevelCount];
@@ -30,14 +30,14 @@ public static class LSEasyCuttingScene
         for (var i = 0; i < LevelCount; i++)
         {
             int row = i / 5, col = i % 5;
-            var pos = new Vector2((col - 2) * 220, 255 - row * 205);
+            var pos = new Vector2((col - 2) * 215, 245 - row * 190);
             var tile = PanelKit.Picture(board.GameObject, "Level" + (i + 1), EasyMenuLook.Tile(RowColors[row]), pos, new Vector2(EasyMenuLook.TileSize, EasyMenuLook.TileSize), acceptsPointer: true);
             var button = tile.GameObject.AddComponent<Button>();
             button.TargetGraphic = tile;
             button.DisabledColor = Color.White; // the locked look is its own picture and lock
             button.Interactable = false;
             button.Wire(grid, nameof(LevelSelectionEasyCutting.OnLevelClick), i + 1);
-            PanelKit.Label(tile.GameObject, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(0, 10), new Vector2(170, 110), GameFont.Headline, Color.White, outline: true);
+            PanelKit.Label(tile.GameObject, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(0, 10), new Vector2(160, 140), GameFont.Huge, Color.White, outline: true);
 
             // The lock covers the tile until the level is reached.
             var locked = PanelKit.Picture(tile.GameObject, "Lock", EasyMenuLook.LockedTile, Vector2.Zero, new Vector2(EasyMenuLook.TileSize, EasyMenuLook.TileSize));

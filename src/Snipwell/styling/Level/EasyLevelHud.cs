@@ -12,6 +12,9 @@ public sealed class EasyLevelHud : Component
     public Text? LevelLabel;
     public Text? CustomerLabel;
 
+    /// <summary>The backing of <see cref="CustomerLabel"/>, hidden while the level has no customers.</summary>
+    public GameObject? CustomerPill;
+
     [NotCopied] private int shownLevel = int.MinValue, shownCurrent = -1, shownTotal = -1;
     [NotCopied] private int total;
 
@@ -33,6 +36,7 @@ public sealed class EasyLevelHud : Component
         {
             shownCurrent = current;
             shownTotal = total;
+            CustomerPill?.SetActive(total > 0);
             CustomerLabel.Value = total == 0 ? "" : "Customer " + current.ToString(CultureInfo.InvariantCulture) + " / " + total.ToString(CultureInfo.InvariantCulture);
         }
     }

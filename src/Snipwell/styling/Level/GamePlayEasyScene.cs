@@ -64,11 +64,11 @@ public static class GamePlayEasyScene
         // The header: level and customer count over the salon.
         var hudCanvas = PanelKit.Canvas("HudCanvas", HudOrder);
         var hud = hudCanvas.AddComponent<EasyLevelHud>();
-        var ribbon = PanelKit.Picture(hudCanvas, "Header", PanelLook.Popup(PanelColor.Pink), new Vector2(0, 470), new Vector2(560, 150));
-        ribbon.Sprite = Content.SharedArt.Rounded;
-        ribbon.Color = Content.Palette.Paper with { A = 0.92f };
-        hud.LevelLabel = PanelKit.Label(ribbon.GameObject, "Level", "", new Vector2(0, 22), new Vector2(520, 60), 52, Content.Palette.Berry);
-        hud.CustomerLabel = PanelKit.Label(ribbon.GameObject, "Customer", "", new Vector2(0, -32), new Vector2(520, 44), 34, Content.Palette.InkSoft);
+        var ribbon = PanelKit.Picture(hudCanvas, "Header", Content.SharedArt.Button(Content.ButtonColor.Pink, Content.ButtonState.Normal), new Vector2(0, 478), new Vector2(420, 104));
+        hud.LevelLabel = PanelKit.Label(ribbon.GameObject, "Level", "", new Vector2(0, 6), new Vector2(380, 70), Content.GameFont.Title * 0.8f, Color.White, outline: true);
+        var pill = PanelKit.Picture(hudCanvas, "CustomerPill", Content.SharedArt.Rounded, new Vector2(0, 398), new Vector2(330, 62), Content.Palette.Paper with { A = 0.95f });
+        hud.CustomerPill = pill.GameObject;
+        hud.CustomerLabel = PanelKit.Label(pill.GameObject, "Customer", "", new Vector2(0, 0), new Vector2(310, 50), Content.GameFont.Body, Content.Palette.Berry);
 
         // The level outcome controller and its overlays.
         var outcomeObject = new GameObject("UIControllerCutting");

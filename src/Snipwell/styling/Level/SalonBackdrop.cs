@@ -66,8 +66,8 @@ public static class SalonBackdrop
         Plant(c, 1700, 830);
         Plant(c, 170, 830);
         Lamp(c, 420);
-        Lamp(c, 1500);
-        Sign(c, 1650, 120);
+        Lamp(c, 1380);
+        Sign(c, 1700, 110);
     }
 
     private static void Mirror(SKCanvas c)
