@@ -180,9 +180,11 @@ public sealed class ChracterManager : Component
 
     public void CollideHair(int zone)
     {
-        if (zone != lastCombContact + 1 || LastHairComb == null) return;
+        if (zone is < 1 or > 3 || zone != lastCombContact + 1 || LastHairComb == null) return;
         var strand = LastHairComb.GetComponent<Image>();
         CombHint?.SetActive(false);
+        // Taken before the next strand is shown: showing it tells us of the new strand (and resets this) at once.
+        lastCombContact = zone;
         switch (zone)
         {
             case 1:
@@ -206,10 +208,7 @@ public sealed class ChracterManager : Component
                     ShiftToBackSide();
                 }
                 break;
-            default:
-                return;
         }
-        lastCombContact = zone;
     }
 
     /// <summary>The other way to end the front combing: smile, then turn round.</summary>
