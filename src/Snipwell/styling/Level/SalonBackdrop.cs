@@ -92,12 +92,6 @@ public static class SalonBackdrop
         }
         c.Restore();
         using (var rim = StrokePaint(Palette.Sun.Darker(0.45f), 5)) c.DrawPath(glass, rim);
-        // The counter under the mirror.
-        using var counter = RoundRect(560, 660, 800, 70, 24);
-        Shadow(c, counter, 6, 8, 0.25f);
-        Shape(c, counter, Palette.Wood.Lighter(0.15f), 5);
-        using var top = RoundRect(548, 648, 824, 30, 14);
-        Shape(c, top, Palette.Paper, 4, light: 0f, dark: 0.08f);
     }
 
     private static void Shelf(SKCanvas c, float x, float y)
