@@ -28,7 +28,7 @@ public sealed class UIControllerCutting : LevelOutcomeController
     {
         if (kind != ButtonKind.Pause) Click();
         if (kind is ButtonKind.Pause or ButtonKind.Resume or ButtonKind.Restart or ButtonKind.Menu or ButtonKind.Next)
-            AudioManager.Instance(Engine)?.ButtonSFX();
+            AudioManager.Instance?.ButtonSFX();
     }
 
     protected override void Track(string eventName) => Analytics.Send(eventName);

@@ -58,6 +58,8 @@ public sealed class OutcomePanels
         c.ThankYouPanel = Feedback.Root;
         c.SkipLevelVideoPanel = SkipVideo.Root;
         c.Stars = [.. Complete.Stars];
+        (Complete.Root.GetComponent<PanelJingle>() ?? Complete.Root.AddComponent<PanelJingle>()).Completion = true;
+        _ = Failed.Root.GetComponent<PanelJingle>() ?? Failed.Root.AddComponent<PanelJingle>();
         c.CoinsEarnedText = Complete.Coins;
         c.TipsEarnedText = Complete.Tips;
 

@@ -35,6 +35,9 @@ public sealed class GameManger : Component
 
     public string LvlText = DefaultStatement;
 
+    /// <summary>Written before the number in <see cref="LevelNumber"/> ("Level " shows "Level 7").</summary>
+    public string LevelNumberPrefix = "";
+
     /// <summary>The copy made last.</summary>
     [NotCopied] public GameObject? Customer;
 
@@ -53,6 +56,8 @@ public sealed class GameManger : Component
     protected override void Awake()
     {
         instance = this;
+        // The menu tune does not play on during the level.
+        AudioManager.Instance?.musicAudioSource?.Stop();
     }
 
     protected override void Start()
@@ -66,7 +71,7 @@ public sealed class GameManger : Component
             foreach (var step in entry.Queue) Create(step);
         }
         if (LevelText != null) LevelText.Value = LvlText;
-        LevelNumber?.SetNumber(level);
+        LevelNumber?.SetNumber(level, LevelNumberPrefix);
     }
 
     protected override void OnDestroy()
