@@ -421,7 +421,7 @@ internal static class ArtJobs
             using (var p = WetLayer()) c.SaveLayer(p);
             PaintHairOnly(c, look, View.Front, Wetness.Dry);
             var hair = CustomerLook.HairColorOf(look.HairColor);
-            foreach (var s in Locks(look.Kind)) PaintLock(c, s, cut == 0 ? s.Fresh : cut == 1 ? s.Once : s.Twice, hair);
+            if (cut >= 0) foreach (var s in Locks(look.Kind)) PaintLock(c, s, cut == 0 ? s.Fresh : cut == 1 ? s.Once : s.Twice, hair);
             c.Restore();
             c.Restore();
             var sx = side == 0 ? 1 : -1;

@@ -94,16 +94,85 @@ public static class CustomerPlayer
         foreach (var step in hand.Wait(() => job.IsFinished, 5f)) yield return step;
     }
 
+    // --- the dye ---------------------------------------------------------------------------------------
+
     private static IEnumerator Dyeing(CustomerRig rig, DyeCharManager job, Hand hand)
     {
-        _ = rig; _ = job; _ = hand;
-        yield break;
+        var brush = rig.Tools[0];
+        var shower = rig.Tools[1];
+        var dryer = rig.Tools[2];
+        var bristles = Tip(brush);
+
+        foreach (var step in hand.Grab(brush)) yield return step;
+        foreach (var piece in rig.DyePieces)
+            foreach (var step in Dab(hand, brush, bristles, piece, () => job.Stage != DyeStage.Dyeing)) yield return step;
+        foreach (var step in hand.Release()) yield return step;
+
+        foreach (var step in hand.Wait(() => job.Stage != DyeStage.Dyeing, 3f)) yield return step;
+        foreach (var step in hand.Grab(shower)) yield return step;
+        var water = Tip(shower);
+        var zone = rig.ShowerZones[1];
+        foreach (var step in hand.MoveTip(shower, water, Hand.Centre(zone))) yield return step;
+        foreach (var step in hand.HoldTip(shower, water, () => Hand.Centre(zone), () => job.Stage != DyeStage.Washing, 10f)) yield return step;
+        foreach (var step in hand.Release()) yield return step;
+
+        foreach (var step in hand.Grab(dryer)) yield return step;
+        var air = Tip(dryer);
+        foreach (var step in hand.MoveTip(dryer, air, Hand.Centre(rig.DryZones[0]))) yield return step;
+        foreach (var step in hand.HoldTip(dryer, air, () => Hand.Centre(rig.DryZones[0]), () => job.Stage != DyeStage.Drying, job.TimeToHairDrying + 6f)) yield return step;
+        foreach (var step in hand.Release()) yield return step;
+
+        if (!job.isBoy)
+        {
+            foreach (var step in hand.Wait(() => job.Stage == DyeStage.Streaks && job.SterakCap!.ActiveInHierarchy, 3f)) yield return step;
+            foreach (var step in hand.Grab(brush)) yield return step;
+            foreach (var streak in rig.Streaks)
+                foreach (var step in Dab(hand, brush, bristles, streak, () => job.Stage != DyeStage.Streaks)) yield return step;
+            foreach (var step in hand.Release()) yield return step;
+        }
+        foreach (var step in hand.Wait(() => job.IsFinished, 8f)) yield return step;
     }
+
+    /// <summary>Dabs the brush on a piece and lifts it off again until the piece has its colour.</summary>
+    private static IEnumerable<object?> Dab(Hand hand, GameObject brush, GameObject bristles, DyeingBrush piece, Func<bool> stageOver)
+    {
+        for (var touch = 0; touch < 6 && !piece.IsComplete && !stageOver(); touch++)
+        {
+            var on = Hand.Centre(piece.GameObject);
+            foreach (var step in hand.MoveTip(brush, bristles, on)) yield return step;
+            foreach (var step in hand.MoveTip(brush, bristles, on + new Vector2(0, 1.1f))) yield return step;
+        }
+    }
+
+    // --- the shave ---------------------------------------------------------------------------------------
 
     private static IEnumerator Shaving(CustomerRig rig, ShavingManager job, Hand hand)
     {
-        _ = rig; _ = job; _ = hand;
-        yield break;
+        var stages = new (ShaveStage Stage, List<GameObject> Spots)[]
+        {
+            (ShaveStage.Machine, rig.BeardSpots),
+            (ShaveStage.Foam, rig.FoamSpots),
+            (ShaveStage.Razor, rig.BeardSpots),
+            (ShaveStage.Plucker, rig.PluckSpots),
+            (ShaveStage.AfterShave, rig.AfterShaveSpots),
+        };
+        for (var t = 0; t < stages.Length; t++)
+        {
+            var (stage, spots) = stages[t];
+            var tool = rig.Tools[t];
+            var tip = Tip(tool);
+            foreach (var step in hand.Wait(() => job.Stage == stage, 5f)) yield return step;
+            foreach (var step in hand.Grab(tool)) yield return step;
+            var places = spots.Select(Hand.Centre).ToList();
+            for (var round = 0; round < 3 && job.Stage == stage; round++)
+                foreach (var p in places)
+                {
+                    if (job.Stage != stage) break;
+                    foreach (var step in hand.MoveTip(tool, tip, p)) yield return step;
+                }
+            foreach (var step in hand.Release()) yield return step;
+        }
+        foreach (var step in hand.Wait(() => job.IsFinished, 5f)) yield return step;
     }
 
     /// <summary>The tool's working end: its second child, whose contact shape the zones test.</summary>
@@ -139,15 +208,26 @@ public static class CustomerPlayer
             for (var i = 0; i < frames && !until(); i++) yield return null;
         }
 
-        /// <summary>Waits until the tool is in place and may be dragged, then presses on it.</summary>
+        /// <summary>Waits until the tool is in place and may be dragged, then presses on it and checks that it follows.</summary>
         public IEnumerable<object?> Grab(GameObject tool)
         {
-            foreach (var s in Release()) yield return s;
-            foreach (var s in Wait(() => Ready(tool), 20f)) yield return s;
-            pointer.Position = ToScreen(tool, Centre(tool));
-            yield return null;
-            pointer.IsDown = true;
-            yield return null;
+            for (var attempt = 0; attempt < 8; attempt++)
+            {
+                foreach (var s in Release()) yield return s;
+                foreach (var s in Wait(() => Ready(tool), 20f)) yield return s;
+                var at = Centre(tool);
+                pointer.Position = ToScreen(tool, at);
+                yield return null;
+                pointer.IsDown = true;
+                yield return null;
+                pointer.Position = ToScreen(tool, at + new Vector2(0, 0.3f));
+                yield return null;
+                yield return null;
+                if (Centre(tool).Y - at.Y > 0.15f) yield break;
+                // Something else took the press (a tool still on its way out): let go and try again.
+                foreach (var s in Release()) yield return s;
+                foreach (var s in Wait(() => false, 0.3f)) yield return s;
+            }
         }
 
         private static bool Ready(GameObject tool)
@@ -168,7 +248,7 @@ public static class CustomerPlayer
         public IEnumerable<object?> MoveTip(GameObject tool, GameObject tip, Vector2 target, float speed = Step, float seconds = 6f)
         {
             var frames = (int)(seconds * 60);
-            for (var i = 0; i < frames; i++)
+            for (var i = 0; i < frames && JobTools.CanDrag(tool); i++)
             {
                 var now = Centre(tip);
                 var to = target - now;
@@ -183,7 +263,7 @@ public static class CustomerPlayer
         public IEnumerable<object?> HoldTip(GameObject tool, GameObject tip, Func<Vector2> target, Func<bool> until, float seconds)
         {
             var frames = (int)(seconds * 60);
-            for (var i = 0; i < frames && !until(); i++)
+            for (var i = 0; i < frames && !until() && JobTools.CanDrag(tool); i++)
             {
                 Steer(tool, target(), Centre(tip));
                 yield return null;

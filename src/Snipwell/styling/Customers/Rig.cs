@@ -112,7 +112,8 @@ internal static class Rig
         Sprite? Effect = null,
         Vector2 EffectAt = default,
         Vector2 EffectSize = default,
-        float Scale = 0.8f);
+        float Scale = 0.8f,
+        bool StartsHome = false);
 
     /// <summary>
     /// A drag tool: its picture, a grab box, a working effect as its first child and the contact shape the
@@ -122,13 +123,14 @@ internal static class Rig
     public static GameObject BuildTool(GameObject customer, ToolSpec s)
     {
         var o = new GameObject(s.Name, customer) { Tag = "Tool" };
-        o.Transform.LocalPosition = new Vector3(s.Park, 0);
+        o.Transform.LocalPosition = new Vector3(s.StartsHome ? s.Home : s.Park, 0);
         o.Transform.LocalScale = new Vector3(s.Scale, s.Scale, 1);
         var img = o.AddComponent<Image>();
         img.Sprite = s.Rest;
         img.Size = new Vector2(ToolArt.Size, ToolArt.Size);
         img.AcceptsPointer = false;
-        Box(o, new Vector2(170, 170));
+        // Later tools lie above earlier ones, for the finger as for the eye.
+        Box(o, new Vector2(170, 170)).PointerOrder = 10 + customer.ChildCount;
 
         var effect = new GameObject("Effect", o);
         effect.Transform.LocalPosition = new Vector3(s.EffectAt, 0);
@@ -147,8 +149,8 @@ internal static class Rig
 
         if (s.Draggable) o.AddComponent<UIDragObject>();
         var spring = o.AddComponent<ToolController>();
-        // The tool waits off stage: home is taken when its entry slide ends (wired below), never by the timer.
-        spring.Delayed_Position = true;
+        // A tool that waits off stage takes its home when its entry slide ends (wired below), never by the timer.
+        spring.Delayed_Position = !s.StartsHome;
         spring.Delay_Timer = 1e6f;
 
         var entry = o.AddComponent<Tweener>();
