@@ -13,6 +13,8 @@ public sealed class EngineOptions
     public ISoundOutput? Sound { get; init; }
     public PrefsStore? Store { get; init; }
     public GameLog? Log { get; init; }
+    public IAnalyticsSdk? Analytics { get; init; }
+    public IAdSdk? Ads { get; init; }
 }
 
 /// <summary>
@@ -49,6 +51,8 @@ public sealed class Engine
         Renderer = options.Renderer ?? new NullRenderer();
         Services = options.Services ?? new HeadlessServices();
         Store = options.Store ?? PrefsStore.InMemory(Log);
+        Analytics = options.Analytics ?? new MemoryAnalyticsSdk();
+        Ads = options.Ads ?? new HeadlessAdSdk();
         Physics2D = new Physics2DWorld(this);
         Physics3D = new Physics3DWorld(this);
         Audio = new AudioSystem(this, options.Sound ?? new NullSoundOutput());
@@ -66,6 +70,12 @@ public sealed class Engine
     public IRenderer Renderer { get; set; }
     public IHostServices Services { get; }
     public PrefsStore Store { get; }
+
+    /// <summary>The analytics back end (in memory unless the host gives one).</summary>
+    public IAnalyticsSdk Analytics { get; }
+
+    /// <summary>The rewarded-ad back end (the headless one unless the host gives one).</summary>
+    public IAdSdk Ads { get; }
     public Physics2DWorld Physics2D { get; }
     public Physics3DWorld Physics3D { get; }
     public AudioSystem Audio { get; }

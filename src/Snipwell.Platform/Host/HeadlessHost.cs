@@ -8,13 +8,15 @@ namespace Snipwell.Platform;
 /// </summary>
 public sealed class HeadlessHost
 {
-    public HeadlessHost(int seed = 1, float frameTime = 1f / 60f, PrefsStore? store = null, IRenderer? renderer = null, ISoundOutput? sound = null, GameLog? log = null)
+    public HeadlessHost(int seed = 1, float frameTime = 1f / 60f, PrefsStore? store = null, IRenderer? renderer = null, ISoundOutput? sound = null, GameLog? log = null, IAnalyticsSdk? analytics = null, IAdSdk? ads = null)
     {
         FrameTime = frameTime;
         Pointer = new ScriptedPointer();
         Services = new HeadlessServices();
         Log = log ?? new GameLog();
         Renderer = renderer ?? new NullRenderer();
+        Analytics = analytics ?? new MemoryAnalyticsSdk();
+        Ads = ads ?? new HeadlessAdSdk();
         Engine = new Engine(new EngineOptions
         {
             Seed = seed,
@@ -24,6 +26,8 @@ public sealed class HeadlessHost
             Sound = sound,
             Store = store ?? PrefsStore.InMemory(Log),
             Log = Log,
+            Analytics = Analytics,
+            Ads = Ads,
         });
     }
 
@@ -32,6 +36,14 @@ public sealed class HeadlessHost
     public HeadlessServices Services { get; }
     public IRenderer Renderer { get; }
     public GameLog Log { get; }
+
+    /// <summary>The analytics back end; the default records events in memory (<see cref="AnalyticsEvents"/>).</summary>
+    public IAnalyticsSdk Analytics { get; }
+
+    /// <summary>Events sent so far, when the analytics back end is the in-memory one.</summary>
+    public IReadOnlyList<string> AnalyticsEvents => (Analytics as MemoryAnalyticsSdk)?.Events ?? [];
+
+    public IAdSdk Ads { get; }
     public PrefsStore Store => Engine.Store;
     public Clock Clock => Engine.Clock;
     public float FrameTime { get; set; }

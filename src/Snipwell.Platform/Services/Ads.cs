@@ -1,0 +1,226 @@
+namespace Snipwell.Platform;
+
+/// <summary>A load request for an ad, with optional string extras (such as "npa").</summary>
+public sealed class AdRequest
+{
+    private readonly Dictionary<string, string> extras = new(StringComparer.Ordinal);
+
+    public IReadOnlyDictionary<string, string> Extras => extras;
+
+    public AdRequest AddExtra(string key, string value)
+    {
+        extras[key] = value;
+        return this;
+    }
+}
+
+/// <summary>
+/// The rewarded-ad back end. Only two kinds exist: rewarded videos and rewarded interstitials.
+/// Every callback and event may arrive on the SDK's own thread.
+/// </summary>
+public interface IAdSdk
+{
+    /// <summary>Starts initialisation; <paramref name="onComplete"/> runs when the SDK is ready.</summary>
+    void Initialize(Action onComplete);
+
+    /// <summary>Creates a rewarded video for an ad unit id; it loads when told to.</summary>
+    IRewardedVideo CreateRewardedVideo(string adUnitId);
+
+    /// <summary>Loads a rewarded interstitial; the callback receives the ad, or null and an error.</summary>
+    void LoadRewardedInterstitial(string adUnitId, AdRequest request, Action<IRewardedInterstitial?, string?> onLoaded);
+}
+
+public interface IRewardedVideo
+{
+    string AdUnitId { get; }
+
+    void Load(AdRequest request);
+
+    bool IsLoaded();
+
+    void Show();
+
+    /// <summary>The player closed the video.</summary>
+    event Action? Closed;
+
+    /// <summary>The load failed, with the SDK's reason.</summary>
+    event Action<string>? FailedToLoad;
+
+    /// <summary>The player has earned the reward.</summary>
+    event Action? RewardEarned;
+}
+
+public interface IRewardedInterstitial
+{
+    string AdUnitId { get; }
+
+    /// <summary>Shows the ad; <paramref name="onRewardEarned"/> runs when the player has earned the reward.</summary>
+    void Show(Action onRewardEarned);
+
+    event Action? Presented;
+
+    event Action<string>? FailedToPresent;
+}
+
+/// <summary>
+/// An ad SDK without a network, for tests, bots and the desktop build: ids listed in
+/// <see cref="FailingUnitIds"/> fail to load, every other id loads at once. Nothing is shown to the
+/// player; tests play the player's part with <see cref="HeadlessRewardedVideo.EarnReward"/> and
+/// <see cref="HeadlessRewardedVideo.Close"/>.
+/// </summary>
+public sealed class HeadlessAdSdk : IAdSdk
+{
+    private readonly object gate = new();
+    private Action? pendingInit;
+
+    /// <summary>When false, initialisation waits for <see cref="CompleteInitialize"/>.</summary>
+    public bool CompleteInitializeAtOnce { get; set; } = true;
+
+    public int InitializeCalls { get; private set; }
+
+    public HashSet<string> FailingUnitIds { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Every load asked for, in order: kind ("video" or "interstitial"), ad unit id and the request's extras.</summary>
+    public List<(string Kind, string AdUnitId, IReadOnlyDictionary<string, string> Extras)> Loads { get; } = new();
+
+    public List<HeadlessRewardedVideo> Videos { get; } = new();
+
+    public List<HeadlessRewardedInterstitial> Interstitials { get; } = new();
+
+    public HeadlessRewardedVideo? LastVideo => Videos.Count > 0 ? Videos[^1] : null;
+
+    public HeadlessRewardedInterstitial? LastInterstitial => Interstitials.Count > 0 ? Interstitials[^1] : null;
+
+    public void Initialize(Action onComplete)
+    {
+        InitializeCalls++;
+        if (CompleteInitializeAtOnce) onComplete();
+        else pendingInit = onComplete;
+    }
+
+    /// <summary>Reports a deferred initialisation as complete (from any thread).</summary>
+    public void CompleteInitialize()
+    {
+        var a = pendingInit;
+        pendingInit = null;
+        a?.Invoke();
+    }
+
+    public IRewardedVideo CreateRewardedVideo(string adUnitId)
+    {
+        var v = new HeadlessRewardedVideo(this, adUnitId);
+        lock (gate) Videos.Add(v);
+        return v;
+    }
+
+    public void LoadRewardedInterstitial(string adUnitId, AdRequest request, Action<IRewardedInterstitial?, string?> onLoaded)
+    {
+        lock (gate) Loads.Add(("interstitial", adUnitId, new Dictionary<string, string>(request.Extras)));
+        if (FailingUnitIds.Contains(adUnitId))
+        {
+            onLoaded(null, "no fill");
+            return;
+        }
+        var ad = new HeadlessRewardedInterstitial(adUnitId);
+        lock (gate) Interstitials.Add(ad);
+        onLoaded(ad, null);
+    }
+
+    internal void RecordVideoLoad(string adUnitId, AdRequest request)
+    {
+        lock (gate) Loads.Add(("video", adUnitId, new Dictionary<string, string>(request.Extras)));
+    }
+}
+
+public sealed class HeadlessRewardedVideo : IRewardedVideo
+{
+    private readonly HeadlessAdSdk sdk;
+    private bool loaded;
+
+    internal HeadlessRewardedVideo(HeadlessAdSdk sdk, string adUnitId)
+    {
+        this.sdk = sdk;
+        AdUnitId = adUnitId;
+    }
+
+    public string AdUnitId { get; }
+
+    public int ShowCount { get; private set; }
+
+    public bool IsShowing { get; private set; }
+
+    public event Action? Closed;
+    public event Action<string>? FailedToLoad;
+    public event Action? RewardEarned;
+
+    public void Load(AdRequest request)
+    {
+        sdk.RecordVideoLoad(AdUnitId, request);
+        if (sdk.FailingUnitIds.Contains(AdUnitId)) FailedToLoad?.Invoke("no fill");
+        else loaded = true;
+    }
+
+    public bool IsLoaded() => loaded;
+
+    public void Show()
+    {
+        if (!loaded) return;
+        loaded = false;
+        IsShowing = true;
+        ShowCount++;
+    }
+
+    /// <summary>The player watched to the end: the reward event fires (on the calling thread).</summary>
+    public void EarnReward()
+    {
+        if (IsShowing) RewardEarned?.Invoke();
+    }
+
+    /// <summary>The player closed the video.</summary>
+    public void Close()
+    {
+        if (!IsShowing) return;
+        IsShowing = false;
+        Closed?.Invoke();
+    }
+
+    /// <summary>Listeners attached to the failed-to-load event (a replaced video should have none left).</summary>
+    public int FailedToLoadListeners => FailedToLoad?.GetInvocationList().Length ?? 0;
+}
+
+public sealed class HeadlessRewardedInterstitial : IRewardedInterstitial
+{
+    private Action? onEarned;
+
+    internal HeadlessRewardedInterstitial(string adUnitId) => AdUnitId = adUnitId;
+
+    public string AdUnitId { get; }
+
+    public int ShowCount { get; private set; }
+
+    /// <summary>When set, showing fails to present instead of presenting.</summary>
+    public bool FailOnShow { get; set; }
+
+    public event Action? Presented;
+    public event Action<string>? FailedToPresent;
+
+    public void Show(Action onRewardEarned)
+    {
+        ShowCount++;
+        if (FailOnShow)
+        {
+            FailedToPresent?.Invoke("failed to present");
+            return;
+        }
+        onEarned = onRewardEarned;
+        Presented?.Invoke();
+    }
+
+    /// <summary>The player earned the reward: the show's callback runs (on the calling thread).</summary>
+    public void EarnReward()
+    {
+        var a = onEarned;
+        onEarned = null;
+        a?.Invoke();
+    }
+}

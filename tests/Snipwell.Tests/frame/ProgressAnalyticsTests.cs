@@ -1,0 +1,100 @@
+using Snipwell.Frame;
+using Snipwell.Platform;
+
+namespace Snipwell.Tests.Frame;
+
+public sealed class ProgressAnalyticsTests : IDisposable
+{
+    public ProgressAnalyticsTests() => FbAnalytics.ins = null;
+
+    public void Dispose() => FbAnalytics.ins = null;
+
+    private static FbAnalytics AddSink(HeadlessHost host, string name = "analytics")
+    {
+        FbAnalytics sink = null!;
+        host.Build(() => sink = new GameObject(name).AddComponent<FbAnalytics>());
+        return sink;
+    }
+
+    [Fact]
+    public void Events_are_logged_at_error_level_and_sent_once_initialised()
+    {
+        var host = new HeadlessHost();
+        var sink = AddSink(host);
+        Assert.Same(sink, FbAnalytics.ins);
+        sink.LogEvent("MainMenu_Start");
+        Assert.Equal(["MainMenu_Start"], host.AnalyticsEvents);
+        Assert.Contains("MainMenu_Start", host.Log.Errors);
+        Assert.True(((MemoryAnalyticsSdk)host.Analytics).CollectionEnabled);
+    }
+
+    [Fact]
+    public void Events_before_a_late_answer_from_another_thread_are_dropped_not_kept()
+    {
+        var sdk = new MemoryAnalyticsSdk { DeferAnswer = true };
+        var host = new HeadlessHost(analytics: sdk);
+        var sink = AddSink(host);
+        sink.LogEvent("early");
+        host.Step();
+        Assert.False(sink.IsInitialised);
+        var t = new Thread(() => sdk.Answer(true));
+        t.Start();
+        t.Join();
+        Assert.False(sdk.CollectionEnabled); // switched on by the game's thread, not the SDK's
+        host.Step();
+        Assert.True(sdk.CollectionEnabled);
+        sink.LogEvent("late");
+        Assert.Equal(["late"], sdk.Events);
+        Assert.Contains("early", host.Log.Errors); // still written to the log
+    }
+
+    [Fact]
+    public void A_no_from_the_dependency_check_sends_nothing()
+    {
+        var sdk = new MemoryAnalyticsSdk { DependenciesAvailable = false };
+        var host = new HeadlessHost(analytics: sdk);
+        var sink = AddSink(host);
+        host.Step(3);
+        sink.LogEvent("x");
+        Assert.Empty(sdk.Events);
+        Assert.False(sdk.CollectionEnabled);
+    }
+
+    [Fact]
+    public void One_sink_survives_scene_loads_and_a_second_copy_removes_itself()
+    {
+        var host = new HeadlessHost();
+        host.Engine.Scenes.Register("a", 0, _ => new GameObject("analytics").AddComponent<FbAnalytics>());
+        host.Engine.Scenes.Register("b", 1, _ => new GameObject("other"));
+        host.Load("a");
+        var first = FbAnalytics.ins!;
+        host.Load("b");
+        host.Load("a"); // the scene that made the sink comes back with a new copy
+        host.Step();
+        Assert.Same(first, FbAnalytics.ins);
+        Assert.False(first.IsDestroyed);
+        Assert.Single(host.Engine.FindAll<FbAnalytics>());
+        Assert.Equal(1, ((MemoryAnalyticsSdk)host.Analytics).DependencyChecks);
+    }
+
+    [Fact]
+    public void Desktop_sdk_writes_one_json_line_per_event_with_utc_time()
+    {
+        var dir = Directory.CreateTempSubdirectory("snipwell-analytics-").FullName;
+        try
+        {
+            var path = Path.Combine(dir, JsonlAnalyticsSdk.FileName);
+            var sdk = new JsonlAnalyticsSdk(path, new GameLog(), () => new DateTime(2026, 3, 4, 5, 6, 7, 89, DateTimeKind.Utc));
+            sdk.LogEvent("before-switch-on");
+            sdk.SetCollectionEnabled(true);
+            sdk.LogEvent("Level_\"1\"_Start");
+            sdk.LogEvent("second");
+            var lines = File.ReadAllLines(path);
+            Assert.Equal(2, lines.Length);
+            using var doc = System.Text.Json.JsonDocument.Parse(lines[0]);
+            Assert.Equal("Level_\"1\"_Start", doc.RootElement.GetProperty("name").GetString());
+            Assert.Equal("2026-03-04T05:06:07.089Z", doc.RootElement.GetProperty("time").GetString());
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+}

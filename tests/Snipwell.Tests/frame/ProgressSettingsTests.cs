@@ -1,0 +1,48 @@
+using Snipwell.Frame;
+using Snipwell.Platform;
+
+namespace Snipwell.Tests.Frame;
+
+public sealed class ProgressSettingsTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("snipwell-settings-").FullName;
+
+    public void Dispose()
+    {
+        GameSettings.Use(new GameSettings());
+        Directory.Delete(dir, true);
+    }
+
+    [Fact]
+    public void Settings_file_overrides_what_it_names_and_builds_the_rating_link()
+    {
+        File.WriteAllText(Path.Combine(dir, GameSettings.FileName),
+            """{ "packageName": "org.test.cuts", "moreAppsUrl": null, "rewardedAdUnitIds": ["a", "b", "c"] }""");
+        var log = new GameLog();
+        var s = GameSettings.Load(dir, log);
+        Assert.Equal(["a", "b", "c"], s.RewardedAdUnitIds);
+        Assert.Equal(new GameSettings().MoreAppsUrl, GamePlayValues.MORE_APPS_URL); // null keeps the default
+        Assert.Equal("org.test.cuts", GamePlayValues.PACKAGE_NAME);
+        Assert.Equal(s.AppDetailsUrl + "org.test.cuts&hl=en", GamePlayValues.RATE_US_LINK);
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void Unreadable_settings_file_keeps_the_defaults_and_says_so_once()
+    {
+        File.WriteAllText(Path.Combine(dir, GameSettings.FileName), "{ not json");
+        var log = new GameLog();
+        var s = GameSettings.Load(dir, log);
+        Assert.Equal(new GameSettings().PackageName, s.PackageName);
+        Assert.Single(log.Lines);
+        Assert.Contains("settings", log.Lines[0].Message);
+    }
+
+    [Fact]
+    public void Clearing_flags_resets_all_three()
+    {
+        GamePlayValues.isGamePaused = GamePlayValues.islevelCompleted = GamePlayValues.isLevelFailed = true;
+        GamePlayValues.ClearFlags();
+        Assert.False(GamePlayValues.isGamePaused || GamePlayValues.islevelCompleted || GamePlayValues.isLevelFailed);
+    }
+}
