@@ -393,6 +393,9 @@ public sealed class Engine
 
         Pointer.Read();
 
+        // New components begin before their first physics step, not only before their first Update.
+        RunStarts();
+
         physicsAccumulator += Clock.DeltaTime;
         var step = Clock.FixedDeltaTime;
         while (step > 0 && physicsAccumulator >= step - 1e-7)

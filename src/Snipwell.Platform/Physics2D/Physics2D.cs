@@ -2,9 +2,10 @@ using System.Numerics;
 
 namespace Snipwell.Platform;
 
-// NOTE: first cut of the 2D contact API; contacts and bodies are filled in by the physics work.
-
-/// <summary>Told of trigger contacts with the other shape (its object's name and tag are on it).</summary>
+/// <summary>
+/// Told of trigger contacts (either shape is a trigger) with the other shape; its object's name and tag are on it.
+/// Every enabled component that implements this, on the objects of both shapes, is told.
+/// </summary>
 public interface ITriggerHandler2D
 {
     void OnTriggerEnter2D(Collider2D other) { }
@@ -12,7 +13,10 @@ public interface ITriggerHandler2D
     void OnTriggerExit2D(Collider2D other) { }
 }
 
-/// <summary>Told of solid contacts (at least one side has a body), with contact points.</summary>
+/// <summary>
+/// Told of solid contacts: neither shape is a trigger and at least one of them sits on a body that is not static.
+/// Every enabled component that implements this, on the objects of both shapes, is told.
+/// </summary>
 public interface ICollisionHandler2D
 {
     void OnCollisionEnter2D(Collision2D collision) { }
@@ -20,95 +24,36 @@ public interface ICollisionHandler2D
     void OnCollisionExit2D(Collision2D collision) { }
 }
 
+/// <summary>
+/// One side's view of a solid contact. <see cref="Collider"/> is the other shape (and <see cref="GameObject"/> its
+/// object), <see cref="OtherCollider"/> the receiver's own shape. The world reuses these objects once a contact has
+/// ended, so read what you need during the call rather than keeping the object.
+/// </summary>
 public sealed class Collision2D
 {
+    /// <summary>The shape touched (the other side).</summary>
     public Collider2D Collider { get; internal set; } = null!;
+
+    /// <summary>The receiver's own shape.</summary>
     public Collider2D OtherCollider { get; internal set; } = null!;
+
+    /// <summary>The object of the shape touched.</summary>
     public GameObject GameObject => Collider.GameObject;
-    public List<Vector2> ContactPoints { get; } = new();
-}
 
-/// <summary>A 2D contact shape on its object's transform (scale and rotation apply).</summary>
-public abstract class Collider2D : Component
-{
-    public bool IsTrigger;
-    public Vector2 Offset;
+    public Transform Transform => Collider.Transform;
 
-    /// <summary>Among shapes under the pointer, the highest order is topmost.</summary>
-    public int PointerOrder;
+    /// <summary>The body the touched shape moves with, if any.</summary>
+    public Rigidbody2D? Rigidbody { get; internal set; }
 
-    public abstract bool OverlapPoint(Vector2 world);
+    /// <summary>
+    /// Where the outlines meet, in world units: for two boxes the points where their outlines cross (the corners of
+    /// the inner one when one lies wholly inside the other), for a circle and a box the point of the box nearest the
+    /// circle's centre, for two circles the middle of their overlap.
+    /// </summary>
+    public List<Vector2> ContactPoints { get; } = new(4);
 
-    protected internal override void OnEnable() => Engine.Physics2D.Add(this);
+    public int ContactCount => ContactPoints.Count;
 
-    protected internal override void OnDisable() => Engine.Physics2D.Remove(this);
-}
-
-public sealed class BoxCollider2D : Collider2D
-{
-    public Vector2 Size = Vector2.One;
-
-    public override bool OverlapPoint(Vector2 world)
-    {
-        if (!Matrix4x4.Invert(Transform.WorldMatrix, out var inv)) return false;
-        var l = Vector3.Transform(new Vector3(world, 0), inv);
-        return MathF.Abs(l.X - Offset.X) <= Size.X / 2f && MathF.Abs(l.Y - Offset.Y) <= Size.Y / 2f;
-    }
-}
-
-public sealed class CircleCollider2D : Collider2D
-{
-    public float Radius = 0.5f;
-
-    public override bool OverlapPoint(Vector2 world)
-    {
-        var c = Transform.TransformPoint(new Vector3(Offset, 0));
-        var s = Transform.LossyScale;
-        var r = Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
-        return Vector2.DistanceSquared(world, new Vector2(c.X, c.Y)) <= r * r;
-    }
-}
-
-public enum BodyType { Dynamic, Kinematic, Static }
-
-public sealed class Rigidbody2D : Component
-{
-    public BodyType BodyType = BodyType.Dynamic;
-    public float GravityScale = 1f;
-    public float Mass = 1f;
-    public float AngularDrag = 0.05f;
-    public float Drag;
-    public Vector2 Velocity;
-    public float AngularVelocity; // degrees per second
-    public float Inertia = 1f;
-
-    public void AddTorque(float torque) => AngularVelocity += torque / MathF.Max(Inertia, 1e-6f) * (180f / MathF.PI);
-
-    public void AddForce(Vector2 force) => Velocity += force / MathF.Max(Mass, 1e-6f);
-}
-
-/// <summary>The 2D contact world: shapes, bodies, and the begin/stay/end bookkeeping per physics step.</summary>
-public sealed class Physics2DWorld
-{
-    private readonly Engine engine;
-    private readonly List<Collider2D> shapes = new();
-
-    internal Physics2DWorld(Engine engine) => this.engine = engine;
-
-    public Vector2 Gravity { get; set; } = new(0, -9.81f);
-
-    public IReadOnlyList<Collider2D> Shapes => shapes;
-
-    internal void Add(Collider2D c) { if (!shapes.Contains(c)) shapes.Add(c); }
-
-    internal void Remove(Collider2D c) => shapes.Remove(c);
-
-    internal void Step(float dt) { _ = engine; _ = dt; }
-
-    /// <summary>Every enabled shape containing the world point.</summary>
-    public void OverlapPointAll(Vector2 world, List<Collider2D> results)
-    {
-        for (var i = 0; i < shapes.Count; i++)
-            if (shapes[i].IsActiveAndEnabled && shapes[i].OverlapPoint(world)) results.Add(shapes[i]);
-    }
+    /// <summary>The other body's velocity minus the receiver's, in units per second.</summary>
+    public Vector2 RelativeVelocity { get; internal set; }
 }
