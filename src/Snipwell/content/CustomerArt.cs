@@ -1,0 +1,752 @@
+// The mutable path calls are marked obsolete in favour of a builder; they still work and read far
+// more plainly for hand-drawn art, so the painters keep them.
+#pragma warning disable CS0618
+using System.Numerics;
+using SkiaSharp;
+using Snipwell.Platform;
+using static Snipwell.Content.ArtKit;
+
+namespace Snipwell.Content;
+
+/// <summary>
+/// Customers, painted from a <see cref="CustomerLook"/>: a head (with or without its hair and beard, for
+/// jobs that fade hair layers in and out), a body, and a whole standing figure. All head layers share
+/// one canvas so they stack exactly when placed at the same position.
+/// </summary>
+public static class CustomerArt
+{
+    public const float HeadWidth = 320, HeadHeight = 360;
+    public const float BodyWidth = 360, BodyHeight = 300;
+    public const float FigureWidth = 360, FigureHeight = 760;
+
+    /// <summary>Where the head's centre sits on the head canvas (design pixels from the top left).</summary>
+    public static readonly Vector2 HeadCentre = new(160, 168);
+
+    [Flags]
+    public enum HeadLayers { HairBack = 1, Base = 2, Beard = 4, HairFront = 8, All = 15 }
+
+    /// <summary>The whole head: hair behind, face, beard, hair in front.</summary>
+    public static Sprite Head(CustomerLook look, Face face, View view = View.Front) =>
+        Art.Define($"customer/head/{look.Key}/{face.Key}/{Low(view)}", HeadWidth, HeadHeight, c => PaintHead(c, look, face, view, HeadLayers.All));
+
+    /// <summary>The head without hair or beard (the skin, ears, face and neck).</summary>
+    public static Sprite HeadBase(CustomerLook look, Face face, View view = View.Front) =>
+        Art.Define($"customer/headbase/{Low(look.Kind)}-{Low(look.Skin)}/{face.Key}/{Low(view)}", HeadWidth, HeadHeight, c => PaintHead(c, look, face, view, HeadLayers.Base));
+
+    /// <summary>The part of the hair that lies behind the head (long hair, ponytails); empty for short styles.</summary>
+    public static Sprite HairBack(HairStyle style, HairColor color, View view = View.Front, CustomerKind kind = CustomerKind.Woman) =>
+        Art.Define($"customer/hairback/{Low(kind)}/{Low(style)}/{Low(color)}/{Low(view)}", HeadWidth, HeadHeight,
+            c => PaintHead(c, new CustomerLook(kind, SkinTone.Light, style, color), Face.Idle, view, HeadLayers.HairBack));
+
+    /// <summary>The hair that lies over the head.</summary>
+    public static Sprite HairFront(HairStyle style, HairColor color, View view = View.Front, CustomerKind kind = CustomerKind.Woman) =>
+        Art.Define($"customer/hairfront/{Low(kind)}/{Low(style)}/{Low(color)}/{Low(view)}", HeadWidth, HeadHeight,
+            c => PaintHead(c, new CustomerLook(kind, SkinTone.Light, style, color), Face.Idle, view, HeadLayers.HairFront));
+
+    /// <summary>A beard (front view) on the head canvas.</summary>
+    public static Sprite Beard(BeardStyle style, HairColor color) =>
+        Art.Define($"customer/beard/{Low(style)}/{Low(color)}", HeadWidth, HeadHeight,
+            c => PaintHead(c, new CustomerLook(CustomerKind.Man, SkinTone.Light, HairStyle.Bald, color, style), Face.Idle, View.Front, HeadLayers.Beard));
+
+    /// <summary>Shoulders and chest (what shows above a salon chair).</summary>
+    public static Sprite Body(CustomerLook look, View view = View.Front) =>
+        Art.Define($"customer/body/{Low(look.Kind)}-{Low(look.Skin)}-{Low(look.Outfit)}/{Low(view)}", BodyWidth, BodyHeight, c => PaintBody(c, look, view));
+
+    /// <summary>The whole customer standing (salon walks and menus); children are drawn smaller on the same canvas, feet at the bottom.</summary>
+    public static Sprite Figure(CustomerLook look, Face face, View view = View.Front) =>
+        Art.Define($"customer/figure/{look.Key}/{face.Key}/{Low(view)}", FigureWidth, FigureHeight, c => PaintFigure(c, look, face, view));
+
+    // --- painting -------------------------------------------------------------------------------------
+
+    private readonly record struct Geom(float Rx, float Ry, float EyeY, float EyeDx, float EyeRx, float EyeRy, float MouthY, float NoseY);
+
+    private static Geom GeomOf(CustomerKind kind) => kind switch
+    {
+        CustomerKind.Boy => new(98, 100, 8, 40, 17, 21, 56, 32),
+        CustomerKind.Girl => new(96, 100, 8, 40, 17, 21, 56, 32),
+        CustomerKind.Woman => new(88, 108, -2, 36, 14, 18, 56, 26),
+        _ => new(94, 110, -6, 37, 13, 15, 54, 22),
+    };
+
+    internal static void PaintHead(SKCanvas c, CustomerLook look, Face face, View view, HeadLayers layers)
+    {
+        c.Save();
+        c.Translate(HeadCentre.X, HeadCentre.Y);
+        var g = GeomOf(look.Kind);
+        var skin = CustomerLook.SkinColor(look.Skin);
+        var hair = CustomerLook.HairColorOf(look.HairColor);
+
+        if (layers.HasFlag(HeadLayers.HairBack)) HairBackPaint(c, look.Hair, hair, g, view, look.Kind);
+        if (layers.HasFlag(HeadLayers.Base)) BasePaint(c, look, face, view, g, skin);
+        if (layers.HasFlag(HeadLayers.Beard) && view == View.Front) BeardPaint(c, look.Beard, hair, g);
+        if (layers.HasFlag(HeadLayers.HairFront)) HairFrontPaint(c, look.Hair, hair, g, view, look.Kind);
+        // The mouth sits above a full beard, so the face still reads.
+        if (layers.HasFlag(HeadLayers.Base) && layers.HasFlag(HeadLayers.Beard) && view == View.Front && look.Beard is BeardStyle.Full)
+            MouthPaint(c, face.Mouth, g, look.Kind, skin, overBeard: true);
+        c.Restore();
+    }
+
+    private static void BasePaint(SKCanvas c, CustomerLook look, Face face, View view, Geom g, Color skin)
+    {
+        var line = skin.Darker(0.5f);
+        // Neck.
+        using (var neck = RoundRect(-30, g.Ry - 40, 60, 150, 22)) Shape(c, neck, skin.Darker(0.08f), 5);
+        using (var shade = Oval(0, g.Ry - 18, 32, 14)) Flat(c, shade, skin.Darker(0.22f).WithAlpha(0.6f));
+        // Ears.
+        using (var le = Oval(-g.Rx + 2, g.EyeY + 14, 20, 26)) Shape(c, le, skin, 5, round: true);
+        using (var re = Oval(g.Rx - 2, g.EyeY + 14, 20, 26)) Shape(c, re, skin, 5, round: true);
+        using (var li = Oval(-g.Rx + 2, g.EyeY + 14, 8, 13)) Flat(c, li, skin.Darker(0.2f));
+        using (var ri = Oval(g.Rx - 2, g.EyeY + 14, 8, 13)) Flat(c, ri, skin.Darker(0.2f));
+        // The head itself.
+        using var head = HeadPath(g);
+        Shape(c, head, skin, 6, round: true, light: 0.22f, dark: 0.1f);
+        if (view == View.Back)
+        {
+            // The nape: a soft shadow where the head meets the neck.
+            using var nape = Oval(0, g.Ry - 30, 40, 18);
+            Flat(c, nape, skin.Darker(0.15f).WithAlpha(0.5f));
+            return;
+        }
+        var child = look.IsChild;
+        // Cheeks.
+        var blush = Palette.Pink.WithAlpha(look.Kind == CustomerKind.Man ? 0.18f : 0.35f);
+        using (var bl = Oval(-g.EyeDx - 14, g.MouthY - 16, 20, 12)) Flat(c, bl, blush);
+        using (var br = Oval(g.EyeDx + 14, g.MouthY - 16, 20, 12)) Flat(c, br, blush);
+        if (look.Kind == CustomerKind.Boy)
+        {
+            // Freckles: the boy's tell at a glance.
+            foreach (var (x, y) in new[] { (-52f, 34f), (-44f, 40f), (-58f, 42f), (52f, 34f), (44f, 40f), (58f, 42f) })
+                using (var f = Circle(x, y + g.EyeY, 2.6f)) Flat(c, f, skin.Darker(0.4f).WithAlpha(0.8f));
+        }
+        // Eyebrows.
+        var browColor = CustomerLook.HairColorOf(look.HairColor).Darker(0.25f);
+        var browW = look.Kind == CustomerKind.Man ? 9f : 6f;
+        var browY = g.EyeY - g.EyeRy - (look.Kind == CustomerKind.Woman ? 14 : 12);
+        var lift = face.Mouth == Mouth.Sad ? 6f : 0f;
+        using (var lb = new SKPath())
+        {
+            lb.MoveTo(-g.EyeDx - 16, browY + 2 - lift * 0.2f);
+            lb.QuadTo(-g.EyeDx, browY - 6 + (face.Mouth == Mouth.Sad ? -lift : 0), -g.EyeDx + 15, browY + 1 - lift);
+            lb.MoveTo(g.EyeDx + 16, browY + 2 - lift * 0.2f);
+            lb.QuadTo(g.EyeDx, browY - 6 + (face.Mouth == Mouth.Sad ? -lift : 0), g.EyeDx - 15, browY + 1 - lift);
+            Stroke(c, lb, browColor, browW);
+        }
+        // Eyes.
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var ex = side * g.EyeDx;
+            if (face.Eyes == Eyes.Open)
+            {
+                using var white = Oval(ex, g.EyeY, g.EyeRx, g.EyeRy);
+                Flat(c, white, Palette.White, 3, line);
+                var ir = g.EyeRx * 0.72f;
+                using var iris = Circle(ex + side * 1.5f, g.EyeY + 2, ir);
+                Flat(c, iris, Color.Hex("#4A3426"));
+                using var pupil = Circle(ex + side * 1.5f, g.EyeY + 2, ir * 0.55f);
+                Flat(c, pupil, Color.Hex("#1E1420"));
+                using var shine = Circle(ex + side * 1.5f - ir * 0.35f, g.EyeY - ir * 0.3f, ir * 0.32f);
+                Flat(c, shine, Palette.White);
+                if (look.Kind is CustomerKind.Woman or CustomerKind.Girl)
+                {
+                    // Lashes sweep outward.
+                    using var lash = new SKPath();
+                    lash.MoveTo(ex + side * g.EyeRx * 0.5f, g.EyeY - g.EyeRy * 0.85f);
+                    lash.LineTo(ex + side * (g.EyeRx * 0.5f + 7), g.EyeY - g.EyeRy * 0.85f - 8);
+                    lash.MoveTo(ex + side * g.EyeRx * 0.9f, g.EyeY - g.EyeRy * 0.45f);
+                    lash.LineTo(ex + side * (g.EyeRx * 0.9f + 9), g.EyeY - g.EyeRy * 0.45f - 6);
+                    Stroke(c, lash, Color.Hex("#2A1E2C"), 3.5f);
+                }
+                if (look.Kind == CustomerKind.Woman)
+                {
+                    using var lid = new SKPath();
+                    lid.AddArc(new SKRect(ex - g.EyeRx - 1, g.EyeY - g.EyeRy - 1, ex + g.EyeRx + 1, g.EyeY + g.EyeRy + 1), 195, 150);
+                    Stroke(c, lid, Color.Hex("#2A1E2C"), 4.5f);
+                }
+            }
+            else
+            {
+                using var closed = new SKPath();
+                closed.AddArc(new SKRect(ex - g.EyeRx, g.EyeY - g.EyeRy * 0.6f, ex + g.EyeRx, g.EyeY + g.EyeRy * 0.6f), 20, 140);
+                Stroke(c, closed, Color.Hex("#2A1E2C"), 5);
+                if (look.Kind is CustomerKind.Woman or CustomerKind.Girl)
+                    Line(c, ex + side * g.EyeRx * 0.95f, g.EyeY + 3, ex + side * (g.EyeRx + 7), g.EyeY + 7, Color.Hex("#2A1E2C"), 3.5f);
+            }
+        }
+        // Nose: a small soft bump.
+        using (var nose = new SKPath())
+        {
+            nose.MoveTo(-7, g.NoseY + 2);
+            nose.QuadTo(0, g.NoseY + 10, 7, g.NoseY + 2);
+            Stroke(c, nose, skin.Darker(0.4f), 4.5f);
+        }
+        if (look.Kind == CustomerKind.Man && look.Beard is not BeardStyle.Full)
+            using (var chin = new SKPath()) { chin.AddArc(new SKRect(-14, g.MouthY + 20, 14, g.MouthY + 34), 30, 120); Stroke(c, chin, skin.Darker(0.25f), 3.5f); }
+        if (look.Beard is not BeardStyle.Full || look.Kind != CustomerKind.Man) MouthPaint(c, face.Mouth, g, look.Kind, skin, overBeard: false);
+        if (look.Kind == CustomerKind.Woman)
+        {
+            // Earrings.
+            using var l = Circle(-g.Rx + 2, g.EyeY + 44, 7);
+            using var r = Circle(g.Rx - 2, g.EyeY + 44, 7);
+            Shape(c, l, Palette.Sun, 3, round: true);
+            Shape(c, r, Palette.Sun, 3, round: true);
+        }
+        if (child) return;
+    }
+
+    private static void MouthPaint(SKCanvas c, Mouth mouth, Geom g, CustomerKind kind, Color skin, bool overBeard)
+    {
+        var ink = Color.Hex("#5A2A36");
+        var y = g.MouthY + (overBeard ? 2 : 0);
+        var lips = kind == CustomerKind.Woman ? Palette.Berry : ink;
+        switch (mouth)
+        {
+            case Mouth.Idle:
+            {
+                using var m = new SKPath();
+                m.MoveTo(-16, y);
+                m.QuadTo(0, y + 7, 16, y);
+                Stroke(c, m, lips, kind == CustomerKind.Woman ? 7 : 5);
+                break;
+            }
+            case Mouth.Smile:
+            {
+                using var m = new SKPath();
+                m.MoveTo(-26, y - 6);
+                m.QuadTo(0, y - 2, 26, y - 6);
+                m.QuadTo(22, y + 26, 0, y + 26);
+                m.QuadTo(-22, y + 26, -26, y - 6);
+                m.Close();
+                Flat(c, m, Color.Hex("#7A2E3E"), kind == CustomerKind.Woman ? 5 : 4, lips);
+                c.Save();
+                c.ClipPath(m, antialias: true);
+                using (var teeth = RoundRect(-22, y - 8, 44, 10, 4)) Flat(c, teeth, Palette.White);
+                using (var tongue = Oval(0, y + 24, 15, 10)) Flat(c, tongue, Palette.Coral.Lighter(0.2f));
+                c.Restore();
+                break;
+            }
+            default:
+            {
+                using var m = new SKPath();
+                m.MoveTo(-18, y + 10);
+                m.QuadTo(0, y - 6, 18, y + 10);
+                Stroke(c, m, lips, kind == CustomerKind.Woman ? 7 : 5);
+                break;
+            }
+        }
+        _ = skin;
+    }
+
+    private static SKPath HeadPath(Geom g)
+    {
+        // A rounded head a little wider at the cheeks than at the chin.
+        var p = new SKPath();
+        p.MoveTo(0, -g.Ry);
+        p.CubicTo(g.Rx * 0.6f, -g.Ry, g.Rx, -g.Ry * 0.6f, g.Rx, 0);
+        p.CubicTo(g.Rx, g.Ry * 0.55f, g.Rx * 0.55f, g.Ry, 0, g.Ry);
+        p.CubicTo(-g.Rx * 0.55f, g.Ry, -g.Rx, g.Ry * 0.55f, -g.Rx, 0);
+        p.CubicTo(-g.Rx, -g.Ry * 0.6f, -g.Rx * 0.6f, -g.Ry, 0, -g.Ry);
+        p.Close();
+        return p;
+    }
+
+    // --- hair --------------------------------------------------------------------------------------------
+
+    /// <summary>The hair mass over the skull: an ellipse a little larger than the head, kept above a fringe curve.</summary>
+    private static SKPath Cap(Geom g, float grow, Func<float, float> fringe, float lift = 6)
+    {
+        using var ell = new SKPath();
+        ell.AddOval(new SKRect(-g.Rx - grow, -g.Ry - grow - lift, g.Rx + grow, g.Ry + grow - lift));
+        using var above = new SKPath();
+        var w = g.Rx + grow + 4;
+        above.MoveTo(-w, fringe(-w));
+        for (var i = 1; i <= 40; i++)
+        {
+            var x = -w + 2 * w * i / 40f;
+            above.LineTo(x, fringe(x));
+        }
+        above.LineTo(w, -g.Ry - 200);
+        above.LineTo(-w, -g.Ry - 200);
+        above.Close();
+        return ell.Op(above, SKPathOp.Intersect) ?? new SKPath();
+    }
+
+    private static void HairShape(SKCanvas c, SKPath p, Color hair, float outline = 5)
+    {
+        Shape(c, p, hair, outline, light: 0.22f, dark: 0.18f);
+    }
+
+    /// <summary>A few strand lines and a soft shine so hair reads as hair, not a helmet.</summary>
+    private static void HairTexture(SKCanvas c, SKPath clip, Color hair, Geom g, bool back = false)
+    {
+        c.Save();
+        c.ClipPath(clip, antialias: true);
+        var strand = hair.Darker(0.3f).WithAlpha(0.55f);
+        for (var i = -3; i <= 3; i++)
+        {
+            using var s = new SKPath();
+            var x = i * g.Rx * 0.28f;
+            s.MoveTo(x * 0.4f, -g.Ry - 10);
+            s.QuadTo(x * 1.1f, -g.Ry * 0.5f, x * 1.25f, back ? g.Ry * 1.2f : -g.Ry * 0.1f);
+            Stroke(c, s, strand, 3);
+        }
+        using var shine = new SKPath();
+        shine.AddArc(new SKRect(-g.Rx * 0.75f, -g.Ry * 0.98f, g.Rx * 0.75f, -g.Ry * 0.1f), 200, 60);
+        Stroke(c, shine, hair.Lighter(0.5f).WithAlpha(0.7f), 9);
+        c.Restore();
+    }
+
+    private static void HairBackPaint(SKCanvas c, HairStyle style, Color hair, Geom g, View view, CustomerKind kind)
+    {
+        switch (style)
+        {
+            case HairStyle.Long:
+            {
+                using var p = new SKPath();
+                p.MoveTo(-g.Rx - 14, -g.Ry * 0.3f);
+                p.CubicTo(-g.Rx - 30, -g.Ry - 30, g.Rx + 30, -g.Ry - 30, g.Rx + 14, -g.Ry * 0.3f);
+                p.CubicTo(g.Rx + 30, g.Ry * 0.8f, g.Rx + 40, g.Ry * 1.4f, g.Rx + 20, g.Ry * 1.62f);
+                p.QuadTo(0, g.Ry * 1.75f, -g.Rx - 20, g.Ry * 1.62f);
+                p.CubicTo(-g.Rx - 40, g.Ry * 1.4f, -g.Rx - 30, g.Ry * 0.8f, -g.Rx - 14, -g.Ry * 0.3f);
+                p.Close();
+                HairShape(c, p, view == View.Front ? hair.Darker(0.12f) : hair);
+                HairTexture(c, p, hair, g, back: true);
+                break;
+            }
+            case HairStyle.Bob:
+            {
+                using var p = new SKPath();
+                p.MoveTo(-g.Rx - 18, -g.Ry * 0.2f);
+                p.CubicTo(-g.Rx - 26, -g.Ry - 30, g.Rx + 26, -g.Ry - 30, g.Rx + 18, -g.Ry * 0.2f);
+                p.CubicTo(g.Rx + 24, g.Ry * 0.5f, g.Rx + 20, g.Ry * 0.78f, g.Rx + 6, g.Ry * 0.8f);
+                p.LineTo(-g.Rx - 6, g.Ry * 0.8f);
+                p.CubicTo(-g.Rx - 20, g.Ry * 0.78f, -g.Rx - 24, g.Ry * 0.5f, -g.Rx - 18, -g.Ry * 0.2f);
+                p.Close();
+                HairShape(c, p, view == View.Front ? hair.Darker(0.12f) : hair);
+                break;
+            }
+            case HairStyle.Ponytail:
+            {
+                using var p = new SKPath();
+                var side = view == View.Front ? 1f : 0f;
+                var x0 = side * (g.Rx * 0.55f);
+                p.MoveTo(x0 - 24, -g.Ry * 0.7f);
+                p.CubicTo(x0 + 80 * side + 30, -g.Ry * 0.5f, x0 + 70 * side + 30, g.Ry * 0.8f, x0 + 20 * side, g.Ry * 1.3f);
+                p.CubicTo(x0 + 40 * side - 20, g.Ry * 0.7f, x0 + 20 * side - 30, -g.Ry * 0.2f, x0 - 24, -g.Ry * 0.7f);
+                p.Close();
+                HairShape(c, p, hair.Darker(0.05f));
+                using var band = Oval(x0, -g.Ry * 0.66f, 16, 12);
+                Shape(c, band, Palette.Pink, 4);
+                break;
+            }
+            case HairStyle.Pigtails:
+            {
+                for (var s = -1; s <= 1; s += 2)
+                {
+                    using var p = new SKPath();
+                    var x = s * (g.Rx + 18);
+                    p.MoveTo(x - s * 10, -g.Ry * 0.35f);
+                    p.CubicTo(x + s * 60, -g.Ry * 0.2f, x + s * 50, g.Ry * 0.9f, x + s * 18, g.Ry * 1.1f);
+                    p.CubicTo(x + s * 10, g.Ry * 0.6f, x - s * 10, g.Ry * 0.1f, x - s * 10, -g.Ry * 0.35f);
+                    p.Close();
+                    HairShape(c, p, hair.Darker(0.05f));
+                    HairTexture(c, p, hair, g, back: true);
+                    Bow(c, x - s * 4, -g.Ry * 0.34f, Palette.Pink);
+                }
+                break;
+            }
+            case HairStyle.Bun when view == View.Back:
+                break;
+            case HairStyle.Messy when view == View.Back:
+                break;
+        }
+        _ = kind;
+    }
+
+    private static void Bow(SKCanvas c, float x, float y, Color color)
+    {
+        using var bow = new SKPath();
+        bow.MoveTo(x, y);
+        bow.CubicTo(x - 30, y - 26, x - 36, y + 20, x, y);
+        bow.CubicTo(x + 30, y - 26, x + 36, y + 20, x, y);
+        bow.Close();
+        Shape(c, bow, color, 4);
+        using var knot = Circle(x, y, 8);
+        Shape(c, knot, color.Darker(0.1f), 3, round: true);
+    }
+
+    private static void HairFrontPaint(SKCanvas c, HairStyle style, Color hair, Geom g, View view, CustomerKind kind)
+    {
+        if (style == HairStyle.Bald) return;
+        if (view == View.Back)
+        {
+            BackHair(c, style, hair, g);
+            return;
+        }
+        SKPath cap;
+        switch (style)
+        {
+            case HairStyle.Short:
+                cap = Cap(g, 8, x => -g.Ry * 0.52f + MathF.Abs(x) * 0.4f - (x > 10 ? 10 : 0) + MathF.Max(0, MathF.Abs(x) - g.Rx * 0.75f) * 1.5f);
+                break;
+            case HairStyle.Spiky:
+            {
+                using var baseCap = Cap(g, 8, x => -g.Ry * 0.45f + MathF.Abs(x) * 0.35f + 6 * MathF.Sin(x * 0.2f));
+                using var spikes = new SKPath();
+                var n = 6;
+                for (var i = 0; i <= n; i++)
+                {
+                    var a = MathF.PI * (1.05f + 0.9f * i / n);
+                    var r0 = g.Rx * 0.8f;
+                    var bx = r0 * MathF.Cos(a);
+                    var by = -6 + g.Ry * 0.85f * MathF.Sin(a);
+                    var tx = (r0 + 46) * MathF.Cos(a - 0.12f);
+                    var ty = -6 + (g.Ry * 0.85f + 46) * MathF.Sin(a - 0.12f);
+                    spikes.MoveTo(bx - 22 * MathF.Sin(a), by + 22 * MathF.Cos(a));
+                    spikes.LineTo(tx, ty);
+                    spikes.LineTo(bx + 22 * MathF.Sin(a), by - 22 * MathF.Cos(a));
+                    spikes.Close();
+                }
+                cap = baseCap.Op(spikes, SKPathOp.Union) ?? new SKPath(baseCap);
+                break;
+            }
+            case HairStyle.Messy:
+            {
+                using var baseCap = Cap(g, 14, x => -g.Ry * 0.2f + 14 * MathF.Sin(x * 0.12f) + MathF.Max(0, MathF.Abs(x) - g.Rx * 0.7f) * 2.4f, 8);
+                using var tufts = new SKPath();
+                for (var i = 0; i < 9; i++)
+                {
+                    var a = MathF.PI * (0.95f + 1.1f * i / 8f);
+                    tufts.AddCircle((g.Rx + 4) * MathF.Cos(a), -8 + (g.Ry + 4) * MathF.Sin(a), 28);
+                }
+                cap = baseCap.Op(tufts, SKPathOp.Union) ?? new SKPath(baseCap);
+                break;
+            }
+            case HairStyle.Bob:
+                cap = Cap(g, 12, x => -g.Ry * 0.38f + (MathF.Abs(x) > g.Rx * 0.72f ? g.Ry * 1.3f : 0));
+                break;
+            case HairStyle.Long:
+            {
+                // A side-swept fringe, with the side locks falling past the cheeks.
+                cap = Cap(g, 12, x => (x < -g.Rx * 0.74f || x > g.Rx * 0.78f) ? g.Ry * 1.6f : -g.Ry * 0.62f + (x + g.Rx) * 0.28f - (x > 0 ? x * 0.1f : 0));
+                using var locks = new SKPath();
+                for (var s = -1; s <= 1; s += 2)
+                {
+                    var x = s * (g.Rx + 4);
+                    locks.MoveTo(x - s * 24, -g.Ry * 0.2f);
+                    locks.CubicTo(x + s * 12, g.Ry * 0.3f, x + s * 10, g.Ry * 1.1f, x + s * 14, g.Ry * 1.5f);
+                    locks.LineTo(x + s * 28, g.Ry * 1.45f);
+                    locks.CubicTo(x + s * 34, g.Ry * 0.8f, x + s * 26, 0, x + s * 16, -g.Ry * 0.5f);
+                    locks.Close();
+                }
+                var merged = cap.Op(locks, SKPathOp.Union);
+                if (merged != null) { cap.Dispose(); cap = merged; }
+                break;
+            }
+            case HairStyle.Ponytail:
+                cap = Cap(g, 8, x => -g.Ry * 0.5f + MathF.Abs(x - 20) * 0.3f + MathF.Max(0, MathF.Abs(x) - g.Rx * 0.82f) * 2f);
+                break;
+            case HairStyle.Pigtails:
+                cap = Cap(g, 9, x => -g.Ry * 0.4f + 8 * MathF.Abs(MathF.Sin(x * 0.09f)) + MathF.Max(0, MathF.Abs(x) - g.Rx * 0.8f) * 2f);
+                break;
+            case HairStyle.Curly:
+            {
+                using var baseCap = Cap(g, 10, x => -g.Ry * 0.45f + MathF.Abs(x) * 0.25f);
+                using var curls = new SKPath();
+                for (var i = 0; i < 11; i++)
+                {
+                    var a = MathF.PI * (1.0f + 1.0f * i / 10f);
+                    curls.AddCircle((g.Rx + 6) * MathF.Cos(a), -6 + (g.Ry + 6) * MathF.Sin(a), 24);
+                }
+                cap = baseCap.Op(curls, SKPathOp.Union) ?? new SKPath(baseCap);
+                break;
+            }
+            default: // Bun
+            {
+                cap = Cap(g, 7, x => -g.Ry * 0.55f + MathF.Abs(x) * 0.45f + MathF.Max(0, MathF.Abs(x) - g.Rx * 0.85f) * 2f);
+                using var bun = Circle(0, -g.Ry - 28, 40);
+                HairShape(c, bun, hair);
+                HairTexture(c, bun, hair, g);
+                break;
+            }
+        }
+        using (cap)
+        {
+            HairShape(c, cap, hair);
+            HairTexture(c, cap, hair, g);
+            if (style == HairStyle.Short && kind == CustomerKind.Man)
+            {
+                using var part = new SKPath();
+                part.MoveTo(g.Rx * 0.25f, -g.Ry - 4);
+                part.QuadTo(g.Rx * 0.3f, -g.Ry * 0.8f, g.Rx * 0.4f, -g.Ry * 0.55f);
+                Stroke(c, part, hair.Darker(0.45f), 4);
+            }
+        }
+    }
+
+    private static void BackHair(SKCanvas c, HairStyle style, Color hair, Geom g)
+    {
+        var nape = style switch
+        {
+            HairStyle.Short or HairStyle.Spiky => g.Ry * 0.55f,
+            HairStyle.Messy or HairStyle.Curly => g.Ry * 0.8f,
+            HairStyle.Bob => g.Ry * 0.8f,
+            HairStyle.Long => g.Ry * 1.7f,
+            _ => g.Ry * 0.62f,
+        };
+        var grow = style is HairStyle.Messy or HairStyle.Curly or HairStyle.Bob or HairStyle.Long ? 14f : 8f;
+        using var ell = new SKPath();
+        ell.AddOval(new SKRect(-g.Rx - grow, -g.Ry - grow - 6, g.Rx + grow, g.Ry + grow - 6));
+        using var clip = new SKPath();
+        clip.AddRect(new SKRect(-400, -400, 400, nape));
+        using var mass = ell.Op(clip, SKPathOp.Intersect) ?? new SKPath();
+        HairShape(c, mass, hair);
+        HairTexture(c, mass, hair, g, back: true);
+        if (style == HairStyle.Spiky)
+        {
+            using var sp = new SKPath();
+            for (var i = 0; i < 5; i++)
+            {
+                var a = MathF.PI * (1.15f + 0.7f * i / 4f);
+                sp.MoveTo((g.Rx - 10) * MathF.Cos(a) - 18, -6 + (g.Ry - 10) * MathF.Sin(a));
+                sp.LineTo((g.Rx + 36) * MathF.Cos(a), -6 + (g.Ry + 36) * MathF.Sin(a));
+                sp.LineTo((g.Rx - 10) * MathF.Cos(a) + 18, -6 + (g.Ry - 10) * MathF.Sin(a));
+                sp.Close();
+            }
+            HairShape(c, sp, hair);
+        }
+        if (style == HairStyle.Bun)
+        {
+            using var bun = Circle(0, -g.Ry * 0.55f, 40);
+            HairShape(c, bun, hair);
+            HairTexture(c, bun, hair, g);
+        }
+        if (style == HairStyle.Ponytail)
+        {
+            using var tail = new SKPath();
+            tail.MoveTo(-20, -g.Ry * 0.3f);
+            tail.CubicTo(-40, g.Ry * 0.5f, -10, g.Ry * 1.2f, 0, g.Ry * 1.5f);
+            tail.CubicTo(14, g.Ry * 1.1f, 40, g.Ry * 0.5f, 20, -g.Ry * 0.3f);
+            tail.Close();
+            HairShape(c, tail, hair.Darker(0.05f));
+            using var band = Oval(0, -g.Ry * 0.28f, 22, 12);
+            Shape(c, band, Palette.Pink, 4);
+        }
+        if (style == HairStyle.Curly)
+        {
+            using var curls = new SKPath();
+            for (var i = 0; i < 12; i++)
+            {
+                var a = MathF.PI * (0.85f + 1.3f * i / 11f);
+                curls.AddCircle((g.Rx + 6) * MathF.Cos(a), -6 + (g.Ry + 6) * MathF.Sin(a), 24);
+            }
+            HairShape(c, curls, hair);
+        }
+    }
+
+    private static void BeardPaint(SKCanvas c, BeardStyle beard, Color hair, Geom g)
+    {
+        if (beard == BeardStyle.None) return;
+        var col = hair.Darker(0.05f);
+        switch (beard)
+        {
+            case BeardStyle.Stubble:
+            {
+                using var area = BeardArea(g);
+                using var p = FillPaint(col.WithAlpha(0.28f));
+                c.DrawPath(area, p);
+                break;
+            }
+            case BeardStyle.Full:
+            {
+                using var area = BeardArea(g);
+                HairShape(c, area, col);
+                using var hole = Oval(0, g.MouthY + 4, 30, 18);
+                c.Save();
+                c.ClipPath(area, antialias: true);
+                using var strands = new SKPath();
+                for (var i = -4; i <= 4; i++)
+                {
+                    strands.MoveTo(i * 16, g.MouthY + 30);
+                    strands.LineTo(i * 18, g.Ry + 30);
+                }
+                Stroke(c, strands, col.Darker(0.3f).WithAlpha(0.5f), 3);
+                c.Restore();
+                Moustache(c, g, col);
+                break;
+            }
+            case BeardStyle.Moustache:
+                Moustache(c, g, col);
+                break;
+            case BeardStyle.Goatee:
+            {
+                using var goatee = new SKPath();
+                goatee.MoveTo(-20, g.MouthY + 16);
+                goatee.QuadTo(0, g.MouthY + 12, 20, g.MouthY + 16);
+                goatee.QuadTo(18, g.Ry + 14, 0, g.Ry + 22);
+                goatee.QuadTo(-18, g.Ry + 14, -20, g.MouthY + 16);
+                goatee.Close();
+                HairShape(c, goatee, col, 4);
+                Moustache(c, g, col);
+                break;
+            }
+        }
+    }
+
+    private static SKPath BeardArea(Geom g)
+    {
+        // Along the jaw from ear to ear, under the cheeks, with room left round the mouth.
+        var p = new SKPath();
+        p.MoveTo(-g.Rx + 4, g.EyeY + 14);
+        p.CubicTo(-g.Rx * 0.7f, g.MouthY - 6, -g.Rx * 0.45f, g.MouthY - 20, 0, g.MouthY - 14);
+        p.CubicTo(g.Rx * 0.45f, g.MouthY - 20, g.Rx * 0.7f, g.MouthY - 6, g.Rx - 4, g.EyeY + 14);
+        p.CubicTo(g.Rx + 4, g.Ry * 0.9f, g.Rx * 0.5f, g.Ry + 44, 0, g.Ry + 48);
+        p.CubicTo(-g.Rx * 0.5f, g.Ry + 44, -g.Rx - 4, g.Ry * 0.9f, -g.Rx + 4, g.EyeY + 14);
+        p.Close();
+        return p;
+    }
+
+    private static void Moustache(SKCanvas c, Geom g, Color col)
+    {
+        using var m = new SKPath();
+        var y = g.MouthY - 10;
+        m.MoveTo(0, y - 6);
+        m.CubicTo(14, y - 14, 34, y - 8, 40, y + 6);
+        m.CubicTo(26, y + 4, 14, y + 4, 0, y + 2);
+        m.CubicTo(-14, y + 4, -26, y + 4, -40, y + 6);
+        m.CubicTo(-34, y - 8, -14, y - 14, 0, y - 6);
+        m.Close();
+        HairShape(c, m, col, 4);
+    }
+
+    // --- body and figure --------------------------------------------------------------------------------
+
+    internal static void PaintBody(SKCanvas c, CustomerLook look, View view)
+    {
+        var cloth = CustomerLook.OutfitColor(look.Outfit);
+        var skin = CustomerLook.SkinColor(look.Skin);
+        var child = look.IsChild;
+        var half = child ? 120f : 150f;
+        var top = child ? 40f : 30f;
+        c.Save();
+        c.Translate(BodyWidth / 2, 0);
+        using (var neck = RoundRect(-30, -20, 60, top + 40, 22)) Shape(c, neck, skin.Darker(0.08f), 5);
+        using var torso = new SKPath();
+        torso.MoveTo(-half * 0.45f, top);
+        torso.CubicTo(-half * 0.9f, top, -half, top + 30, -half, top + 90);
+        torso.LineTo(-half * 0.95f, BodyHeight + 10);
+        torso.LineTo(half * 0.95f, BodyHeight + 10);
+        torso.LineTo(half, top + 90);
+        torso.CubicTo(half, top + 30, half * 0.9f, top, half * 0.45f, top);
+        torso.Close();
+        Shape(c, torso, cloth, 6, light: 0.2f, dark: 0.15f);
+        // Arm lines so the shoulders read.
+        using (var arms = new SKPath())
+        {
+            arms.MoveTo(-half * 0.72f, top + 70);
+            arms.QuadTo(-half * 0.74f, top + 150, -half * 0.7f, BodyHeight);
+            arms.MoveTo(half * 0.72f, top + 70);
+            arms.QuadTo(half * 0.74f, top + 150, half * 0.7f, BodyHeight);
+            Stroke(c, arms, cloth.Darker(0.35f), 4);
+        }
+        if (view == View.Front)
+        {
+            switch (look.Kind)
+            {
+                case CustomerKind.Man:
+                {
+                    using var collarL = Poly(-34, top - 4, 0, top + 40, -8, top + 56, -46, top + 18);
+                    using var collarR = Poly(34, top - 4, 0, top + 40, 8, top + 56, 46, top + 18);
+                    Shape(c, collarL, Palette.White, 4, light: 0f);
+                    Shape(c, collarR, Palette.White, 4, light: 0f);
+                    for (var i = 0; i < 3; i++) using (var b = Circle(0, top + 80 + i * 50, 6)) Flat(c, b, cloth.Darker(0.4f));
+                    break;
+                }
+                case CustomerKind.Woman:
+                {
+                    using var v = Poly(-36, top, 36, top, 0, top + 60);
+                    Shape(c, v, skin.Darker(0.05f), 4, light: 0f);
+                    using var pearls = new SKPath();
+                    for (var i = -3; i <= 3; i++) pearls.AddCircle(i * 9, top + 16 + 18 - MathF.Abs(i) * 5.5f, 5);
+                    Shape(c, pearls, Palette.Paper, 2, round: true);
+                    break;
+                }
+                case CustomerKind.Girl:
+                {
+                    using var collar = new SKPath();
+                    collar.AddOval(new SKRect(-52, top - 12, -2, top + 26));
+                    collar.AddOval(new SKRect(2, top - 12, 52, top + 26));
+                    Shape(c, collar, Palette.White, 4, light: 0f);
+                    using var heart = new SKPath();
+                    heart.MoveTo(0, top + 128);
+                    heart.CubicTo(-34, top + 104, -26, top + 70, 0, top + 88);
+                    heart.CubicTo(26, top + 70, 34, top + 104, 0, top + 128);
+                    Shape(c, heart, Palette.White, 3);
+                    break;
+                }
+                default:
+                {
+                    using var neckline = new SKPath();
+                    neckline.AddArc(new SKRect(-40, top - 24, 40, top + 24), 0, 180);
+                    Stroke(c, neckline, cloth.Darker(0.4f), 6);
+                    using var starShape = Star(0, top + 100, 32, 15);
+                    Shape(c, starShape, Palette.Sun, 4);
+                    break;
+                }
+            }
+        }
+        c.Restore();
+    }
+
+    internal static void PaintFigure(SKCanvas c, CustomerLook look, Face face, View view)
+    {
+        c.Save();
+        if (look.IsChild)
+        {
+            c.Translate(FigureWidth / 2, FigureHeight);
+            c.Scale(0.8f);
+            c.Translate(-FigureWidth / 2, -FigureHeight);
+        }
+        var skin = CustomerLook.SkinColor(look.Skin);
+        var cloth = CustomerLook.OutfitColor(look.Outfit);
+        var legTop = 580f;
+        // Legs and shoes.
+        var trousers = look.Kind switch
+        {
+            CustomerKind.Girl => skin,
+            CustomerKind.Woman => Palette.Ink.Lighter(0.25f),
+            _ => Palette.Blue.Darker(0.15f),
+        };
+        for (var s = -1; s <= 1; s += 2)
+        {
+            using var leg = RoundRect(FigureWidth / 2 + s * 46 - 28, legTop - 40, 56, 200, 24);
+            Shape(c, leg, trousers, 5);
+            using var shoe = RoundRect(FigureWidth / 2 + s * 50 - 38 + s * 8, legTop + 138, 76, 36, 18);
+            Shape(c, shoe, look.Kind == CustomerKind.Girl ? Palette.Coral : Palette.Ink.Lighter(0.15f), 5);
+        }
+        if (look.Kind == CustomerKind.Girl)
+        {
+            // A skirt over the legs.
+            using var skirt = Poly(FigureWidth / 2 - 110, legTop + 60, FigureWidth / 2 + 110, legTop + 60, FigureWidth / 2 + 80, legTop - 60, FigureWidth / 2 - 80, legTop - 60);
+            Shape(c, skirt, cloth.Darker(0.05f), 6);
+        }
+        c.Save();
+        c.Translate(0, 320);
+        c.ClipRect(new SKRect(-10, -40, FigureWidth + 10, 280));
+        PaintBody(c, look, view);
+        c.Restore();
+        // Hands at the sides.
+        for (var s = -1; s <= 1; s += 2)
+        {
+            var hx = FigureWidth / 2 + s * (look.IsChild ? 108 : 136);
+            using var hand = Circle(hx, 610, 24);
+            Shape(c, hand, skin, 5, round: true);
+        }
+        c.Save();
+        c.Translate((FigureWidth - HeadWidth) / 2, 0);
+        PaintHead(c, look, face, view, HeadLayers.All);
+        c.Restore();
+        c.Restore();
+    }
+
+    private static string Low<T>(T v) where T : struct, Enum => v.ToString().ToLowerInvariant();
+}

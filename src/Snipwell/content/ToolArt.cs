@@ -1,0 +1,456 @@
+// The mutable path calls are marked obsolete in favour of a builder; they still work and read far
+// more plainly for hand-drawn art, so the painters keep them.
+#pragma warning disable CS0618
+using SkiaSharp;
+using Snipwell.Platform;
+using static Snipwell.Content.ArtKit;
+
+namespace Snipwell.Content;
+
+public enum Tool
+{
+    SprayBottle, Comb, Scissors, HairDryer, DyeBrush, DyeTube, Shower, ShavingFoam, ShavingMachine, Razor, Plucker, AfterShave,
+}
+
+/// <summary>
+/// The barber's tools, each at rest and working (scissors open, the dryer blowing, water running...).
+/// Every tool sits on a 240 x 240 canvas, drawn upright with its working end towards the top left, so
+/// a tool dragged over a head points at the hair.
+/// </summary>
+public static class ToolArt
+{
+    public const float Size = 240;
+
+    public static Sprite Get(Tool tool, bool working = false) => Get(tool, working, HairColor.Pink);
+
+    /// <summary>The dye brush and tube carry the dye's colour; other tools ignore it.</summary>
+    public static Sprite Get(Tool tool, bool working, HairColor dye)
+    {
+        var coloured = tool is Tool.DyeBrush or Tool.DyeTube;
+        var name = $"tool/{SharedArt.Lower(tool)}/{(working ? "working" : "rest")}" + (coloured ? "/" + SharedArt.Lower(dye) : "");
+        return Art.Define(name, Size, Size, c => Paint(c, tool, working, CustomerLook.HairColorOf(dye)));
+    }
+
+    internal static void Paint(SKCanvas c, Tool tool, bool working, Color dye)
+    {
+        switch (tool)
+        {
+            case Tool.SprayBottle: Spray(c, working); break;
+            case Tool.Comb: Comb(c, working); break;
+            case Tool.Scissors: Scissors(c, working); break;
+            case Tool.HairDryer: Dryer(c, working); break;
+            case Tool.DyeBrush: DyeBrush(c, working, dye); break;
+            case Tool.DyeTube: DyeTube(c, working, dye); break;
+            case Tool.Shower: Shower(c, working); break;
+            case Tool.ShavingFoam: Foam(c, working); break;
+            case Tool.ShavingMachine: Machine(c, working); break;
+            case Tool.Razor: Razor(c, working); break;
+            case Tool.Plucker: Plucker(c, working); break;
+            case Tool.AfterShave: AfterShave(c, working); break;
+        }
+    }
+
+    private static void Motion(SKCanvas c, params (float x0, float y0, float x1, float y1)[] lines)
+    {
+        foreach (var (x0, y0, x1, y1) in lines) Line(c, x0, y0, x1, y1, Palette.White.WithAlpha(0.9f), 7);
+        foreach (var (x0, y0, x1, y1) in lines) Line(c, x0, y0, x1, y1, Palette.Sky.Darker(0.1f), 4);
+    }
+
+    private static void Droplet(SKCanvas c, float x, float y, float r, Color col)
+    {
+        using var d = new SKPath();
+        d.MoveTo(x, y - r * 1.8f);
+        d.CubicTo(x + r * 0.4f, y - r, x + r, y - r * 0.3f, x + r, y + r * 0.2f);
+        d.ArcTo(new SKRect(x - r, y - r * 0.8f, x + r, y + r * 1.2f), 0, 180, false);
+        d.CubicTo(x - r, y - r * 0.3f, x - r * 0.4f, y - r, x, y - r * 1.8f);
+        d.Close();
+        Shape(c, d, col, 3, round: true);
+    }
+
+    private static void Spray(SKCanvas c, bool working)
+    {
+        // Body.
+        using var body = RoundRect(96, 104, 92, 120, 26);
+        Shadow(c, body);
+        Shape(c, body, Palette.Sky.Lighter(0.2f), 5);
+        using var water = RoundRect(102, 150, 80, 68, 20);
+        Flat(c, water, Palette.Sky.WithAlpha(0.7f));
+        using var label = RoundRect(110, 160, 64, 34, 10);
+        Flat(c, label, Palette.White.WithAlpha(0.8f));
+        using var drop = Circle(142, 177, 9);
+        Flat(c, drop, Palette.Sky);
+        // Neck and head with its trigger.
+        using var neck = RoundRect(120, 84, 44, 26, 8);
+        Shape(c, neck, Palette.Coral, 4);
+        using var head = new SKPath();
+        head.MoveTo(98, 58);
+        head.LineTo(176, 52);
+        head.QuadTo(190, 54, 188, 70);
+        head.LineTo(178, 88);
+        head.LineTo(108, 88);
+        head.QuadTo(96, 78, 98, 58);
+        head.Close();
+        Shape(c, head, Palette.Coral, 5);
+        using var nozzle = RoundRect(74, 58, 30, 18, 6);
+        Shape(c, nozzle, Palette.Coral.Darker(0.2f), 4);
+        using var trigger = new SKPath();
+        trigger.MoveTo(118, 88);
+        trigger.QuadTo(working ? 114 : 104, 116, working ? 126 : 112, 132);
+        Stroke(c, trigger, Palette.Coral.Darker(0.45f), 14);
+        Stroke(c, trigger, Palette.Coral, 8);
+        if (working)
+        {
+            using var mist = new SKPath();
+            foreach (var (x, y, r) in new[] { (56f, 66f, 7f), (38f, 52f, 6f), (40f, 80f, 6f), (22f, 66f, 5f), (20f, 40f, 4f), (24f, 94f, 4f), (54f, 40f, 4f), (54f, 94f, 4f) })
+                mist.AddCircle(x, y, r);
+            Flat(c, mist, Palette.Sky.Lighter(0.35f), 3, Palette.Sky.Darker(0.2f));
+        }
+    }
+
+    private static void Comb(SKCanvas c, bool working)
+    {
+        c.Save();
+        c.RotateDegrees(-30, 120, 120);
+        using var spine = RoundRect(24, 90, 192, 34, 14);
+        using var teeth = new SKPath();
+        for (var i = 0; i < 15; i++) teeth.AddRoundRect(new SKRect(34 + i * 12, 110, 41 + i * 12, 168), 3.5f, 3.5f);
+        using var all = spine.Op(teeth, SKPathOp.Union) ?? new SKPath(spine);
+        Shadow(c, all);
+        Shape(c, all, Palette.Pink, 4);
+        Gloss(c, spine, new SKRect(28, 92, 212, 106), 0.5f);
+        c.Restore();
+        if (working) Motion(c, (150, 200, 206, 168), (176, 214, 222, 188), (20, 70, 60, 36));
+    }
+
+    private static void Scissors(SKCanvas c, bool working)
+    {
+        // Two blades crossing at the pivot; working scissors are opened wide.
+        var open = working ? 22f : 5f;
+        void Half(float angle, Color ring)
+        {
+            c.Save();
+            c.RotateDegrees(angle, 120, 132);
+            using var blade = new SKPath();
+            blade.MoveTo(112, 140);
+            blade.LineTo(108, 26);
+            blade.QuadTo(114, 14, 122, 24);
+            blade.LineTo(132, 136);
+            blade.Close();
+            Shape(c, blade, Palette.Silver, 4, light: 0.5f, dark: 0.2f);
+            Line(c, 116, 40, 118, 126, Palette.White.WithAlpha(0.8f), 3);
+            using var handle = new SKPath();
+            handle.MoveTo(114, 136);
+            handle.LineTo(104, 170);
+            Stroke(c, handle, ring.Darker(0.5f), 18);
+            Stroke(c, handle, ring, 11);
+            using var loop = Oval(96, 196, 24, 30);
+            using var ringPaint = StrokePaint(ring.Darker(0.5f), 18);
+            c.DrawPath(loop, ringPaint);
+            using var ringFace = StrokePaint(ring, 11);
+            c.DrawPath(loop, ringFace);
+            c.Restore();
+        }
+        using var shadowPath = Oval(120, 150, 50, 80);
+        Shadow(c, shadowPath, 8, 12, 0.15f);
+        Half(-open, Palette.Coral);
+        c.Save();
+        c.Scale(-1, 1, 120, 0);
+        Half(-open, Palette.Sky);
+        c.Restore();
+        using var pin = Circle(120, 132, 9);
+        Shape(c, pin, Palette.Sun, 3, round: true);
+        if (working) Motion(c, (60, 40, 82, 58), (180, 40, 158, 58), (120, 8, 120, 20));
+    }
+
+    private static void Dryer(SKCanvas c, bool working)
+    {
+        // Barrel pointing left, handle down.
+        using var handle = new SKPath();
+        handle.MoveTo(138, 120);
+        handle.LineTo(166, 120);
+        handle.LineTo(176, 210);
+        handle.QuadTo(162, 224, 148, 214);
+        handle.Close();
+        Shadow(c, handle);
+        Shape(c, handle, Palette.Lilac.Darker(0.15f), 5);
+        using var button = RoundRect(150, 146, 16, 26, 6);
+        Flat(c, button, working ? Palette.Grass : Palette.Coral);
+        using var barrel = new SKPath();
+        barrel.MoveTo(54, 70);
+        barrel.LineTo(150, 56);
+        barrel.CubicTo(214, 50, 214, 136, 150, 130);
+        barrel.LineTo(54, 116);
+        barrel.Close();
+        Shadow(c, barrel);
+        Shape(c, barrel, Palette.Lilac, 5);
+        Gloss(c, barrel, new SKRect(60, 58, 200, 86), 0.45f);
+        using var back = Circle(170, 93, 26);
+        Shape(c, back, Palette.Lilac.Lighter(0.2f), 4, round: true);
+        using var vents = new SKPath();
+        for (var i = -1; i <= 1; i++) { vents.MoveTo(160, 93 + i * 10); vents.LineTo(180, 93 + i * 10); }
+        Stroke(c, vents, Palette.Lilac.Darker(0.4f), 4);
+        using var nozzle = RoundRect(30, 64, 30, 58, 10);
+        Shape(c, nozzle, Palette.Ink.Lighter(0.35f), 4);
+        if (working)
+        {
+            using var air = new SKPath();
+            for (var i = -1; i <= 1; i++)
+            {
+                air.MoveTo(24, 93 + i * 20);
+                air.CubicTo(12, 85 + i * 24, 6, 101 + i * 26, -6, 93 + i * 30);
+            }
+            Stroke(c, air, Palette.White.WithAlpha(0.9f), 9);
+            Stroke(c, air, Palette.Orange.Lighter(0.2f), 5);
+        }
+    }
+
+    private static void DyeBrush(SKCanvas c, bool working, Color dye)
+    {
+        c.Save();
+        c.RotateDegrees(40, 120, 120);
+        using var handle = RoundRect(108, 96, 24, 136, 12);
+        Shadow(c, handle);
+        Shape(c, handle, Palette.Ink.Lighter(0.3f), 4);
+        using var ferrule = RoundRect(102, 70, 36, 32, 6);
+        Shape(c, ferrule, Palette.Silver, 4, light: 0.5f);
+        using var bristles = new SKPath();
+        bristles.MoveTo(100, 72);
+        bristles.LineTo(104, 24);
+        bristles.QuadTo(120, 10, 136, 24);
+        bristles.LineTo(140, 72);
+        bristles.Close();
+        Shape(c, bristles, Palette.Paper, 4);
+        // The tip wears the dye.
+        c.Save();
+        c.ClipPath(bristles, antialias: true);
+        using var dyed = RoundRect(90, 0, 60, working ? 58 : 42, 8);
+        Flat(c, dyed, dye);
+        c.Restore();
+        Stroke(c, bristles, Palette.Paper.Darker(0.5f), 4);
+        c.Restore();
+        if (working)
+        {
+            Droplet(c, 46, 70, 9, dye);
+            Droplet(c, 30, 106, 6, dye);
+            using var smear = new SKPath();
+            smear.MoveTo(20, 50);
+            smear.QuadTo(44, 26, 70, 34);
+            Stroke(c, smear, dye.WithAlpha(0.85f), 12);
+        }
+    }
+
+    private static void DyeTube(SKCanvas c, bool working, Color dye)
+    {
+        using var tube = new SKPath();
+        tube.MoveTo(70, 196);
+        tube.LineTo(170, 196);
+        tube.LineTo(152, 72);
+        tube.LineTo(88, 72);
+        tube.Close();
+        Shadow(c, tube);
+        Shape(c, tube, Palette.White, 5, light: 0f, dark: 0.08f);
+        using var crimp = RoundRect(64, 190, 112, 22, 6);
+        Shape(c, crimp, Palette.Silver, 4);
+        using var band = Poly(82, 110, 158, 110, 162, 150, 78, 150);
+        Flat(c, band, dye);
+        using var shoulder = Poly(88, 72, 152, 72, 134, 56, 106, 56);
+        Shape(c, shoulder, Palette.White, 4, light: 0f);
+        using var cap = RoundRect(104, 24, 32, 34, 8);
+        Shape(c, cap, working ? dye : Palette.Ink.Lighter(0.3f), 4);
+        if (working)
+        {
+            using var squeeze = new SKPath();
+            squeeze.MoveTo(120, 24);
+            squeeze.QuadTo(124, 4, 104, 2);
+            Stroke(c, squeeze, dye.Darker(0.5f), 16);
+            Stroke(c, squeeze, dye, 11);
+        }
+    }
+
+    private static void Shower(SKCanvas c, bool working)
+    {
+        using var hose = new SKPath();
+        hose.MoveTo(150, 140);
+        hose.CubicTo(190, 180, 220, 190, 232, 236);
+        Stroke(c, hose, Palette.Steel.Darker(0.4f), 18);
+        Stroke(c, hose, Palette.Silver, 12);
+        using var handle = new SKPath();
+        handle.MoveTo(88, 100);
+        handle.LineTo(110, 86);
+        handle.LineTo(160, 146);
+        handle.LineTo(144, 158);
+        handle.Close();
+        Shape(c, handle, Palette.Silver, 4, light: 0.5f);
+        using var head = Oval(80, 84, 56, 42);
+        Shadow(c, head);
+        Shape(c, head, Palette.Mint, 5, round: true);
+        using var face = Oval(72, 76, 40, 28);
+        Shape(c, face, Palette.Silver.Lighter(0.3f), 4, round: true);
+        using var holes = new SKPath();
+        for (var i = 0; i < 3; i++)
+            for (var j = 0; j < 3; j++)
+                holes.AddCircle(56 + i * 16, 64 + j * 12, 3.2f);
+        Flat(c, holes, Palette.Steel);
+        if (working)
+        {
+            foreach (var (x, y, r) in new[] { (30f, 40f, 8f), (18f, 76f, 7f), (44f, 18f, 7f), (10f, 44f, 6f), (36f, 108f, 6f), (70f, 12f, 6f) })
+                Droplet(c, x, y, r, Palette.Sky.Lighter(0.2f));
+        }
+    }
+
+    private static void Foam(SKCanvas c, bool working)
+    {
+        using var can = RoundRect(80, 86, 84, 144, 18);
+        Shadow(c, can);
+        Shape(c, can, Palette.Sky, 5);
+        using var stripe = RoundRect(80, 138, 84, 42, 0);
+        c.Save();
+        c.ClipPath(can, antialias: true);
+        Flat(c, stripe, Palette.White);
+        c.Restore();
+        using var bubble = new SKPath();
+        bubble.AddCircle(110, 159, 10);
+        bubble.AddCircle(130, 154, 7);
+        Flat(c, bubble, Palette.Sky.Lighter(0.3f), 3, Palette.Sky.Darker(0.3f));
+        Stroke(c, can, Palette.Sky.Darker(0.55f), 5);
+        Gloss(c, can, new SKRect(88, 90, 112, 226), 0.4f);
+        using var top = RoundRect(94, 64, 56, 26, 10);
+        Shape(c, top, Palette.Silver, 4, light: 0.5f);
+        using var nozzle = new SKPath();
+        nozzle.MoveTo(118, 66);
+        nozzle.LineTo(118, 46);
+        nozzle.LineTo(92, 40);
+        Stroke(c, nozzle, Palette.Ink.Lighter(0.3f), 12);
+        if (working)
+        {
+            using var puff = new SKPath();
+            foreach (var (x, y, r) in new[] { (70f, 38f, 18f), (48f, 30f, 20f), (56f, 56f, 16f), (30f, 48f, 16f), (34f, 18f, 14f) })
+                puff.AddCircle(x, y, r);
+            using var merged = new SKPath();
+            Shape(c, puff, Palette.White, 4, round: true, light: 0f, dark: 0.08f);
+        }
+    }
+
+    private static void Machine(SKCanvas c, bool working)
+    {
+        c.Save();
+        c.RotateDegrees(-20, 120, 120);
+        using var body = new SKPath();
+        body.MoveTo(90, 60);
+        body.LineTo(150, 60);
+        body.CubicTo(162, 120, 160, 190, 146, 222);
+        body.QuadTo(120, 234, 94, 222);
+        body.CubicTo(80, 190, 78, 120, 90, 60);
+        body.Close();
+        Shadow(c, body);
+        Shape(c, body, Palette.Ink.Lighter(0.25f), 5);
+        Gloss(c, body, new SKRect(92, 64, 112, 220), 0.3f);
+        using var blade = RoundRect(82, 34, 76, 30, 6);
+        Shape(c, blade, Palette.Silver, 4, light: 0.5f);
+        using var teeth = new SKPath();
+        for (var i = 0; i < 9; i++) { teeth.MoveTo(86 + i * 8.5f, 36); teeth.LineTo(86 + i * 8.5f, 26); }
+        Stroke(c, teeth, Palette.Steel.Darker(0.2f), 4);
+        using var sw = RoundRect(108, 120, 24, 44, 10);
+        Shape(c, sw, working ? Palette.Grass : Palette.Coral, 3);
+        using var led = Circle(120, 184, 6);
+        Flat(c, led, working ? Palette.Grass.Lighter(0.3f) : Palette.Steel);
+        c.Restore();
+        if (working) Motion(c, (28, 60, 44, 74), (40, 30, 56, 44), (194, 92, 212, 82), (196, 120, 216, 118));
+    }
+
+    private static void Razor(SKCanvas c, bool working)
+    {
+        c.Save();
+        c.RotateDegrees(-35, 120, 120);
+        using var handle = RoundRect(108, 100, 24, 128, 12);
+        Shadow(c, handle);
+        Shape(c, handle, Palette.Teal, 4);
+        using var grip = new SKPath();
+        for (var i = 0; i < 5; i++) { grip.MoveTo(112, 150 + i * 12); grip.LineTo(128, 150 + i * 12); }
+        Stroke(c, grip, Palette.Teal.Darker(0.35f), 3);
+        using var neck = RoundRect(112, 72, 16, 36, 6);
+        Shape(c, neck, Palette.Silver, 3);
+        using var head = RoundRect(70, 44, 100, 34, 10);
+        Shape(c, head, Palette.Mint, 4);
+        using var blade = RoundRect(74, 38, 92, 12, 4);
+        Shape(c, blade, Palette.Silver.Lighter(0.3f), 3, light: 0.6f);
+        c.Restore();
+        if (working)
+        {
+            SparklePaint(c, 40, 40, 14);
+            SparklePaint(c, 70, 18, 9);
+        }
+    }
+
+    private static void Plucker(SKCanvas c, bool working)
+    {
+        // Tweezers: two long arms joined at the top, tips at the bottom left; working ones are squeezed.
+        var gap = working ? 4f : 18f;
+        c.Save();
+        c.RotateDegrees(35, 120, 120);
+        for (var s = -1; s <= 1; s += 2)
+        {
+            using var arm = new SKPath();
+            arm.MoveTo(120 + s * 6, 20);
+            arm.QuadTo(120 + s * (gap + 24), 120, 120 + s * (gap * 0.3f + 4), 224);
+            Stroke(c, arm, Palette.Steel.Darker(0.4f), 18);
+            Stroke(c, arm, s < 0 ? Palette.Pink : Palette.Pink.Lighter(0.2f), 12);
+        }
+        using var top = RoundRect(106, 10, 28, 26, 10);
+        Shape(c, top, Palette.Pink.Darker(0.1f), 4);
+        c.Restore();
+        if (working) SparklePaint(c, 196, 200, 14);
+    }
+
+    private static void AfterShave(SKCanvas c, bool working)
+    {
+        using var bottle = new SKPath();
+        bottle.MoveTo(90, 96);
+        bottle.LineTo(150, 96);
+        bottle.CubicTo(190, 120, 190, 200, 170, 224);
+        bottle.LineTo(70, 224);
+        bottle.CubicTo(50, 200, 50, 120, 90, 96);
+        bottle.Close();
+        Shadow(c, bottle);
+        Shape(c, bottle, Palette.Teal.Lighter(0.35f), 5, light: 0.3f, dark: 0.1f);
+        c.Save();
+        c.ClipPath(bottle, antialias: true);
+        using var liquid = new SKPath();
+        liquid.AddRect(new SKRect(40, 150, 200, 230));
+        Flat(c, liquid, Palette.Teal.WithAlpha(0.65f));
+        c.Restore();
+        Stroke(c, bottle, Palette.Teal.Darker(0.55f), 5);
+        Gloss(c, bottle, new SKRect(70, 104, 100, 210), 0.5f);
+        using var label = RoundRect(88, 156, 64, 36, 10);
+        Flat(c, label, Palette.Paper, 3, Palette.Teal.Darker(0.4f));
+        using var leaf = new SKPath();
+        leaf.MoveTo(106, 182);
+        leaf.QuadTo(108, 162, 134, 164);
+        leaf.QuadTo(130, 184, 106, 182);
+        Flat(c, leaf, Palette.Grass);
+        using var neck = RoundRect(104, 74, 32, 26, 6);
+        Shape(c, neck, Palette.Teal.Lighter(0.3f), 4);
+        using var cap = RoundRect(98, 40, 44, 38, 10);
+        Shape(c, cap, Palette.Sun, 4);
+        if (working)
+        {
+            Droplet(c, 60, 40, 9, Palette.Teal.Lighter(0.3f));
+            Droplet(c, 40, 70, 7, Palette.Teal.Lighter(0.3f));
+            Droplet(c, 176, 40, 8, Palette.Teal.Lighter(0.3f));
+            SparklePaint(c, 200, 80, 12);
+        }
+    }
+
+    /// <summary>A four-pointed twinkle: clean, shiny, done.</summary>
+    internal static void SparklePaint(SKCanvas c, float x, float y, float r)
+    {
+        using var s = new SKPath();
+        s.MoveTo(x, y - r * 1.6f);
+        s.QuadTo(x + r * 0.2f, y - r * 0.2f, x + r * 1.6f, y);
+        s.QuadTo(x + r * 0.2f, y + r * 0.2f, x, y + r * 1.6f);
+        s.QuadTo(x - r * 0.2f, y + r * 0.2f, x - r * 1.6f, y);
+        s.QuadTo(x - r * 0.2f, y - r * 0.2f, x, y - r * 1.6f);
+        s.Close();
+        Flat(c, s, Palette.Sun.Lighter(0.5f), 3, Palette.Sun.Darker(0.3f));
+    }
+}
