@@ -36,7 +36,7 @@ public sealed class Hair : Component
 
     public int PointCount => hairPoints.Count;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (lineTemplate != null)
         {

@@ -42,9 +42,9 @@ public sealed class StrandLineRenderer : Component
 
     public ReadOnlySpan<Vector3> Positions => positions.AsSpan(0, count);
 
-    protected internal override int RenderOrder => SortingOrder;
+    protected override int RenderOrder => SortingOrder;
 
-    protected internal override void Render(IRenderer renderer)
+    protected override void Render(IRenderer renderer)
     {
         if (count < 2 || Tint.A <= 0f) return;
         renderer.DrawLine(new LineDraw { Width = Width, Texture = Texture, Tint = Tint, Space = DrawSpace.World }, positions.AsSpan(0, count));
