@@ -122,9 +122,10 @@ public sealed partial class HairDemo
         {
             var hair = hairObjects[i];
             var w = hair.work;
-            if (w.Length == 0) continue;
             var last = w.Length - 1;
-            if (freeMode) hair.selectedHairpoint = last;
+            if (freeMode && last >= 0) hair.selectedHairpoint = last;
+            // A strand that is only its root has no tip to blow: the root never moves.
+            if (last < 1) { StrandLinks.Experience.AddToolStep(); continue; }
             var dir = GetDirection(w[0], target);
             // Blown straight at its root the strand has no way to go: its tip stays this frame.
             if (!isNaN(dir))
