@@ -23,7 +23,7 @@ public sealed class ProgressCalculator : Component
 
     protected override void Awake()
     {
-        if (_instance != null && !_instance.IsDestroyed && _instance != this)
+        if (_instance != null && !_instance.IsDestroyed && _instance != this && _instance.Engine == Engine)
         {
             Engine.Destroy(GameObject);
             return;

@@ -44,6 +44,13 @@ public static class StrandCustomer
 
     public const float LineWidth = 0.075f;
 
+    /// <summary>
+    /// Scale of each point object. A point's contact box is a unit box under it, so this sets the boxes'
+    /// size in the world: about one point's spacing tall, so a scissor pass meets a strand at one or two
+    /// points rather than at every point of a 0.6-unit stretch.
+    /// </summary>
+    public const float PointScale = 0.2f;
+
     // The skull as painted (head canvas pixels, the woman's proportions), in world units.
     private const float SkullRx = 88f * Scale / 100f, SkullRy = 108f * Scale / 100f;
 
@@ -122,6 +129,7 @@ public static class StrandCustomer
         {
             var p = new GameObject(engine, k.ToString(CultureInfo.InvariantCulture), strand);
             p.Transform.Position = points[k];
+            p.Transform.LocalScale = new Vector3(PointScale, PointScale, PointScale);
             p.AddComponent<HairSegment>();
         }
         var hair = strand.AddComponent<Hair>();
