@@ -1,1 +1,77 @@
-namespace Snipwell.Desktop; public static class Program { public static int Main() => 0; }
+using System.Diagnostics;
+using Snipwell.Platform;
+
+namespace Snipwell.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var launch = Stopwatch.StartNew();
+        var options = CommandLine.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        var dataDir = DataFolders.Resolve(options.DataDir);
+        var log = new GameLog { Sink = static (level, message) => Console.Error.WriteLine($"[{level}] {message}") };
+        if (options.Headless) return RunHeadless(options, dataDir, log);
+        if (!NativeDisplay.Available())
+        {
+            Console.Error.WriteLine(NativeDisplay.NoDisplayMessage);
+            return 2;
+        }
+        return new DesktopHost(options, dataDir, log, launch).Run();
+    }
+
+    /// <summary>The engine without a window: the headless host's pieces, a fixed frame time, no drawing, no sound.</summary>
+    internal static int RunHeadless(LaunchOptions options, string dataDir, GameLog log)
+    {
+        var host = new HeadlessHost(options.Seed, store: Stores.Open(dataDir, log), log: log);
+        var engine = host.Engine;
+        GameScenes.RegisterAll(engine.Scenes);
+        var start = DesktopHost.StartScene(engine, options.Scene, out var error);
+        if (start == null)
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+        IBot? bot = null;
+        if (options.Autoplay)
+        {
+            bot = Autoplay.Create(engine, start);
+            if (bot == null)
+            {
+                Console.Error.WriteLine($"no autoplay for scene '{start}'");
+                return 2;
+            }
+        }
+        // With autoplay and no frame count, an hour of game time is the limit.
+        var frames = options.Frames ?? 60 * 60 * 60;
+        for (var i = 0; i < frames; i++)
+        {
+            bot?.BeforeFrame(engine);
+            host.Step();
+            if (host.Services.QuitRequested) break;
+            if (bot is { Finished: true })
+            {
+                Console.WriteLine(bot.Status);
+                return bot.ExitCode;
+            }
+        }
+        if (bot != null)
+        {
+            Console.WriteLine($"autoplay did not finish within {frames} frames: {bot.Status}");
+            return 1;
+        }
+        Console.WriteLine($"ran {frames} frames of '{start}'");
+        return 0;
+    }
+}

@@ -63,7 +63,7 @@ public sealed class AudioSource : Component
     public float Time => !playing ? 0f : main.Length > 0f && Loop ? main.Time % main.Length : main.Time;
 
     /// <summary>What a voice of this source is heard at now: volume × group gain × scale, or 0 when muted.</summary>
-    public float EffectiveVolume(float scale = 1f) => mute ? 0f : volume * scale * (Group?.Gain ?? 1f);
+    public float EffectiveVolume(float scale = 1f) => mute ? 0f : volume * scale * ((Group ?? System?.Mixer.Master)?.Gain ?? 1f);
 
     private AudioSystem? System => owner?.Engine.Audio;
 

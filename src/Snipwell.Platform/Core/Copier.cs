@@ -114,6 +114,22 @@ internal static class Copier
             foreach (var item in src) copy.Add(Remap(item, map, data));
             return copy;
         }
+        if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(Dictionary<,>))
+        {
+            // Keyed tables (parts by name, say) belong to each copy: sharing one would let a copy change its template.
+            var copy = (IDictionary)Activator.CreateInstance(t, t.GetProperty("Comparer")!.GetValue(value))!;
+            data[value] = copy;
+            foreach (DictionaryEntry e in (IDictionary)value) copy[Remap(e.Key, map, data)!] = Remap(e.Value, map, data);
+            return copy;
+        }
+        if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(HashSet<>))
+        {
+            var copy = Activator.CreateInstance(t, t.GetProperty("Comparer")!.GetValue(value))!;
+            data[value] = copy;
+            var add = t.GetMethod("Add")!;
+            foreach (var item in (IEnumerable)value) add.Invoke(copy, [Remap(item, map, data)]);
+            return copy;
+        }
         if (t.IsValueType)
         {
             // Structs may hold references too (a pair of an object and a number, say).

@@ -109,9 +109,13 @@ public sealed class Transform
 
     public void Translate(Vector3 delta) => Position += delta;
 
+    /// <summary>Told whenever this transform's world pose may have changed (the 3D volumes keep their grid this way).</summary>
+    internal ITransformWatcher? watcher;
+
     internal void MarkDirty()
     {
         version++;
+        watcher?.TransformChanged(this);
         // A dirty transform's descendants are dirty already: nobody can have read them since.
         if (dirty) return;
         dirty = true;
@@ -131,4 +135,10 @@ public sealed class Transform
         localScale = other.localScale;
         MarkDirty();
     }
+}
+
+/// <summary>Something that keeps a cache of a transform's world pose and must hear when it may have changed.</summary>
+internal interface ITransformWatcher
+{
+    void TransformChanged(Transform transform);
 }

@@ -9,14 +9,32 @@ namespace Snipwell.Platform;
 /// </summary>
 public sealed class BoxCollider3D : Component
 {
-    public Vector3 Center;
-    public Vector3 Size = Vector3.One;
+    private Vector3 center;
+    private Vector3 size = Vector3.One;
+
+    public Vector3 Center
+    {
+        get => center;
+        set { if (center != value) { center = value; Changed(); } }
+    }
+
+    public Vector3 Size
+    {
+        get => size;
+        set { if (size != value) { size = value; Changed(); } }
+    }
 
     /// <summary>Kept for scenes that mark volumes as triggers; rays and spheres find boxes either way.</summary>
     public bool IsTrigger;
 
     [NotCopied] internal int slot = -1;
     [NotCopied] internal int id;
+    [NotCopied] internal bool queued;
+
+    private void Changed()
+    {
+        if (slot >= 0) Engine.Physics3D.Queue(this);
+    }
 
     protected internal override void OnEnable() => Engine.Physics3D.Add(this);
 

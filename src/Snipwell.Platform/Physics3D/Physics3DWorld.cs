@@ -7,25 +7,25 @@ namespace Snipwell.Platform;
 /// The 3D volumes: boxes, trigger spheres, and rays from the camera.
 /// <para>
 /// Broad phase: a uniform grid over x/y, built from the boxes' bounds. Strand hair puts a box on every point and the
-/// points move every frame, so the grid is brought up to date lazily, when a ray or a sphere asks: each box's
-/// transform version (and its centre and size) tells whether it moved; a box that moved within the cells it already
-/// covers only has its shape refitted, and the grid is rebuilt (a counting sort into reused arrays) only when a box
-/// leaves its cells, or boxes come or go. An orthographic ray runs along z, so it looks at a single cell.
+/// points move every frame, so the grid is brought up to date lazily, when a ray or a sphere asks. A box's transform
+/// tells the world when it (or an ancestor) moves, and a box when its centre or size changes, so only boxes that
+/// moved are looked at: one that stays within the cells it already covers only has its shape refitted, and the grid
+/// is rebuilt (a counting sort into reused arrays) only when a box leaves its cells, or boxes come or go. Scanning
+/// every box for a changed version instead costs a cache miss per box per query, milliseconds at 30,000.
+/// An orthographic ray runs along z, so it looks at a single cell.
 /// </para>
 /// </summary>
-public sealed class Physics3DWorld
+public sealed class Physics3DWorld : ITransformWatcher
 {
     private readonly Engine engine;
 
     // The enabled boxes, packed (a removed box's place is taken by the last one).
     private BoxCollider3D?[] boxes = new BoxCollider3D?[256];
-    private Transform?[] transforms = new Transform?[256];
-    private int[] versions = new int[256];
-    private Vector3[] centers = new Vector3[256], sizes = new Vector3[256];
     private Box3[] shapes = new Box3[256];
     private CellRange[] ranges = new CellRange[256];
     private int[] stamps = new int[256];
     private int count, nextBoxId, nextSphereId, stamp;
+    private readonly List<BoxCollider3D> moved = new();
 
     // The grid: cell (x, y) holds cellItems[cellStart[c] .. cellStart[c + 1]), c = y * nx + x.
     private float gridX, gridY, invCellW = 1, invCellH = 1;
@@ -56,11 +56,10 @@ public sealed class Physics3DWorld
         if (b.slot >= 0) return;
         if (b.id == 0) b.id = ++nextBoxId;
         if (count == boxes.Length) Grow(count * 2);
-        var t = b.Transform;
         boxes[count] = b;
-        transforms[count] = t;
-        versions[count] = t.Version - 1; // not seen yet: shaped at the next query
         b.slot = count++;
+        b.Transform.watcher = this;
+        Queue(b); // shaped at the next query
         gridDirty = true;
     }
 
@@ -72,19 +71,17 @@ public sealed class Physics3DWorld
         if (i != last)
         {
             boxes[i] = boxes[last];
-            transforms[i] = transforms[last];
-            versions[i] = versions[last];
-            centers[i] = centers[last];
-            sizes[i] = sizes[last];
             shapes[i] = shapes[last];
             ranges[i] = ranges[last];
             stamps[i] = stamps[last];
             boxes[i]!.slot = i;
         }
         boxes[last] = null;
-        transforms[last] = null;
         b.slot = -1;
         gridDirty = true;
+        var comps = b.owner!.components;
+        for (var k = 0; k < comps.Count; k++) if (comps[k] is BoxCollider3D { slot: >= 0 }) return;
+        b.Transform.watcher = null;
     }
 
     internal void Add(SphereTrigger3D s)
@@ -105,10 +102,6 @@ public sealed class Physics3DWorld
     private void Grow(int size)
     {
         Array.Resize(ref boxes, size);
-        Array.Resize(ref transforms, size);
-        Array.Resize(ref versions, size);
-        Array.Resize(ref centers, size);
-        Array.Resize(ref sizes, size);
         Array.Resize(ref shapes, size);
         Array.Resize(ref ranges, size);
         Array.Resize(ref stamps, size);
@@ -116,19 +109,32 @@ public sealed class Physics3DWorld
 
     // --- keeping the grid up to date -------------------------------------------------------------
 
+    void ITransformWatcher.TransformChanged(Transform transform)
+    {
+        var comps = transform.GameObject.components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is BoxCollider3D b) Queue(b);
+    }
+
+    internal void Queue(BoxCollider3D b)
+    {
+        if (b.queued || b.slot < 0) return;
+        b.queued = true;
+        moved.Add(b);
+    }
+
     private void Sync()
     {
-        for (var i = 0; i < count; i++)
+        for (var k = 0; k < moved.Count; k++)
         {
-            var t = transforms[i]!;
-            var b = boxes[i]!;
-            if (t.Version == versions[i] && b.Center == centers[i] && b.Size == sizes[i]) continue;
-            versions[i] = t.Version;
-            centers[i] = b.Center;
-            sizes[i] = b.Size;
+            var b = moved[k];
+            b.queued = false;
+            var i = b.slot;
+            if (i < 0) continue;
             shapes[i] = b.ComputeBox();
             if (!gridDirty && RangeOf(shapes[i].Face.Min, shapes[i].Face.Max) != ranges[i]) gridDirty = true;
         }
+        moved.Clear();
         if (gridDirty) Rebuild();
     }
 
@@ -249,13 +255,16 @@ public sealed class Physics3DWorld
                     results.Add(new RaycastHit3D { Collider = b, Distance = t, Point = o + d * t });
                 }
             }
-        CollectionsMarshal.AsSpan(results).Sort(new NearestFirst());
+        // A ray meets a handful of boxes: an insertion sort, which unlike the library sorts allocates nothing.
+        var span = CollectionsMarshal.AsSpan(results);
+        for (var i = 1; i < span.Length; i++)
+        {
+            var hit = span[i];
+            var j = i - 1;
+            for (; j >= 0 && span[j].Distance > hit.Distance; j--) span[j + 1] = span[j];
+            span[j + 1] = hit;
+        }
         return results.Count;
-    }
-
-    private readonly struct NearestFirst : IComparer<RaycastHit3D>
-    {
-        public int Compare(RaycastHit3D a, RaycastHit3D b) => a.Distance.CompareTo(b.Distance);
     }
 
     // --- trigger spheres ------------------------------------------------------------------------

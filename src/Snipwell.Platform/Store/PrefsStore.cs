@@ -1,30 +1,134 @@
 namespace Snipwell.Platform;
 
-// NOTE: first cut: values in memory; the file, the background writer and recovery are filled in by the store work.
-
 /// <summary>
-/// The persistent key-value store: 32-bit integers and floats under text keys. A reader passes its
-/// own default for a missing key. Changes of one frame are written together after the frame.
+/// The persistent key-value store: 32-bit integers and floats under text keys. A reader passes its own
+/// default for a missing key, and a key of the other type reads as missing. All changes of one frame are
+/// saved together after the frame (<see cref="EndFrame"/>) by a background writer, so a frame never waits
+/// for the disk; see <see cref="PrefsFile"/> for the file and how a write survives a crash.
 /// </summary>
-public sealed class PrefsStore
+public sealed class PrefsStore : IDisposable
 {
-    private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PrefsValue> values = new(StringComparer.Ordinal);
     private readonly ILog log;
+    private readonly PrefsWriter? writer;
+    private readonly HashSet<string> reportedNonFinite = new(StringComparer.Ordinal);
+    private bool dirty;
+    private long generation;
 
-    private PrefsStore(ILog log) => this.log = log;
+    private PrefsStore(ILog log, string? path)
+    {
+        this.log = log;
+        if (path == null) return;
+        FilePath = path;
+        foreach (var (k, v) in PrefsFile.Load(path, log)) values[k] = v;
+        writer = new PrefsWriter(path, log);
+    }
 
-    public static PrefsStore InMemory(ILog? log = null) => new(log ?? new GameLog());
+    /// <summary>A store that keeps values for this process only (tests, tools).</summary>
+    public static PrefsStore InMemory(ILog? log = null) => new(log ?? new GameLog(), null);
 
-    public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out var v) ? v : defaultValue;
+    /// <summary>
+    /// Opens the store kept in the file at <paramref name="path"/> (usually <see cref="PrefsFile.FileName"/> in the
+    /// data folder). A missing file is a fresh start; a file that cannot be read is kept aside under a new name
+    /// and reported in one log line, and play goes on from defaults.
+    /// </summary>
+    public static PrefsStore Open(string path, ILog log) => new(log, Path.GetFullPath(path));
 
-    public float GetFloat(string key, float defaultValue = 0f) => floats.TryGetValue(key, out var v) ? v : defaultValue;
+    /// <summary>Opens the store file in a data folder (see <see cref="DataFolder.Resolve"/>).</summary>
+    public static PrefsStore OpenIn(string dataFolder, ILog log) => Open(Path.Combine(dataFolder, PrefsFile.FileName), log);
 
-    public void SetInt(string key, int value) { floats.Remove(key); ints[key] = value; }
+    /// <summary>The file behind the store, or null for an in-memory store.</summary>
+    public string? FilePath { get; }
 
-    public void SetFloat(string key, float value) { ints.Remove(key); floats[key] = value; }
+    /// <summary>Number of frames with changes so far; each is one snapshot for the writer.</summary>
+    public long Generation => generation;
 
-    public bool HasKey(string key) => ints.ContainsKey(key) || floats.ContainsKey(key);
+    /// <summary>The newest generation known to be on disk (written, flushed and renamed into place).</summary>
+    public long SavedGeneration => writer?.SavedGeneration ?? generation;
 
-    internal void EndFrame() { _ = log; }
+    /// <summary>Raised on the writer's thread with the generation that has just reached the disk.</summary>
+    public event Action<long>? Saved
+    {
+        add { if (writer != null) writer.Saved += value; }
+        remove { if (writer != null) writer.Saved -= value; }
+    }
+
+    public int GetInt(string key, int defaultValue = 0)
+        => values.TryGetValue(key, out var v) && !v.IsFloat ? v.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f)
+        => values.TryGetValue(key, out var v) && v.IsFloat ? v.Float : defaultValue;
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public void SetInt(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        var v = PrefsValue.Of(value);
+        if (values.TryGetValue(key, out var old) && old.Equals(v)) return;
+        values[key] = v;
+        dirty = true;
+    }
+
+    /// <summary>
+    /// Writes a float. A NaN or infinite value is kept for this session but never written to the file (it
+    /// could not be read back as a number), so after a restart the key reads as missing; it is logged once.
+    /// </summary>
+    public void SetFloat(string key, float value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!float.IsFinite(value) && reportedNonFinite.Add(key))
+            log.Warning($"store: '{key}' was set to {value}, which is kept for this session only");
+        var v = PrefsValue.Of(value);
+        if (values.TryGetValue(key, out var old) && old.Equals(v)) return;
+        values[key] = v;
+        dirty = true;
+    }
+
+    /// <summary>Every key with its value, in key order (for tools and tests).</summary>
+    public IReadOnlyList<KeyValuePair<string, PrefsValue>> Snapshot()
+    {
+        var list = values.ToList();
+        list.Sort(static (a, b) => string.CompareOrdinal(a.Key, b.Key));
+        return list;
+    }
+
+    /// <summary>
+    /// Hands this frame's changes to the writer. The engine calls it after every frame; it costs nothing when
+    /// nothing changed. The writer always takes the newest state, so many frames of changes cost one write.
+    /// </summary>
+    public void EndFrame()
+    {
+        if (!dirty) return;
+        dirty = false;
+        generation++;
+        writer?.Submit(new PrefsSnapshot(generation, Snapshot()));
+    }
+
+    /// <summary>Writes whatever is pending and waits until it is on disk. Returns false if the write failed or timed out.</summary>
+    public bool Flush(TimeSpan? timeout = null)
+    {
+        EndFrame();
+        writer?.RetryFailed();
+        return writer?.WaitFor(generation, timeout ?? TimeSpan.FromSeconds(10)) ?? true;
+    }
+
+    /// <summary>Flushes pending changes and stops the writer (on quit).</summary>
+    public void Dispose()
+    {
+        Flush();
+        writer?.Dispose();
+    }
 }
+
+/// <summary>A stored value: an integer or a float.</summary>
+public readonly record struct PrefsValue(bool IsFloat, int Int, float Float)
+{
+    public static PrefsValue Of(int value) => new(false, value, 0f);
+
+    public static PrefsValue Of(float value) => new(true, 0, value);
+
+    public override string ToString() => IsFloat ? $"float {Float}" : $"int {Int}";
+}
+
+internal sealed record PrefsSnapshot(long Generation, IReadOnlyList<KeyValuePair<string, PrefsValue>> Values);

@@ -15,6 +15,12 @@ public sealed class Scheduler
         public string Name;
     }
 
+    /// <summary>
+    /// Frame times and delays are floats summed into a double clock, so "0.3 s from now" and three 0.1 s frames
+    /// differ in the eighth decimal. A call this close to due counts as due, or it would fire a frame late.
+    /// </summary>
+    internal const double DueTolerance = 1e-6;
+
     private Pending[] heap = new Pending[64];
     private int count;
     private long seq;
@@ -68,7 +74,7 @@ public sealed class Scheduler
     internal void RunDue()
     {
         var passSeqLimit = seq;
-        var now = clock.Time;
+        var now = clock.Time + DueTolerance;
         while (count > 0 && heap[0].Due <= now)
         {
             var top = PopMin();

@@ -104,7 +104,7 @@ public sealed class RoutineRunner
             {
                 if (clock.FrameCount < r.notBeforeFrame) continue;
                 if (r.until != null) { if (!r.until()) continue; }
-                else if ((r.unscaled ? clock.UnscaledTime : clock.Time) < r.resumeAt - 1e-9) continue;
+                else if ((r.unscaled ? clock.UnscaledTime : clock.Time) < r.resumeAt - Scheduler.DueTolerance) continue;
             }
             Advance(r);
         }

@@ -7,6 +7,6 @@ public static class ContentScenes
 {
     public static void Register(SceneLoader loader)
     {
-        _ = loader;
+        GalleryScene.Register(loader);
     }
 }

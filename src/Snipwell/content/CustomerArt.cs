@@ -596,11 +596,11 @@ public static class CustomerArt
     {
         // Along the jaw from ear to ear, under the cheeks, with room left round the mouth.
         var p = new SKPath();
-        p.MoveTo(-g.Rx + 4, g.EyeY + 14);
-        p.CubicTo(-g.Rx * 0.7f, g.MouthY - 6, -g.Rx * 0.45f, g.MouthY - 20, 0, g.MouthY - 14);
-        p.CubicTo(g.Rx * 0.45f, g.MouthY - 20, g.Rx * 0.7f, g.MouthY - 6, g.Rx - 4, g.EyeY + 14);
-        p.CubicTo(g.Rx + 4, g.Ry * 0.9f, g.Rx * 0.5f, g.Ry + 44, 0, g.Ry + 48);
-        p.CubicTo(-g.Rx * 0.5f, g.Ry + 44, -g.Rx - 4, g.Ry * 0.9f, -g.Rx + 4, g.EyeY + 14);
+        p.MoveTo(-g.Rx + 2, g.EyeY + 24);
+        p.CubicTo(-g.Rx * 0.8f, g.MouthY - 4, -g.Rx * 0.45f, g.MouthY - 8, 0, g.MouthY - 6);
+        p.CubicTo(g.Rx * 0.45f, g.MouthY - 8, g.Rx * 0.8f, g.MouthY - 4, g.Rx - 2, g.EyeY + 24);
+        p.CubicTo(g.Rx + 2, g.Ry * 0.9f, g.Rx * 0.5f, g.Ry + 36, 0, g.Ry + 40);
+        p.CubicTo(-g.Rx * 0.5f, g.Ry + 36, -g.Rx - 2, g.Ry * 0.9f, -g.Rx + 2, g.EyeY + 24);
         p.Close();
         return p;
     }

@@ -150,8 +150,6 @@ public static class ToolArt
             c.DrawPath(loop, ringFace);
             c.Restore();
         }
-        using var shadowPath = Oval(120, 150, 50, 80);
-        Shadow(c, shadowPath, 8, 12, 0.15f);
         Half(-open, Palette.Coral);
         c.Save();
         c.Scale(-1, 1, 120, 0);

@@ -14,6 +14,8 @@ public class AnimationControllerTests
         public void Reached() => Calls.Add("Reached");
         public void Tick() => Calls.Add("Tick");
         public void Say(string what) => Calls.Add(what);
+        public int Beats;
+        public void Beat() => Beats++;
     }
 
     // Writes what it hears into the controller's object, so each figure's story can be read apart.
@@ -262,5 +264,34 @@ public class AnimationControllerTests
         anim.Rebind();
         Assert.Equal(2, anim.GetInteger("value"));
         Assert.Equal("Home", anim.CurrentStateName);
+    }
+
+    [Fact]
+    public void A_steady_frame_of_animation_allocates_nothing()
+    {
+        var frames = Enumerable.Range(0, 4).Select(i => new Sprite("f" + i, 10, 10)).ToArray();
+        var g = new AnimGraph();
+        g.AddState("Bob", 0.5f, loop: true)
+            .Move("", (0f, Vector3.Zero), (0.25f, Vector3.One), (0.5f, Vector3.Zero))
+            .Fade("", (0f, 1f), (0.5f, 0.5f))
+            .Event(0.25f, "Beat");
+        g.AddState("Never", 1f);
+        g.AddTransition("Bob", "Never").WhenTrigger("go");
+        var (host, anim, rec) = Build(g, o =>
+        {
+            o.AddComponent<Image>();
+            var seq = o.AddComponent<SpriteSequence>();
+            seq.Frames = frames;
+            var tween = o.AddComponent<Tweener>();
+            tween.Kind = TweenKind.Scale;
+            tween.From = Vector3.One;
+            tween.To = new Vector3(2, 2, 1);
+            tween.Style = TweenStyle.PingPong;
+        });
+        host.StepSeconds(1f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(rec.Beats > 10);
     }
 }

@@ -88,6 +88,21 @@ public class Physics3DTests
         a.GameObject.SetActive(false);
         Assert.Empty(Hit());
 
+        // A box two levels down follows its grandparent however the moves and reads interleave.
+        GameObject point = null!;
+        BoxCollider3D deep = null!;
+        host.Build(() => deep = Box("deep", Vector3.Zero, Vector3.One, parent: point = new GameObject("point", strand)));
+        strand.Transform.LocalPosition = new Vector3(5, 0, 0);
+        Assert.Equal(["deep"], Names(Hit()));
+        strand.Transform.LocalPosition = new Vector3(7, 0, 0);
+        _ = point.Transform.Position; // someone reads the middle object between the moves
+        strand.Transform.LocalPosition = new Vector3(9, 0, 0);
+        Assert.Empty(Hit());
+        strand.Transform.LocalPosition = new Vector3(5, 0, 0);
+        Assert.Equal(["deep"], Names(Hit()));
+        deep.GameObject.SetParent(null, worldPositionStays: false); // back at the origin
+        Assert.Empty(Hit());
+
         List<RaycastHit3D> Hit()
         {
             physics.RaycastAll(ray, 100, ~0, hits);

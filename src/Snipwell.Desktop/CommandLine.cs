@@ -1,0 +1,96 @@
+using System.Globalization;
+
+namespace Snipwell.Desktop;
+
+/// <summary>What the player (or a script) asked for on the command line.</summary>
+public sealed record LaunchOptions
+{
+    public string? DataDir { get; init; }
+    public string? Scene { get; init; }
+    public int Seed { get; init; } = 1;
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public bool Autoplay { get; init; }
+    public string? Screenshot { get; init; }
+
+    /// <summary>Prints frame-time and allocation figures when the run ends.</summary>
+    public bool Measure { get; init; }
+
+    /// <summary>Draws as fast as it can, without vsync or a target rate (for measuring).</summary>
+    public bool Unpaced { get; init; }
+    public bool Help { get; init; }
+}
+
+public static class CommandLine
+{
+    public const string Usage =
+        """
+        usage: snipwell [options]
+          --data-dir DIR     keep progress, settings and screenshots in DIR
+          --scene NAME       start in the named scene
+          --seed N           seed the game's random numbers (a run replays exactly)
+          --headless         run without a window (needs --frames N or --autoplay)
+          --frames N         run N frames, then exit
+          --autoplay         let the game play itself
+          --screenshot FILE  with --frames N: save the last frame as a PNG and exit
+          --measure          print frame times and allocations when the run ends
+          --unpaced          draw as fast as possible, without vsync (for measuring)
+          --help             show this text
+        """;
+
+    /// <summary>Parses the arguments; on a mistake returns null and says what was wrong.</summary>
+    public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var o = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--data-dir":
+                    if (Value() is not { Length: > 0 } dir) return Fail(out error, "--data-dir needs a folder");
+                    o = o with { DataDir = dir };
+                    break;
+                case "--scene":
+                    if (Value() is not { Length: > 0 } scene) return Fail(out error, "--scene needs a scene name");
+                    o = o with { Scene = scene };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)) return Fail(out error, "--seed needs a whole number");
+                    o = o with { Seed = seed };
+                    break;
+                case "--frames":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                        return Fail(out error, "--frames needs a number of frames, 1 or more");
+                    o = o with { Frames = frames };
+                    break;
+                case "--screenshot":
+                    if (Value() is not { Length: > 0 } file) return Fail(out error, "--screenshot needs a file name");
+                    o = o with { Screenshot = file };
+                    break;
+                case "--headless": o = o with { Headless = true }; break;
+                case "--autoplay": o = o with { Autoplay = true }; break;
+                case "--measure": o = o with { Measure = true }; break;
+                case "--unpaced": o = o with { Unpaced = true }; break;
+                case "--help" or "-h": o = o with { Help = true }; break;
+                default: return Fail(out error, $"unknown option '{a}'");
+            }
+        }
+        if (o.Screenshot != null && o.Frames == null) return Fail(out error, "--screenshot needs --frames N");
+        if (o.Screenshot != null && o.Headless) return Fail(out error, "--screenshot needs the window: leave out --headless");
+        if (o.Headless && o.Frames == null && !o.Autoplay) return Fail(out error, "--headless needs --frames N or --autoplay");
+        return o;
+    }
+
+    private static LaunchOptions? Fail(out string? error, string message)
+    {
+        error = message;
+        return null;
+    }
+}

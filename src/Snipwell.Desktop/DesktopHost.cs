@@ -1,0 +1,289 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using Snipwell.Content;
+using Snipwell.Platform;
+
+namespace Snipwell.Desktop;
+
+/// <summary>What one window run measured (for --measure, the smoke tests and the figures).</summary>
+public sealed record RunReport(int Frames, double FirstFrameSeconds, double MeanFrameMs, double P95FrameMs, long SteadyAllocatedBytes, int SteadyFrames, int TextureCount, int FontAtlasCount, int QuadsLastFrame);
+
+/// <summary>
+/// The game in a window: opens it, turns the mouse into the pointer, runs the engine's frame, draws
+/// what it submits, plays its sound, and keeps the window's size and place for the next launch.
+/// All of it runs on the thread that calls <see cref="Run"/>.
+/// </summary>
+public sealed unsafe class DesktopHost
+{
+    private readonly LaunchOptions options;
+    private readonly string dataDir;
+    private readonly GameLog log;
+    private readonly Stopwatch launch;
+
+    public DesktopHost(LaunchOptions options, string dataDir, GameLog log, Stopwatch? launchClock = null)
+    {
+        this.options = options;
+        this.dataDir = dataDir;
+        this.log = log;
+        launch = launchClock ?? Stopwatch.StartNew();
+    }
+
+    /// <summary>Size to open at, overriding the remembered one (tests open a 4:3 window).</summary>
+    public (int Width, int Height)? InitialSize { get; init; }
+
+    /// <summary>When false the sound device is not opened at all (as on a machine without one).</summary>
+    public bool TrySound { get; init; } = true;
+
+    /// <summary>Scenes registered beside the game's own (the stress scene for the figures, test fixtures).</summary>
+    public Action<SceneLoader>? ExtraScenes { get; init; }
+
+    /// <summary>Read after each frame (tests look at the engine between frames).</summary>
+    public Action<Engine, int>? AfterFrame { get; init; }
+
+    public RunReport? Report { get; private set; }
+
+    /// <summary>Runs until the window closes, the game quits, or the asked number of frames has run. Returns the exit code.</summary>
+    public int Run()
+    {
+        NativeLog.Install(log);
+        var state = WindowState.Load(dataDir, log);
+        if (InitialSize is { } size) state = state with { Width = size.Width, Height = size.Height, X = null, Y = null, Fullscreen = false };
+
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (options.Unpaced ? 0 : ConfigFlags.VSyncHint));
+        Raylib.InitWindow(state.Width, state.Height, "Snipwell");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("the window could not be opened");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(WindowState.MinWidth, WindowState.MinHeight);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (back, pause), not to closing
+        if (state.X is { } wx && state.Y is { } wy && OnSomeMonitor(wx, wy)) Raylib.SetWindowPosition(wx, wy);
+        if (state.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        // Vsync is ignored under a virtual screen, so a target rate paces the frames as well.
+        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(options.Unpaced ? 0 : refresh is >= 30 and <= 240 ? refresh : 60);
+        if (options.Unpaced) Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+
+        // A batch big enough for a frame of strand hair, so it is drawn in a few calls instead of flushing often.
+        var batch = Rlgl.LoadRenderBatch(1, 65536);
+        Rlgl.SetRenderBatchActive(&batch);
+
+        var renderer = new RaylibRenderer(Art.Painter, GameFont.FilePath, log);
+        var sound = new RaylibSound(log, TrySound);
+        var services = new DesktopServices(log);
+        var pointer = new DesktopPointer();
+        var engine = new Engine(new EngineOptions
+        {
+            Seed = options.Seed,
+            Renderer = renderer,
+            Pointer = pointer,
+            Services = services,
+            Sound = sound,
+            Store = Stores.Open(dataDir, log),
+            Log = log,
+        });
+        var code = 0;
+        try
+        {
+            GameScenes.RegisterAll(engine.Scenes);
+            ExtraScenes?.Invoke(engine.Scenes);
+            var start = StartScene(engine, options.Scene, out var startError);
+            if (start == null)
+            {
+                Console.Error.WriteLine(startError);
+                return 2;
+            }
+            IBot? bot = null;
+            if (options.Autoplay)
+            {
+                bot = Autoplay.Create(engine, start);
+                if (bot == null)
+                {
+                    Console.Error.WriteLine($"no autoplay for scene '{start}'");
+                    return 2;
+                }
+            }
+            code = Loop(engine, renderer, sound, services, pointer, bot, ref state);
+        }
+        finally
+        {
+            SaveWindow(state);
+            renderer.Dispose();
+            sound.Dispose();
+            Rlgl.SetRenderBatchActive(null);
+            Rlgl.UnloadRenderBatch(batch);
+            Raylib.CloseWindow();
+        }
+        return code;
+    }
+
+    /// <summary>The scene to open: the one asked for, else the splash (build position 0) when the game has it, else the style guide.</summary>
+    internal static string? StartScene(Engine engine, string? asked, out string? error)
+    {
+        error = null;
+        if (asked != null)
+        {
+            if (engine.Scenes.LoadNow(asked)) return asked;
+            error = $"no scene named '{asked}'; scenes: {string.Join(", ", engine.Scenes.Names.Order(StringComparer.Ordinal))}";
+            return null;
+        }
+        // The splash sits at build position 0 once the game has one; until then the style guide opens.
+        if (engine.Scenes.Names.Count() > 1)
+        {
+            engine.Scenes.Load(0);
+            if (engine.Scenes.PendingLoad is { } splash)
+            {
+                engine.Scenes.LoadNow(splash);
+                return splash;
+            }
+        }
+        engine.Scenes.LoadNow(GalleryScene.Name);
+        return GalleryScene.Name;
+    }
+
+    private int Loop(Engine engine, RaylibRenderer renderer, RaylibSound sound, DesktopServices services, DesktopPointer pointer, IBot? bot, ref WindowState state)
+    {
+        var frame = 0;
+        var handShown = false;
+        var frameTimes = options.Measure || AfterFrame != null ? new double[Math.Max(1, options.Frames ?? 36000)] : [];
+        var steadyFrom = 120;
+        long allocAtSteady = 0;
+        var firstFrame = 0.0;
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        var windowed = state;
+        var previousStart = 0.0;
+        var exitCode = 0;
+
+        while (!Raylib.WindowShouldClose() && !services.QuitRequested)
+        {
+            var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+            if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            {
+                if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) windowed = CurrentWindowed();
+                Raylib.ToggleBorderlessWindowed();
+            }
+            var fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+            if (!fullscreen && (frame & 31) == 0) windowed = CurrentWindowed();
+            state = windowed with { Fullscreen = fullscreen };
+
+            var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            renderer.Box = box;
+            if (bot == null) pointer.Poll(box);
+            else bot.BeforeFrame(engine);
+
+            var now = clock.Elapsed.TotalSeconds;
+            var dt = frame == 0 ? 1f / 60f : (float)Math.Clamp(now - last, 0.0, 0.1);
+            last = now;
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            engine.Frame(dt);
+            sound.Update();
+
+            var over = engine.Pointer.OverPressable;
+            if (over != handShown)
+            {
+                Raylib.SetMouseCursor(over ? MouseCursor.PointingHand : MouseCursor.Default);
+                handShown = over;
+            }
+
+            frame++;
+            var lastFrame = options.Frames is { } n && frame >= n;
+            if (lastFrame && options.Screenshot != null)
+            {
+                if (!SaveScreen(Path.GetFullPath(options.Screenshot))) exitCode = 1;
+            }
+            else if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            {
+                var file = Path.Combine(dataDir, "screenshots", "snipwell-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ".png");
+                if (SaveScreen(file)) log.Info($"screenshot saved to {file}");
+            }
+            Raylib.EndDrawing();
+
+            if (frame == 1) firstFrame = launch.Elapsed.TotalSeconds;
+            if (frame >= 2 && frame <= frameTimes.Length) frameTimes[frame - 1] = now - previousStart;
+            previousStart = now;
+            if (frame == steadyFrom) allocAtSteady = GC.GetAllocatedBytesForCurrentThread();
+            AfterFrame?.Invoke(engine, frame);
+
+            if (bot is { Finished: true })
+            {
+                Console.WriteLine(bot.Status);
+                exitCode = bot.ExitCode;
+                break;
+            }
+            if (lastFrame) break;
+        }
+        var steadyFrames = frame > steadyFrom ? frame - steadyFrom : 0;
+        var alloc = steadyFrames > 0 ? GC.GetAllocatedBytesForCurrentThread() - allocAtSteady : 0;
+        Report = MakeReport(frame, firstFrame, frameTimes, alloc, steadyFrames, renderer);
+        if (options.Measure) Console.WriteLine(Format(Report));
+        return exitCode;
+    }
+
+    private static RunReport MakeReport(int frames, double first, double[] times, long alloc, int steadyFrames, RaylibRenderer r)
+    {
+        // Frame times from the tenth frame on: the first ones paint art and load atlases.
+        var from = Math.Min(10, frames);
+        var count = Math.Min(frames, times.Length) - from;
+        double mean = 0, p95 = 0;
+        if (count > 0)
+        {
+            var slice = times.AsSpan(from, count).ToArray();
+            mean = slice.Average() * 1000;
+            Array.Sort(slice);
+            p95 = slice[(int)(slice.Length * 0.95)] * 1000;
+        }
+        return new RunReport(frames, first, mean, p95, alloc, steadyFrames, r.TextureCount, r.FontAtlasCount, r.QuadsLastFrame);
+    }
+
+    public static string Format(RunReport r) => string.Create(CultureInfo.InvariantCulture,
+        $"frames {r.Frames}; first frame {r.FirstFrameSeconds:0.000} s after launch; mean frame {r.MeanFrameMs:0.00} ms ({(r.MeanFrameMs > 0 ? 1000 / r.MeanFrameMs : 0):0.0} fps); p95 {r.P95FrameMs:0.00} ms; allocated {r.SteadyAllocatedBytes} bytes over {r.SteadyFrames} steady frames; textures {r.TextureCount}; font atlases {r.FontAtlasCount}; quads {r.QuadsLastFrame}");
+
+    private static WindowState CurrentWindowed()
+    {
+        var pos = Raylib.GetWindowPosition();
+        return new WindowState { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight(), X = (int)pos.X, Y = (int)pos.Y };
+    }
+
+    private static bool OnSomeMonitor(int x, int y)
+    {
+        var n = Raylib.GetMonitorCount();
+        for (var i = 0; i < n; i++)
+        {
+            var p = Raylib.GetMonitorPosition(i);
+            if (x >= p.X - 50 && y >= p.Y - 50 && x < p.X + Raylib.GetMonitorWidth(i) - 100 && y < p.Y + Raylib.GetMonitorHeight(i) - 100) return true;
+        }
+        return false;
+    }
+
+    private void SaveWindow(WindowState state)
+    {
+        // Tests open a window of their own size; only a player's window is remembered.
+        if (InitialSize == null) state.Sanitised().Save(dataDir, log);
+    }
+
+    /// <summary>Saves what is in the back buffer now (before the swap) as a PNG.</summary>
+    private bool SaveScreen(string file)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(file);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"cannot write the screenshot: {e.Message}");
+            return false;
+        }
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var ok = Raylib.ExportImage(image, file);
+        Raylib.UnloadImage(image);
+        if (!ok) Console.Error.WriteLine($"cannot write the screenshot to '{file}'");
+        return ok;
+    }
+}

@@ -1,0 +1,85 @@
+using Snipwell.Platform;
+
+namespace Snipwell.Frame;
+
+/// <summary>
+/// The one audio manager that lives across scenes: the mixer's music and effects volumes, and a row
+/// of ready sources (button clicks, menu music, the two jingles and three effects). A copy placed in a
+/// later scene removes itself and leaves the first one's settings alone.
+/// </summary>
+public sealed class AudioManager : Component
+{
+    public static AudioManager? instance;
+
+    public AudioSource? ButtonAudioSource;
+    public AudioSource? innerButtonAudioSource;
+    public AudioSource? levelcompleteAudioSource, levelFailAudioSource;
+    public AudioSource? DestractionAudiosource, WaterThrowAudiosource, FoamThrowAudiosource;
+    public AudioSource? musicAudioSource;
+
+    /// <summary>The mixer; the engine's own when not set.</summary>
+    public AudioMixer? MYMixter;
+
+    public string MIXER_SFX = AudioMixer.EffectsParameter;
+    public string MIXER_Music = AudioMixer.MusicParameter;
+
+    [NotCopied] private bool removed;
+
+    /// <summary>The live manager; if none is registered yet, the first one in the loaded scenes.</summary>
+    public static AudioManager? Instance
+    {
+        get
+        {
+            if (instance is { IsDestroyed: false }) return instance;
+            return Engine.CurrentOrNull?.FindFirst<AudioManager>(includeInactive: true);
+        }
+    }
+
+    /// <summary>Whether this copy found another manager alive and removed itself.</summary>
+    public bool Removed => removed;
+
+    protected override void Awake()
+    {
+        if (instance is { IsDestroyed: false } && instance != this)
+        {
+            removed = true;
+            Engine.Destroy(GameObject);
+            return;
+        }
+        instance = this;
+        Engine.DontDestroyOnLoad(GameObject);
+    }
+
+    protected override void Start()
+    {
+        if (removed) return;
+        MYMixter ??= Engine.Audio.Mixer;
+        MYMixter.SetFloat(MIXER_Music, AudioMixer.GainToDecibels(Engine.Store.GetFloat(Keys.Music)));
+        MYMixter.SetFloat(MIXER_SFX, AudioMixer.GainToDecibels(Engine.Store.GetFloat(Keys.Sfx)));
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public void ButtonSFX() => ButtonAudioSource?.Play();
+
+    public void music()
+    {
+        Engine.Log.Info("music");
+        musicAudioSource?.Play();
+    }
+
+    public void innerButtonMusic() => innerButtonAudioSource?.Play();
+
+    public void levelcompleteSFX() => levelcompleteAudioSource?.Play();
+
+    public void levelFailSFX() => levelFailAudioSource?.Play();
+
+    public void DestractionSFX() => DestractionAudiosource?.Play();
+
+    public void WaterThrowSFX() => WaterThrowAudiosource?.Play();
+
+    public void FoamThrowSFX() => FoamThrowAudiosource?.Play();
+}

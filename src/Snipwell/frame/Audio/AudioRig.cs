@@ -1,0 +1,75 @@
+using Snipwell.Platform;
+
+namespace Snipwell.Frame;
+
+/// <summary>Builds the audio objects a scene needs, with their sources routed to the mixer's two groups.</summary>
+public static class AudioRig
+{
+    private static AudioSource Source(GameObject parent, string name, AudioClip? clip, AudioMixerGroup group, bool loop = false)
+    {
+        var s = new GameObject(name, parent).AddComponent<AudioSource>();
+        s.Clip = clip;
+        s.Group = group;
+        s.Loop = loop;
+        return s;
+    }
+
+    /// <summary>
+    /// The audio manager, as the first scene places it. Put one in any scene that may be played first;
+    /// later copies remove themselves.
+    /// </summary>
+    public static AudioManager CreateAudioManager(string name = "AudioManager")
+    {
+        var o = new GameObject(name);
+        var mixer = o.Engine.Audio.Mixer;
+        var fx = mixer.EffectsGroup;
+        var m = o.AddComponent<AudioManager>();
+        m.MYMixter = mixer;
+        m.ButtonAudioSource = Source(o, "Button", FrameClips.Click, fx);
+        m.innerButtonAudioSource = Source(o, "InnerButton", FrameClips.InnerClick, fx);
+        m.levelcompleteAudioSource = Source(o, "LevelComplete", FrameClips.LevelComplete, fx);
+        m.levelFailAudioSource = Source(o, "LevelFail", FrameClips.LevelFailed, fx);
+        m.DestractionAudiosource = Source(o, "Destruction", FrameClips.Destruction, fx);
+        m.WaterThrowAudiosource = Source(o, "WaterThrow", FrameClips.WaterThrow, fx);
+        m.FoamThrowAudiosource = Source(o, "FoamThrow", FrameClips.FoamThrow, fx);
+        m.musicAudioSource = Source(o, "Music", FrameClips.MenuMusic, mixer.MusicGroup, loop: true);
+        return m;
+    }
+
+    /// <summary>
+    /// A scene's sound controller: child 0 carries the button click (<see cref="ButtonScript"/>), child 1
+    /// is the "Background" music, then the two jingles and the two tool-noise players.
+    /// </summary>
+    public static SoundController CreateSoundController(bool isMainMenu = false, AudioClip? music = null, params GameObject[] chairs)
+    {
+        var o = new GameObject("SoundController");
+        var mixer = o.Engine.Audio.Mixer;
+        var fx = mixer.EffectsGroup;
+        var click = Source(o, "ButtonSound", null, fx);
+        var bs = click.GameObject.AddComponent<ButtonScript>();
+        bs.clip = FrameClips.Click;
+        bs.ItemTap = FrameClips.ItemTap;
+        bs.hurryUp = FrameClips.HurryUp;
+        bs.CoinCollection = FrameClips.CoinCollection;
+        bs.itemUnlock = FrameClips.ItemUnlock;
+        var bg = Source(o, "Background", music ?? (isMainMenu ? FrameClips.MenuMusic : FrameClips.PlayMusic), mixer.MusicGroup, loop: true);
+        bg.PlayOnAwake = true;
+        var sc = o.AddComponent<SoundController>();
+        sc.IsMainMenu = isMainMenu;
+        sc.faild = Source(o, "Failed", null, fx);
+        sc.complete = Source(o, "Complete", null, fx);
+        sc.FailedClip = FrameClips.LevelFailed;
+        sc.CompleteClip = FrameClips.LevelComplete;
+        sc.Looper = Source(o, "Looper", null, fx, loop: true);
+        sc.Oneshot = Source(o, "Oneshot", null, fx);
+        sc.Chairs = chairs;
+        sc.Scissor = FrameClips.Scissor;
+        sc.HairDryer = FrameClips.HairDryer;
+        sc.Shower = FrameClips.Shower;
+        sc.waterSprayBottle = FrameClips.WaterSprayBottle;
+        sc.ShavingMachine = FrameClips.ShavingMachine;
+        sc.ThinkingBubble = FrameClips.ThinkingBubble;
+        sc.ActivityComplete = FrameClips.ActivityComplete;
+        return sc;
+    }
+}

@@ -1,0 +1,54 @@
+using Snipwell.Platform;
+
+namespace Snipwell.Frame;
+
+/// <summary>
+/// The settings' two volume sliders: they show the stored "music" and "sfx" volumes, store what the
+/// player sets, and apply it to the mixer as 20 × log10(v) decibels (0 is silence).
+/// </summary>
+public sealed class volumeSetting : Component
+{
+    public static volumeSetting? Instance;
+
+    /// <summary>The mixer; the engine's own when not set.</summary>
+    public AudioMixer? Mixer;
+
+    public Slider? musicSlider;
+    public Slider? effectsSlider;
+
+    // These must name the audio manager's two parameters; the settings panel builder sets them so.
+    public string MIXER_SFX = "sound";
+    public string MIXER_Music = "music";
+
+    private AudioMixer TheMixer => Mixer ??= Engine.Audio.Mixer;
+
+    protected override void Awake() => SliderAndMixterValueSet();
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Shows the stored volumes on the sliders, then listens to them (each call adds one more, harmless, listener).</summary>
+    public void SliderAndMixterValueSet()
+    {
+        Instance = this;
+        var store = Engine.Store;
+        musicSlider?.SetValueWithoutNotify(store.GetFloat(Keys.Music));
+        effectsSlider?.SetValueWithoutNotify(store.GetFloat(Keys.Sfx));
+        musicSlider?.OnValueChanged.Wire(this, nameof(SetMusicVolume));
+        effectsSlider?.OnValueChanged.Wire(this, nameof(SetSFXVolume));
+    }
+
+    public void SetMusicVolume(float v)
+    {
+        Engine.Store.SetFloat(Keys.Music, v);
+        TheMixer.SetFloat(MIXER_Music, AudioMixer.GainToDecibels(Engine.Store.GetFloat(Keys.Music)));
+    }
+
+    public void SetSFXVolume(float v)
+    {
+        Engine.Store.SetFloat(Keys.Sfx, v);
+        TheMixer.SetFloat(MIXER_SFX, AudioMixer.GainToDecibels(Engine.Store.GetFloat(Keys.Sfx)));
+    }
+}

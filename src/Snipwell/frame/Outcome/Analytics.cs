@@ -1,0 +1,7 @@
+namespace Snipwell.Frame;
+
+/// <summary>The frame's one door to the analytics sink.</summary>
+internal static class Analytics
+{
+    public static void Send(string eventName) => FbAnalytics.ins?.LogEvent(eventName);
+}

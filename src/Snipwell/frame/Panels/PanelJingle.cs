@@ -1,0 +1,16 @@
+using Snipwell.Platform;
+
+namespace Snipwell.Frame;
+
+/// <summary>Plays the scene's completion or failure jingle when its panel opens.</summary>
+public sealed class PanelJingle : Component
+{
+    public bool Completion;
+
+    protected override void OnEnable()
+    {
+        var sc = SoundController.instance;
+        if (sc == null) return;
+        (Completion ? sc.complete : sc.faild)?.Play();
+    }
+}

@@ -1,0 +1,32 @@
+using Snipwell.Platform;
+
+namespace Snipwell.Frame;
+
+/// <summary>
+/// Plays the button click, and the few other clips its callers pass, on its own source. It plays
+/// whatever it is asked; callers check the "Sound" switch first.
+/// </summary>
+public sealed class ButtonScript : Component
+{
+    public static ButtonScript? instance;
+
+    public AudioClip? clip;
+    public AudioClip? ItemTap, hurryUp, CoinCollection, itemUnlock;
+
+    [NotCopied] private AudioSource? source;
+
+    private AudioSource? Source => source ??= GetComponent<AudioSource>();
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start() => source = GetComponent<AudioSource>();
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public void Click() => Source?.PlayOneShot(clip);
+
+    public void MyClip(AudioClip? c) => Source?.PlayOneShot(c);
+}

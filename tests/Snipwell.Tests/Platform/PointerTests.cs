@@ -1,0 +1,176 @@
+using System.Numerics;
+using Snipwell.Platform;
+
+namespace Snipwell.Tests.Platform;
+
+public class PointerTests
+{
+    private sealed class Recorder : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
+        IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerEnterHandler, IPointerExitHandler
+    {
+        public List<string> Log = null!;
+        private void Add(string what) => Log.Add($"{Name}.{what}");
+        public void OnPointerDown(PointerEvent e) => Add("down");
+        public void OnPointerUp(PointerEvent e) => Add("up");
+        public void OnPointerClick(PointerEvent e) => Add("click");
+        public void OnBeginDrag(PointerEvent e) => Add("begin drag");
+        public void OnDrag(PointerEvent e) => Add("drag");
+        public void OnEndDrag(PointerEvent e) => Add("end drag");
+        public void OnPointerEnter(PointerEvent e) => Add("enter");
+        public void OnPointerExit(PointerEvent e) => Add("exit");
+    }
+
+    private sealed class World
+    {
+        public readonly HeadlessHost Host = new();
+        public readonly List<string> Log = new();
+        public GameObject Canvas = null!;
+
+        public Image Image(string name, GameObject? parent, Vector2 centrePx, Vector2 sizePx, bool handles = true)
+        {
+            var o = new GameObject(name, parent ?? Canvas);
+            o.Transform.LocalPosition = new Vector3(centrePx.X - 960, 540 - centrePx.Y, 0) - ParentOffset(parent);
+            var img = o.AddComponent<Image>();
+            img.Size = sizePx;
+            if (handles) o.AddComponent<Recorder>().Log = Log;
+            return img;
+        }
+
+        private Vector3 ParentOffset(GameObject? parent)
+        {
+            var off = Vector3.Zero;
+            for (var p = parent; p != null && p != Canvas; p = p.Parent) off += p.Transform.LocalPosition;
+            return off;
+        }
+
+        public static World Make(Action<World> build)
+        {
+            var w = new World();
+            w.Host.Build(() =>
+            {
+                w.Canvas = new GameObject("canvas");
+                w.Canvas.AddComponent<Canvas>();
+                build(w);
+            });
+            w.Host.Step();
+            return w;
+        }
+
+        public string[] Take() { var a = Log.Where(l => !l.EndsWith("enter", StringComparison.Ordinal) && !l.EndsWith("exit", StringComparison.Ordinal)).ToArray(); Log.Clear(); return a; }
+    }
+
+    private static readonly Vector2 Centre = new(960, 540);
+
+    [Fact]
+    public void The_topmost_of_overlapping_widgets_takes_the_press_and_the_click()
+    {
+        var w = World.Make(w =>
+        {
+            w.Image("below", null, Centre, new(400, 400));
+            w.Image("above", null, Centre, new(200, 200));
+        });
+        w.Host.Tap(Centre);
+        Assert.Equal(["above.down", "above.up", "above.click"], w.Take());
+        w.Host.Tap(Centre + new Vector2(150, 0)); // outside the small one, inside the big one
+        Assert.Equal(["below.down", "below.up", "below.click"], w.Take());
+    }
+
+    [Fact]
+    public void A_widget_without_handlers_passes_the_event_up_to_the_first_ancestor_that_handles_it()
+    {
+        var w = World.Make(w =>
+        {
+            var card = w.Image("card", null, Centre, new(600, 400));
+            var row = w.Image("row", card.GameObject, Centre, new(500, 100), handles: false);
+            w.Image("label", row.GameObject, Centre, new(100, 50), handles: false);
+        });
+        w.Host.Tap(Centre);
+        Assert.Equal(["card.down", "card.up", "card.click"], w.Take());
+        Assert.Equal("label", w.Host.Engine.Pointer.Hovered?.Name);
+    }
+
+    [Fact]
+    public void Widgets_that_refuse_the_pointer_are_hidden_or_in_a_non_blocking_group_are_passed_through()
+    {
+        Image glass = null!, hidden = null!;
+        GameObject group = null!;
+        var w = World.Make(w =>
+        {
+            w.Image("back", null, Centre, new(800, 800));
+            glass = w.Image("glass", null, Centre, new(600, 600));
+            hidden = w.Image("hidden", null, Centre, new(400, 400));
+            group = new GameObject("group", w.Canvas);
+            w.Image("faded", group, Centre, new(200, 200));
+        });
+        glass.AcceptsPointer = false;
+        hidden.GameObject.SetActive(false);
+        group.AddComponent<CanvasGroup>().BlocksPointer = false;
+        w.Host.Tap(Centre);
+        Assert.Equal(["back.down", "back.up", "back.click"], w.Take());
+    }
+
+    [Fact]
+    public void Screen_widgets_lie_above_world_widgets_and_a_higher_sorting_order_above_a_lower()
+    {
+        var w = World.Make(w =>
+        {
+            w.Canvas.GetComponent<Canvas>()!.SortingOrder = 5;
+            w.Image("front", null, Centre, new(100, 100));
+            var back = new GameObject("backCanvas");
+            back.AddComponent<Canvas>().SortingOrder = 1;
+            w.Image("back", back, Centre, new(100, 100)); // built later, but on a lower canvas
+            var worldCanvas = new GameObject("worldCanvas");
+            worldCanvas.AddComponent<Canvas>().ScreenSpace = false;
+            w.Image("world", worldCanvas, Centre, new(100, 100));
+        });
+        w.Host.Tap(Centre);
+        Assert.Equal(["front.down", "front.up", "front.click"], w.Take());
+    }
+
+    [Fact]
+    public void A_drag_begins_past_the_threshold_ends_on_release_and_is_not_a_click()
+    {
+        var w = World.Make(w => w.Image("handle", null, Centre, new(300, 300)));
+        w.Host.MoveTo(Centre);
+        w.Host.Press();
+        w.Host.MoveTo(Centre + new Vector2(2, 0)); // under the threshold
+        w.Host.MoveTo(Centre + new Vector2(40, 0));
+        w.Host.MoveTo(Centre + new Vector2(80, 0));
+        w.Host.Release();
+        Assert.Equal(["handle.down", "handle.begin drag", "handle.drag", "handle.drag", "handle.up", "handle.end drag"], w.Take());
+    }
+
+    [Fact]
+    public void Pressing_one_widget_and_releasing_over_another_clicks_neither_and_tells_the_first_of_the_release()
+    {
+        var w = World.Make(w =>
+        {
+            w.Image("left", null, new(500, 540), new(100, 100));
+            w.Image("right", null, new(1400, 540), new(100, 100));
+        });
+        w.Host.MoveTo(new(500, 540));
+        w.Host.Press();
+        w.Host.Pointer.MoveTo(new Vector2(1400, 540)); // moved and released in the same frame
+        w.Host.Release();
+        Assert.Equal(["left.down", "left.up"], w.Take());
+    }
+
+    [Fact]
+    public void A_button_click_fires_its_wired_calls_and_a_disabled_button_does_nothing()
+    {
+        Button button = null!;
+        var clicks = 0;
+        var w = World.Make(w =>
+        {
+            var img = w.Image("button", null, Centre, new(200, 80), handles: false);
+            button = img.GameObject.AddComponent<Button>();
+            button.TargetGraphic = img;
+        });
+        button.OnClick.AddListener(() => clicks++);
+        w.Host.Tap(button);
+        Assert.Equal(1, clicks);
+        button.Interactable = false;
+        w.Host.Tap(button);
+        Assert.Equal(1, clicks);
+    }
+}
