@@ -80,6 +80,8 @@ public sealed class FreeModePreview : Component
             case "Cut":
                 s.Buttons["scissors"].Press();
                 yield return Drag(Screen(c.X - 3.4f, chin), Screen(c.X + 3.4f, chin), 50);
+                var fringe = StrandCustomer.FringeCutY(c) - 0.05f;
+                yield return Drag(Screen(c.X - 1.9f, fringe), Screen(c.X + 1.9f, fringe), 40);
                 yield return Frames(20);
                 break;
             case "Combed":

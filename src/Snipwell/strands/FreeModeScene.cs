@@ -34,7 +34,7 @@ public static class FreeModeSceneBuilder
 
     private const float RailX = -860f;
 
-    public static FreeModeScene Build(Engine engine, int strandsPerSide = StrandCustomer.StrandsPerSide)
+    public static FreeModeScene Build(Engine engine, float density = 1f)
     {
         var standIn = StrandLinks.UseStandIn();
 
@@ -48,8 +48,9 @@ public static class FreeModeSceneBuilder
 
         var dyes = StrandArt.DyeTextures();
         var templates = new GameObject(engine, "Templates");
-        var lineTemplate = StrandCustomer.LineTemplate(engine, templates, dyes[0]);
-        var customer = StrandCustomer.Build(engine, null, HeadCentre, lineTemplate, strandsPerSide);
+        var lineTemplate = StrandCustomer.LineTemplate(engine, templates, dyes[0], dyes[1]);
+        var backTemplate = StrandCustomer.LineTemplate(engine, templates, dyes[0], dyes[1], behind: true);
+        var customer = StrandCustomer.Build(engine, null, HeadCentre, lineTemplate, backTemplate, density);
 
         // Effects.
         var cutEffect = new GameObject(engine, "Cut effect", templates);

@@ -24,15 +24,18 @@ public sealed class Hair : Component
     public int ColorID;
     public HairSpline? hairSpline;
 
-    // The controller works on a flat copy of the points' world positions and writes back only what
-    // moved, so a frame over thousands of points stays a few tight loops.
+    // The points' world positions, link lengths and box states live in flat arrays that the
+    // controller's passes run over; the point objects' transforms are written from them when a point
+    // moves. Whatever moves a point from outside goes through SetPointPosition (the comb and the
+    // scissors do), or calls Resync after moving the objects directly.
     [NotCopied] internal Vector3[] work = [];
-    [NotCopied] private Vector3[] pulled = [];
+    [NotCopied] private Vector3[] pushed = [];
     [NotCopied] internal Transform[] points = [];
-    [NotCopied] internal HairSegment?[] segments = [];
     [NotCopied] internal float[] links = [];
     [NotCopied] internal BoxCollider3D?[] boxes = [];
+    [NotCopied] internal bool[] boxOn = [];
     [NotCopied] private Matrix4x4 world = Matrix4x4.Identity, inverse = Matrix4x4.Identity;
+    [NotCopied] private bool identity = true;
 
     public int PointCount => hairPoints.Count;
 
@@ -72,14 +75,23 @@ public sealed class Hair : Component
         }
     }
 
-    /// <summary>World position of point i, read through the transform.</summary>
-    public Vector3 GetPointPosition(int i) => hairPoints[i].Transform.Position;
+    /// <summary>World position of point i.</summary>
+    public Vector3 GetPointPosition(int i) => i < work.Length ? work[i] : hairPoints[i].Transform.Position;
 
-    /// <summary>Moves point i and keeps the controller's working copy in step.</summary>
+    /// <summary>Moves point i (its object and the strand's working copy together).</summary>
     public void SetPointPosition(int i, Vector3 p)
     {
         hairPoints[i].Transform.Position = p;
-        if (i < work.Length) { work[i] = p; pulled[i] = p; }
+        if (i < work.Length) { work[i] = p; pushed[i] = p; }
+    }
+
+    /// <summary>Switches the contact box of point i on or off (points without one are skipped).</summary>
+    internal void SetBox(int i, bool on)
+    {
+        var b = boxes[i];
+        if (b == null || boxOn[i] == on) return;
+        boxOn[i] = on;
+        b.Enabled = on;
     }
 
     /// <summary>Takes the point objects' parts into flat arrays; called once the strand is set up.</summary>
@@ -87,54 +99,69 @@ public sealed class Hair : Component
     {
         var n = hairPoints.Count;
         work = new Vector3[n];
-        pulled = new Vector3[n];
+        pushed = new Vector3[n];
         points = new Transform[n];
-        segments = new HairSegment?[n];
         links = new float[n];
         boxes = new BoxCollider3D?[n];
+        boxOn = new bool[n];
         for (var i = 0; i < n; i++)
         {
             points[i] = hairPoints[i].Transform;
-            segments[i] = hairPoints[i].GetComponent<HairSegment>();
-            boxes[i] = segments[i]?.hairColliderObject?.GetComponent<BoxCollider3D>();
+            var segment = hairPoints[i].GetComponent<HairSegment>();
+            segment?.AttachTo(this, i);
+            boxes[i] = segment?.hairColliderObject?.GetComponent<BoxCollider3D>();
+            boxOn[i] = boxes[i]?.Enabled ?? false;
         }
-        Pull();
+        Resync();
     }
 
-    /// <summary>Reads the points' world positions and link lengths into the working copy.</summary>
+    /// <summary>Reads every point's position from its object again (after something moved the objects directly).</summary>
+    public void Resync()
+    {
+        world = Transform.WorldMatrix;
+        identity = world.IsIdentity;
+        if (!Matrix4x4.Invert(world, out inverse)) inverse = Matrix4x4.Identity;
+        for (var i = 0; i < work.Length; i++)
+        {
+            var p = points[i].Position;
+            work[i] = p;
+            pushed[i] = p;
+        }
+        for (var i = 0; i < boxes.Length; i++) boxOn[i] = boxes[i]?.Enabled ?? false;
+    }
+
+    /// <summary>Takes the boxes' on and off states from the boxes again (after they were switched directly).</summary>
+    internal void ResyncBoxes()
+    {
+        for (var i = 0; i < boxes.Length; i++) boxOn[i] = boxes[i]?.Enabled ?? false;
+    }
+
+    /// <summary>Start of a frame: if the strand object itself moved (a customer walking in), its points come along.</summary>
     internal void Pull()
     {
         var m = Transform.WorldMatrix;
-        if (m != world)
+        if (m == world) return;
+        var step = inverse * m;
+        for (var i = 0; i < work.Length; i++)
         {
-            world = m;
-            if (!Matrix4x4.Invert(m, out inverse)) inverse = Matrix4x4.Identity;
+            work[i] = Vector3.Transform(work[i], step);
+            pushed[i] = work[i];
         }
-        var n = work.Length;
-        for (var i = 0; i < n; i++)
-        {
-            var p = Vector3.Transform(points[i].LocalPosition, m);
-            work[i] = p;
-            pulled[i] = p;
-            var s = segments[i];
-            links[i] = s != null ? s.distanceFromPeerSegment : 0f;
-        }
+        world = m;
+        identity = m.IsIdentity;
+        if (!Matrix4x4.Invert(m, out inverse)) inverse = Matrix4x4.Identity;
     }
 
-    /// <summary>Writes back the points that moved and the link lengths, then gives the line its points.</summary>
+    /// <summary>End of a frame: writes the points that moved to their objects and gives the line its points.</summary>
     internal void Push()
     {
         var n = work.Length;
         for (var i = 0; i < n; i++)
         {
             var p = work[i];
-            if (p != pulled[i])
-            {
-                points[i].LocalPosition = Vector3.Transform(p, inverse);
-                pulled[i] = p;
-            }
-            var s = segments[i];
-            if (s != null) s.distanceFromPeerSegment = links[i];
+            if (p == pushed[i]) continue;
+            pushed[i] = p;
+            points[i].LocalPosition = identity ? p : Vector3.Transform(p, inverse);
         }
         strandLine?.SetPositions(work);
     }

@@ -51,13 +51,21 @@ public sealed class HairCollider : Component, ITriggerHandler3D
     public void ContactContinues()
     {
         if (HairDemo.currentHairOperation != HairOperationEnumerator.FREE_DRAG) return;
-        if (hairSegmentObject != null)
+        var d = HairDemo.touchdifference;
+        if (hairSegmentObject != null && (d.X != 0 || d.Y != 0))
         {
-            var t = hairSegmentObject.Transform;
-            var p = t.Position;
-            var d = HairDemo.touchdifference;
             var c = Math.Clamp(dragSpeed, 0f, 1f);
-            if (d.X != 0 || d.Y != 0) t.Position = new Vector3(p.X + d.X * c, p.Y + d.Y * c, p.Z);
+            if (parentHairObject != null && colliderIndex < parentHairObject.PointCount)
+            {
+                var p = parentHairObject.GetPointPosition(colliderIndex);
+                parentHairObject.SetPointPosition(colliderIndex, new Vector3(p.X + d.X * c, p.Y + d.Y * c, p.Z));
+            }
+            else
+            {
+                var t = hairSegmentObject.Transform;
+                var p = t.Position;
+                t.Position = new Vector3(p.X + d.X * c, p.Y + d.Y * c, p.Z);
+            }
         }
         StrandLinks.Experience.AddToolStep();
         if (!HairDemo.isSCombUsed)

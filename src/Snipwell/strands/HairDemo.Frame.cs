@@ -255,10 +255,9 @@ public sealed partial class HairDemo
                     var boxes = hair.boxes;
                     for (var j = k; j < boxes.Length; j++)
                     {
-                        var b = boxes[j];
-                        if (b == null || !b.Enabled) continue;
-                        b.Enabled = false;
-                        boxCollidersOffList.Add(b);
+                        if (!hair.boxOn[j]) continue;
+                        hair.SetBox(j, false);
+                        boxCollidersOffList.Add(boxes[j]!);
                     }
                     tutorialCounter++;
                 }
@@ -351,8 +350,7 @@ public sealed partial class HairDemo
                 w[j + 1] = w[j] - dir * links[j];
             }
             hair.hairLength = hair.hairOriginalLength;
-            var box = hair.boxes[j + 1];
-            if (box != null) box.Enabled = true;
+            hair.SetBox(j + 1, true);
             tutorialCounter++;
         }
     }

@@ -77,7 +77,13 @@ public sealed partial class HairDemo
         currentHairOperation = HairOperationEnumerator.GROW;
         isGrowHairNow = true;
         foreach (var box in boxCollidersOffList)
-            if (!box.IsDestroyed) box.Enabled = true;
+        {
+            if (box.IsDestroyed) continue;
+            var collider = box.GetComponent<HairCollider>();
+            if (collider?.parentHairObject is { } strand && collider.colliderIndex < strand.boxes.Length && strand.boxes[collider.colliderIndex] == box)
+                strand.SetBox(collider.colliderIndex, true);
+            else box.Enabled = true;
+        }
         boxCollidersOffList = new List<BoxCollider3D>(boxCollidersList.Count);
     }
 

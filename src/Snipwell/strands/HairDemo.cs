@@ -299,7 +299,7 @@ public sealed partial class HairDemo : Component
                 for (var i = 0; i < spline.newPoints.Count; i++) hair.strandLine.SetPosition(i, spline.newPoints[i]);
             }
             hair.hairPoints = spline.splinePoints;
-            if (hair.work.Length == hair.hairPoints.Count && hair.work.Length > 0) hair.Pull();
+            if (hair.work.Length == hair.hairPoints.Count && hair.work.Length > 0) hair.Resync();
         }
     }
 }

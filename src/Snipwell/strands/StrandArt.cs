@@ -18,7 +18,8 @@ public static class StrandArt
     /// <summary>The dye colours in order: colour 0 is the customer's own.</summary>
     public static readonly HairColor[] DyeColors = [HairColor.Chestnut, HairColor.Pink, HairColor.Blue, HairColor.Blonde, HairColor.Purple, HairColor.Green];
 
-    public const float TextureWidth = 32, TextureHeight = 128;
+    /// <summary>Lines are textured with u along the strand and v across it: the texture's width runs along the hair.</summary>
+    public const float TextureWidth = 128, TextureHeight = 32;
 
     /// <summary>Two textures per colour, in the order the hair controller reads them (2c main, 2c + 1 second).</summary>
     public static Sprite[] DyeTextures()
@@ -32,7 +33,7 @@ public static class StrandArt
         return list;
     }
 
-    /// <summary>A strip of hair along its length (v runs along the strand, u across it).</summary>
+    /// <summary>A strip of hair: its length runs left to right, its thickness top to bottom.</summary>
     public static Sprite HairTexture(HairColor color, bool second) =>
         Art.Define($"strands/hair/{SharedArt.Lower(color)}/{(second ? "b" : "a")}", TextureWidth, TextureHeight, c => PaintHair(c, CustomerLook.HairColorOf(color), second));
 
@@ -42,7 +43,7 @@ public static class StrandArt
         // Rounded across the strand: deep edges, a lit middle.
         using (var body = FillPaint(hair))
         {
-            body.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(w, 0),
+            body.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, h),
                 [hair.Darker(0.45f).Sk(), hair.Sk(), hair.Lighter(0.18f).Sk(), hair.Sk(), hair.Darker(0.5f).Sk()],
                 [0f, 0.3f, 0.5f, 0.7f, 1f], SKShaderTileMode.Clamp);
             c.DrawRect(0, 0, w, h, body);
@@ -51,16 +52,16 @@ public static class StrandArt
         var rng = new Random(second ? 7 : 3);
         for (var i = 0; i < 9; i++)
         {
-            var x = 3 + (float)rng.NextDouble() * (w - 6);
+            var y = 3 + (float)rng.NextDouble() * (h - 6);
             var dark = i % 3 != 0;
-            Line(c, x, 0, x + (float)(rng.NextDouble() - 0.5) * 3, h, (dark ? hair.Darker(0.35f) : hair.Lighter(0.3f)).WithAlpha(0.55f), 1.4f);
+            Line(c, 0, y, w, y + (float)(rng.NextDouble() - 0.5) * 3, (dark ? hair.Darker(0.35f) : hair.Lighter(0.3f)).WithAlpha(0.55f), 1.4f);
         }
         // A soft band of shine; the second texture has it further along, so swapping the two shimmers.
-        var y = second ? h * 0.62f : h * 0.3f;
+        var x = second ? w * 0.45f : w * 0.22f;
         using var shine = FillPaint(Palette.White);
-        shine.Shader = SKShader.CreateLinearGradient(new SKPoint(0, y - 22), new SKPoint(0, y + 22),
+        shine.Shader = SKShader.CreateLinearGradient(new SKPoint(x - 14, 0), new SKPoint(x + 14, 0),
             [Palette.White.WithAlpha(0f).Sk(), Palette.White.WithAlpha(0.42f).Sk(), Palette.White.WithAlpha(0f).Sk()], [0f, 0.5f, 1f], SKShaderTileMode.Clamp);
-        c.DrawRect(w * 0.2f, y - 22, w * 0.6f, 44, shine);
+        c.DrawRect(x - 14, h * 0.2f, 28, h * 0.6f, shine);
     }
 
     /// <summary>A short clipped lock that falls from the scissors.</summary>

@@ -22,9 +22,9 @@ public sealed class StrandCustomerParts
 }
 
 /// <summary>
-/// The first customer of the strand scenes: a woman with long chestnut hair parted in the middle, its
-/// strands running from the parting over the crown, around the head and down past the shoulders, and
-/// her first requested style, a bob cut just below the chin, as hidden reference strands.
+/// The first customer of the strand scenes: a woman with long chestnut hair and a fringe, and her first
+/// requested style, a bob just below the chin with the fringe trimmed clear of the eyebrows, as hidden
+/// reference strands lying exactly over hers.
 /// </summary>
 public static class StrandCustomer
 {
@@ -36,13 +36,15 @@ public static class StrandCustomer
     /// <summary>Spacing of the points along a strand (the links' full-grown length is its negative).</summary>
     public const float Spacing = 0.12f;
 
-    /// <summary>Strands on each side of the parting.</summary>
-    public const int StrandsPerSide = 34;
+    /// <summary>Strands of the fringe across the crown, of each side, and behind the head.</summary>
+    public const int FringeStrands = 60, SideStrands = 64, BackStrands = 36;
+
+    public const int StrandCount = FringeStrands + 2 * SideStrands + BackStrands;
 
     /// <summary>Tip points without a contact box.</summary>
     public const int PointReducedCount = 2;
 
-    public const float LineWidth = 0.075f;
+    public const float LineWidth = 0.08f;
 
     /// <summary>
     /// Scale of each point object. A point's contact box is a unit box under it, so this sets the boxes'
@@ -63,7 +65,7 @@ public static class StrandCustomer
     /// Builds the customer under <paramref name="parent"/> with the head's centre at <paramref name="headCentre"/>.
     /// Each strand gets a line made from <paramref name="lineTemplate"/> when it wakes.
     /// </summary>
-    public static StrandCustomerParts Build(Engine engine, GameObject? parent, Vector3 headCentre, GameObject lineTemplate, int strandsPerSide = StrandsPerSide)
+    public static StrandCustomerParts Build(Engine engine, GameObject? parent, Vector3 headCentre, GameObject lineTemplate, GameObject? backLineTemplate = null, float density = 1f)
     {
         var root = new GameObject(engine, "Customer", parent);
         var body = new GameObject(engine, "Body", root);
@@ -90,27 +92,29 @@ public static class StrandCustomer
         blown.Enabled = false;
 
         var strands = new List<Hair>();
-        var groups = new GameObject[2];
-        var references = new GameObject[2];
         var referenceRoot = new GameObject(engine, "Reference style 0", root);
-        for (var side = 0; side < 2; side++)
+        var chin = ChinY(headCentre) - BobBelowChin;
+        var groups = new List<GameObject>();
+        var references = new List<GameObject>();
+        foreach (var layer in Layers(headCentre, density))
         {
-            var sign = side == 0 ? -1f : 1f;
-            var group = groups[side] = new GameObject(engine, side == 0 ? "Left hair" : "Right hair", root);
-            var refGroup = references[side] = new GameObject(engine, side == 0 ? "Left reference" : "Right reference", referenceRoot);
-            for (var i = 0; i < strandsPerSide; i++)
+            var group = new GameObject(engine, layer.Name, root);
+            var refGroup = new GameObject(engine, layer.Name + " reference", referenceRoot);
+            groups.Add(group);
+            references.Add(refGroup);
+            var template = layer.Behind ? backLineTemplate ?? lineTemplate : lineTemplate;
+            for (var i = 0; i < layer.Roots.Count; i++)
             {
-                var u = strandsPerSide > 1 ? i / (float)(strandsPerSide - 1) : 0.5f;
-                var points = StrandPath(headCentre, sign, u, i);
-                strands.Add(MakeStrand(engine, group, $"Strand {i}", points, points.Count, lineTemplate));
-                var cut = BobLength(points, ChinY(headCentre) - BobBelowChin);
+                var points = StrandPath(layer.Roots[i], layer.EndY[i], layer.Flare[i]);
+                strands.Add(MakeStrand(engine, group, $"Strand {i}", points, points.Count, template));
+                var cut = BobLength(points, layer.IsFringe ? FringeCutY(headCentre) : chin);
                 MakeStrand(engine, refGroup, $"Strand {i}", points, cut, null);
             }
         }
         referenceRoot.SetActive(false);
         return new StrandCustomerParts
         {
-            Root = root, Head = head, Body = body, CustomerGroups = groups, ReferenceGroups = references, Strands = strands, HeadCentre = headCentre,
+            Root = root, Head = head, Body = body, CustomerGroups = groups.ToArray(), ReferenceGroups = references.ToArray(), Strands = strands, HeadCentre = headCentre,
         };
     }
 
@@ -142,51 +146,108 @@ public static class StrandCustomer
         return hair;
     }
 
-    /// <summary>
-    /// One strand's points: from the parting over the crown along a shell around the skull (the inner
-    /// strands lie low on the scalp, the outer ones give the hair its volume), around the side of the
-    /// head and then straight down past the shoulders, spaced exactly <see cref="Spacing"/> apart.
-    /// </summary>
-    public static List<Vector3> StrandPath(Vector3 headCentre, float sign, float u, int index)
-    {
-        var outer = 0.03f + 0.5f * u;
-        var inner = 0.8f * (1f - u);
-        var endY = headCentre.Y - 4.3f - 0.35f * MathF.Sin(index * 1.7f + sign);
-        // A dense polyline of the path, walked by arc length.
-        var dense = new List<Vector3>(600);
-        const float startDeg = 87f, endDeg = -18f;
-        for (var s = 0; s <= 300; s++)
-        {
-            var deg = startDeg + (endDeg - startDeg) * s / 300f;
-            var t = deg * MathF.PI / 180f;
-            var lift = MathF.Max(0f, MathF.Sin(t));
-            var grow = outer - inner * lift * lift;
-            dense.Add(new Vector3(headCentre.X + sign * MathF.Cos(t) * (SkullRx + grow), headCentre.Y + MathF.Sin(t) * (SkullRy + grow), 0));
-        }
-        var last = dense[^1];
-        for (var y = last.Y - 0.05f; y > endY; y -= 0.05f) dense.Add(new Vector3(last.X, y, 0));
+    private sealed record Layer(string Name, bool Behind, bool IsFringe, List<Vector3> Roots, List<float> EndY, List<float> Flare);
 
-        var result = new List<Vector3> { dense[0] };
-        var walked = 0f;
-        for (var i = 1; i < dense.Count; i++)
+    /// <summary>Where the fringe of the asked-for style ends: clear of the eyebrows.</summary>
+    public static float FringeCutY(Vector3 headCentre) => headCentre.Y + 1.25f;
+
+    /// <summary>
+    /// The hair in layers, every strand hanging from a root on the head's outline (so wet hair, which
+    /// hangs straight below its root, frames the face instead of covering it): a fringe across the
+    /// crown that ends at the eyebrows, long hair down each side past the shoulders, and a layer behind
+    /// the head that fills in around the neck.
+    /// </summary>
+    private static List<Layer> Layers(Vector3 c, float density)
+    {
+        var shoulders = c.Y - 4.3f;
+        var fringeEnd = c.Y + 0.95f;
+        Vector3 OnOutline(float deg, float grow)
         {
-            walked += Vector3.Distance(dense[i - 1], dense[i]);
-            if (walked >= Spacing) { result.Add(dense[i]); walked = 0f; }
+            var t = deg * MathF.PI / 180f;
+            return new Vector3(c.X + MathF.Cos(t) * (SkullRx + grow), c.Y + MathF.Sin(t) * (SkullRy + grow), 0);
         }
-        // Exactly one spacing apart, as the hair controller will hold them.
-        for (var k = 1; k < result.Count; k++) result[k] = HairDemo.PlaceOnLink(result[k - 1], result[k], -Spacing);
+        int N(int n) => Math.Max(1, (int)MathF.Round(n * density));
+
+        var fringe = new Layer("Fringe", false, true, new(), new(), new());
+        var n = N(FringeStrands);
+        for (var i = 0; i < n; i++)
+        {
+            var deg = 38f + 104f * i / Math.Max(1, n - 1);
+            var root = OnOutline(deg, 0.12f);
+            fringe.Roots.Add(root);
+            // The fringe is cut in a soft curve: longest in the middle, shorter towards the temples.
+            var fromMiddle = MathF.Abs(deg - 90f) / 52f;
+            fringe.EndY.Add(MathF.Min(root.Y - 0.25f, fringeEnd + 0.35f * fromMiddle * fromMiddle - 0.06f * MathF.Sin(i * 2.3f)));
+            fringe.Flare.Add((root.X - c.X) * 0.08f);
+        }
+        var left = new Layer("Left hair", false, false, new(), new(), new());
+        var right = new Layer("Right hair", false, false, new(), new(), new());
+        n = N(SideStrands);
+        for (var i = 0; i < n; i++)
+        {
+            // Two rows of roots along the side of the head, the outer row a little further out.
+            var u = (i / 2) / (float)Math.Max(1, (n - 1) / 2);
+            var outer = i % 2 == 1;
+            var deg = 40f - 52f * u;
+            var grow = outer ? 0.16f : 0.05f;
+            var flare = 0.03f + 0.07f * u + (outer ? 0.02f : 0f);
+            var end = shoulders - 0.3f * MathF.Sin(i * 1.7f);
+            right.Roots.Add(OnOutline(deg, grow));
+            right.EndY.Add(end);
+            right.Flare.Add(flare);
+            left.Roots.Add(OnOutline(180f - deg, grow));
+            left.EndY.Add(end + 0.15f * MathF.Sin(i * 0.9f));
+            left.Flare.Add(-flare);
+        }
+        var back = new Layer("Back hair", true, false, new(), new(), new());
+        n = N(BackStrands);
+        for (var i = 0; i < n; i++)
+        {
+            var deg = 10f + 160f * i / Math.Max(1, n - 1);
+            var root = OnOutline(deg, -0.15f);
+            back.Roots.Add(root);
+            back.EndY.Add(shoulders - 0.2f);
+            back.Flare.Add((root.X - c.X) * 0.05f);
+        }
+        return [back, left, right, fringe];
+    }
+
+    /// <summary>
+    /// One strand's points: down from its root to <paramref name="endY"/>, easing outward by
+    /// <paramref name="flare"/> per unit fallen (hair's volume, which water takes out), spaced exactly
+    /// <see cref="Spacing"/> apart.
+    /// </summary>
+    public static List<Vector3> StrandPath(Vector3 root, float endY, float flare)
+    {
+        var result = new List<Vector3> { root };
+        var fallen = 0f;
+        var last = root;
+        while (true)
+        {
+            fallen += Spacing;
+            var y = root.Y - fallen;
+            if (y < endY && result.Count > 1) break;
+            var x = root.X + flare * fallen * (1f + 0.08f * fallen);
+            var next = HairDemo.PlaceOnLink(last, new Vector3(x, y, 0), -Spacing);
+            result.Add(next);
+            last = next;
+            if (result.Count > 400) break;
+        }
         return result;
     }
 
-    /// <summary>A hidden line template for the strands: a textured line that draws in front of the face.</summary>
-    public static GameObject LineTemplate(Engine engine, GameObject? parent, Sprite texture)
+    /// <summary>
+    /// A hidden line template for the strands: a textured line in front of the face, or, for the hair
+    /// behind the head, behind the head and the shoulders. It carries the natural colour's two textures.
+    /// </summary>
+    public static GameObject LineTemplate(Engine engine, GameObject? parent, Sprite texture, Sprite secondTexture, bool behind = false)
     {
-        var template = new GameObject(engine, "Strand line", parent);
+        var template = new GameObject(engine, behind ? "Strand line behind" : "Strand line", parent);
         var line = template.AddComponent<StrandLineRenderer>();
         line.Texture = texture;
         line.Width = LineWidth;
-        line.SortingOrder = 5;
-        template.AddComponent<AttachLineRenderer>();
+        line.SortingOrder = behind ? 1 : 5;
+        template.AddComponent<AttachLineRenderer>().SecoundTexture = secondTexture;
         template.SetActive(false);
         return template;
     }

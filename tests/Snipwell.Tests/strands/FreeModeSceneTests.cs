@@ -7,6 +7,8 @@ namespace Snipwell.Tests.Strands;
 
 public class FreeModeSceneTests
 {
+    private static ProgressCalculator calc0(HeadlessHost host) => host.Engine.FindFirst<ProgressCalculator>()!;
+
     private static List<string> Errors(HeadlessHost host) => host.Log.Errors.ToList();
 
     private static (HeadlessHost Host, FreeModePreview Preview) Load(string variant = "")
@@ -14,6 +16,7 @@ public class FreeModeSceneTests
         ProgressCalculator._instance = null;
         var host = new HeadlessHost();
         host.Store.SetInt(Keys.FreeTrail, 1);
+        host.Store.SetInt(Keys.ScissorUpgrade, 2); // enough cut effects for a sweep through the whole head
         FreeModePreview.Register(host.Engine.Scenes);
         Snipwell.Strands.StrandScenes.Register(host.Engine.Scenes);
         host.Load(variant == "" ? FreeModePreview.SceneName : FreeModePreview.SceneName + "." + variant);
@@ -33,10 +36,11 @@ public class FreeModeSceneTests
         Assert.Equal("GamePlayFreeMode", host.Engine.ActiveScene.Name);
         host.Step();
         var hair = host.Engine.FindFirst<HairDemo>()!;
-        Assert.Equal(2 * StrandCustomer.StrandsPerSide, hair.hairObjects.Count);
-        Assert.All(hair.hairObjects, h => Assert.True(h.PointCount > 40));
+        Assert.Equal(StrandCustomer.StrandCount, hair.hairObjects.Count);
+        Assert.True(hair.hairObjects.Sum(h => h.PointCount) > 3000);
+        Assert.Equal(4, calc0(host).CustomerStyle.Length);
         var calc = ProgressCalculator._instance!;
-        Assert.Equal(2, calc.ReferenceStyle.Length);
+        Assert.Equal(4, calc.ReferenceStyle.Length);
         Assert.False(calc.ReferenceStyle[0].ActiveInHierarchy);
         // The reference lies exactly over the customer's strands, up to its shorter length.
         var refStrand = calc.ReferenceStyle[1].GetChild(5);
@@ -44,7 +48,7 @@ public class FreeModeSceneTests
         Assert.True(refStrand.ChildCount < cusStrand.ChildCount);
         for (var k = 0; k < refStrand.ChildCount; k++)
             Assert.True(Vector3.Distance(refStrand.GetChild(k).Transform.Position, cusStrand.GetChild(k).Transform.Position) < 1e-4f, $"{k}: {refStrand.GetChild(k).Transform.Position} {cusStrand.GetChild(k).Transform.Position}");
-        Assert.Equal(2 * StrandCustomer.StrandsPerSide, host.Engine.FindAll<StrandLineRenderer>().Count);
+        Assert.Equal(StrandCustomer.StrandCount, host.Engine.FindAll<StrandLineRenderer>().Count);
         Assert.Empty(Errors(host));
     }
 
@@ -56,7 +60,7 @@ public class FreeModeSceneTests
         Assert.True(s.Controller.hairObjects.Count(h => h.hairLength < h.hairOriginalLength) > s.Controller.hairObjects.Count * 3 / 4);
         s.Buttons["score"].Press();
         Assert.True(s.Board.ScorePanel!.ActiveSelf);
-        Assert.Equal((2 * StrandCustomer.StrandsPerSide).ToString(System.Globalization.CultureInfo.InvariantCulture), s.Board.ScissorTotal!.Value);
+        Assert.Equal((StrandCustomer.StrandCount).ToString(System.Globalization.CultureInfo.InvariantCulture), s.Board.ScissorTotal!.Value);
         var scissor = int.Parse(s.Board.ScissorPercent!.Value.Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
         Assert.True(scissor >= 75, $"scissor {scissor} %");
         Assert.Empty(Errors(host));

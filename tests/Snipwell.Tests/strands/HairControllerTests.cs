@@ -283,4 +283,16 @@ public class HairControllerTests
         Assert.Equal(1, rig.Links.TutorialPanelCount);
         Assert.Equal(0, rig.Links.CombCollision);
     }
+
+    [Fact]
+    public void A_strand_whose_object_moves_takes_its_points_along()
+    {
+        var rig = StrandRig.Make(strands: 1, points: 4);
+        var hair = rig.Strands[0];
+        var before = StrandRig.P(hair, 3);
+        hair.Transform.LocalPosition = new Vector3(2, -1, 0); // the customer walks in
+        rig.Host.Step();
+        Assert.Equal(before + new Vector3(2, -1, 0), StrandRig.P(hair, 3));
+        Assert.Equal(before + new Vector3(2, -1, 0), hair.strandLine!.GetPosition(3));
+    }
 }
