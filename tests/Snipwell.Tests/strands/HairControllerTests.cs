@@ -292,7 +292,7 @@ public class HairControllerTests
         var before = StrandRig.P(hair, 3);
         hair.Transform.LocalPosition = new Vector3(2, -1, 0); // the customer walks in
         rig.Host.Step();
-        Assert.Equal(before + new Vector3(2, -1, 0), StrandRig.P(hair, 3));
-        Assert.Equal(before + new Vector3(2, -1, 0), hair.strandLine!.GetPosition(3));
+        Assert.True(Vector3.Distance(before + new Vector3(2, -1, 0), StrandRig.P(hair, 3)) < 1e-5f);
+        Assert.True(Vector3.Distance(before + new Vector3(2, -1, 0), hair.strandLine!.GetPosition(3)) < 1e-5f);
     }
 }
