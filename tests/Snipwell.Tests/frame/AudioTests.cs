@@ -113,6 +113,25 @@ public sealed class AudioTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1, false)]
+    [InlineData(0, true)]
+    public void The_next_scene_hears_the_audio_managers_sounds_again_after_a_muted_complete_screen(int soundSwitch, bool mutedAfter)
+    {
+        var t = Build(soundSwitch);
+        t.Host.Engine.Scenes.Register("MainMenuEasyCutting", -1, _ => AudioRig.CreateSoundController(isMainMenu: true));
+        t.Level.Win();
+        Assert.True(t.Manager.ButtonAudioSource!.Mute); // the complete screen is muted, the manager's sources too
+        t.Level.Tap(t.Level.Panels.Complete.Menu);
+        t.Host.Step();
+        Assert.Equal("MainMenuEasyCutting", t.Level.Scene);
+        Assert.All(t.Manager.GameObject.GetComponentsInChildren<AudioSource>(includeInactive: true), s => Assert.Equal(mutedAfter, s.Mute));
+
+        var before = t.Output.Starts.Count;
+        t.Manager.ButtonSFX();
+        Assert.Equal(!mutedAfter, t.Output.Starts.Skip(before).Any(s => s.Clip == FrameClips.Click.Name && s.Volume > 0f));
+    }
+
+    [Theory]
     [InlineData(1f, 0f, 1f)]
     [InlineData(0.1f, -20f, 0.1f)]
     [InlineData(0.01f, -40f, 0.01f)]
