@@ -159,6 +159,7 @@ public sealed class AudioTests : IDisposable
     public void The_next_scene_hears_the_audio_managers_sounds_again_after_a_muted_complete_screen(int soundSwitch, bool mutedAfter)
     {
         var t = Build(soundSwitch);
+        Assert.DoesNotContain(t.Output.Starts, s => s.Clip == FrameClips.LevelComplete.Name || s.Clip == FrameClips.LevelFailed.Name); // no jingle as the level begins
         t.Host.Engine.Scenes.Register("MainMenuEasyCutting", -1, _ => AudioRig.CreateSoundController(isMainMenu: true));
         t.Level.Win();
         Assert.True(t.Manager.ButtonAudioSource!.Mute); // the complete screen is muted, the manager's sources too
