@@ -57,6 +57,15 @@ public class RayThroughBoxesBenchmark
         return host.Engine.Physics3D.RaycastAll(ray, 100, 1 << 8, hits);
     }
 
+    /// <summary>For scale: what swaying every point costs the hair itself, with no ray after it.</summary>
+    [Benchmark]
+    public int EveryPointSwaysWithoutRay()
+    {
+        sway = -sway + 0.001f;
+        foreach (var p in points) p.Transform.LocalPosition += new Vector3(sway, 0, 0);
+        return points.Count;
+    }
+
     /// <summary>Every point moves far enough to change cells, so the grid is rebuilt, then one ray.</summary>
     [Benchmark]
     public int RayAfterEveryPointMovesFar()

@@ -41,6 +41,7 @@ public sealed class AnimController : Component
         public Image? Image;
         public SpriteRenderer? Renderer;
         public CanvasGroup? Group;
+        public Camera? Camera;
     }
 
     [NotCopied] private AnimGraph? bound;
@@ -205,7 +206,13 @@ public sealed class AnimController : Component
     public void Evaluate(float seconds)
     {
         EnsureBound();
-        if (state == null) return;
+        if (state == null)
+        {
+            // A graph given (or changed) while playing starts at its default state.
+            if (!IsActiveAndEnabled) return;
+            EnterDefault();
+            if (state == null) return;
+        }
         var remaining = Math.Max(0f, seconds * Math.Max(0f, Speed));
         var taken = 0;
         while (state != null)
@@ -225,7 +232,7 @@ public sealed class AnimController : Component
             var mine = serial;
             if (at > 0f)
             {
-                Advance(at);
+                Advance(at, leaving: true);
                 if (serial != mine || !IsActiveAndEnabled) break;
             }
             remaining = speed > 0f ? Math.Max(0f, remaining - at / speed) : remaining;
@@ -353,7 +360,7 @@ public sealed class AnimController : Component
         for (var i = 0; i < enter.Length && serial == entered; i++) enter[i].OnStateEnter(this, CurrentState);
     }
 
-    private void Advance(float dt)
+    private void Advance(float dt, bool leaving = false)
     {
         var s = state!;
         var from = time;
@@ -362,10 +369,15 @@ public sealed class AnimController : Component
         time = to;
         fresh = false;
         Sample();
-        if (s.events.Count > 0) FireEvents(s, from, to, inclusive);
+        if (s.events.Count > 0) FireEvents(s, from, to, inclusive, leaving);
     }
 
-    private void FireEvents(AnimState s, float from, float to, bool inclusive)
+    /// <summary>
+    /// Fires the events whose time falls in (from, to] ([from, to] for a state just entered), once per
+    /// loop passed. A looping state left exactly at a loop's end does not begin the next loop, so its
+    /// events at time 0 stay silent.
+    /// </summary>
+    private void FireEvents(AnimState s, float from, float to, bool inclusive, bool leaving)
     {
         var events = s.events;
         var length = s.Length;
@@ -391,6 +403,7 @@ public sealed class AnimController : Component
             for (var i = 0; i < events.Count; i++)
             {
                 var t = start + events[i].Time;
+                if (leaving && cycle > 0 && events[i].Time == 0f && Math.Abs(t - to) < 1e-5) continue;
                 if ((t > from || (inclusive && t >= from)) && t <= to)
                 {
                     Fire(events[i]);
@@ -460,6 +473,9 @@ public sealed class AnimController : Component
             case AnimProperty.Active:
                 o.SetActive(track.SampleValue(t).X >= 0.5f);
                 break;
+            case AnimProperty.CameraSize:
+                if (b.Camera != null) b.Camera.OrthographicSize = track.SampleValue(t).X;
+                break;
             case AnimProperty.Sprite:
             {
                 var sprite = track.Keys[track.Locate(t, out _)].Sprite;
@@ -524,6 +540,7 @@ public sealed class AnimController : Component
             Image = o.GetComponent<Image>(),
             Renderer = o.GetComponent<SpriteRenderer>(),
             Group = o.GetComponent<CanvasGroup>(),
+            Camera = o.GetComponent<Camera>(),
         };
         var missing = track.Property switch
         {
@@ -531,6 +548,7 @@ public sealed class AnimController : Component
             AnimProperty.Alpha => b.Widget == null && b.Renderer == null && b.Group == null,
             AnimProperty.Fill => b.Image == null,
             AnimProperty.Sprite => b.Image == null && b.Renderer == null,
+            AnimProperty.CameraSize => b.Camera == null,
             _ => false,
         };
         if (missing)

@@ -26,6 +26,8 @@ public enum AnimProperty
     Active,
     /// <summary>Sprite of the object's image or sprite renderer (steps, no blending).</summary>
     Sprite,
+    /// <summary>Half height of the object's camera view, world units (smaller zooms in).</summary>
+    CameraSize,
 }
 
 /// <summary>
@@ -259,6 +261,9 @@ public sealed class AnimState
 
     public AnimState Sprites(string path, params (float Time, Sprite? Sprite)[] keys)
         => Add(path, AnimProperty.Sprite, keys.Select(k => new AnimKey { Time = k.Time, Sprite = k.Sprite }).ToArray());
+
+    public AnimState Zoom(string path, params (float Time, float HalfHeight)[] keys)
+        => Add(path, AnimProperty.CameraSize, keys.Select(k => new AnimKey { Time = k.Time, Value = new Vector4(k.HalfHeight, 0, 0, 0) }).ToArray());
 
     /// <summary>Sets the ease of the track added last.</summary>
     public AnimState Eased(Ease ease)

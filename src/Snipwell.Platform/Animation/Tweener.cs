@@ -92,6 +92,9 @@ public sealed class Tweener : Component
     {
         forward = playForward;
         Enabled = true;
+        // Show where it starts from at once, so the frame it is asked in is not drawn at rest;
+        // while a delay is to be waited the object stays where the scene put it.
+        if (begun ? delayLeft <= 0f : Delay <= 0f) Sample(factor);
     }
 
     /// <summary>Plays in the other direction from where it is.</summary>

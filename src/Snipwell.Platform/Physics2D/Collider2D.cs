@@ -18,7 +18,6 @@ public abstract class Collider2D : Component
     // Bookkeeping of the world; a copy starts with its own.
     [NotCopied] internal int id;
     [NotCopied] internal bool inWorld;
-    [NotCopied] internal Shape2D shape;
     [NotCopied] internal Rigidbody2D? body;
 
     /// <summary>The body this shape moves with: one on its own object or the nearest ancestor, if enabled.</summary>

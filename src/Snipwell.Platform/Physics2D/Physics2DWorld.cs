@@ -29,8 +29,11 @@ public sealed class Physics2DWorld
 
     // Broad phase, reused.
     private Collider2D[] live = new Collider2D[64];
+    private Shape2D[] geometry = new Shape2D[64];
     private float[] keys = new float[64];
     private int[] order = new int[64];
+    // The bounds in sorted order, side by side, so the sweep reads memory in a row instead of visiting each shape.
+    private float[] maxX = new float[64], minY = new float[64], maxY = new float[64];
 
     // The pairs of the last step, and those being found this step.
     private Dictionary<long, Contact> touching = new();
@@ -118,29 +121,42 @@ public sealed class Physics2DWorld
         {
             var size = Math.Max(n, live.Length * 2);
             live = new Collider2D[size];
+            geometry = new Shape2D[size];
             keys = new float[size];
             order = new int[size];
+            maxX = new float[size];
+            minY = new float[size];
+            maxY = new float[size];
         }
         for (var i = 0; i < n; i++)
         {
             var s = shapes[i];
-            s.shape = s.ComputeShape();
+            ref var g = ref geometry[i];
+            g = s.ComputeShape();
             s.body = s.AttachedRigidbody;
             live[i] = s;
-            keys[i] = s.shape.Min.X;
+            keys[i] = g.Min.X;
             order[i] = i;
         }
         Array.Sort(keys, order, 0, n);
+        for (var k = 0; k < n; k++)
+        {
+            ref var g = ref geometry[order[k]];
+            maxX[k] = g.Max.X;
+            minY[k] = g.Min.Y;
+            maxY[k] = g.Max.Y;
+        }
 
         for (var i = 0; i < n; i++)
         {
-            var a = live[order[i]];
-            var maxX = a.shape.Max.X;
-            for (var j = i + 1; j < n && keys[j] <= maxX; j++)
+            var right = maxX[i];
+            var bottom = minY[i];
+            var top = maxY[i];
+            for (var j = i + 1; j < n && keys[j] <= right; j++)
             {
-                var b = live[order[j]];
-                if (a.shape.Max.Y < b.shape.Min.Y || b.shape.Max.Y < a.shape.Min.Y) continue;
-                Consider(a.id < b.id ? a : b, a.id < b.id ? b : a);
+                if (top < minY[j] || maxY[j] < bottom) continue;
+                int ia = order[i], ib = order[j];
+                if (live[ia].id < live[ib].id) Consider(ia, ib); else Consider(ib, ia);
             }
         }
 
@@ -151,15 +167,17 @@ public sealed class Physics2DWorld
         Array.Clear(live, 0, n); // hold no shape alive between steps
     }
 
-    private void Consider(Collider2D a, Collider2D b)
+    private void Consider(int ia, int ib)
     {
+        var a = live[ia];
+        var b = live[ib];
         if (a.owner == b.owner) return;
         if (a.body != null && a.body == b.body) return;
         var trigger = a.IsTrigger || b.IsTrigger;
         if (!trigger && !Moves(a.body) && !Moves(b.body)) return;
 
         points.Clear();
-        if (!Shape2D.Overlap(a.shape, b.shape, trigger ? null : points)) return;
+        if (!Shape2D.Overlap(geometry[ia], geometry[ib], trigger ? null : points)) return;
 
         var key = Key(a, b);
         Contact contact;

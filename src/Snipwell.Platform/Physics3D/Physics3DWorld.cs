@@ -9,8 +9,9 @@ namespace Snipwell.Platform;
 /// Broad phase: a uniform grid over x/y, built from the boxes' bounds. Strand hair puts a box on every point and the
 /// points move every frame, so the grid is brought up to date lazily, when a ray or a sphere asks. A box's transform
 /// tells the world when it (or an ancestor) moves, and a box when its centre or size changes, so only boxes that
-/// moved are looked at: one that stays within the cells it already covers only has its shape refitted, and the grid
-/// is rebuilt (a counting sort into reused arrays) only when a box leaves its cells, or boxes come or go. Scanning
+/// moved are looked at: one that stays within the bounds it was filed under (its own, widened by a quarter cell) only
+/// has its shape refitted, and the grid is rebuilt (a counting sort into reused arrays) only when a box leaves them,
+/// or boxes come or go. Scanning
 /// every box for a changed version instead costs a cache miss per box per query, milliseconds at 30,000.
 /// An orthographic ray runs along z, so it looks at a single cell.
 /// </para>
@@ -23,6 +24,7 @@ public sealed class Physics3DWorld : ITransformWatcher
     private BoxCollider3D?[] boxes = new BoxCollider3D?[256];
     private Box3[] shapes = new Box3[256];
     private CellRange[] ranges = new CellRange[256];
+    private Vector2[] fatMin = new Vector2[256], fatMax = new Vector2[256]; // the bounds each box was filed under
     private int[] stamps = new int[256];
     private int count, nextBoxId, nextSphereId, stamp;
     private readonly List<BoxCollider3D> moved = new();
@@ -73,6 +75,8 @@ public sealed class Physics3DWorld : ITransformWatcher
             boxes[i] = boxes[last];
             shapes[i] = shapes[last];
             ranges[i] = ranges[last];
+            fatMin[i] = fatMin[last];
+            fatMax[i] = fatMax[last];
             stamps[i] = stamps[last];
             boxes[i]!.slot = i;
         }
@@ -104,6 +108,8 @@ public sealed class Physics3DWorld : ITransformWatcher
         Array.Resize(ref boxes, size);
         Array.Resize(ref shapes, size);
         Array.Resize(ref ranges, size);
+        Array.Resize(ref fatMin, size);
+        Array.Resize(ref fatMax, size);
         Array.Resize(ref stamps, size);
     }
 
@@ -132,7 +138,9 @@ public sealed class Physics3DWorld : ITransformWatcher
             var i = b.slot;
             if (i < 0) continue;
             shapes[i] = b.ComputeBox();
-            if (!gridDirty && RangeOf(shapes[i].Face.Min, shapes[i].Face.Max) != ranges[i]) gridDirty = true;
+            ref readonly var f = ref shapes[i].Face;
+            if (!gridDirty && (f.Min.X < fatMin[i].X || f.Min.Y < fatMin[i].Y || f.Max.X > fatMax[i].X || f.Max.Y > fatMax[i].Y))
+                gridDirty = true;
         }
         moved.Clear();
         if (gridDirty) Rebuild();
@@ -166,13 +174,17 @@ public sealed class Physics3DWorld : ITransformWatcher
         invCellW = nx / w;
         invCellH = ny / h;
 
+        var margin = new Vector2(0.25f / invCellW, 0.25f / invCellH);
         var cells = nx * ny;
         if (cellStart.Length < cells + 1) cellStart = new int[cells + 1];
         if (cellCursor.Length < cells) cellCursor = new int[cells];
         Array.Clear(cellStart, 0, cells + 1);
         for (var i = 0; i < count; i++)
         {
-            var r = ranges[i] = RangeOf(shapes[i].Face.Min, shapes[i].Face.Max);
+            // Filed under bounds a little larger than the box, so a box that sways a little stays where it is filed.
+            var fmin = fatMin[i] = shapes[i].Face.Min - margin;
+            var fmax = fatMax[i] = shapes[i].Face.Max + margin;
+            var r = ranges[i] = RangeOf(fmin, fmax);
             for (var y = r.Y0; y <= r.Y1; y++)
                 for (var x = r.X0; x <= r.X1; x++) cellStart[y * nx + x + 1]++;
         }

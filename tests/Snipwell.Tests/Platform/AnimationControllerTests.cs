@@ -144,6 +144,22 @@ public class AnimationControllerTests
     }
 
     [Fact]
+    public void A_loop_left_at_its_end_does_not_begin_again()
+    {
+        var g = new AnimGraph();
+        g.AddState("Idle", 0.25f, loop: true).Event(0f, "Tick");
+        g.AddState("Walk", 1f);
+        g.AddTransition("Idle", "Walk").WhenTrue("go").AtExitTime(1f);
+        var (host, anim, rec) = Build(g);
+        host.StepSeconds(0.5f);
+        Assert.Equal(3, rec.Calls.Count); // at 0, 0.25 and 0.5 s
+        anim.SetBool("go", true);
+        host.StepSeconds(0.25f);
+        Assert.Equal("Walk", anim.CurrentStateName);
+        Assert.Equal(3, rec.Calls.Count);
+    }
+
+    [Fact]
     public void An_event_with_no_receiver_is_logged()
     {
         var g = new AnimGraph();
@@ -204,7 +220,8 @@ public class AnimationControllerTests
             .Fade("Panel", (0f, 0f), (1f, 1f))
             .Show("Panel/Badge", (0f, false), (0.5f, true))
             .Sprites("Panel", (0f, a), (0.75f, b))
-            .Scale("", (0f, Vector3.One), (1f, new Vector3(2, 2, 1))).Eased(Ease.InQuad);
+            .Scale("", (0f, Vector3.One), (1f, new Vector3(2, 2, 1))).Eased(Ease.InQuad)
+            .Zoom("View", (0f, 5.4f), (1f, 2.7f));
         GameObject template = null!;
         var (host, anim, _) = Build(g, o =>
         {
@@ -212,6 +229,7 @@ public class AnimationControllerTests
             var panel = new GameObject("Panel", o);
             panel.AddComponent<Image>();
             new GameObject("Badge", panel);
+            new GameObject("View", o).AddComponent<Camera>();
         });
         var panel = template.Find("Panel")!;
         var badge = template.Find("Panel/Badge")!;
@@ -224,6 +242,7 @@ public class AnimationControllerTests
         Assert.Equal(1.25f, template.Transform.LocalScale.X, 4); // eased: 1 + 0.5²
         Assert.True(badge.ActiveSelf);
         Assert.Same(a, panel.GetComponent<Image>()!.Sprite);
+        Assert.Equal(4.05f, template.Find("View")!.GetComponent<Camera>()!.OrthographicSize, 4);
         host.StepSeconds(0.25f);
         Assert.Same(b, panel.GetComponent<Image>()!.Sprite);
 
@@ -264,6 +283,12 @@ public class AnimationControllerTests
         anim.Rebind();
         Assert.Equal(2, anim.GetInteger("value"));
         Assert.Equal("Home", anim.CurrentStateName);
+
+        var other = new AnimGraph();
+        other.AddState("Elsewhere", 1f, loop: true);
+        anim.Graph = other; // a graph swapped while playing starts at its default state
+        host.Step();
+        Assert.Equal("Elsewhere", anim.CurrentStateName);
     }
 
     [Fact]

@@ -138,6 +138,26 @@ public class AnimationTweenTests
     }
 
     [Fact]
+    public void Playing_shows_the_start_at_once_unless_a_delay_is_to_be_waited()
+    {
+        Tweener now = null!, later = null!;
+        GameObject other = null!;
+        var (_, o) = Build(o =>
+        {
+            o.Transform.LocalPosition = new Vector3(5, 0, 0);
+            now = Move(o, 1f);
+            other = new GameObject("late");
+            other.Transform.LocalPosition = new Vector3(5, 0, 0);
+            later = Move(other, 1f);
+            later.Delay = 0.5f;
+        });
+        now.PlayForward();
+        later.PlayForward();
+        Assert.Equal(0f, o.Transform.LocalPosition.X);
+        Assert.Equal(5f, other.Transform.LocalPosition.X);
+    }
+
+    [Fact]
     public void Tweeners_are_found_by_order_and_fade_the_group_before_the_image()
     {
         Tweener first = null!, second = null!, fade = null!;

@@ -131,7 +131,9 @@ public class Physics3DTests
         var hits = new List<RaycastHit3D>();
         for (var round = 0; round < 5; round++)
         {
-            foreach (var b in boxes.Take(400)) b.Transform.LocalPosition += new Vector3(R(-2, 2), R(-2, 2), 0);
+            // Far moves on even rounds (the grid is rebuilt), small sways on odd ones (boxes are refitted in place).
+            var reach = round % 2 == 0 ? 2f : 0.02f;
+            foreach (var b in boxes.Take(400)) b.Transform.LocalPosition += new Vector3(R(-reach, reach), R(-reach, reach), 0);
             for (var k = 0; k < 40; k++)
             {
                 var slanted = k % 4 == 3;
