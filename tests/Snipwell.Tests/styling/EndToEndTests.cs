@@ -48,12 +48,16 @@ public class EndToEndTests
         }
     }
 
+    /// <summary>
+    /// The salon's own seventeen customers, each job played through the pointer. At 30 frames a second the
+    /// run takes about 30 minutes of game time (against about 21 at 60: the spring-back and the player's
+    /// strokes move per frame) and a third less wall time.
+    /// </summary>
     [Fact]
     public void From_a_fresh_store_the_bot_plays_levels_one_to_twenty_through_the_menu_grid_and_play_scene()
     {
-        using var _ = new StandIns();
         var host = NewGame();
-        var bot = Run(host, "MainMenuEasyCutting", 30 * 60 * 90);
+        var bot = Run(host, "MainMenuEasyCutting", 30 * 60 * 60);
 
         Assert.True(bot.Finished, bot.Status);
         Assert.Equal(0, bot.ExitCode);

@@ -172,10 +172,22 @@ public sealed class EasyCuttingBot : IBot
                 Start(play(customer, pointer), $"play: level {level}, serving {customer.Name} ({gm.CustomerNumber + 1} of {gm.CustomerNumber + gm.LevelCustomer.Count + 1})");
                 return;
             }
-            Status = $"play: level {level}, waiting for {customer.Name}'s job to report";
+            Wait(level, customer, "'s job to report");
             return;
         }
-        Status = $"play: level {level}, waiting";
+        Wait(level, null, "");
+    }
+
+    private int waitLevel = int.MinValue;
+    private GameObject? waitCustomer;
+
+    /// <summary>Says what the bot waits for, formatting only when that changes (it is asked every frame).</summary>
+    private void Wait(int level, GameObject? customer, string what)
+    {
+        if (level == waitLevel && ReferenceEquals(customer, waitCustomer) && Status.StartsWith("play: level", StringComparison.Ordinal) && Status.Contains("waiting", StringComparison.Ordinal)) return;
+        waitLevel = level;
+        waitCustomer = customer;
+        Status = customer == null ? $"play: level {level}, waiting" : $"play: level {level}, waiting for {customer.Name}{what}";
     }
 
     // --- pointer scripts ------------------------------------------------------------------------
