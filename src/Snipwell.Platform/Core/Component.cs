@@ -19,6 +19,9 @@ public abstract class Component
     internal int updateSlot = -1, lateSlot = -1, fixedSlot = -1;
     internal GameObject? owner;
 
+    // What the type overrides and is, looked up once when attached: the frame's tree walks read it per component.
+    internal Engine.Hooks? hooks;
+
     public GameObject GameObject => owner ?? throw new InvalidOperationException("component is not attached");
 
     public Transform Transform => GameObject.Transform;

@@ -125,6 +125,7 @@ public sealed class Engine
     {
         if (o.destroyed) throw new InvalidOperationException($"cannot add a component to destroyed '{o.Name}'");
         c.owner = o;
+        c.hooks = Hooks.Of(c.GetType());
         o.components.Add(c);
         pendingActivation.Add(c);
         if (batchDepth == 0) ActivatePending();
@@ -200,7 +201,7 @@ public sealed class Engine
         var should = c.Enabled && o.activeInHierarchy && !c.destroyed;
         if (should == c.effectivelyEnabled) return;
         c.effectivelyEnabled = should;
-        var hooks = Hooks.Of(c.GetType());
+        var hooks = c.hooks!;
         if (should)
         {
             if (hooks.Update) updates.Add(c, ref c.updateSlot);
@@ -321,7 +322,8 @@ public sealed class Engine
     {
         using var _ = MakeCurrent();
         foreach (var root in ActiveScene.roots.ToArray()) DestroyImmediate(root);
-        destroyQueue.Clear();
+        // Destroys asked for objects kept across loads still happen at the frame's end.
+        destroyQueue.RemoveAll(static o => o.destroyed);
         physicsAccumulator = 0;
         ActiveScene = new Scene(name, buildIndex);
         if (MainCamera is { } cam && (cam.destroyed || cam.owner?.Scene != Persistent)) MainCamera = null;
@@ -480,14 +482,14 @@ public sealed class Engine
         for (var i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (c.effectivelyEnabled && Hooks.Of(c.GetType()).Render) renderList.Add((c, c.RenderOrder, seq++));
+            if (c.effectivelyEnabled && c.hooks!.Render) renderList.Add((c, c.RenderOrder, seq++));
         }
         var children = o.ChildList;
         for (var i = 0; i < children.Count; i++) CollectRender(children[i], ref seq);
     }
 
     /// <summary>Which lifecycle steps a component type overrides, looked up once per type.</summary>
-    internal sealed record Hooks(bool Update, bool LateUpdate, bool FixedUpdate, bool Render)
+    internal sealed record Hooks(bool Update, bool LateUpdate, bool FixedUpdate, bool Render, bool PointerTarget, bool Group)
     {
         private static readonly ConcurrentDictionary<Type, Hooks> Cache = new();
 
@@ -495,7 +497,9 @@ public sealed class Engine
             Overrides(type, nameof(Component.Update)),
             Overrides(type, nameof(Component.LateUpdate)),
             Overrides(type, nameof(Component.FixedUpdate)),
-            Overrides(type, nameof(Component.Render))));
+            Overrides(type, nameof(Component.Render)),
+            typeof(IPointerTarget).IsAssignableFrom(type),
+            typeof(CanvasGroup).IsAssignableFrom(type)));
 
         private static bool Overrides(Type t, string method)
         {

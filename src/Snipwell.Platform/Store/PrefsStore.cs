@@ -22,7 +22,15 @@ public sealed class PrefsStore : IDisposable
         FilePath = path;
         foreach (var (k, v) in PrefsFile.Load(path, log)) values[k] = v;
         writer = new PrefsWriter(path, log);
+        // A host that quits without disposing the store, or a polite kill (SIGTERM), still gets the last
+        // finished frame onto disk. Only what was already handed over is waited for: the game's thread may
+        // still be changing values, and a half-changed frame is not one to save.
+        processExit = (_, _) => writer.WaitFor(Interlocked.Read(ref submittedGeneration), TimeSpan.FromSeconds(3));
+        AppDomain.CurrentDomain.ProcessExit += processExit;
     }
+
+    private readonly EventHandler? processExit;
+    private long submittedGeneration;
 
     /// <summary>A store that keeps values for this process only (tests, tools).</summary>
     public static PrefsStore InMemory(ILog? log = null) => new(log ?? new GameLog(), null);
@@ -102,7 +110,9 @@ public sealed class PrefsStore : IDisposable
         if (!dirty) return;
         dirty = false;
         generation++;
-        writer?.Submit(new PrefsSnapshot(generation, Snapshot()));
+        if (writer == null) return;
+        writer.Submit(new PrefsSnapshot(generation, Snapshot()));
+        Interlocked.Exchange(ref submittedGeneration, generation);
     }
 
     /// <summary>Writes whatever is pending and waits until it is on disk. Returns false if the write failed or timed out.</summary>
@@ -118,6 +128,7 @@ public sealed class PrefsStore : IDisposable
     {
         Flush();
         writer?.Dispose();
+        if (processExit != null) AppDomain.CurrentDomain.ProcessExit -= processExit;
     }
 }
 

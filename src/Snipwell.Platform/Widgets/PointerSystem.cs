@@ -156,11 +156,14 @@ public sealed class PointerSystem
         if (!o.ActiveInHierarchy) return;
         var comps = o.components;
         for (var i = 0; i < comps.Count; i++)
-            if (comps[i] is CanvasGroup { BlocksPointer: false } g && g.IsActiveAndEnabled) return;
+        {
+            var h = comps[i].hooks;
+            if (h != null && h.Group && comps[i] is CanvasGroup { BlocksPointer: false } g && g.IsActiveAndEnabled) return;
+        }
         for (var i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (c is IPointerTarget { AcceptsPointer: true } t && c.IsActiveAndEnabled)
+            if (c.hooks is { PointerTarget: true } && c is IPointerTarget { AcceptsPointer: true } t && c.IsActiveAndEnabled)
                 targets.Add((t, c, c.RenderOrder, seq++));
         }
         var children = o.ChildList;

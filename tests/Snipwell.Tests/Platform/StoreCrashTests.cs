@@ -54,6 +54,17 @@ public sealed class StoreCrashTests : IDisposable
         Assert.True(totalFlushed > Kills, $"only {totalFlushed} saves were reported; the kills came too early to test much");
     }
 
+    [Fact]
+    public void A_program_that_ends_without_closing_the_store_still_leaves_its_last_frame_on_disk()
+    {
+        var path = Path.Combine(dir, PrefsFile.FileName);
+        var lines = new BlockingCollection<string>();
+        using var child = StartChild(path, lines, "300");
+        Assert.True(child.WaitForExit(60_000));
+        Assert.Equal(0, child.ExitCode);
+        Assert.Equal(300, PrefsFile.Load(path, new GameLog())["counter"].Int);
+    }
+
     // Every snapshot holds the whole state, so a file with counter N must hold the last 500 counters too.
     private static void CheckConsistent(Dictionary<string, PrefsValue> values, int counter, int run)
     {
@@ -66,13 +77,14 @@ public sealed class StoreCrashTests : IDisposable
         }
     }
 
-    private static Process StartChild(string path, BlockingCollection<string> lines)
+    private static Process StartChild(string path, BlockingCollection<string> lines, string? frames = null)
     {
         var childDll = Path.Combine(AppContext.BaseDirectory, "Snipwell.StoreCrashChild.dll");
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } h ? h : "dotnet";
         var info = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(childDll);
         info.ArgumentList.Add(path);
+        if (frames != null) info.ArgumentList.Add(frames);
         var p = new Process { StartInfo = info };
         p.OutputDataReceived += (_, e) => { if (e.Data != null) lines.Add(e.Data); else lines.CompleteAdding(); };
         p.ErrorDataReceived += (_, e) => { if (e.Data != null) lines.Add("stderr: " + e.Data); };
