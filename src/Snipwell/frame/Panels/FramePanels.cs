@@ -46,7 +46,7 @@ public static class FramePanels
     public static StatementPanel Statement(GameObject parent, string title = "Today's Task", string body = "Give every customer the look they ask for!")
     {
         var p = PanelKit.Popup(parent, "StatementPanel", title, PanelColor.Blue, veil: true);
-        var text = PanelKit.Label(p.Card, "Body", body, new Vector2(0, 40), MessageBox, GameFont.Label);
+        var text = PanelKit.Paragraph(p.Card, "Body", body, new Vector2(0, 40), MessageBox.X, GameFont.Label);
         var ok = PanelKit.Button(p.Card, "Ok", "Let's go!", PanelColor.Green, new Vector2(0, -205), PanelIcon.Play, 380);
         ok.OnClick.Wire(p.Root, "SetActive", false);
         return new StatementPanel(p.Root, p.Title, text, ok);
@@ -91,7 +91,7 @@ public static class FramePanels
     public static FailedPanel LevelFailed(GameObject parent, string message = "Your customers left unhappy.\nGive it another go!")
     {
         var p = PanelKit.Popup(parent, "LevelFailedPanel", "Level Failed", PanelColor.Red, veil: false);
-        var text = PanelKit.Label(p.Card, "Message", message, new Vector2(0, 40), MessageBox, GameFont.Label);
+        var text = PanelKit.Paragraph(p.Card, "Message", message, new Vector2(0, 40), MessageBox.X, GameFont.Label);
         var menu = PanelKit.Button(p.Card, "Menu", "Menu", PanelColor.Blue, Left, PanelIcon.Home);
         var restart = PanelKit.Button(p.Card, "Restart", "Retry", PanelColor.Green, Right, PanelIcon.Restart);
         return new FailedPanel(p.Root, text, restart, menu);
@@ -102,7 +102,7 @@ public static class FramePanels
         var p = PanelKit.Popup(parent, "RateUsPanel", "Enjoying Snipwell?", PanelColor.Purple, veil: false);
         for (var i = 0; i < 5; i++)
             PanelKit.Picture(p.Card, "Star" + (i + 1), PanelLook.Star, new Vector2((i - 2) * 110, 100), new Vector2(96, 96));
-        PanelKit.Label(p.Card, "Message", "Tell other players what you think\nwith a rating in the store!", new Vector2(0, -40), new Vector2(760, 140), GameFont.Label);
+        PanelKit.Paragraph(p.Card, "Message", "Tell other players what you think\nwith a rating in the store!", new Vector2(0, -40), 760, GameFont.Label);
         var no = PanelKit.Button(p.Card, "No", "Not now", PanelColor.Blue, Left);
         var rate = PanelKit.Button(p.Card, "Rate", "Rate", PanelColor.Green, Right, PanelIcon.Heart);
         return new RatePanel(p.Root, rate, no);
@@ -111,7 +111,7 @@ public static class FramePanels
     public static OfferPanel FeedbackOffer(GameObject parent)
     {
         var p = PanelKit.Popup(parent, "ThankYouPanel", "Thank You!", PanelColor.Blue, veil: true);
-        var text = PanelKit.Label(p.Card, "Message", "Thanks for playing Snipwell!\nHow can we make the salon better?\nSend us a note.", new Vector2(0, 40), MessageBox, GameFont.Label);
+        var text = PanelKit.Paragraph(p.Card, "Message", "Thanks for playing Snipwell!\nHow can we make the salon better?\nSend us a note.", new Vector2(0, 40), MessageBox.X, GameFont.Label);
         var close = PanelKit.Button(p.Card, "Close", "Close", PanelColor.Red, Left, PanelIcon.Cross);
         var send = PanelKit.Button(p.Card, "Send", "Send", PanelColor.Green, Right, PanelIcon.Mail);
         return new OfferPanel(p.Root, text, send, close);
@@ -121,7 +121,7 @@ public static class FramePanels
     {
         var p = PanelKit.Popup(parent, "SkipLevelVideoPanel", "Skip Level?", PanelColor.Orange, veil: true);
         PanelKit.Picture(p.Card, "VideoIcon", PanelLook.Icon(PanelIcon.Video), new Vector2(0, 110), new Vector2(120, 120));
-        var text = PanelKit.Label(p.Card, "Message", "Watch a short video\nto skip to the next level.", new Vector2(0, -30), new Vector2(760, 140), GameFont.Label);
+        var text = PanelKit.Paragraph(p.Card, "Message", "Watch a short video\nto skip to the next level.", new Vector2(0, -30), 760, GameFont.Label);
         var close = PanelKit.Button(p.Card, "Close", "Close", PanelColor.Red, Left, PanelIcon.Cross);
         var watch = PanelKit.Button(p.Card, "Watch", "Watch", PanelColor.Green, Right, PanelIcon.Video);
         return new OfferPanel(p.Root, text, watch, close);
@@ -156,9 +156,9 @@ public static class FramePanels
     {
         PanelKit.Picture(card, label + "Icon", PanelLook.Icon(icon), new Vector2(-340, y), new Vector2(80, 80));
         PanelKit.Label(card, label + "Label", label, new Vector2(-180, y + 2), new Vector2(220, 70), GameFont.Label, align: TextAlign.Left);
-        var row = PanelKit.Node(card, label + "Slider", new Vector2(170, y));
+        var row = PanelKit.Node(card, label + "Slider", new Vector2(145, y));
         var slider = row.AddComponent<Slider>();
-        slider.Size = new Vector2(PanelLook.SliderWidth * 0.6f, 80);
+        slider.Size = new Vector2(PanelLook.SliderWidth * 0.75f, 80);
         var w = slider.Size.X;
         PanelKit.Picture(row, "Track", PanelLook.SliderTrack, Vector2.Zero, new Vector2(w, PanelLook.SliderHeight));
         slider.FillImage = PanelKit.Picture(row, "Fill", PanelLook.SliderFill, Vector2.Zero, new Vector2(w, PanelLook.SliderHeight));

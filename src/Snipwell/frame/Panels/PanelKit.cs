@@ -51,6 +51,17 @@ public static class PanelKit
         return t;
     }
 
+    /// <summary>Centred lines of text ("\n" between lines) around <paramref name="position"/>.</summary>
+    public static Paragraph Paragraph(GameObject parent, string name, string text, Vector2 position, float width, float fontSize, Color? color = null)
+    {
+        var p = Node(parent, name, position).AddComponent<Paragraph>();
+        p.FontSize = fontSize;
+        p.Color = color ?? PanelLook.Ink;
+        p.Value = text;
+        p.Size = new Vector2(width, fontSize * p.LineHeight * Math.Max(1, text.Split('\n').Length));
+        return p;
+    }
+
     /// <summary>A full-screen veil that darkens what is behind and takes the pointer so play below cannot be touched.</summary>
     public static Image Veil(GameObject parent, string name = "Veil") =>
         Picture(parent, name, PanelLook.Veil, Vector2.Zero, ScreenSize, acceptsPointer: true);
