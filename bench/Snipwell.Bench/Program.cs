@@ -1,1 +1,8 @@
-public static class BenchMain { public static void Main(string[] a) => BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(BenchMain).Assembly).Run(a); }
+public static class BenchMain
+{
+    public static void Main(string[] a)
+    {
+        if (a.Length > 0 && a[0] == "desktop-bare") { Environment.ExitCode = Snipwell.Bench.DesktopBare.Run(a); return; }
+        BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(BenchMain).Assembly).Run(a);
+    }
+}

@@ -7,7 +7,11 @@ using Snipwell.Platform;
 namespace Snipwell.Desktop;
 
 /// <summary>What one window run measured (for --measure, the smoke tests and the figures).</summary>
-public sealed record RunReport(int Frames, double FirstFrameSeconds, double MeanFrameMs, double P95FrameMs, long SteadyAllocatedBytes, int SteadyFrames, int TextureCount, int FontAtlasCount, int QuadsLastFrame);
+public sealed record RunReport(int Frames, double FirstFrameSeconds, double MeanFrameMs, double P95FrameMs, long SteadyAllocatedBytes, int SteadyFrames, int TextureCount, int FontAtlasCount, int QuadsLastFrame)
+{
+    /// <summary>Mean time in the engine's frame (game steps plus handing the drawing to the batch), without the GPU's flush and the swap.</summary>
+    public double MeanEngineMs { get; init; }
+}
 
 /// <summary>
 /// The game in a window: opens it, turns the mouse into the pointer, runs the engine's frame, draws
@@ -19,14 +23,12 @@ public sealed unsafe class DesktopHost
     private readonly LaunchOptions options;
     private readonly string dataDir;
     private readonly GameLog log;
-    private readonly Stopwatch launch;
 
-    public DesktopHost(LaunchOptions options, string dataDir, GameLog log, Stopwatch? launchClock = null)
+    public DesktopHost(LaunchOptions options, string dataDir, GameLog log)
     {
         this.options = options;
         this.dataDir = dataDir;
         this.log = log;
-        launch = launchClock ?? Stopwatch.StartNew();
     }
 
     /// <summary>Size to open at, overriding the remembered one (tests open a 4:3 window).</summary>
@@ -50,30 +52,12 @@ public sealed unsafe class DesktopHost
         var state = WindowState.Load(dataDir, log);
         if (InitialSize is { } size) state = state with { Width = size.Width, Height = size.Height, X = null, Y = null, Fullscreen = false };
 
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (options.Unpaced ? 0 : ConfigFlags.VSyncHint));
-        Raylib.InitWindow(state.Width, state.Height, "Snipwell");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("the window could not be opened");
-            return 1;
-        }
-        Raylib.SetWindowMinSize(WindowState.MinWidth, WindowState.MinHeight);
-        Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (back, pause), not to closing
-        if (state.X is { } wx && state.Y is { } wy && OnSomeMonitor(wx, wy)) Raylib.SetWindowPosition(wx, wy);
-        if (state.Fullscreen) Raylib.ToggleBorderlessWindowed();
-        // Vsync is ignored under a virtual screen, so a target rate paces the frames as well.
-        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(options.Unpaced ? 0 : refresh is >= 30 and <= 240 ? refresh : 60);
-        if (options.Unpaced) Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-
-        // A batch big enough for a frame of strand hair, so it is drawn in a few calls instead of flushing often.
-        var batch = Rlgl.LoadRenderBatch(1, 65536);
-        Rlgl.SetRenderBatchActive(&batch);
-
         var renderer = new RaylibRenderer(Art.Painter, GameFont.FilePath, log);
         var sound = new RaylibSound(log, TrySound);
+        if (sound.Available) _ = Sounds.Prepare(); // the longer clips synthesise on worker threads meanwhile
         var services = new DesktopServices(log);
         var pointer = new DesktopPointer();
+        var store = Stores.Open(dataDir, log);
         var engine = new Engine(new EngineOptions
         {
             Seed = options.Seed,
@@ -81,20 +65,49 @@ public sealed unsafe class DesktopHost
             Pointer = pointer,
             Services = services,
             Sound = sound,
-            Store = Stores.Open(dataDir, log),
+            Store = store,
             Log = log,
         });
         var code = 0;
+        var windowOpen = false;
+        RenderBatch batch = default;
         try
         {
             GameScenes.RegisterAll(engine.Scenes);
             ExtraScenes?.Invoke(engine.Scenes);
+            // The first scene is built before the window opens, so its art paints on worker threads
+            // while the window comes up; later scenes start painting as they load.
+            engine.SceneLoaded += scene => renderer.Prepaint(SceneSprites.Collect(scene));
             var start = StartScene(engine, options.Scene, out var startError);
             if (start == null)
             {
                 Console.Error.WriteLine(startError);
                 return 2;
             }
+
+            Milestone("scene built");
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (options.Unpaced ? 0 : ConfigFlags.VSyncHint));
+            Raylib.InitWindow(state.Width, state.Height, "Snipwell");
+            windowOpen = Raylib.IsWindowReady();
+            if (!Raylib.IsWindowReady())
+            {
+                Console.Error.WriteLine("the window could not be opened");
+                return 1;
+            }
+            Milestone("window open");
+            Raylib.SetWindowMinSize(WindowState.MinWidth, WindowState.MinHeight);
+            Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (back, pause), not to closing
+            if (state.X is { } wx && state.Y is { } wy && OnSomeMonitor(wx, wy)) Raylib.SetWindowPosition(wx, wy);
+            if (state.Fullscreen) Raylib.ToggleBorderlessWindowed();
+            // Vsync is ignored under a virtual screen, so a target rate paces the frames as well.
+            var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            Raylib.SetTargetFPS(options.Unpaced ? 0 : refresh is >= 30 and <= 240 ? refresh : 60);
+            if (options.Unpaced) Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+
+            // A batch big enough for a frame of strand hair, so it is drawn in a few calls instead of flushing often.
+            batch = Rlgl.LoadRenderBatch(1, 65536);
+            Rlgl.SetRenderBatchActive(&batch);
+
             IBot? bot = null;
             if (options.Autoplay)
             {
@@ -110,11 +123,15 @@ public sealed unsafe class DesktopHost
         finally
         {
             SaveWindow(state);
-            renderer.Dispose();
+            store.Dispose(); // writes what the last frames changed before the process ends
+            if (windowOpen)
+            {
+                renderer.Dispose();
+                Rlgl.SetRenderBatchActive(null);
+                Rlgl.UnloadRenderBatch(batch);
+            }
             sound.Dispose();
-            Rlgl.SetRenderBatchActive(null);
-            Rlgl.UnloadRenderBatch(batch);
-            Raylib.CloseWindow();
+            if (windowOpen) Raylib.CloseWindow();
         }
         return code;
     }
@@ -155,6 +172,7 @@ public sealed unsafe class DesktopHost
         var last = clock.Elapsed.TotalSeconds;
         var windowed = state;
         var previousStart = 0.0;
+        var engineSeconds = 0.0;
         var exitCode = 0;
 
         while (!Raylib.WindowShouldClose() && !services.QuitRequested)
@@ -165,9 +183,9 @@ public sealed unsafe class DesktopHost
                 if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) windowed = CurrentWindowed();
                 Raylib.ToggleBorderlessWindowed();
             }
-            var fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-            if (!fullscreen && (frame & 31) == 0) windowed = CurrentWindowed();
-            state = windowed with { Fullscreen = fullscreen };
+            // The windowed size and place are sampled now and then (and before going fullscreen), so that
+            // leaving from fullscreen still remembers the window to come back to.
+            if ((frame & 31) == 0 && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && WindowChanged(windowed)) windowed = CurrentWindowed();
 
             var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             renderer.Box = box;
@@ -180,8 +198,10 @@ public sealed unsafe class DesktopHost
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            var workStart = clock.Elapsed.TotalSeconds;
             engine.Frame(dt);
             sound.Update();
+            if (frame >= 10) engineSeconds += clock.Elapsed.TotalSeconds - workStart;
 
             var over = engine.Pointer.OverPressable;
             if (over != handShown)
@@ -203,7 +223,7 @@ public sealed unsafe class DesktopHost
             }
             Raylib.EndDrawing();
 
-            if (frame == 1) firstFrame = launch.Elapsed.TotalSeconds;
+            if (frame == 1) { firstFrame = SinceProcessStart(); Milestone("first frame drawn"); }
             if (frame >= 2 && frame <= frameTimes.Length) frameTimes[frame - 1] = now - previousStart;
             previousStart = now;
             if (frame == steadyFrom) allocAtSteady = GC.GetAllocatedBytesForCurrentThread();
@@ -217,9 +237,10 @@ public sealed unsafe class DesktopHost
             }
             if (lastFrame) break;
         }
+        state = windowed with { Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) };
         var steadyFrames = frame > steadyFrom ? frame - steadyFrom : 0;
         var alloc = steadyFrames > 0 ? GC.GetAllocatedBytesForCurrentThread() - allocAtSteady : 0;
-        Report = MakeReport(frame, firstFrame, frameTimes, alloc, steadyFrames, renderer);
+        Report = MakeReport(frame, firstFrame, frameTimes, alloc, steadyFrames, renderer) with { MeanEngineMs = frame > 10 ? engineSeconds * 1000 / (frame - 10) : 0 };
         if (options.Measure) Console.WriteLine(Format(Report));
         return exitCode;
     }
@@ -241,12 +262,30 @@ public sealed unsafe class DesktopHost
     }
 
     public static string Format(RunReport r) => string.Create(CultureInfo.InvariantCulture,
-        $"frames {r.Frames}; first frame {r.FirstFrameSeconds:0.000} s after launch; mean frame {r.MeanFrameMs:0.00} ms ({(r.MeanFrameMs > 0 ? 1000 / r.MeanFrameMs : 0):0.0} fps); p95 {r.P95FrameMs:0.00} ms; allocated {r.SteadyAllocatedBytes} bytes over {r.SteadyFrames} steady frames; textures {r.TextureCount}; font atlases {r.FontAtlasCount}; quads {r.QuadsLastFrame}");
+        $"frames {r.Frames}; first frame {r.FirstFrameSeconds:0.000} s after launch; mean frame {r.MeanFrameMs:0.00} ms ({(r.MeanFrameMs > 0 ? 1000 / r.MeanFrameMs : 0):0.0} fps); p95 {r.P95FrameMs:0.00} ms; engine frame {r.MeanEngineMs:0.00} ms; allocated {r.SteadyAllocatedBytes} bytes over {r.SteadyFrames} steady frames; textures {r.TextureCount}; font atlases {r.FontAtlasCount}; quads {r.QuadsLastFrame}");
+
+    private void Milestone(string what)
+    {
+        if (options.Measure) log.Info(string.Create(CultureInfo.InvariantCulture, $"{what} at {SinceProcessStart():0.000} s"));
+    }
+
+    /// <summary>Seconds since the process started (the runtime's own start-up included), for the first-frame figure.</summary>
+    public static double SinceProcessStart()
+    {
+        using var p = Process.GetCurrentProcess();
+        return (DateTime.Now - p.StartTime).TotalSeconds;
+    }
 
     private static WindowState CurrentWindowed()
     {
         var pos = Raylib.GetWindowPosition();
         return new WindowState { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight(), X = (int)pos.X, Y = (int)pos.Y };
+    }
+
+    private static bool WindowChanged(WindowState w)
+    {
+        var pos = Raylib.GetWindowPosition();
+        return w.Width != Raylib.GetScreenWidth() || w.Height != Raylib.GetScreenHeight() || w.X != (int)pos.X || w.Y != (int)pos.Y;
     }
 
     private static bool OnSomeMonitor(int x, int y)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Snipwell.Platform;
 
 namespace Snipwell.Desktop;
@@ -7,7 +6,6 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var launch = Stopwatch.StartNew();
         var options = CommandLine.Parse(args, out var error);
         if (options == null)
         {
@@ -20,7 +18,7 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
-        var dataDir = DataFolders.Resolve(options.DataDir);
+        var dataDir = DataFolder.Resolve(options.DataDir);
         var log = new GameLog { Sink = static (level, message) => Console.Error.WriteLine($"[{level}] {message}") };
         if (options.Headless) return RunHeadless(options, dataDir, log);
         if (!NativeDisplay.Available())
@@ -28,15 +26,17 @@ public static class Program
             Console.Error.WriteLine(NativeDisplay.NoDisplayMessage);
             return 2;
         }
-        return new DesktopHost(options, dataDir, log, launch).Run();
+        return new DesktopHost(options, dataDir, log) { ExtraScenes = StressScene.Register }.Run();
     }
 
     /// <summary>The engine without a window: the headless host's pieces, a fixed frame time, no drawing, no sound.</summary>
     internal static int RunHeadless(LaunchOptions options, string dataDir, GameLog log)
     {
-        var host = new HeadlessHost(options.Seed, store: Stores.Open(dataDir, log), log: log);
+        using var store = Stores.Open(dataDir, log);
+        var host = new HeadlessHost(options.Seed, store: store, log: log);
         var engine = host.Engine;
         GameScenes.RegisterAll(engine.Scenes);
+        StressScene.Register(engine.Scenes);
         var start = DesktopHost.StartScene(engine, options.Scene, out var error);
         if (start == null)
         {

@@ -34,6 +34,9 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public Letterbox Box { get => box; set => box = value; }
 
     public int TextureCount => textures.Count;
+
+    /// <summary>Starts painting a scene's sprites in the background.</summary>
+    public void Prepaint(IEnumerable<Sprite> sprites) => textures.Prepaint(sprites);
     public int FontAtlasCount => fonts.Count;
 
     /// <summary>Quads emitted in the last frame (figures and tests).</summary>
@@ -59,10 +62,11 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.DisableBackfaceCulling(); // mirrored sprites flip their winding
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var (x, y, w, h) = box.Rect;
+        textures.UploadPainted();
         Raylib.BeginScissorMode(x, y, w, h);
-        // The canvas's background fills the letterbox; the bars stay black.
-        Bind(whiteTexture);
-        Quad(new Vector2(x, y), new Vector2(x, y + h), new Vector2(x + w, y + h), new Vector2(x + w, y), Premul(v.Background), 0, 0, 1, 1);
+        // The canvas's background fills the letterbox (a clear keeps to the scissor); the bars stay black.
+        var bg = v.Background;
+        Raylib.ClearBackground(new RColor((byte)(bg.R * 255f + 0.5f), (byte)(bg.G * 255f + 0.5f), (byte)(bg.B * 255f + 0.5f), (byte)255));
     }
 
     public void End()

@@ -10,6 +10,7 @@ namespace Snipwell.Desktop;
 internal sealed unsafe class TextureCache(ISpritePainter painter, GameLog log) : IDisposable
 {
     private readonly Dictionary<Sprite, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Sprite, Task<byte[]>> painting = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<string> missing = new(StringComparer.Ordinal);
 
     public int Count => textures.Count;
@@ -22,10 +23,42 @@ internal sealed unsafe class TextureCache(ISpritePainter painter, GameLog log) :
         return t;
     }
 
+    /// <summary>Starts painting the sprites on worker threads; their textures are made on first use (or by <see cref="UploadPainted"/>).</summary>
+    public void Prepaint(IEnumerable<Sprite> sprites)
+    {
+        foreach (var s in sprites)
+        {
+            if (textures.ContainsKey(s) || painting.ContainsKey(s)) continue;
+            painting[s] = Task.Run(() => PaintPixels(s));
+        }
+    }
+
+    /// <summary>Turns every finished background painting into a texture (GL work, on the window's thread).</summary>
+    public void UploadPainted()
+    {
+        if (painting.Count == 0) return;
+        foreach (var (sprite, task) in painting.ToArray())
+        {
+            if (!task.IsCompleted) continue;
+            painting.Remove(sprite);
+            textures[sprite] = Upload(sprite, task.Result);
+        }
+    }
+
+    public bool Painting => painting.Count > 0;
+
     private Texture2D Paint(Sprite sprite)
     {
-        var w = Math.Clamp((int)MathF.Ceiling(sprite.Width), 1, 4096);
-        var h = Math.Clamp((int)MathF.Ceiling(sprite.Height), 1, 4096);
+        if (painting.Remove(sprite, out var task)) return Upload(sprite, task.Result);
+        return Upload(sprite, PaintPixels(sprite));
+    }
+
+    private static (int W, int H) PixelSize(Sprite sprite) =>
+        (Math.Clamp((int)MathF.Ceiling(sprite.Width), 1, 4096), Math.Clamp((int)MathF.Ceiling(sprite.Height), 1, 4096));
+
+    private byte[] PaintPixels(Sprite sprite)
+    {
+        var (w, h) = PixelSize(sprite);
         var bytes = new byte[w * h * 4];
         bool painted;
         try { painted = painter.TryPaint(sprite, w, h, bytes); }
@@ -36,10 +69,17 @@ internal sealed unsafe class TextureCache(ISpritePainter painter, GameLog log) :
         }
         if (!painted)
         {
-            if (missing.Add(sprite.Name)) log.Warning($"no painter for sprite '{sprite.Name}': drawn as a plain rectangle");
+            lock (missing)
+                if (missing.Add(sprite.Name)) log.Warning($"no painter for sprite '{sprite.Name}': drawn as a plain rectangle");
             Array.Fill(bytes, (byte)255);
         }
         Premultiply(bytes);
+        return bytes;
+    }
+
+    private static Texture2D Upload(Sprite sprite, byte[] bytes)
+    {
+        var (w, h) = PixelSize(sprite);
         fixed (byte* p = bytes)
         {
             var image = new Raylib_cs.Image { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -66,6 +106,8 @@ internal sealed unsafe class TextureCache(ISpritePainter painter, GameLog log) :
 
     public void Dispose()
     {
+        foreach (var t in painting.Values) t.Wait();
+        painting.Clear();
         foreach (var t in textures.Values) Raylib.UnloadTexture(t);
         textures.Clear();
     }

@@ -195,8 +195,7 @@ public sealed class PointerSystem
     {
         var target = FindShapeHandler(o);
         if (target == null) return;
-        foreach (var c in target.Components.ToArray())
-            if (c is IShapePointerHandler h && c.IsActiveAndEnabled) Guard(c, () => call(h, evt));
+        Send(target, call);
     }
 
     private static GameObject? FindHandler<T>(GameObject o) where T : class
@@ -207,10 +206,29 @@ public sealed class PointerSystem
         return null;
     }
 
+    // Snapshots of the receivers' components, reused (a handler may add or remove components, and a
+    // nested send takes a buffer of its own), so a held drag does not allocate every frame.
+    private readonly Stack<List<Component>> spareSnapshots = new();
+
     private void Send<T>(GameObject o, Action<T, PointerEvent> call) where T : class
     {
-        foreach (var c in o.Components.ToArray())
-            if (c is T h && c.IsActiveAndEnabled) Guard(c, () => call(h, evt));
+        var snapshot = spareSnapshots.Count > 0 ? spareSnapshots.Pop() : new List<Component>(8);
+        snapshot.AddRange(o.components);
+        try
+        {
+            for (var i = 0; i < snapshot.Count; i++)
+            {
+                var c = snapshot[i];
+                if (c is not T h || !c.IsActiveAndEnabled) continue;
+                try { call(h, evt); }
+                catch (Exception e) { Report(c, e); }
+            }
+        }
+        finally
+        {
+            snapshot.Clear();
+            spareSnapshots.Push(snapshot);
+        }
     }
 
     /// <summary>Sends to every handler from <paramref name="from"/> upward, stopping below the common ancestor with <paramref name="other"/>.</summary>
@@ -229,9 +247,6 @@ public sealed class PointerSystem
         return false;
     }
 
-    private void Guard(Component c, Action a)
-    {
-        try { a(); }
-        catch (Exception e) { engine.Log.Error($"pointer handler {c.GetType().Name} on '{c.GameObject.Path}' failed: {e}"); }
-    }
+    private void Report(Component c, Exception e) =>
+        engine.Log.Error($"pointer handler {c.GetType().Name} on '{c.GameObject.Path}' failed: {e}");
 }

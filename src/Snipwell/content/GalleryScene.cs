@@ -50,19 +50,27 @@ public static class GalleryScene
                 t.OutlineColor = (state == ButtonState.Disabled ? Palette.Silver : SharedArt.FaceColor(colors[r])).Darker(0.55f);
             }
         }
-        var live = Button(ui, "Button Try me", "Try me!", ButtonColor.Orange, 200, 748, 260, 86, GameFont.Label);
-        var counter = Text(ui, "Presses", "Press the button", 440, 748, 220, 60, GameFont.Small, Palette.InkSoft);
+        var live = Button(ui, "Button Try me", "Try me!", ButtonColor.Orange, 160, 738, 230, 80, GameFont.Label);
+        var counter = Text(ui, "Presses", "Press the button", 160, 796, 260, 36, GameFont.Small, Palette.InkSoft);
         var presses = live.GameObject.AddComponent<GalleryCounter>();
         presses.Target = counter;
         live.OnClick.AddListener(presses.Count);
 
+        // A button that plays the game's sounds one after another (loops play until the next press).
+        var player = Button(ui, "Button Sounds", "Sounds", ButtonColor.Purple, 420, 738, 230, 80, GameFont.Label);
+        var soundName = Text(ui, "Sound name", "Play the sounds", 420, 796, 300, 36, GameFont.Small, Palette.InkSoft);
+        var jukebox = player.GameObject.AddComponent<GalleryJukebox>();
+        jukebox.Source = player.GameObject.AddComponent<AudioSource>();
+        jukebox.Label = soundName;
+        player.OnClick.AddListener(jukebox.Next);
+
         // Progress bar and slider.
-        var back = Image(ui, "Progress back", SharedArt.ProgressBack, 300, 830, 520, 46);
-        var fill = Image(ui, "Progress fill", SharedArt.ProgressFill(ButtonColor.Green), 300, 830, 520, 46);
+        var back = Image(ui, "Progress back", SharedArt.ProgressBack, 300, 852, 520, 46);
+        var fill = Image(ui, "Progress fill", SharedArt.ProgressFill(ButtonColor.Green), 300, 852, 520, 46);
         fill.Fill = FillMethod.Horizontal;
         fill.FillAmount = 0.65f;
         _ = back;
-        var sliderImg = Image(ui, "Slider", SharedArt.SliderTrack, 300, 900, 520, 32);
+        var sliderImg = Image(ui, "Slider", SharedArt.SliderTrack, 300, 912, 520, 32);
         sliderImg.AcceptsPointer = true;
         var sliderFill = Image(sliderImg.GameObject, "Fill", SharedArt.SliderFill, 0, 0, 520, 32);
         var knob = Image(sliderImg.GameObject, "Knob", SharedArt.SliderKnob, 0, 0, 64, 64);
@@ -121,6 +129,26 @@ public static class GalleryScene
             Image(ui, $"Tool {tools[t]} rest", ToolArt.Get(tools[t]), x, 850, 112, 112);
             Image(ui, $"Tool {tools[t]} working", ToolArt.Get(tools[t], working: true), x, 985, 112, 112);
         }
+    }
+}
+
+/// <summary>Plays the next of the game's sounds on each press.</summary>
+public sealed class GalleryJukebox : Component
+{
+    public AudioSource? Source;
+    public Text? Label;
+    public int Index = -1;
+
+    public void Next()
+    {
+        if (Source == null) return;
+        var all = Sounds.All;
+        Index = (Index + 1) % all.Count;
+        Source.Stop();
+        Source.Clip = all[Index];
+        Source.Loop = Sounds.IsLoop(all[Index]);
+        Source.Play();
+        if (Label != null) Label.Value = all[Index].Name;
     }
 }
 

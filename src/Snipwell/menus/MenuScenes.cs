@@ -7,6 +7,7 @@ public static class MenuScenes
 {
     public static void Register(SceneLoader loader)
     {
-        _ = loader;
+        loader.Register(MainMenuEasyCuttingScene.Name, -1, MainMenuEasyCuttingScene.Build);
+        loader.Register(LSEasyCuttingScene.Name, -1, LSEasyCuttingScene.Build);
     }
 }

@@ -1,4 +1,5 @@
 using Snipwell.Platform;
+using Snipwell.Styling.Customers;
 
 namespace Snipwell.Styling;
 
@@ -7,6 +8,17 @@ public static class StylingScenes
 {
     public static void Register(SceneLoader loader)
     {
-        _ = loader;
+        // The salon's customers and the way to serve them; a test that put stand-ins here keeps them.
+        EasyCustomers.Templates ??= BuildCustomers;
+        EasyCustomers.Player ??= CustomerPlayer.Play;
+
+        loader.Register(GamePlayEasyScene.Name, -1, GamePlayEasyScene.Build);
+        EasyCuttingBot.RegisterStarts();
+    }
+
+    private static CustomerGroups BuildCustomers(GameObject parent)
+    {
+        var set = CustomerTemplates.Build(parent);
+        return new CustomerGroups(set.KidsCutting, set.KidsDye, set.MenCutting, set.MenDye, set.MenShave, set.FemaleCutting, set.FemaleDye);
     }
 }

@@ -124,6 +124,20 @@ public class Physics2DContactTests
     }
 
     [Fact]
+    public void Turning_a_touching_trigger_solid_ends_the_trigger_contact_and_begins_a_collision()
+    {
+        var f = new Fixture();
+        f.Host.Build(() => f.Tool.AddComponent<Rigidbody2D>().GravityScale = 0);
+        f.MoveTool(2);
+        Assert.Equal(["trigger enter: SprayBottle/Player"], f.ZoneLog.Take());
+        Assert.Equal(["trigger enter: LeftSide/Hair"], f.ToolLog.Take());
+        f.ZoneShape.IsTrigger = false;
+        f.Host.Step();
+        Assert.Equal(["trigger exit: SprayBottle/Player", "collision enter: SprayBottle/Player"], f.ZoneLog.Take());
+        Assert.Equal(["trigger exit: LeftSide/Hair", "collision enter: LeftSide/Hair"], f.ToolLog.Take());
+    }
+
+    [Fact]
     public void Handlers_may_disable_and_destroy_shapes_while_being_told()
     {
         var f = new Fixture();

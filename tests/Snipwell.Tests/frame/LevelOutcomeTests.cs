@@ -472,4 +472,58 @@ public sealed class LevelOutcomeTests : IDisposable
         a.Host.Step();
         Assert.True(LevelFixture.Shown(a.Panels.Failed.Root));
     }
+
+    private sealed class FakeVideos : IRewardedVideoService
+    {
+        public bool Loaded = true;
+        public Action? Pending;
+        public bool IsRewardedVideoAvailable() => Loaded;
+        public void ShowRewardedVideo(Action onRewarded) => Pending = onRewarded;
+    }
+
+    [Theory]
+    [InlineData(6, "GamePlay")]
+    [InlineData(14, "UILevelSelection")]
+    public void Watching_the_skip_video_to_the_end_opens_and_loads_the_next_level(int level, string scene)
+    {
+        var f = Level(salonA: true, level, reached: level);
+        var videos = new FakeVideos();
+        RewardedVideo.Service = videos;
+        f.Tap(f.Panels.PlayBar.Skip);
+        f.Tap(f.Panels.SkipVideo.Accept);
+        Assert.NotNull(videos.Pending);
+        Assert.Equal(level, f.Store.GetInt(Keys.LevelNumber)); // nothing before the reward
+
+        videos.Pending!();
+        f.Host.Step();
+        Assert.Equal(level + 1, f.Store.GetInt(Keys.LevelNumber));
+        Assert.Equal(level + 1, f.Store.GetInt(Keys.UnlockedLevels));
+        Assert.Equal(scene, f.Scene);
+    }
+
+    [Fact]
+    public void Without_a_loaded_video_the_skip_offer_stays_up_and_nothing_changes()
+    {
+        var f = Level(salonA: false, level: 4, reached: 4);
+        var videos = new FakeVideos { Loaded = false };
+        RewardedVideo.Service = videos;
+        f.Tap(f.Panels.PlayBar.Skip);
+        f.Tap(f.Panels.SkipVideo.Accept);
+        Assert.True(LevelFixture.Shown(f.Panels.SkipVideo.Root));
+        Assert.Equal(4, f.Store.GetInt(Keys.LevelNumber));
+        Assert.Equal(4, f.Store.GetInt(Keys.UnlockedLevelsNew));
+        Assert.Null(videos.Pending);
+    }
+
+    [Fact]
+    public void Salon_Bs_own_next_button_returns_to_its_level_selection_without_opening_another_level()
+    {
+        var f = Level(salonA: false, level: 4, reached: 4);
+        f.Win();
+        Assert.Equal(5, f.Store.GetInt(Keys.UnlockedLevelsNew));
+        ((UIControllerCutting)f.Controller).OnNextToLevelSelection();
+        f.Host.Step();
+        Assert.Equal("LSNewCutting", f.Scene);
+        Assert.Equal(5, f.Store.GetInt(Keys.UnlockedLevelsNew));
+    }
 }

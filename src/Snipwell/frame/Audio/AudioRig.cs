@@ -54,6 +54,8 @@ public static class AudioRig
         bs.itemUnlock = FrameClips.ItemUnlock;
         var bg = Source(o, "Background", music ?? (isMainMenu ? FrameClips.MenuMusic : FrameClips.PlayMusic), mixer.MusicGroup, loop: true);
         bg.PlayOnAwake = true;
+        // Starts muted when sound is off, so the music does not sound for the frame before the controller's mute.
+        bg.Mute = o.Engine.Store.GetInt(Keys.Sound, 1) != 1;
         var sc = o.AddComponent<SoundController>();
         sc.IsMainMenu = isMainMenu;
         sc.faild = Source(o, "Failed", null, fx);

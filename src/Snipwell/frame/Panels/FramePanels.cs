@@ -1,4 +1,5 @@
 using System.Numerics;
+using Snipwell.Content;
 using Snipwell.Platform;
 
 namespace Snipwell.Frame;
@@ -16,6 +17,9 @@ public sealed record RatePanel(GameObject Root, Button Rate, Button No);
 
 /// <summary>An offer with a yes button (<see cref="Accept"/>) and a close button.</summary>
 public sealed record OfferPanel(GameObject Root, Text Message, Button Accept, Button Close);
+
+/// <summary>The settings: music and effects volume sliders, stored and applied by <see cref="Volume"/>.</summary>
+public sealed record SettingsPanel(GameObject Root, Slider Music, Slider Effects, volumeSetting Volume, Button Close);
 
 /// <summary>The in-play buttons: pause and skip.</summary>
 public sealed record PlayBar(GameObject Root, Button Pause, Button Skip);
@@ -42,7 +46,7 @@ public static class FramePanels
     public static StatementPanel Statement(GameObject parent, string title = "Today's Task", string body = "Give every customer the look they ask for!")
     {
         var p = PanelKit.Popup(parent, "StatementPanel", title, PanelColor.Blue, veil: true);
-        var text = PanelKit.Label(p.Card, "Body", body, new Vector2(0, 40), MessageBox, 46);
+        var text = PanelKit.Paragraph(p.Card, "Body", body, new Vector2(0, 40), MessageBox.X, GameFont.Label);
         var ok = PanelKit.Button(p.Card, "Ok", "Let's go!", PanelColor.Green, new Vector2(0, -205), PanelIcon.Play, 380);
         ok.OnClick.Wire(p.Root, "SetActive", false);
         return new StatementPanel(p.Root, p.Title, text, ok);
@@ -76,8 +80,8 @@ public static class FramePanels
         }
         var coinY = showStars ? -45f : 60f;
         PanelKit.Picture(p.Card, "CoinIcon", PanelLook.Coin, new Vector2(-75, coinY), new Vector2(84, 84));
-        var coins = PanelKit.Label(p.Card, "Coins", "0", new Vector2(70, coinY - 2), new Vector2(200, 80), 64, align: TextAlign.Left);
-        var tips = PanelKit.Label(p.Card, "Tips", "", new Vector2(0, coinY - 62), new Vector2(500, 50), 36, PanelLook.Ink with { A = 0.75f });
+        var coins = PanelKit.Label(p.Card, "Coins", "0", new Vector2(70, coinY - 2), new Vector2(200, 80), GameFont.Title, align: TextAlign.Left);
+        var tips = PanelKit.Label(p.Card, "Tips", "", new Vector2(0, coinY - 62), new Vector2(500, 50), GameFont.Body, PanelLook.InkSoft);
         var menu = PanelKit.RoundButton(p.Card, "Menu", PanelIcon.Home, PanelColor.Blue, new Vector2(-270, -205));
         var next = PanelKit.Button(p.Card, "Next", "Next", PanelColor.Green, new Vector2(0, -205), PanelIcon.Next);
         var restart = PanelKit.RoundButton(p.Card, "Restart", PanelIcon.Restart, PanelColor.Orange, new Vector2(270, -205));
@@ -87,7 +91,7 @@ public static class FramePanels
     public static FailedPanel LevelFailed(GameObject parent, string message = "Your customers left unhappy.\nGive it another go!")
     {
         var p = PanelKit.Popup(parent, "LevelFailedPanel", "Level Failed", PanelColor.Red, veil: false);
-        var text = PanelKit.Label(p.Card, "Message", message, new Vector2(0, 40), MessageBox, 46);
+        var text = PanelKit.Paragraph(p.Card, "Message", message, new Vector2(0, 40), MessageBox.X, GameFont.Label);
         var menu = PanelKit.Button(p.Card, "Menu", "Menu", PanelColor.Blue, Left, PanelIcon.Home);
         var restart = PanelKit.Button(p.Card, "Restart", "Retry", PanelColor.Green, Right, PanelIcon.Restart);
         return new FailedPanel(p.Root, text, restart, menu);
@@ -98,7 +102,7 @@ public static class FramePanels
         var p = PanelKit.Popup(parent, "RateUsPanel", "Enjoying Snipwell?", PanelColor.Purple, veil: false);
         for (var i = 0; i < 5; i++)
             PanelKit.Picture(p.Card, "Star" + (i + 1), PanelLook.Star, new Vector2((i - 2) * 110, 100), new Vector2(96, 96));
-        PanelKit.Label(p.Card, "Message", "Tell other players what you think\nwith a rating in the store!", new Vector2(0, -40), new Vector2(760, 140), 42);
+        PanelKit.Paragraph(p.Card, "Message", "Tell other players what you think\nwith a rating in the store!", new Vector2(0, -40), 760, GameFont.Label);
         var no = PanelKit.Button(p.Card, "No", "Not now", PanelColor.Blue, Left);
         var rate = PanelKit.Button(p.Card, "Rate", "Rate", PanelColor.Green, Right, PanelIcon.Heart);
         return new RatePanel(p.Root, rate, no);
@@ -107,7 +111,7 @@ public static class FramePanels
     public static OfferPanel FeedbackOffer(GameObject parent)
     {
         var p = PanelKit.Popup(parent, "ThankYouPanel", "Thank You!", PanelColor.Blue, veil: true);
-        var text = PanelKit.Label(p.Card, "Message", "Thanks for playing Snipwell!\nHow can we make the salon better?\nSend us a note.", new Vector2(0, 40), MessageBox, 42);
+        var text = PanelKit.Paragraph(p.Card, "Message", "Thanks for playing Snipwell!\nHow can we make the salon better?\nSend us a note.", new Vector2(0, 40), MessageBox.X, GameFont.Label);
         var close = PanelKit.Button(p.Card, "Close", "Close", PanelColor.Red, Left, PanelIcon.Cross);
         var send = PanelKit.Button(p.Card, "Send", "Send", PanelColor.Green, Right, PanelIcon.Mail);
         return new OfferPanel(p.Root, text, send, close);
@@ -117,10 +121,49 @@ public static class FramePanels
     {
         var p = PanelKit.Popup(parent, "SkipLevelVideoPanel", "Skip Level?", PanelColor.Orange, veil: true);
         PanelKit.Picture(p.Card, "VideoIcon", PanelLook.Icon(PanelIcon.Video), new Vector2(0, 110), new Vector2(120, 120));
-        var text = PanelKit.Label(p.Card, "Message", "Watch a short video\nto skip to the next level.", new Vector2(0, -30), new Vector2(760, 140), 42);
+        var text = PanelKit.Paragraph(p.Card, "Message", "Watch a short video\nto skip to the next level.", new Vector2(0, -30), 760, GameFont.Label);
         var close = PanelKit.Button(p.Card, "Close", "Close", PanelColor.Red, Left, PanelIcon.Cross);
         var watch = PanelKit.Button(p.Card, "Watch", "Watch", PanelColor.Green, Right, PanelIcon.Video);
         return new OfferPanel(p.Root, text, watch, close);
+    }
+
+    /// <summary>
+    /// The settings panel: a music and an effects slider, each showing the stored volume and storing
+    /// and applying what the player sets; its button closes it.
+    /// </summary>
+    public static SettingsPanel Settings(GameObject parent)
+    {
+        SettingsPanel built = null!;
+        // One batch, so the volume setting wakes after its sliders are in place even outside a scene build.
+        parent.Engine.Build(() =>
+        {
+            var p = PanelKit.Popup(parent, "SettingsPanel", "Settings", PanelColor.Blue, veil: true);
+            var music = VolumeRow(p.Card, "Music", PanelIcon.Music, 95);
+            var effects = VolumeRow(p.Card, "Effects", PanelIcon.Sound, -45);
+            var close = PanelKit.Button(p.Card, "Close", "Done", PanelColor.Green, new Vector2(0, -205));
+            close.OnClick.Wire(p.Root, "SetActive", false);
+            var v = p.Root.AddComponent<volumeSetting>();
+            v.musicSlider = music;
+            v.effectsSlider = effects;
+            v.MIXER_Music = AudioMixer.MusicParameter;
+            v.MIXER_SFX = AudioMixer.EffectsParameter;
+            built = new SettingsPanel(p.Root, music, effects, v, close);
+        });
+        return built;
+    }
+
+    private static Slider VolumeRow(GameObject card, string label, PanelIcon icon, float y)
+    {
+        PanelKit.Picture(card, label + "Icon", PanelLook.Icon(icon), new Vector2(-340, y), new Vector2(80, 80));
+        PanelKit.Label(card, label + "Label", label, new Vector2(-180, y + 2), new Vector2(220, 70), GameFont.Label, align: TextAlign.Left);
+        var row = PanelKit.Node(card, label + "Slider", new Vector2(145, y));
+        var slider = row.AddComponent<Slider>();
+        slider.Size = new Vector2(PanelLook.SliderWidth * 0.75f, 80);
+        var w = slider.Size.X;
+        PanelKit.Picture(row, "Track", PanelLook.SliderTrack, Vector2.Zero, new Vector2(w, PanelLook.SliderHeight));
+        slider.FillImage = PanelKit.Picture(row, "Fill", PanelLook.SliderFill, Vector2.Zero, new Vector2(w, PanelLook.SliderHeight));
+        slider.Handle = PanelKit.Picture(row, "Handle", PanelLook.SliderKnob, Vector2.Zero, new Vector2(PanelLook.KnobSize, PanelLook.KnobSize)).Transform;
+        return slider;
     }
 
     /// <summary>The in-play buttons: pause at the top left, skip at the top right. Shown.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Snipwell.Content;
 using Snipwell.Platform;
 
 namespace Snipwell.Frame;
@@ -50,6 +51,17 @@ public static class PanelKit
         return t;
     }
 
+    /// <summary>Centred lines of text ("\n" between lines) around <paramref name="position"/>.</summary>
+    public static Paragraph Paragraph(GameObject parent, string name, string text, Vector2 position, float width, float fontSize, Color? color = null)
+    {
+        var p = Node(parent, name, position).AddComponent<Paragraph>();
+        p.FontSize = fontSize;
+        p.Color = color ?? PanelLook.Ink;
+        p.Value = text;
+        p.Size = new Vector2(width, fontSize * p.LineHeight * Math.Max(1, text.Split('\n').Length));
+        return p;
+    }
+
     /// <summary>A full-screen veil that darkens what is behind and takes the pointer so play below cannot be touched.</summary>
     public static Image Veil(GameObject parent, string name = "Veil") =>
         Picture(parent, name, PanelLook.Veil, Vector2.Zero, ScreenSize, acceptsPointer: true);
@@ -58,15 +70,14 @@ public static class PanelKit
     public static Button Button(GameObject parent, string name, string label, PanelColor color, Vector2 position, PanelIcon? icon = null, float width = PanelLook.ButtonWidth)
     {
         var img = Picture(parent, name, PanelLook.Button(color), position, new Vector2(width, PanelLook.ButtonHeight), acceptsPointer: true);
-        var b = img.GameObject.AddComponent<Button>();
-        b.TargetGraphic = img;
+        var b = Pressable(img, PanelLook.Button(color), PanelLook.ButtonPressed(color));
         var textX = 0f;
         if (icon is { } i)
         {
             Picture(img.GameObject, "Icon", PanelLook.Icon(i), new Vector2(-width / 2 + 62, 6), new Vector2(64, 64));
             textX = 30;
         }
-        Label(img.GameObject, "Label", label, new Vector2(textX, 6), new Vector2(width - 40 - textX, 80), 44, Color.White, outline: true);
+        Label(img.GameObject, "Label", label, new Vector2(textX, 6), new Vector2(width - 40 - textX, 80), GameFont.Label, Color.White, outline: true);
         return b;
     }
 
@@ -74,9 +85,21 @@ public static class PanelKit
     public static Button RoundButton(GameObject parent, string name, PanelIcon icon, PanelColor color, Vector2 position, float size = PanelLook.RoundButtonSize)
     {
         var img = Picture(parent, name, PanelLook.RoundButton(color), position, new Vector2(size, size), acceptsPointer: true);
+        var b = Pressable(img, PanelLook.RoundButton(color), PanelLook.RoundButtonPressed(color));
+        Picture(img.GameObject, "Icon", PanelLook.Icon(icon), new Vector2(0, size * 0.04f), new Vector2(size * 0.6f, size * 0.6f));
+        return b;
+    }
+
+    // The button face sinks into its lip while pressed, instead of darkening.
+    private static Button Pressable(Image img, Sprite normal, Sprite pressed)
+    {
         var b = img.GameObject.AddComponent<Button>();
         b.TargetGraphic = img;
-        Picture(img.GameObject, "Icon", PanelLook.Icon(icon), new Vector2(0, size * 0.04f), new Vector2(size * 0.6f, size * 0.6f));
+        b.ColorFeedback = false;
+        var face = img.GameObject.AddComponent<PressedFace>();
+        face.Target = img;
+        face.Normal = normal;
+        face.Pressed = pressed;
         return b;
     }
 
@@ -92,7 +115,7 @@ public static class PanelKit
         card.Transform.LocalScale = new Vector3(scale, scale, 1);
         // The card takes the pointer so a press on it does not fall through to the veil or the play below.
         Picture(card, "Back", PanelLook.Popup(color), Vector2.Zero, new Vector2(PanelLook.PopupWidth, PanelLook.PopupHeight), acceptsPointer: true);
-        var t = Label(card, "Title", title, new Vector2(0, PanelLook.PopupHeight / 2 - 58), new Vector2(640, 80), 54, Color.White, outline: true);
+        var t = Label(card, "Title", title, new Vector2(0, PanelLook.PopupHeight / 2 - PanelLook.TitleFromTop), new Vector2(640, 80), GameFont.Title, Color.White, outline: true);
         PanelMotion.AddEntrance(card);
         root.SetActive(false);
         return new Popup(root, card, t);

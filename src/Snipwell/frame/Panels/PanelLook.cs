@@ -1,5 +1,7 @@
 using SkiaSharp;
+using Snipwell.Content;
 using Snipwell.Platform;
+using static Snipwell.Content.ArtKit;
 
 namespace Snipwell.Frame;
 
@@ -10,96 +12,106 @@ public enum PanelColor { Green, Blue, Pink, Orange, Purple, Red, Yellow }
 public enum PanelIcon { Coin, Star, StarEmpty, Pause, Play, Home, Restart, Next, Video, Mail, Heart, Cross, Music, Sound, Skip }
 
 /// <summary>
-/// Where the frame's panels get their pictures. Every panel goes through here, so the look of all of
-/// them changes in one place.
+/// Where the frame's panels get their pictures: the game's shared art (buttons, popups, icons,
+/// slider), plus the two icons only the frame uses. Every panel goes through here.
 /// </summary>
 public static class PanelLook
 {
     public const float PopupWidth = 900, PopupHeight = 680;
-    public const float ButtonWidth = 340, ButtonHeight = 120, RoundButtonSize = 140, IconSize = 96;
-    public const float SliderWidth = 600, SliderHeight = 36, KnobSize = 70;
+    public const float ButtonWidth = SharedArt.ButtonWidth, ButtonHeight = SharedArt.ButtonHeight;
+    public const float RoundButtonSize = SharedArt.RoundButtonSize, IconSize = SharedArt.IconSize;
+    public const float SliderWidth = SharedArt.BarWidth, SliderHeight = SharedArt.SliderHeight, KnobSize = SharedArt.KnobSize;
 
-    public static readonly Color Ink = Color.Hex("#3B2F4A");
-    public static readonly Color Paper = Color.Hex("#FFFBF4");
-    public static readonly Color Cream = Color.Hex("#FFF4E4");
-    public static readonly Color Rose = Color.Hex("#FFC2D6");
-    public static readonly Color Sun = Color.Hex("#FFC93C");
+    /// <summary>Where the title sits below the popup's top edge.</summary>
+    public const float TitleFromTop = 58;
 
-    public static Color Face(PanelColor c) => c switch
+    public static Color Ink => Palette.Ink;
+    public static Color InkSoft => Palette.InkSoft;
+
+    private static ButtonColor Shared(PanelColor c) => c switch
     {
-        PanelColor.Green => Color.Hex("#6CCB5F"),
-        PanelColor.Blue => Color.Hex("#5BB8F5"),
-        PanelColor.Pink => Color.Hex("#FF7EB0"),
-        PanelColor.Orange => Color.Hex("#FF9A3C"),
-        PanelColor.Purple => Color.Hex("#A98BF0"),
-        PanelColor.Red => Color.Hex("#FF6F61"),
-        _ => Sun,
+        PanelColor.Green => ButtonColor.Green,
+        PanelColor.Blue => ButtonColor.Blue,
+        PanelColor.Pink => ButtonColor.Pink,
+        PanelColor.Orange => ButtonColor.Orange,
+        PanelColor.Purple => ButtonColor.Purple,
+        PanelColor.Red => ButtonColor.Red,
+        _ => ButtonColor.Yellow,
     };
 
-    /// <summary>A popup card with a title ribbon (the title sits 58 px below its top edge).</summary>
-    public static Sprite Popup(PanelColor title) => Content.Art.Define($"frame/popup/{Lower(title)}", PopupWidth, PopupHeight, c =>
-    {
-        Round(c, 16, 40, 868, 626, 52, Paper, Dark(Paper, 0.55f), 7);
-        Round(c, 40, 130, 820, 510, 34, Cream, Rose, 4);
-        var f = Face(title);
-        Round(c, 110, 14, 680, 90, 30, f, Dark(f, 0.6f), 5);
-    });
+    public static Color Face(PanelColor c) => SharedArt.FaceColor(Shared(c));
+
+    /// <summary>A popup card with a title ribbon.</summary>
+    public static Sprite Popup(PanelColor title) => SharedArt.Popup(Shared(title));
 
     /// <summary>The darkening veil behind popups.</summary>
-    public static Sprite Veil => Content.Art.Define("frame/veil", 16, 16, c => c.Clear(Sk(Ink with { A = 0.55f })));
+    public static Sprite Veil => SharedArt.Veil;
 
     /// <summary>A wide button face; its label is a text on top.</summary>
-    public static Sprite Button(PanelColor color) => Content.Art.Define($"frame/button/{Lower(color)}", ButtonWidth, ButtonHeight, c =>
-    {
-        var f = Face(color);
-        Round(c, 6, 16, ButtonWidth - 12, ButtonHeight - 22, 46, Dark(f, 0.3f), Dark(f, 0.6f), 4);
-        Round(c, 6, 6, ButtonWidth - 12, ButtonHeight - 22, 46, f, Dark(f, 0.6f), 4);
-    });
+    public static Sprite Button(PanelColor color) => SharedArt.Button(Shared(color), ButtonState.Normal);
+
+    public static Sprite ButtonPressed(PanelColor color) => SharedArt.Button(Shared(color), ButtonState.Pressed);
 
     /// <summary>A round button face for icon buttons.</summary>
-    public static Sprite RoundButton(PanelColor color) => Content.Art.Define($"frame/roundbutton/{Lower(color)}", RoundButtonSize, RoundButtonSize, c =>
+    public static Sprite RoundButton(PanelColor color) => SharedArt.RoundButton(Shared(color), ButtonState.Normal);
+
+    public static Sprite RoundButtonPressed(PanelColor color) => SharedArt.RoundButton(Shared(color), ButtonState.Pressed);
+
+    public static Sprite Icon(PanelIcon icon) => icon switch
     {
-        var f = Face(color);
-        Round(c, 6, 16, RoundButtonSize - 12, RoundButtonSize - 22, 56, Dark(f, 0.3f), Dark(f, 0.6f), 4);
-        Round(c, 6, 6, RoundButtonSize - 12, RoundButtonSize - 22, 56, f, Dark(f, 0.6f), 4);
+        PanelIcon.Coin => SharedArt.Coin,
+        PanelIcon.Star => SharedArt.Star,
+        PanelIcon.StarEmpty => SharedArt.StarEmpty,
+        PanelIcon.Pause => SharedArt.IconSprite(Content.Icon.Pause),
+        PanelIcon.Play => SharedArt.IconSprite(Content.Icon.Play),
+        PanelIcon.Home => SharedArt.IconSprite(Content.Icon.Home),
+        PanelIcon.Restart => SharedArt.IconSprite(Content.Icon.Restart),
+        PanelIcon.Next => SharedArt.IconSprite(Content.Icon.Next),
+        PanelIcon.Video => SharedArt.IconSprite(Content.Icon.Video),
+        PanelIcon.Heart => SharedArt.IconSprite(Content.Icon.Heart),
+        PanelIcon.Cross => SharedArt.IconSprite(Content.Icon.Cross),
+        PanelIcon.Music => SharedArt.IconSprite(Content.Icon.Music),
+        PanelIcon.Sound => SharedArt.IconSprite(Content.Icon.SoundOn),
+        PanelIcon.Mail => Mail,
+        _ => Skip,
+    };
+
+    public static Sprite Star => SharedArt.Star;
+    public static Sprite StarEmpty => SharedArt.StarEmpty;
+    public static Sprite Coin => SharedArt.Coin;
+
+    public static Sprite SliderTrack => SharedArt.SliderTrack;
+    public static Sprite SliderFill => SharedArt.SliderFill;
+    public static Sprite SliderKnob => SharedArt.SliderKnob;
+
+    // --- the frame's own icons, drawn like the shared ones: a shaded disc with a white glyph -------
+
+    private static Sprite Mail => Art.Define("frame/icon/mail", IconSize, IconSize, c =>
+    {
+        Disc(c, Palette.Sky);
+        using var env = RoundRect(24, 32, 48, 34, 5);
+        Flat(c, env, Palette.White);
+        using var p = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round, Color = Palette.Sky.Darker(0.4f).Sk() };
+        c.DrawLine(27, 35, 48, 52, p);
+        c.DrawLine(48, 52, 69, 35, p);
     });
 
-    public static Sprite Icon(PanelIcon icon) => Content.Art.Define($"frame/icon/{Lower(icon)}", IconSize, IconSize, c =>
+    private static Sprite Skip => Art.Define("frame/icon/skip", IconSize, IconSize, c =>
     {
-        using var p = new SKPaint { IsAntialias = true, Color = Sk(icon is PanelIcon.Star or PanelIcon.Coin ? Sun : Color.White) };
-        if (icon == PanelIcon.StarEmpty) p.Color = Sk(Ink with { A = 0.25f });
-        c.DrawCircle(48, 48, 40, p);
+        Disc(c, Palette.Orange);
+        using var a = Poly(26, 32, 46, 48, 26, 64);
+        using var b = Poly(48, 32, 68, 48, 48, 64);
+        using var p = new SKPaint { IsAntialias = true, Style = SKPaintStyle.StrokeAndFill, StrokeWidth = 6, StrokeJoin = SKStrokeJoin.Round, Color = Palette.White.Sk() };
+        c.DrawPath(a, p);
+        c.DrawPath(b, p);
+        using var bar = RoundRect(70, 32, 7, 32, 3);
+        c.DrawPath(bar, p);
     });
 
-    public static Sprite Star => Icon(PanelIcon.Star);
-    public static Sprite StarEmpty => Icon(PanelIcon.StarEmpty);
-    public static Sprite Coin => Icon(PanelIcon.Coin);
-
-    public static Sprite SliderTrack => Content.Art.Define("frame/slider/track", SliderWidth, SliderHeight, c =>
-        Round(c, 3, 3, SliderWidth - 6, SliderHeight - 6, 15, Color.Hex("#C9CCD8"), Ink, 4));
-
-    public static Sprite SliderFill => Content.Art.Define("frame/slider/fill", SliderWidth, SliderHeight, c =>
-        Round(c, 7, 7, SliderWidth - 14, SliderHeight - 14, 11, Color.Hex("#4FD1B5"), null, 0));
-
-    public static Sprite SliderKnob => Content.Art.Define("frame/slider/knob", KnobSize, KnobSize, c =>
-        Round(c, 8, 8, KnobSize - 16, KnobSize - 16, (KnobSize - 16) / 2, Color.White, Ink, 5));
-
-    // --- painting helpers ----------------------------------------------------------------------
-
-    private static void Round(SKCanvas c, float x, float y, float w, float h, float r, Color fill, Color? outline, float width)
+    private static void Disc(SKCanvas c, Color back)
     {
-        var rect = new SKRoundRect(new SKRect(x, y, x + w, y + h), r);
-        using (var p = new SKPaint { IsAntialias = true, Color = Sk(fill) }) c.DrawRoundRect(rect, p);
-        if (outline is { } o && width > 0)
-        {
-            using var s = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width, Color = Sk(o) };
-            c.DrawRoundRect(rect, s);
-        }
+        using var disc = Circle(48, 48, 40);
+        Shadow(c, disc, 3, 3, 0.25f);
+        Shape(c, disc, back, 4, round: true);
     }
-
-    private static Color Dark(Color c, float t) => Color.Lerp(c, new Color(c.R * 0.35f + 0.09f, c.G * 0.3f + 0.06f, c.B * 0.35f + 0.12f, c.A), t);
-
-    private static SKColor Sk(Color c) => new((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)(c.A * 255));
-
-    private static string Lower<T>(T v) where T : struct, Enum => v.ToString().ToLowerInvariant();
 }

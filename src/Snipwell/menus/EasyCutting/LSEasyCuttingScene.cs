@@ -1,0 +1,54 @@
+using System.Globalization;
+using System.Numerics;
+using Snipwell.Content;
+using Snipwell.Frame;
+using Snipwell.Platform;
+
+namespace Snipwell.Menus;
+
+/// <summary>Builds "LSEasyCutting": twenty level tiles in four rows of five, and the back button.</summary>
+public static class LSEasyCuttingScene
+{
+    public const string Name = "LSEasyCutting";
+    public const int LevelCount = 20;
+
+    private static readonly ButtonColor[] RowColors = [ButtonColor.Green, ButtonColor.Blue, ButtonColor.Purple, ButtonColor.Pink];
+
+    public static void Build(Engine engine)
+    {
+        Styling.EasyServices.Ensure(engine);
+        AudioRig.CreateSoundController(isMainMenu: true);
+
+        var canvas = EasyMenuLook.Room("LevelCanvas");
+        var grid = new GameObject("LevelSelectionEasyCutting").AddComponent<LevelSelectionEasyCutting>();
+
+        var board = PanelKit.Picture(canvas, "Board", SharedArt.Panel, new Vector2(0, -45), new Vector2(1240, 900));
+        EasyMenuLook.Title(canvas, "Choose a Level", new Vector2(0, 440), GameFont.Headline, Palette.Sun);
+
+        var levels = new Button[LevelCount];
+        var locks = new GameObject?[LevelCount];
+        for (var i = 0; i < LevelCount; i++)
+        {
+            int row = i / 5, col = i % 5;
+            var pos = new Vector2((col - 2) * 215, 245 - row * 190);
+            var tile = PanelKit.Picture(board.GameObject, "Level" + (i + 1), EasyMenuLook.Tile(RowColors[row]), pos, new Vector2(EasyMenuLook.TileSize, EasyMenuLook.TileSize), acceptsPointer: true);
+            var button = tile.GameObject.AddComponent<Button>();
+            button.TargetGraphic = tile;
+            button.DisabledColor = Color.White; // the locked look is its own picture and lock
+            button.Interactable = false;
+            button.Wire(grid, nameof(LevelSelectionEasyCutting.OnLevelClick), i + 1);
+            PanelKit.Label(tile.GameObject, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(0, 10), new Vector2(160, 140), GameFont.Huge, Color.White, outline: true);
+
+            // The lock covers the tile until the level is reached.
+            var locked = PanelKit.Picture(tile.GameObject, "Lock", EasyMenuLook.LockedTile, Vector2.Zero, new Vector2(EasyMenuLook.TileSize, EasyMenuLook.TileSize));
+            PanelKit.Picture(locked.GameObject, "Icon", SharedArt.Lock, new Vector2(0, 10), new Vector2(100, 100));
+            levels[i] = button;
+            locks[i] = locked.GameObject;
+        }
+        grid.levels = levels;
+        grid.locks = locks;
+
+        EasyMenuLook.IconButton(canvas, "Back", Icon.Back, PanelColor.Orange, new Vector2(-820, 420), "Back")
+            .Wire(grid, nameof(LevelSelectionEasyCutting.OnBackClick));
+    }
+}

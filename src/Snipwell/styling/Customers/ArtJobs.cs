@@ -1,0 +1,662 @@
+// The mutable path calls are marked obsolete in favour of a builder; they still work and read far
+// more plainly for hand-drawn art, so the painters keep them.
+#pragma warning disable CS0618
+using System.Numerics;
+using SkiaSharp;
+using Snipwell.Content;
+using Snipwell.Platform;
+using static Snipwell.Content.ArtKit;
+
+namespace Snipwell.Styling.Customers;
+
+/// <summary>
+/// The job layers of the salon customers, painted on top of the shared customer art: hair without a head
+/// (so it can be faded, cut, dyed and dried over a bald bust), wet hair, the locks the scissors cut, the
+/// strands the comb smooths, dye paste, foam, streaks, beard spots and the little effects of the tools.
+/// Head layers share the head canvas of <see cref="CustomerArt"/>, so they stack exactly.
+/// </summary>
+internal static class ArtJobs
+{
+    public const float HeadW = CustomerArt.HeadWidth, HeadH = CustomerArt.HeadHeight;
+    public const float BustW = 360, BustH = 620;
+    private static readonly Vector2 Centre = CustomerArt.HeadCentre;
+
+    /// <summary>The head's measures per kind (the shared painter's own proportions).</summary>
+    public readonly record struct Geo(float Rx, float Ry, float EyeY, float EyeDx, float EyeRx, float EyeRy, float MouthY);
+
+    public static Geo G(CustomerKind k) => k switch
+    {
+        CustomerKind.Boy => new(98, 100, 8, 40, 17, 21, 56),
+        CustomerKind.Girl => new(96, 100, 8, 40, 17, 21, 56),
+        CustomerKind.Woman => new(88, 108, -2, 36, 14, 18, 56),
+        _ => new(94, 110, -6, 37, 13, 15, 54),
+    };
+
+    private static string L<T>(T v) where T : struct, Enum => v.ToString().ToLowerInvariant();
+
+    private static string K(CustomerLook look) => look.Key;
+
+    // --- the bust and the face ---------------------------------------------------------------------------
+
+    /// <summary>Body and bald head (with the idle face in front) on one canvas: the picture the layers sit on.</summary>
+    public static Sprite Bust(CustomerLook look, View view, bool beard) =>
+        Art.Define($"jobs/bust/{L(look.Kind)}-{L(look.Skin)}-{L(look.Outfit)}-{(beard ? L(look.Beard) : "none")}-{L(look.HairColor)}/{L(view)}", BustW, BustH, c =>
+        {
+            c.Save();
+            c.Translate(0, 320);
+            CustomerArt.PaintBody(c, look, view);
+            // A salon cape over the shoulders.
+            using (var cape = new SKPath())
+            {
+                cape.MoveTo(20, 80);
+                cape.QuadTo(180, 20, 340, 80);
+                cape.LineTo(360, 300);
+                cape.LineTo(0, 300);
+                cape.Close();
+                Shape(c, cape, Palette.Teal.Lighter(0.55f), 5);
+                for (var i = 0; i < 5; i++) Line(c, 60 + i * 60, 90, 50 + i * 64, 290, Palette.Teal.Lighter(0.35f), 3);
+            }
+            using (var collar = RoundRect(130, 36, 100, 34, 16)) Shape(c, collar, Palette.White, 4);
+            c.Restore();
+            c.Save();
+            c.Translate(20, 0);
+            var layers = CustomerArt.HeadLayers.Base | (beard ? CustomerArt.HeadLayers.Beard : 0);
+            CustomerArt.PaintHead(c, look with { Hair = HairStyle.Bald }, Face.Idle, view, layers);
+            c.Restore();
+        });
+
+    public static Sprite EyeWhite(CustomerLook look) =>
+        Art.Define($"jobs/eyewhite/{L(look.Kind)}-{L(look.Skin)}", 60, 60, c =>
+        {
+            var g = G(look.Kind);
+            using var white = Oval(30, 30, g.EyeRx + 1, g.EyeRy + 1);
+            Flat(c, white, Palette.White, 3, CustomerLook.SkinColor(look.Skin).Darker(0.5f));
+        });
+
+    public static Sprite Iris(CustomerLook look) =>
+        Art.Define($"jobs/iris/{L(look.Kind)}", 40, 40, c =>
+        {
+            var ir = G(look.Kind).EyeRx * 0.72f;
+            using var iris = Circle(20, 20, ir);
+            Flat(c, iris, Color.Hex("#4A3426"));
+            using var pupil = Circle(20, 20, ir * 0.55f);
+            Flat(c, pupil, Color.Hex("#1E1420"));
+            using var shine = Circle(20 - ir * 0.35f, 20 - ir * 0.3f, ir * 0.32f);
+            Flat(c, shine, Palette.White);
+        });
+
+    /// <summary>The mouth, idle or smiling, on a small canvas centred on the mouth.</summary>
+    public static Sprite Mouth(CustomerLook look, Content.Mouth mouth) =>
+        Art.Define($"jobs/mouth/{L(look.Kind)}-{L(look.Skin)}/{L(mouth)}", 80, 60, c =>
+        {
+            var ink = Color.Hex("#5A2A36");
+            var lips = look.Kind == CustomerKind.Woman ? Palette.Berry : ink;
+            const float y = 20f;
+            c.Translate(40, 0);
+            if (mouth == Content.Mouth.Smile)
+            {
+                using var m = new SKPath();
+                m.MoveTo(-26, y - 6);
+                m.QuadTo(0, y - 2, 26, y - 6);
+                m.QuadTo(22, y + 26, 0, y + 26);
+                m.QuadTo(-22, y + 26, -26, y - 6);
+                m.Close();
+                Flat(c, m, Color.Hex("#7A2E3E"), 4, lips);
+                c.Save();
+                c.ClipPath(m, antialias: true);
+                using (var teeth = RoundRect(-22, y - 8, 44, 10, 4)) Flat(c, teeth, Palette.White);
+                using (var tongue = Oval(0, y + 24, 15, 10)) Flat(c, tongue, Palette.Coral.Lighter(0.2f));
+                c.Restore();
+            }
+            else
+            {
+                // Skin under the idle mouth hides the smile's trace when it returns.
+                using var m = new SKPath();
+                m.MoveTo(-16, y);
+                m.QuadTo(0, y + 7, 16, y);
+                Stroke(c, m, lips, look.Kind == CustomerKind.Woman ? 7 : 5);
+            }
+        });
+
+    // --- hair on its own ------------------------------------------------------------------------------------
+
+    public enum Wetness { Dry, Wet }
+
+    private static SKPaint WetLayer() => new()
+    {
+        ColorFilter = SKColorFilter.CreateColorMatrix(
+        [
+            0.52f, 0, 0, 0, 0.02f,
+            0, 0.55f, 0, 0, 0.03f,
+            0, 0, 0.62f, 0, 0.08f,
+            0, 0, 0, 1, 0,
+        ]),
+    };
+
+    /// <summary>
+    /// Hair alone on the head canvas: the part behind the head is cut away where the head and neck are, so the
+    /// layer can lie over a bald bust and still look like hair around a face.
+    /// </summary>
+    private static void PaintHairOnly(SKCanvas c, CustomerLook look, View view, Wetness wet)
+    {
+        if (wet == Wetness.Wet) { using var p = WetLayer(); c.SaveLayer(p); } else c.SaveLayer();
+        c.SaveLayer();
+        CustomerArt.PaintHead(c, look, Face.Idle, view, CustomerArt.HeadLayers.HairBack);
+        if (view == View.Front)
+        {
+            var g = G(look.Kind);
+            c.Save();
+            c.Translate(Centre.X, Centre.Y);
+            using var clear = new SKPaint { BlendMode = SKBlendMode.Clear, IsAntialias = true };
+            using (var head = HeadPath(g)) c.DrawPath(head, clear);
+            using (var neck = RoundRect(-30, g.Ry - 40, 60, 150, 22)) c.DrawPath(neck, clear);
+            c.Restore();
+        }
+        c.Restore();
+        CustomerArt.PaintHead(c, look, Face.Idle, view, CustomerArt.HeadLayers.HairFront);
+        c.Restore();
+    }
+
+    private static SKPath HeadPath(Geo g)
+    {
+        var p = new SKPath();
+        p.MoveTo(0, -g.Ry);
+        p.CubicTo(g.Rx * 0.6f, -g.Ry, g.Rx, -g.Ry * 0.6f, g.Rx, 0);
+        p.CubicTo(g.Rx, g.Ry * 0.55f, g.Rx * 0.55f, g.Ry, 0, g.Ry);
+        p.CubicTo(-g.Rx * 0.55f, g.Ry, -g.Rx, g.Ry * 0.55f, -g.Rx, 0);
+        p.CubicTo(-g.Rx, -g.Ry * 0.6f, -g.Rx * 0.6f, -g.Ry, 0, -g.Ry);
+        p.Close();
+        return p;
+    }
+
+    public static Sprite Hair(CustomerLook look, Wetness wet, View view = View.Front) =>
+        Art.Define($"jobs/hair/{K(look)}/{L(wet)}/{L(view)}", HeadW, HeadH, c => PaintHairOnly(c, look, view, wet));
+
+    // --- the locks the scissors cut -------------------------------------------------------------------------
+
+    /// <summary>A lock: root, direction (degrees, 0 = down, positive turns toward the face's right) and lengths fresh, once cut, twice cut.</summary>
+    public readonly record struct LockSpec(float X, float Y, float Angle, float Fresh, float Once, float Twice, float Width);
+
+    public static LockSpec[] Locks(CustomerKind kind)
+    {
+        var g = G(kind);
+        var longSides = kind is CustomerKind.Woman or CustomerKind.Girl;
+        return
+        [
+            new(-34, -g.Ry + 6, 160, 64, 36, 12, 30),
+            new(34, -g.Ry + 6, -160, 64, 36, 12, 30),
+            new(-42, -g.Ry * 0.52f, 8, 86, 48, 14, 34),
+            new(40, -g.Ry * 0.52f, -10, 86, 48, 14, 34),
+            new(-g.Rx - 6, -g.Ry * 0.15f, -6, longSides ? 200 : 118, longSides ? 120 : 64, longSides ? 48 : 18, 36),
+            new(g.Rx + 6, -g.Ry * 0.15f, 6, longSides ? 200 : 118, longSides ? 120 : 64, longSides ? 48 : 18, 36),
+        ];
+    }
+
+    /// <summary>The point of a lock at the length given, in head-canvas pixels (origin top left).</summary>
+    public static Vector2 LockPoint(LockSpec s, float along)
+    {
+        var a = s.Angle * MathF.PI / 180f;
+        return new Vector2(Centre.X + s.X - MathF.Sin(a) * along, Centre.Y + s.Y + MathF.Cos(a) * along);
+    }
+
+    private static void PaintLock(SKCanvas c, LockSpec s, float length, Color hair)
+    {
+        c.Save();
+        c.Translate(Centre.X + s.X, Centre.Y + s.Y);
+        c.RotateDegrees(s.Angle);
+        using var p = new SKPath();
+        var w = s.Width / 2;
+        p.MoveTo(-w, -6);
+        p.CubicTo(-w * 1.1f, length * 0.4f, -w * 0.5f, length * 0.8f, 2, length);
+        p.CubicTo(w * 0.4f, length * 0.75f, w * 1.05f, length * 0.4f, w, -6);
+        p.Close();
+        Shape(c, p, hair, 4, light: 0.25f, dark: 0.2f);
+        using var strand = new SKPath();
+        strand.MoveTo(0, 0);
+        strand.QuadTo(-w * 0.3f, length * 0.5f, 1, length * 0.85f);
+        Stroke(c, strand, hair.Darker(0.3f).WithAlpha(0.6f), 3);
+        if (length <= s.Twice + 0.5f)
+        {
+            // A blunt, freshly cut end.
+            Line(c, -w * 0.7f, length - 4, w * 0.7f, length - 6, hair.Lighter(0.3f), 3);
+        }
+        c.Restore();
+    }
+
+    /// <summary>One lock at one length (0 fresh, 1 once cut, 2 twice cut), wet.</summary>
+    public static Sprite Lock(CustomerLook look, int index, int cut) =>
+        Art.Define($"jobs/lock/{K(look)}/{index}/{cut}", HeadW, HeadH, c =>
+        {
+            var s = Locks(look.Kind)[index];
+            var len = cut switch { 0 => s.Fresh, 1 => s.Once, _ => s.Twice };
+            using var p = WetLayer();
+            c.SaveLayer(p);
+            PaintLock(c, s, len, CustomerLook.HairColorOf(look.HairColor));
+            c.Restore();
+        });
+
+    /// <summary>Hair with every lock at a length (0 fresh, 2 cut), dry or wet, optionally only one half (-1 left, 1 right).</summary>
+    public static Sprite HairWithLocks(CustomerLook look, int cut, Wetness wet, int half = 0) =>
+        Art.Define($"jobs/hairlocks/{K(look)}/{cut}/{L(wet)}/{half}", HeadW, HeadH, c =>
+        {
+            if (half != 0) c.ClipRect(half < 0 ? new SKRect(0, 0, Centre.X, HeadH) : new SKRect(Centre.X, 0, HeadW, HeadH));
+            if (wet == Wetness.Wet) { using var p = WetLayer(); c.SaveLayer(p); } else c.SaveLayer();
+            PaintHairOnly(c, look, View.Front, Wetness.Dry);
+            var hair = CustomerLook.HairColorOf(look.HairColor);
+            foreach (var s in Locks(look.Kind)) PaintLock(c, s, cut == 0 ? s.Fresh : cut == 1 ? s.Once : s.Twice, hair);
+            c.Restore();
+            if (wet == Wetness.Wet) Drops(c, look, 0);
+        });
+
+    private static void Drops(SKCanvas c, CustomerLook look, int seed)
+    {
+        var g = G(look.Kind);
+        var pts = new[] { (-60f, -60f), (20f, -80f), (70f, -40f), (-20f, -30f), (50f, -70f), (-80f, -10f) };
+        for (var i = 0; i < pts.Length; i++)
+        {
+            var (x, y) = pts[(i + seed) % pts.Length];
+            Droplet(c, Centre.X + x * g.Rx / 96f, Centre.Y + y * g.Ry / 100f, 6);
+        }
+    }
+
+    private static void Droplet(SKCanvas c, float x, float y, float r)
+    {
+        using var d = new SKPath();
+        d.MoveTo(x, y - r * 1.8f);
+        d.QuadTo(x + r * 1.1f, y - r * 0.2f, x + r * 0.9f, y + r * 0.3f);
+        d.ArcTo(new SKRect(x - r, y - r * 0.7f, x + r, y + r * 1.3f), 0, 180, false);
+        d.QuadTo(x - r * 1.1f, y - r * 0.2f, x, y - r * 1.8f);
+        d.Close();
+        Flat(c, d, Palette.Sky.Lighter(0.45f).WithAlpha(0.9f), 2.5f, Palette.Sky.Darker(0.2f));
+        using var sh = Circle(x - r * 0.3f, y, r * 0.28f);
+        Flat(c, sh, Palette.White);
+    }
+
+    public static Sprite WaterDrop => Art.Define("jobs/waterdrop", 30, 40, c => Droplet(c, 15, 24, 8));
+
+    /// <summary>A dashed line across a lock, where the next cut goes.</summary>
+    public static Sprite CutHint => Art.Define("jobs/cuthint", 70, 16, c =>
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            using var dash = RoundRect(2 + i * 18, 4, 12, 8, 4);
+            Flat(c, dash, Palette.White, 2.5f, Palette.Coral);
+        }
+    });
+
+    /// <summary>Cut hair fallen on the cape.</summary>
+    public static Sprite Clippings(CustomerLook look) => Art.Define($"jobs/clippings/{L(look.HairColor)}", BustW, 300, c =>
+    {
+        var hair = CustomerLook.HairColorOf(look.HairColor).Darker(0.2f);
+        var rnd = new Random(7);
+        for (var i = 0; i < 40; i++)
+        {
+            var x = 40 + (float)rnd.NextDouble() * 280;
+            var y = 90 + (float)rnd.NextDouble() * 160;
+            var a = (float)rnd.NextDouble() * MathF.PI;
+            Line(c, x, y, x + 14 * MathF.Cos(a), y + 14 * MathF.Sin(a), hair, 3);
+        }
+    });
+
+    // --- combing -------------------------------------------------------------------------------------------
+
+    /// <summary>The hair's bounds for combing, thirds across (index 0 left, 1 middle, 2 right).</summary>
+    public static SKRect StrandRect(CustomerKind kind, int index)
+    {
+        var g = G(kind);
+        var w = (2 * g.Rx + 20) / 3f;
+        var x0 = Centre.X - g.Rx - 10 + index * w;
+        return new SKRect(x0, Centre.Y - g.Ry - 26, x0 + w, Centre.Y - g.Ry * 0.35f);
+    }
+
+    /// <summary>A smoothly combed strip of wet hair over one third of the head, with the comb's lines in it.</summary>
+    public static Sprite CombedStrand(CustomerLook look, int index) =>
+        Art.Define($"jobs/strand/{K(look)}/{index}", HeadW, HeadH, c =>
+        {
+            var g = G(look.Kind);
+            var hair = CustomerLook.HairColorOf(look.HairColor);
+            var r = StrandRect(look.Kind, index);
+            using var capEll = new SKPath();
+            capEll.AddOval(new SKRect(Centre.X - g.Rx - 10, Centre.Y - g.Ry - 16, Centre.X + g.Rx + 10, Centre.Y + g.Ry * 0.6f));
+            c.Save();
+            c.ClipPath(capEll, antialias: true);
+            c.ClipRect(r);
+            using var p = WetLayer();
+            c.SaveLayer(p);
+            using (var band = RoundRect(r.Left + 2, r.Top, r.Width - 4, r.Height + 10, 18)) Shape(c, band, hair.Lighter(0.08f), 0, light: 0.4f, dark: 0.1f);
+            for (var i = 1; i < 6; i++)
+            {
+                var x = r.Left + r.Width * i / 6f;
+                Line(c, x, r.Top, x + (index - 1) * 8, r.Bottom + 8, hair.Lighter(0.45f), 3);
+            }
+            c.Restore();
+            c.Restore();
+        });
+
+    /// <summary>The shine of freshly combed hair.</summary>
+    public static Sprite CombShine(CustomerLook look) =>
+        Art.Define($"jobs/combshine/{L(look.Kind)}", HeadW, HeadH, c =>
+        {
+            var g = G(look.Kind);
+            using var shine = new SKPath();
+            shine.AddArc(new SKRect(Centre.X - g.Rx * 0.8f, Centre.Y - g.Ry - 6, Centre.X + g.Rx * 0.8f, Centre.Y - g.Ry * 0.1f), 200, 140);
+            Stroke(c, shine, Palette.White.WithAlpha(0.6f), 10);
+        });
+
+    // --- the back -------------------------------------------------------------------------------------------
+
+    /// <summary>Where the hair of a style ends at the nape, below the head's centre.</summary>
+    public static float NapeOf(CustomerLook look)
+    {
+        var g = G(look.Kind);
+        return look.Hair switch
+        {
+            HairStyle.Short or HairStyle.Spiky => g.Ry * 0.55f,
+            HairStyle.Messy or HairStyle.Curly or HairStyle.Bob => g.Ry * 0.8f,
+            _ => g.Ry * 0.62f,
+        };
+    }
+
+    public const float BackLength = 86f;
+
+    /// <summary>The back of the head, wet: hair of the style, with grown lengths below the nape (0 none, 1 tangled, 2 combed), and the bald head under it when asked.</summary>
+    public static Sprite Back(CustomerLook look, int lengths, bool withHead) =>
+        Art.Define($"jobs/back/{K(look)}/{lengths}/{(withHead ? "head" : "hair")}", HeadW, HeadH, c =>
+        {
+            if (withHead) CustomerArt.PaintHead(c, look with { Hair = HairStyle.Bald }, Face.Idle, View.Back, CustomerArt.HeadLayers.Base);
+            using var p = WetLayer();
+            c.SaveLayer(p);
+            var hair = CustomerLook.HairColorOf(look.HairColor);
+            var g = G(look.Kind);
+            var top = Centre.Y + NapeOf(look) - 24;
+            if (lengths > 0)
+            {
+                for (var i = 0; i < 9; i++)
+                {
+                    var x = Centre.X - g.Rx * 0.75f + i * g.Rx * 1.5f / 8f;
+                    using var l = new SKPath();
+                    var wob = lengths == 1 ? ((i % 3) - 1) * 16f : 0f;
+                    l.MoveTo(x - 16, top);
+                    l.CubicTo(x - 18 + wob, top + BackLength * 0.5f, x - 6 - wob, top + BackLength * 0.8f, x + wob * 0.5f, top + BackLength + 24);
+                    l.CubicTo(x + 8, top + BackLength * 0.7f, x + 16 + wob, top + BackLength * 0.4f, x + 16, top);
+                    l.Close();
+                    Shape(c, l, hair.Darker(0.05f), 3.5f);
+                }
+            }
+            CustomerArt.PaintHead(c, look, Face.Idle, View.Back, CustomerArt.HeadLayers.HairBack | CustomerArt.HeadLayers.HairFront);
+            if (lengths == 1)
+            {
+                // Tangles: loops of hair standing off the head.
+                for (var i = 0; i < 7; i++)
+                {
+                    var a = MathF.PI * (1.1f + 0.8f * i / 6f);
+                    using var loop = new SKPath();
+                    loop.AddCircle(Centre.X + (g.Rx + 4) * MathF.Cos(a), Centre.Y - 6 + (g.Ry + 4) * MathF.Sin(a), 16);
+                    Stroke(c, loop, hair.Darker(0.2f), 6);
+                }
+            }
+            if (lengths == 2)
+            {
+                for (var i = 0; i < 6; i++)
+                {
+                    var x = Centre.X - g.Rx * 0.6f + i * g.Rx * 1.2f / 5f;
+                    Line(c, x, Centre.Y - g.Ry * 0.6f, x, Centre.Y + NapeOf(look) - 10, hair.Lighter(0.4f).WithAlpha(0.7f), 3);
+                }
+            }
+            c.Restore();
+        });
+
+    // --- drying --------------------------------------------------------------------------------------------
+
+    /// <summary>The cut hair while drying: wet, with warm air blowing from one side (frame 0 or 1).</summary>
+    public static Sprite Drying(CustomerLook look, int cut, int side, int frame) =>
+        Art.Define($"jobs/drying/{K(look)}/{cut}/{side}/{frame}", HeadW, HeadH, c =>
+        {
+            var g = G(look.Kind);
+            var skew = (side == 0 ? -1 : 1) * (frame == 0 ? 0.03f : 0.06f);
+            c.Save();
+            c.Translate(Centre.X, Centre.Y - g.Ry);
+            c.Skew(skew, 0);
+            c.Translate(-Centre.X, -(Centre.Y - g.Ry));
+            using (var p = WetLayer()) c.SaveLayer(p);
+            PaintHairOnly(c, look, View.Front, Wetness.Dry);
+            var hair = CustomerLook.HairColorOf(look.HairColor);
+            if (cut >= 0) foreach (var s in Locks(look.Kind)) PaintLock(c, s, cut == 0 ? s.Fresh : cut == 1 ? s.Once : s.Twice, hair);
+            c.Restore();
+            c.Restore();
+            var sx = side == 0 ? 1 : -1;
+            for (var i = 0; i < 3; i++)
+            {
+                using var wisp = new SKPath();
+                var y = Centre.Y - g.Ry * 0.7f + i * 34 + frame * 10;
+                var x0 = Centre.X + sx * (g.Rx + 50);
+                wisp.MoveTo(x0, y);
+                wisp.CubicTo(x0 - sx * 30, y - 16, x0 - sx * 50, y + 16, x0 - sx * 80, y);
+                Stroke(c, wisp, Palette.White.WithAlpha(0.85f), 6);
+            }
+        });
+
+    /// <summary>The finished, dry cut (or colour), with a sparkle.</summary>
+    public static Sprite Finished(CustomerLook look, int cut) =>
+        Art.Define($"jobs/finished/{K(look)}/{cut}", HeadW, HeadH, c =>
+        {
+            var g = G(look.Kind);
+            PaintHairOnly(c, look, View.Front, Wetness.Dry);
+            var hair = CustomerLook.HairColorOf(look.HairColor);
+            if (cut >= 0) foreach (var s in Locks(look.Kind)) PaintLock(c, s, cut == 0 ? s.Fresh : cut == 1 ? s.Once : s.Twice, hair);
+            using var shine = new SKPath();
+            shine.AddArc(new SKRect(Centre.X - g.Rx * 0.7f, Centre.Y - g.Ry - 10, Centre.X + g.Rx * 0.7f, Centre.Y - g.Ry * 0.2f), 210, 110);
+            Stroke(c, shine, Palette.White.WithAlpha(0.65f), 9);
+            SoftStar(c, Centre.X + g.Rx * 0.75f, Centre.Y - g.Ry * 0.85f, 16, Palette.Sun, 3);
+            SoftStar(c, Centre.X - g.Rx * 0.9f, Centre.Y - g.Ry * 0.3f, 11, Palette.White, 2.5f);
+        });
+
+    // --- dyeing --------------------------------------------------------------------------------------------
+
+    /// <summary>The hair's width split in six upright slices: slice i's left and right in head-canvas pixels.</summary>
+    public static (float Left, float Right) Slice(CustomerLook look, int i)
+    {
+        var g = G(look.Kind);
+        var left = Centre.X - g.Rx - 50;
+        var w = (2 * g.Rx + 100) / 6f;
+        return (left + i * w, left + (i + 1) * w);
+    }
+
+    /// <summary>Dye paste over the hair (a slice of it, or all with -1): the new colour, creamy.</summary>
+    public static Sprite DyePaste(CustomerLook look, HairColor dye, int slice) =>
+        Art.Define($"jobs/dyepaste/{K(look)}/{L(dye)}/{slice}", HeadW, HeadH, c =>
+        {
+            if (slice >= 0)
+            {
+                var (l, r) = Slice(look, slice);
+                c.ClipRect(new SKRect(l, 0, r, HeadH));
+            }
+            PaintHairOnly(c, look with { HairColor = dye }, View.Front, Wetness.Dry);
+            // Creamy dabs of paste.
+            var g = G(look.Kind);
+            var col = CustomerLook.HairColorOf(dye).Lighter(0.35f).WithAlpha(0.8f);
+            for (var i = 0; i < 14; i++)
+            {
+                var a = MathF.PI * (1.0f + i / 13f);
+                using var dab = Oval(Centre.X + (g.Rx * 0.8f) * MathF.Cos(a), Centre.Y - 10 + (g.Ry * 0.75f) * MathF.Sin(a), 14, 9);
+                Flat(c, dab, col);
+            }
+        });
+
+    public static Sprite DyedHair(CustomerLook look, HairColor dye, Wetness wet) => Hair(look with { HairColor = dye }, wet);
+
+    public static Sprite Foam => Art.Define("jobs/foam", 200, 140, c =>
+    {
+        var rnd = new Random(3);
+        for (var i = 0; i < 16; i++)
+        {
+            var x = 30 + (float)rnd.NextDouble() * 140;
+            var y = 30 + (float)rnd.NextDouble() * 80;
+            var r = 14 + (float)rnd.NextDouble() * 20;
+            using var b = Circle(x, y, r);
+            Shape(c, b, Palette.White, 3, round: true, light: 0.2f, dark: 0.08f);
+            using var sh = Circle(x - r * 0.35f, y - r * 0.35f, r * 0.22f);
+            Flat(c, sh, Palette.Sky.Lighter(0.7f));
+        }
+    });
+
+    public static Sprite ShowerWater => Art.Define("jobs/showerwater", 160, 200, c =>
+    {
+        for (var i = 0; i < 7; i++)
+        {
+            var x = 20 + i * 18f;
+            Line(c, x + 30, 10, x - 10, 190, Palette.Sky.Lighter(0.3f).WithAlpha(0.85f), 5);
+        }
+    });
+
+    public static Sprite SprayMist => Art.Define("jobs/spraymist", 180, 140, c =>
+    {
+        var rnd = new Random(5);
+        for (var i = 0; i < 26; i++)
+        {
+            var t = (float)rnd.NextDouble();
+            var x = 170 - t * 160;
+            var y = 70 + ((float)rnd.NextDouble() - 0.5f) * t * 110;
+            using var d = Circle(x, y, 3 + t * 6);
+            Flat(c, d, Palette.Sky.Lighter(0.5f).WithAlpha(0.85f));
+        }
+    });
+
+    public static Sprite Snip => Art.Define("jobs/snip", 80, 80, c =>
+    {
+        SoftStar(c, 40, 40, 26, Palette.White, 3);
+        SoftStar(c, 62, 18, 10, Palette.Sun, 2);
+    });
+
+    /// <summary>A cap with holes that streaks are pulled through.</summary>
+    public static Sprite StreakCap(CustomerLook look) =>
+        Art.Define($"jobs/streakcap/{L(look.Kind)}", HeadW, HeadH, c =>
+        {
+            var g = G(look.Kind);
+            using var cap = new SKPath();
+            cap.AddOval(new SKRect(Centre.X - g.Rx - 14, Centre.Y - g.Ry - 20, Centre.X + g.Rx + 14, Centre.Y + g.Ry * 0.5f));
+            using var clip = new SKPath();
+            clip.AddRect(new SKRect(0, 0, HeadW, Centre.Y - g.Ry * 0.3f));
+            using var shape = cap.Op(clip, SKPathOp.Intersect) ?? new SKPath();
+            Shape(c, shape, Palette.Sky.Lighter(0.55f).WithAlpha(0.92f), 5);
+            for (var i = 0; i < 16; i++)
+            {
+                var a = MathF.PI * (1.1f + 0.8f * (i % 8) / 7f);
+                var rr = i < 8 ? 0.8f : 0.5f;
+                using var hole = Circle(Centre.X + g.Rx * rr * MathF.Cos(a), Centre.Y - 12 + g.Ry * rr * MathF.Sin(a), 4);
+                Flat(c, hole, Palette.Sky.Darker(0.3f));
+            }
+        });
+
+    /// <summary>A pulled streak of colour (the streak piece's picture once it asks for its colour).</summary>
+    public static Sprite Streak(HairColor color) => Art.Define($"jobs/streak/{L(color)}", 40, 150, c =>
+    {
+        var col = CustomerLook.HairColorOf(color);
+        using var p = new SKPath();
+        p.MoveTo(8, 4);
+        p.CubicTo(2, 50, 14, 110, 20, 146);
+        p.CubicTo(28, 110, 38, 50, 32, 4);
+        p.Close();
+        Shape(c, p, col, 3.5f, light: 0.4f);
+        Line(c, 20, 10, 21, 130, col.Lighter(0.5f), 3);
+    });
+
+    /// <summary>The streaks' places on the head: centre (head-canvas pixels, the streak's middle) and tilt.</summary>
+    public static (Vector2 At, float Angle)[] StreakPlaces(CustomerKind kind)
+    {
+        var g = G(kind);
+        return
+        [
+            (new Vector2(Centre.X - g.Rx * 0.75f, Centre.Y - g.Ry * 0.25f), 12f),
+            (new Vector2(Centre.X - g.Rx * 0.35f, Centre.Y - g.Ry * 0.55f), 5f),
+            (new Vector2(Centre.X, Centre.Y - g.Ry * 0.62f), 0f),
+            (new Vector2(Centre.X + g.Rx * 0.35f, Centre.Y - g.Ry * 0.55f), -5f),
+            (new Vector2(Centre.X + g.Rx * 0.75f, Centre.Y - g.Ry * 0.25f), -12f),
+        ];
+    }
+
+    public static Sprite WithStreaks(CustomerLook look, HairColor dye, HairColor streak) =>
+        Art.Define($"jobs/withstreaks/{K(look)}/{L(dye)}/{L(streak)}", HeadW, HeadH, c =>
+        {
+            PaintHairOnly(c, look with { HairColor = dye }, View.Front, Wetness.Dry);
+            var col = CustomerLook.HairColorOf(streak);
+            foreach (var (at, angle) in StreakPlaces(look.Kind))
+            {
+                c.Save();
+                c.Translate(at.X, at.Y);
+                c.RotateDegrees(angle);
+                using var p = new SKPath();
+                p.MoveTo(-10, -70);
+                p.CubicTo(-14, -20, -4, 40, 0, 72);
+                p.CubicTo(6, 40, 14, -20, 10, -70);
+                p.Close();
+                Shape(c, p, col, 3, light: 0.4f);
+                c.Restore();
+            }
+            var g = G(look.Kind);
+            SoftStar(c, Centre.X + g.Rx * 0.8f, Centre.Y - g.Ry * 0.9f, 16, Palette.Sun, 3);
+        });
+
+    // --- the shave -----------------------------------------------------------------------------------------
+
+    /// <summary>The full beard the machine trims (hidden when the machine has finished).</summary>
+    public static Sprite BeardBase(CustomerLook look) => CustomerArt.Beard(BeardStyle.Full, look.HairColor);
+
+    public static Sprite BeardTuft(HairColor color) => Art.Define($"jobs/beardtuft/{L(color)}", 44, 44, c =>
+    {
+        var col = CustomerLook.HairColorOf(color);
+        using var p = Circle(22, 22, 19);
+        Shape(c, p, col.Darker(0.05f), 0, round: true, light: 0.15f);
+        for (var i = 0; i < 6; i++)
+        {
+            var a = i * MathF.PI / 3f;
+            Line(c, 22 + 6 * MathF.Cos(a), 22 + 6 * MathF.Sin(a), 22 + 17 * MathF.Cos(a + 0.3f), 22 + 17 * MathF.Sin(a + 0.3f), col.Darker(0.35f), 3);
+        }
+    });
+
+    public static Sprite Stubble(HairColor color) => Art.Define($"jobs/stubble/{L(color)}", 44, 44, c =>
+    {
+        var col = CustomerLook.HairColorOf(color).WithAlpha(0.55f);
+        var rnd = new Random(11);
+        for (var i = 0; i < 22; i++)
+        {
+            using var d = Circle(6 + (float)rnd.NextDouble() * 32, 6 + (float)rnd.NextDouble() * 32, 1.8f);
+            Flat(c, d, col);
+        }
+    });
+
+    public static Sprite FoamSpot => Art.Define("jobs/foamspot", 70, 60, c =>
+    {
+        foreach (var (x, y, r) in new[] { (22f, 30f, 18f), (44f, 24f, 16f), (38f, 40f, 17f), (54f, 38f, 12f) })
+        {
+            using var b = Circle(x, y, r);
+            Shape(c, b, Palette.White, 2.5f, round: true, light: 0.15f, dark: 0.06f);
+        }
+    });
+
+    public static Sprite PluckHair(HairColor color) => Art.Define($"jobs/pluckhair/{L(color)}", 16, 36, c =>
+    {
+        using var h = new SKPath();
+        h.MoveTo(8, 34);
+        h.CubicTo(2, 24, 14, 12, 7, 2);
+        Stroke(c, h, CustomerLook.HairColorOf(color).Darker(0.3f), 4);
+    });
+
+    public static Sprite RazorBurn => Art.Define("jobs/razorburn", 40, 30, c =>
+    {
+        using var o = Oval(20, 15, 16, 11);
+        Flat(c, o, Palette.Coral.WithAlpha(0.55f));
+        foreach (var (x, y) in new[] { (14f, 12f), (24f, 16f), (18f, 20f), (28f, 10f) })
+        {
+            using var d = Circle(x, y, 2.2f);
+            Flat(c, d, Palette.Berry.WithAlpha(0.8f));
+        }
+    });
+
+    public static Sprite HairBits(HairColor color) => Art.Define($"jobs/hairbits/{L(color)}", 40, 40, c =>
+    {
+        var col = CustomerLook.HairColorOf(color).Darker(0.2f);
+        foreach (var (x0, y0, x1, y1) in new[] { (6f, 8f, 14f, 14f), (22f, 4f, 26f, 14f), (30f, 20f, 36f, 26f), (10f, 26f, 18f, 30f) })
+            Line(c, x0, y0, x1, y1, col, 3);
+    });
+}

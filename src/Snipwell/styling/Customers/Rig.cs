@@ -1,0 +1,259 @@
+using System.Numerics;
+using Snipwell.Content;
+using Snipwell.Platform;
+using Snipwell.Styling.Jobs;
+
+namespace Snipwell.Styling.Customers;
+
+/// <summary>
+/// What a customer template is made of, for whoever needs to find its parts again (the bot, the preview):
+/// its job, its tools in the order they are used, and its contact zones by stage. Copies carry their own.
+/// </summary>
+public sealed class CustomerRig : Component
+{
+    public Component? Job;
+    public GameObject? Picture;
+    public List<GameObject> Tools = new();
+    public List<GameObject> SprayZones = new();
+    public List<GameObject> Strands = new();
+    public GameObject? BackCombZone;
+    /// <summary>Back cutting zones from the lowest (least cut) to the last.</summary>
+    public List<GameObject> BackCutZones = new();
+    public List<HairCutting> Pieces = new();
+    public List<GameObject> DryZones = new();
+    public List<DyeingBrush> DyePieces = new();
+    public List<GameObject> ShowerZones = new();
+    public List<DyeingBrush> Streaks = new();
+    public List<GameObject> BeardSpots = new();
+    public List<GameObject> FoamSpots = new();
+    public List<GameObject> PluckSpots = new();
+    public List<GameObject> AfterShaveSpots = new();
+}
+
+/// <summary>The building blocks of the templates: layered images, contact zones and drag tools.</summary>
+internal static class Rig
+{
+    /// <summary>How much larger than their art the customers are drawn.</summary>
+    public const float PictureScale = 1.3f;
+
+    /// <summary>Where the picture's centre sits in its customer (design pixels, y up).</summary>
+    public static readonly Vector2 PicturePosition = new(-170, -137);
+
+    /// <summary>The head canvas's centre in the picture's own coordinates.</summary>
+    public static readonly Vector2 HeadLayerPosition = new(0, 130);
+
+    public static readonly Vector2 HeadSize = new(ArtJobs.HeadW, ArtJobs.HeadH);
+
+    /// <summary>A head-canvas pixel (origin top left, y down) in the picture's coordinates (y up).</summary>
+    public static Vector2 Head(float hx, float hy) => new(hx - ArtJobs.HeadW / 2, 310 - hy);
+
+    public static Vector2 Head(Vector2 p) => Head(p.X, p.Y);
+
+    public static Image Img(GameObject parent, string name, Sprite? sprite, Vector2 size, Vector2 at, bool active = true, float alpha = 1f)
+    {
+        var o = new GameObject(name, parent);
+        o.Transform.LocalPosition = new Vector3(at, 0);
+        var img = o.AddComponent<Image>();
+        img.Sprite = sprite;
+        img.Size = size;
+        img.AcceptsPointer = false;
+        img.Color = Color.White.WithAlpha(alpha);
+        if (!active) o.SetActive(false);
+        return img;
+    }
+
+    /// <summary>A layer on the head canvas, stacked exactly over the bust's head.</summary>
+    public static Image HeadLayer(GameObject parent, string name, Sprite? sprite, bool active = true, float alpha = 1f) =>
+        Img(parent, name, sprite, HeadSize, HeadLayerPosition, active, alpha);
+
+    public static GameObject Group(GameObject parent, string name, bool active = true)
+    {
+        var o = new GameObject(name, parent);
+        if (!active) o.SetActive(false);
+        return o;
+    }
+
+    /// <summary>A trigger box on an object of its own.</summary>
+    public static GameObject Zone(GameObject parent, string name, Vector2 at, Vector2 size, string tag = GameObject.Untagged)
+    {
+        var o = new GameObject(name, parent) { Tag = tag };
+        o.Transform.LocalPosition = new Vector3(at, 0);
+        Box(o, size);
+        return o;
+    }
+
+    public static BoxCollider2D Box(GameObject o, Vector2 size, Vector2 offset = default)
+    {
+        var b = o.AddComponent<BoxCollider2D>();
+        b.IsTrigger = true;
+        b.Size = size;
+        b.Offset = offset;
+        return b;
+    }
+
+    /// <summary>A zone that relays contacts of shapes tagged <paramref name="tag"/> to wired calls.</summary>
+    public static TriggerEvents Relay(GameObject o, string tag)
+    {
+        var t = o.AddComponent<TriggerEvents>();
+        t.Tag = tag;
+        return t;
+    }
+
+    public sealed record ToolSpec(
+        string Name,
+        Sprite Rest,
+        Vector2 Home,
+        Vector2 Park,
+        string ContactName,
+        string ContactTag,
+        Vector2 ContactAt,
+        Vector2 ContactSize,
+        bool Draggable = true,
+        Sprite? Effect = null,
+        Vector2 EffectAt = default,
+        Vector2 EffectSize = default,
+        float Scale = 0.8f,
+        bool StartsHome = false);
+
+    /// <summary>
+    /// A drag tool: its picture, a grab box, a working effect as its first child and the contact shape the
+    /// customer's zones test as its second; a spring-back whose home is taken when the entry slide ends; an
+    /// entry slide (first position tween) and an exit slide (second). It waits off stage, untouchable.
+    /// </summary>
+    public static GameObject BuildTool(GameObject customer, ToolSpec s)
+    {
+        var o = new GameObject(s.Name, customer) { Tag = "Tool" };
+        o.Transform.LocalPosition = new Vector3(s.StartsHome ? s.Home : s.Park, 0);
+        o.Transform.LocalScale = new Vector3(s.Scale, s.Scale, 1);
+        var img = o.AddComponent<Image>();
+        img.Sprite = s.Rest;
+        img.Size = new Vector2(ToolArt.Size, ToolArt.Size);
+        img.AcceptsPointer = false;
+        // Later tools lie above earlier ones, for the finger as for the eye.
+        Box(o, new Vector2(170, 170)).PointerOrder = 10 + customer.ChildCount;
+
+        var effect = new GameObject("Effect", o);
+        effect.Transform.LocalPosition = new Vector3(s.EffectAt, 0);
+        if (s.Effect != null)
+        {
+            var e = effect.AddComponent<Image>();
+            e.Sprite = s.Effect;
+            e.Size = s.EffectSize;
+            e.AcceptsPointer = false;
+        }
+        effect.SetActive(false);
+
+        var contact = new GameObject(s.ContactName, o) { Tag = s.ContactTag };
+        contact.Transform.LocalPosition = new Vector3(s.ContactAt, 0);
+        Box(contact, s.ContactSize);
+
+        if (s.Draggable) o.AddComponent<UIDragObject>();
+        var spring = o.AddComponent<ToolController>();
+        // A tool that waits off stage takes its home when its entry slide ends (wired below), never by the timer.
+        spring.Delayed_Position = !s.StartsHome;
+        spring.Delay_Timer = 1e6f;
+
+        var entry = o.AddComponent<Tweener>();
+        entry.From = new Vector3(s.Park, 0);
+        entry.To = new Vector3(s.Home, 0);
+        entry.Duration = 0.6f;
+        entry.Ease = Ease.OutBack;
+        entry.Enabled = false;
+        entry.OnFinished.Wire(spring, nameof(ToolController.SetStartPosition));
+
+        var exit = o.AddComponent<Tweener>();
+        exit.From = new Vector3(s.Home, 0);
+        exit.To = new Vector3(s.Park, 0);
+        exit.Duration = 0.5f;
+        exit.Ease = Ease.InQuad;
+        exit.Enabled = false;
+
+        o.AddComponent<WatchedTool>();
+        return o;
+    }
+
+    /// <summary>A position tween after the others on the object (a further move).</summary>
+    public static Tweener Move(GameObject o, Vector2 from, Vector2 to, float seconds, Ease ease = Ease.InOutQuad)
+    {
+        var t = o.AddComponent<Tweener>();
+        t.From = new Vector3(from, 0);
+        t.To = new Vector3(to, 0);
+        t.Duration = seconds;
+        t.Ease = ease;
+        t.Enabled = false;
+        return t;
+    }
+
+    /// <summary>The picture the job runs on: the bust, scaled, with the job controller on it.</summary>
+    public static GameObject Picture(GameObject customer, Sprite bust)
+    {
+        var p = new GameObject("Picture", customer);
+        p.Transform.LocalPosition = new Vector3(PicturePosition, 0);
+        p.Transform.LocalScale = new Vector3(PictureScale, PictureScale, 1);
+        var img = p.AddComponent<Image>();
+        img.Sprite = bust;
+        img.Size = new Vector2(ArtJobs.BustW, ArtJobs.BustH);
+        img.AcceptsPointer = false;
+        return p;
+    }
+
+    /// <summary>The face's moving parts: eyes that follow the tool in use, and the mouth that smiles.</summary>
+    public static Image Face(GameObject parent, CustomerLook look, Transform? firstTarget)
+    {
+        var g = ArtJobs.G(look.Kind);
+        var face = Group(parent, "Face");
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var at = Head(ArtJobs.HeadW / 2 + side * g.EyeDx, CustomerArt.HeadCentre.Y + g.EyeY);
+            var white = Img(face, side < 0 ? "Eye L" : "Eye R", ArtJobs.EyeWhite(look), new Vector2(60, 60), at);
+            var iris = Img(white.GameObject, "Iris", ArtJobs.Iris(look), new Vector2(40, 40), new Vector2(0, -2));
+            var eye = iris.GameObject.AddComponent<EyeBallTesting1>();
+            eye.m_target = firstTarget;
+        }
+        var mouthAt = Head(ArtJobs.HeadW / 2, CustomerArt.HeadCentre.Y + g.MouthY - 20 + 30);
+        var lips = Img(face, "Lips", ArtJobs.Mouth(look, Mouth.Idle), new Vector2(80, 60), mouthAt);
+        var idle = lips.GameObject.AddComponent<SpriteSequence>();
+        idle.Frames = [ArtJobs.Mouth(look, Mouth.Idle)];
+        return lips;
+    }
+
+    /// <summary>A relay on the picture that starts the first tool's entry slide when the customer comes in.</summary>
+    public static void SlideInAtStart(GameObject picture, GameObject tool, float delay = 0.4f)
+    {
+        var start = picture.AddComponent<TriggerEvents>();
+        start.Tag = "(none)";
+        start.StartTime = delay;
+        if (Tweener.At(tool, JobTools.EntrySlide) is { } t) start.OnStart.Wire(t, nameof(Tweener.PlayForward));
+        JobTools.SetTouchable(tool, true);
+    }
+
+    /// <summary>A hidden copyable effect: hair bits that fall and fade, then remove themselves.</summary>
+    public static GameObject HairBitsTemplate(GameObject parent, Sprite bits)
+    {
+        var o = new GameObject("HairBits", parent);
+        var img = o.AddComponent<Image>();
+        img.Sprite = bits;
+        img.Size = new Vector2(40, 40);
+        img.AcceptsPointer = false;
+        o.AddComponent<FallingBits>();
+        o.SetActive(false);
+        return o;
+    }
+}
+
+/// <summary>Falls and fades for a moment, then removes its object (cut hair, shaved bits).</summary>
+public sealed class FallingBits : Component
+{
+    public float Seconds = 0.8f;
+    public float Speed = 160f;
+    private float age;
+
+    protected override void Update()
+    {
+        age += Engine.Clock.DeltaTime;
+        var p = Transform.LocalPosition;
+        Transform.LocalPosition = p with { Y = p.Y - Speed * Engine.Clock.DeltaTime };
+        if (GetComponent<Image>() is { } img) img.Alpha = Math.Clamp(1f - age / Seconds, 0f, 1f);
+        if (age >= Seconds) Engine.Destroy(GameObject);
+    }
+}

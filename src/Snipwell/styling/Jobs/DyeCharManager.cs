@@ -1,0 +1,322 @@
+using Snipwell.Platform;
+
+namespace Snipwell.Styling.Jobs;
+
+/// <summary>
+/// Runs one hair dye: paint the pieces with the brush, wash the dye through under a foam that rises and
+/// falls, dry the hair, and for girls and women paint five streaks under a cap that a second, self-moving
+/// dryer finishes. Driven by the picture's zones and the tools' position animations, wired in the template.
+/// </summary>
+public sealed class DyeCharManager : Component
+{
+    public GameObject? Brush;
+    public GameObject? DefaultHairStyle;
+    public GameObject? DyeHairParent;
+    public GameObject? WetHairParent;
+    public GameObject? DyeShower;
+    public GameObject? BubbleParent;
+    public GameObject? LeftShowerCollider;
+    public GameObject? RightShowerCollider;
+    public GameObject? SterakCap;
+    public Sprite? SterakBefore;
+    public Sprite? AfterSterakFinal;
+    public GameObject? DryerTwo;
+
+    /// <summary>Drying budget in seconds of dryer contact (dry after this + 1 seconds).</summary>
+    public int TimeToHairDrying;
+    public GameObject? HairDryingParent;
+    public GameObject? HairDryer;
+    public Sprite? DefaltHairDrying;
+    public Sprite? DefaltDryer;
+    public Sprite? AfterDryerImage;
+
+    /// <summary>A boy or a man: no streak stage.</summary>
+    public bool isBoy;
+
+    public Image? Lips;
+    public Sprite? SmileSprite;
+
+    private bool leftShower, rightShower;
+    private bool foamDone;
+    private bool leftDry, rightDry;
+    private Color foamColor = Color.White;
+
+    // Guards so a stage's closing steps run once even if a late contact repeats them.
+    private bool dyeFinished, showerFinished, dried, streaksFinished, finished;
+
+    protected override void Start()
+    {
+        DyeingBrush.TotalHairs = 6;
+    }
+
+    // --- the smile -------------------------------------------------------------------------------------
+
+    public void Simle()
+    {
+        CancelCalls(nameof(BackPlay));
+        if (Lips != null)
+        {
+            JobTools.ResetAndPauseSequence(Lips.GameObject);
+            Lips.Sprite = SmileSprite;
+        }
+        ScheduleCall(nameof(BackPlay), 3f);
+    }
+
+    public void BackPlay()
+    {
+        if (Lips != null) JobTools.RestartSequence(Lips.GameObject);
+    }
+
+    // --- stage 1: dyeing -------------------------------------------------------------------------------------
+
+    public void OnDyeComplete()
+    {
+        if (dyeFinished) return;
+        dyeFinished = true;
+        Simle();
+        DefaultHairStyle?.SetActive(false);
+        JobTools.RemoveDrag(Brush);
+        JobTools.SetTouchable(Brush, false);
+        JobTools.PlayTween(Brush?.Parent?.Parent, 0);
+        JobTools.SetTouchable(DyeShower, true);
+        JobTools.SlideIn(DyeShower);
+        DyeShower?.SetActive(true);
+        if (DyeHairParent?.GetComponent<Image>() is { } dyed) dyed.Enabled = true;
+        BubbleParent?.SetActive(true);
+        LeftShowerCollider?.SetActive(true);
+        RightShowerCollider?.SetActive(true);
+    }
+
+    // --- stage 2: washing ------------------------------------------------------------------------------------
+
+    public void OnEnterSideShower(int side)
+    {
+        if (showerFinished) return;
+        JobSound.Loop("Shower");
+        if (DyeShower != null)
+        {
+            // Turning the shower about the upright axis shows it mirrored.
+            var s = DyeShower.Transform.LocalScale;
+            DyeShower.Transform.LocalScale = s with { X = side == 1 ? -MathF.Abs(s.X) : MathF.Abs(s.X) };
+        }
+        JobTools.ShowEffect(DyeShower, true);
+        leftShower = true;
+        rightShower = true;
+        ScheduleCall(foamDone ? nameof(LetTheGameEnd) : nameof(LetTheGameBegin), 0.1f);
+    }
+
+    public void SetBoolDry(int side)
+    {
+        if (side == 1) leftShower = false; else rightShower = false;
+        if (leftShower || rightShower) return;
+        OnExit();
+    }
+
+    public void OnExit()
+    {
+        CancelCalls(nameof(LetTheGameBegin));
+        JobSound.Pause();
+        if (DyeShower != null)
+        {
+            var s = DyeShower.Transform.LocalScale;
+            DyeShower.Transform.LocalScale = s with { X = MathF.Abs(s.X) };
+        }
+    }
+
+    private List<Image> FoamImages()
+    {
+        var list = new List<Image>();
+        if (BubbleParent == null) return list;
+        foreach (var child in BubbleParent.Children)
+            if (child.GetComponent<Image>() is { } img) list.Add(img);
+        return list;
+    }
+
+    /// <summary>The foam rises by 0.05 every 0.1 s; at 0.66 it is done and starts to fall.</summary>
+    public void LetTheGameBegin()
+    {
+        CancelCalls(nameof(LetTheGameBegin));
+        var foam = FoamImages();
+        if (foam.Count == 0) return;
+        foamColor = foam[0].Color;
+        foamColor = foamColor.WithAlpha(ChracterManager.Step(foamColor.A, 0.05f));
+        foreach (var f in foam) f.Color = foamColor;
+        if (foamColor.A >= 0.66f)
+        {
+            foamDone = true;
+            Engine.Log.Info("LetTheGameExit");
+            if (BubbleParent?.GetComponent<Image>() is { } wet)
+            {
+                wet.Sprite = WetHairParent?.GetComponent<Image>()?.Sprite;
+                wet.Enabled = true;
+            }
+            DyeHairParent?.SetActive(false);
+            LetTheGameEnd();
+            CancelCalls(nameof(LetTheGameBegin));
+            return;
+        }
+        ScheduleCall(nameof(LetTheGameBegin), 0.1f);
+    }
+
+    /// <summary>The foam falls by 0.05 every 0.1 s while the shower is on; at 0 the washing is done.</summary>
+    public void LetTheGameEnd()
+    {
+        CancelCalls(nameof(LetTheGameEnd));
+        var foam = FoamImages();
+        if (foam.Count == 0) return;
+        var a = ChracterManager.Step(foam[0].Color.A, -0.05f);
+        if (a <= 0.1f) a = 0f;
+        foamColor = foam[0].Color.WithAlpha(a);
+        foreach (var f in foam) f.Color = foamColor;
+        if (a <= 0f) CompleteShower();
+        else if (leftShower) ScheduleCall(nameof(LetTheGameEnd), 0.1f);
+    }
+
+    public void CompleteShower()
+    {
+        if (showerFinished) return;
+        showerFinished = true;
+        JobTools.RemoveDrag(DyeShower);
+        LeftShowerCollider?.SetActive(false);
+        RightShowerCollider?.SetActive(false);
+        JobTools.ShowEffect(DyeShower, false);
+        JobSound.Pause();
+        JobTools.SetTouchable(DyeShower, false);
+        JobTools.SlideOut(DyeShower);
+        JobTools.StopSpringBack(DyeShower);
+        JobTools.SetTouchable(HairDryer, true);
+        JobTools.SlideIn(HairDryer);
+        HairDryer?.SetActive(true);
+        WetHairParent?.SetActive(false);
+        Simle();
+        BubbleParent?.SetActive(false);
+        JobTools.AddDrag(HairDryer);
+        HairDryingParent?.SetActive(true);
+    }
+
+    // --- stage 3: drying ------------------------------------------------------------------------------------------
+
+    public void OnEnterSide(int side)
+    {
+        if (dried) return;
+        ScheduleCall(nameof(DryingWaiting), 1f);
+        JobSound.Loop("HairDryer");
+        var on = side == 1 ? 1 : 0;
+        JobTools.SelectSequence(HairDryingParent, on);
+        JobTools.SelectSequence(HairDryer, on);
+        if (side == 1) leftDry = true; else rightDry = true;
+    }
+
+    public void SetBoolDryer(int side)
+    {
+        if (side == 1) leftDry = false; else rightDry = false;
+        if (leftDry || rightDry) return;
+        OnExitDryer();
+    }
+
+    public void OnExitDryer()
+    {
+        JobSound.Pause();
+        CancelCalls(nameof(DryingWaiting));
+        JobTools.SelectSequence(HairDryingParent, -1);
+        // Once dry the layer shows the finished colour; a late contact end must not put the wet look back.
+        if (!dried && HairDryingParent?.GetComponent<Image>() is { } layer) layer.Sprite = DefaltHairDrying;
+        JobTools.SelectSequence(HairDryer, -1);
+        if (HairDryer?.GetComponent<Image>() is { } dryer) dryer.Sprite = DefaltDryer;
+    }
+
+    public void DryingWaiting()
+    {
+        CancelCalls(nameof(DryingWaiting));
+        TimeToHairDrying--;
+        if (TimeToHairDrying < 0) OnBlowDryerCOmplete();
+        else if (leftDry || rightDry) ScheduleCall(nameof(DryingWaiting), 1f);
+    }
+
+    public void OnBlowDryerCOmplete()
+    {
+        if (dried) return;
+        // The dryer is finished with: freeze it and stop its animations before the dry look goes on,
+        // so its leaving the hair cannot restart the drying or show the wet layer again.
+        JobTools.RemoveDrag(HairDryer);
+        if (HairDryer?.GetComponent<Collider2D>() is { } shape) shape.Enabled = false;
+        OnExitDryer();
+        dried = true;
+        Simle();
+        if (HairDryingParent != null)
+        {
+            foreach (var child in HairDryingParent.Children) child.SetActive(false);
+            if (HairDryingParent.GetComponent<Image>() is { } layer) layer.Sprite = AfterDryerImage;
+        }
+        JobTools.StopSpringBack(HairDryer);
+        JobTools.PlayTween(HairDryer, 2);
+        JobTools.AddDrag(Brush);
+        DyeingBrush.TotalHairs = 5;
+        JobSound.Pause();
+        if (isBoy)
+        {
+            ScheduleCall(nameof(LevelComplete), 2f);
+            return;
+        }
+        SterakCap?.SetActive(true);
+        if (SterakCap != null && SterakCap.ChildCount > 0) JobTools.LookAt(SterakCap.GetChild(0));
+        JobTools.SetTouchable(HairDryer, false);
+        JobTools.SetTouchable(Brush, true);
+    }
+
+    /// <summary>The dryer is to leave: its exit slide.</summary>
+    public void ONBlowDryReached() => JobTools.PlayTween(HairDryer, 1);
+
+    // --- stage 4: streaks ----------------------------------------------------------------------------------------------
+
+    public void SterkSet(Image image)
+    {
+        if (image != null) image.Sprite = SterakBefore;
+    }
+
+    public void OnDyeCompleteSterak()
+    {
+        if (streaksFinished) return;
+        streaksFinished = true;
+        JobTools.RemoveDrag(Brush);
+        JobTools.RestartTween(DryerTwo, 0);
+        DryerTwo?.SetActive(true);
+        JobTools.LookAt(DryerTwo);
+        Simle();
+    }
+
+    public void DryerReached()
+    {
+        JobTools.RestartTween(DryerTwo, 1);
+        JobSound.Loop("HairDryer");
+    }
+
+    public void HairDryerTwoComplete()
+    {
+        JobSound.Pause();
+        if (HairDryingParent?.GetComponent<Image>() is { } layer) layer.Sprite = AfterSterakFinal;
+        SterakCap?.SetActive(false);
+        JobTools.RestartTween(DryerTwo, 2);
+        JobTools.LookAt(HairDryer);
+        ScheduleCall(nameof(LevelComplete), 2f);
+    }
+
+    public void LevelComplete()
+    {
+        if (finished) return;
+        finished = true;
+        JobTools.ReportFinished(this);
+    }
+
+    public DyeStage Stage =>
+        finished ? DyeStage.Finished
+        : streaksFinished ? DyeStage.SecondDryer
+        : dried ? (isBoy ? DyeStage.Finishing : DyeStage.Streaks)
+        : showerFinished ? DyeStage.Drying
+        : dyeFinished ? DyeStage.Washing
+        : DyeStage.Dyeing;
+
+    public bool IsFinished => finished;
+}
+
+public enum DyeStage { Dyeing, Washing, Drying, Streaks, SecondDryer, Finishing, Finished }

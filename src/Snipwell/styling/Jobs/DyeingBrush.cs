@@ -1,0 +1,62 @@
+using Snipwell.Platform;
+
+namespace Snipwell.Styling.Jobs;
+
+/// <summary>
+/// A paintable hair piece. A dye piece colours its parent's image (the section of the dye layer it sits on);
+/// a streak piece colours its own image. Only the brush's inner tip (named "DyeBrushInner") paints: each touch
+/// adds 0.3 of colour, and a piece is complete at 0.9.
+/// </summary>
+public sealed class DyeingBrush : Component, ITriggerHandler2D
+{
+    public const string TipName = "DyeBrushInner";
+
+#pragma warning disable CA2211 // shared by every piece of the job in play: the pieces count down together
+    /// <summary>Pieces left in the current painting phase (6 when a dye job begins, 5 for the streaks).</summary>
+    public static int TotalHairs;
+#pragma warning restore CA2211
+
+    public bool IsSterak;
+
+    /// <summary>The colour being painted.</summary>
+    public Color temp = Color.White.WithAlpha(0);
+
+    private bool completedOnce, pieceDone;
+
+    public bool IsComplete => completedOnce;
+
+    protected override void Start() => temp = Color.White.WithAlpha(0);
+
+    public void OnTriggerEnter2D(Collider2D other)
+    {
+        if (other.GameObject.Name != TipName) return;
+        var target = IsSterak ? GetComponent<Image>() : GameObject.Parent?.GetComponent<Image>();
+        if (target == null) return;
+
+        temp = target.Color;
+        temp = temp.WithAlpha(ChracterManager.Step(temp.A, 0.3f));
+        if (temp.A >= 0.9f)
+        {
+            if (IsSterak) { foreach (var shape in GameObject.GetComponents<Collider2D>()) shape.Enabled = false; }
+            else if (GetComponent<Collider2D>() is { } shape) shape.Enabled = false;
+            if (!completedOnce) TotalHairs--;
+            temp = temp.WithAlpha(1f);
+            completedOnce = true;
+            if (IsSterak)
+            {
+                if (TotalHairs == 0 && !pieceDone)
+                {
+                    pieceDone = true;
+                    SendNamedMessage("OnDyeCompleteSterak", scope: MessageScope.Upward);
+                }
+            }
+            else if (TotalHairs <= 1)
+            {
+                Engine.Log.Info("Complete Color");
+                pieceDone = true;
+                SendNamedMessage("OnDyeComplete", scope: MessageScope.Upward);
+            }
+        }
+        target.Color = temp;
+    }
+}

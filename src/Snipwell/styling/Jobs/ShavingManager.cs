@@ -1,0 +1,121 @@
+using Snipwell.Platform;
+
+namespace Snipwell.Styling.Jobs;
+
+/// <summary>
+/// Runs one shave: machine, foam, razor, plucker and after-shave, strictly one after another. Each tool's
+/// contact counter reports when its work is done; the manager then freezes that tool and hands a fresh drag
+/// component to the next. The finished tool slides away and the next one slides in, so the tray only ever
+/// offers the tool whose turn it is.
+/// </summary>
+public sealed class ShavingManager : Component
+{
+    public GameObject? ShavingMachine;
+    public GameObject? ShavingForm;
+    public GameObject? Razor;
+    public GameObject? Plucker;
+    public GameObject? AfterShave;
+
+    public Image? Lips;
+    public Sprite? SmileSprite;
+
+    private Sprite? afterShaveSprite;
+    private int stage;
+
+    protected override void Start()
+    {
+        afterShaveSprite = AfterShave?.GetComponent<Image>()?.Sprite;
+    }
+
+    public ShaveStage Stage => (ShaveStage)stage;
+
+    public bool IsFinished => stage >= (int)ShaveStage.Finished;
+
+    public void OnCompleteShavingMachine()
+    {
+        if (!Advance(ShaveStage.Machine)) return;
+        JobTools.SetTouchable(ShavingMachine, false);
+        JobTools.RemoveDrag(ShavingMachine);
+        JobSound.Pause();
+        HandOver(ShavingMachine, ShavingForm);
+    }
+
+    public void OnCompleteShavingForm()
+    {
+        if (!Advance(ShaveStage.Foam)) return;
+        JobTools.SetTouchable(ShavingForm, false);
+        JobTools.RemoveDrag(ShavingForm);
+        HandOver(ShavingForm, Razor);
+    }
+
+    public void OnCompleteRazor()
+    {
+        if (!Advance(ShaveStage.Razor)) return;
+        JobTools.SetTouchable(Razor, false);
+        JobTools.RemoveDrag(Razor);
+        HandOver(Razor, Plucker);
+    }
+
+    public void OnCompletePlucker()
+    {
+        if (!Advance(ShaveStage.Plucker)) return;
+        JobTools.SetTouchable(Plucker, false);
+        JobTools.RemoveDrag(Plucker);
+        HandOver(Plucker, AfterShave);
+    }
+
+    public void OnCompleteAfterShave()
+    {
+        if (!Advance(ShaveStage.AfterShave)) return;
+        JobSound.Pause();
+        JobTools.SetTouchable(AfterShave, false);
+        JobTools.EnableSequences(AfterShave, false);
+        if (AfterShave?.GetComponent<Image>() is { } img) img.Sprite = afterShaveSprite;
+        JobTools.StopSpringBack(AfterShave);
+        JobTools.SlideOut(AfterShave);
+        Simle();
+        ScheduleCall(nameof(CompleteLevel), 1f);
+    }
+
+    public void CompleteLevel()
+    {
+        Engine.Log.Info("Level Complete");
+        JobTools.ReportFinished(this);
+    }
+
+    /// <summary>The customer smiles at the end of each tool's work.</summary>
+    public void Simle()
+    {
+        CancelCalls(nameof(BackPlay));
+        if (Lips != null)
+        {
+            JobTools.ResetAndPauseSequence(Lips.GameObject);
+            Lips.Sprite = SmileSprite;
+        }
+        ScheduleCall(nameof(BackPlay), 3f);
+    }
+
+    public void BackPlay()
+    {
+        if (Lips != null) JobTools.RestartSequence(Lips.GameObject);
+    }
+
+    private bool Advance(ShaveStage finishing)
+    {
+        if (stage != (int)finishing) return false;
+        stage++;
+        return true;
+    }
+
+    private void HandOver(GameObject? done, GameObject? next)
+    {
+        JobTools.StopSpringBack(done);
+        JobTools.SlideOut(done);
+        JobTools.AddDrag(next);
+        JobTools.SetTouchable(next, true);
+        JobTools.SlideIn(next);
+        Simle();
+    }
+}
+
+public enum ShaveStage { Machine, Foam, Razor, Plucker, AfterShave, Finished }

@@ -1,0 +1,43 @@
+using System.Globalization;
+using Snipwell.Platform;
+
+namespace Snipwell.Styling;
+
+/// <summary>
+/// The play screen's header: the level and which customer of the shift is in the chair ("2 / 3").
+/// Texts are rebuilt only when a number changes, so a steady frame does not allocate.
+/// </summary>
+public sealed class EasyLevelHud : Component
+{
+    public Text? LevelLabel;
+    public Text? CustomerLabel;
+
+    /// <summary>The backing of <see cref="CustomerLabel"/>, hidden while the level has no customers.</summary>
+    public GameObject? CustomerPill;
+
+    [NotCopied] private int shownLevel = int.MinValue, shownCurrent = -1, shownTotal = -1;
+    [NotCopied] private int total;
+
+    protected override void Update()
+    {
+        var gm = GameManger.instance;
+        if (gm == null) return;
+        var level = Engine.Store.GetInt(Frame.Keys.LevelNumber);
+        if (level != shownLevel && LevelLabel != null)
+        {
+            shownLevel = level;
+            LevelLabel.Value = "Level " + level.ToString(CultureInfo.InvariantCulture);
+        }
+
+        var inPlay = gm.serveCustomer is { IsDestroyed: false } ? 1 : 0;
+        total = Math.Max(total, gm.CustomerNumber + gm.LevelCustomer.Count + inPlay);
+        var current = Math.Clamp(gm.CustomerNumber + 1, total == 0 ? 0 : 1, total);
+        if ((current != shownCurrent || total != shownTotal) && CustomerLabel != null)
+        {
+            shownCurrent = current;
+            shownTotal = total;
+            CustomerPill?.SetActive(total > 0);
+            CustomerLabel.Value = total == 0 ? "" : "Customer " + current.ToString(CultureInfo.InvariantCulture) + " / " + total.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Snipwell.Platform;
+
+namespace Snipwell.Styling;
+
+/// <summary>
+/// One of the customer's eyes: it looks at the shared <see cref="target"/> (the tool in use), moving from its
+/// rest position toward it by <see cref="factor"/> of the distance, never further than <see cref="limit"/>.
+/// </summary>
+public sealed class EyeBallTesting1 : Component
+{
+#pragma warning disable CA2211 // every pair of eyes watches the same tool; the jobs set it
+    public static Transform? target;
+#pragma warning restore CA2211
+
+    public Transform? m_target;
+    public float factor = 0.25f;
+    public float limit = 0.08f;
+
+    private Vector3 referencePoint;
+    private Vector3 centre;
+    private bool begun;
+
+    protected override void Start()
+    {
+        target = m_target;
+        Record();
+        begun = true;
+    }
+
+    protected override void OnEnable()
+    {
+        if (begun) Record();
+    }
+
+    private void Record()
+    {
+        referencePoint = Transform.Position;
+        // The rest position, flattened: both it and the target are taken in the same world space, so the
+        // offset points at the tool whichever way the camera looks.
+        centre = referencePoint with { Z = 0 };
+    }
+
+    protected override void Update()
+    {
+        var t = target;
+        if (t == null || t.GameObject.IsDestroyed) return;
+        var offset = (t.Position - centre) * factor;
+        offset.Z = 0;
+        var length = offset.Length();
+        if (length > limit) offset *= limit / length;
+        Transform.Position = new Vector3(referencePoint.X + offset.X, referencePoint.Y + offset.Y, 0);
+    }
+}

@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using Snipwell.Content;
+using Snipwell.Platform;
+
+namespace Snipwell.Desktop.Tests;
+
+public sealed class ProgramTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "snipwell-program-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+    }
+
+    public static TheoryData<string[], string?> Lines => new()
+    {
+        { ["--scene", "Gallery", "--frames", "30", "--screenshot", "a.png"], null },
+        { ["--headless", "--frames", "5", "--seed", "-3", "--data-dir", "/tmp/x"], null },
+        { ["--headless", "--autoplay"], null },
+        { ["--bogus"], "unknown option '--bogus'" },
+        { ["--frames", "0"], "--frames needs a number of frames, 1 or more" },
+        { ["--frames", "ten"], "--frames needs a number of frames, 1 or more" },
+        { ["--seed"], "--seed needs a whole number" },
+        { ["--scene", "--headless"], "--scene needs a scene name" },
+        { ["--screenshot", "a.png"], "--screenshot needs --frames N" },
+        { ["--headless", "--frames", "3", "--screenshot", "a.png"], "--screenshot needs the window: leave out --headless" },
+        { ["--headless"], "--headless needs --frames N or --autoplay" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lines))]
+    public void The_command_line_accepts_the_documented_options_and_names_the_first_mistake(string[] args, string? error)
+    {
+        var o = CommandLine.Parse(args, out var message);
+        Assert.Equal(error, message);
+        Assert.Equal(error == null, o != null);
+    }
+
+    [Fact]
+    public void Parsed_values_reach_the_options()
+    {
+        var o = CommandLine.Parse(["--data-dir", "d", "--scene", "S", "--seed", "42", "--frames", "7", "--screenshot", "f.png", "--autoplay"], out _)!;
+        Assert.Equal(("d", "S", 42, 7, "f.png", true, false), (o.DataDir, o.Scene, o.Seed, o.Frames, o.Screenshot, o.Autoplay, o.Headless));
+    }
+
+    [Fact]
+    public void A_wrong_option_exits_with_code_2()
+    {
+        Assert.Equal(2, Program.Main(["--wrong"]));
+    }
+
+    [Fact]
+    public void Headless_runs_the_asked_frames_of_a_scene_and_refuses_an_unknown_scene()
+    {
+        var log = new GameLog();
+        Assert.Equal(0, Program.RunHeadless(new LaunchOptions { Headless = true, Frames = 30, Scene = GalleryScene.Name }, dir, log));
+        Assert.Empty(log.Errors);
+        Assert.Equal(2, Program.RunHeadless(new LaunchOptions { Headless = true, Frames = 3, Scene = "NoSuchScene" }, dir, new GameLog()));
+    }
+
+    [Fact]
+    public void Without_a_display_the_program_says_so_in_one_line_and_exits_2()
+    {
+        var dll = typeof(Program).Assembly.Location;
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        psi.ArgumentList.Add(dll);
+        psi.ArgumentList.Add("--data-dir");
+        psi.ArgumentList.Add(dir);
+        psi.Environment.Remove("DISPLAY");
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        using var p = Process.Start(psi)!;
+        var stderr = p.StandardError.ReadToEnd();
+        p.WaitForExit(60_000);
+        Assert.Equal(2, p.ExitCode);
+        Assert.Equal(NativeDisplay.NoDisplayMessage, stderr.Trim());
+        Assert.Equal("no display: set DISPLAY or run under xvfb-run", NativeDisplay.NoDisplayMessage);
+    }
+}

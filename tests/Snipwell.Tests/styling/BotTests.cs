@@ -1,0 +1,58 @@
+using Snipwell.Frame;
+using Snipwell.Styling;
+
+namespace Snipwell.Tests.Styling;
+
+public class BotTests : IDisposable
+{
+    private readonly Func<Snipwell.Platform.GameObject, CustomerGroups>? templates = EasyCustomers.Templates;
+    private readonly Func<Snipwell.Platform.GameObject, Snipwell.Platform.ScriptedPointer, System.Collections.IEnumerator>? player = EasyCustomers.Player;
+
+    public BotTests()
+    {
+        EasyCustomers.Templates = StandInCustomers.Build;
+        EasyCustomers.Player = StandInCustomers.Play;
+    }
+
+    public void Dispose()
+    {
+        EasyCustomers.Templates = templates;
+        EasyCustomers.Player = player;
+    }
+
+    [Fact]
+    public void Started_in_the_grid_it_plays_the_highest_open_level_past_the_feedback_offer_and_the_demo_plays_on()
+    {
+        var host = EndToEndTests.NewGame();
+        host.Store.SetInt(Keys.UnlockedLevelsNew, 12);
+        var bot = EndToEndTests.Run(host, "LSEasyCutting", 30 * 60 * 20, b => b.CompletedLevels.Count == 2);
+        Assert.Equal([12, 13], bot.CompletedLevels);
+        Assert.Equal(1, host.Store.GetInt(Keys.FeedBack));
+        Assert.Equal(14, host.Store.GetInt(Keys.UnlockedLevelsNew));
+
+        // After the last level the demo goes round again instead of stopping.
+        var demo = NewDemo(out var h2);
+        h2.Store.SetInt(Keys.UnlockedLevelsNew, 20);
+        h2.Load("LSEasyCutting");
+        for (var i = 0; i < 30 * 60 * 30 && demo.CompletedLevels.Count < 3; i++) { demo.BeforeFrame(h2.Engine); h2.Step(); }
+        Assert.False(demo.Finished, demo.Status);
+        Assert.Equal([20, 1, 2], demo.CompletedLevels);
+    }
+
+    private static EasyCuttingBot NewDemo(out Snipwell.Platform.HeadlessHost host)
+    {
+        host = EndToEndTests.NewGame();
+        return new EasyCuttingBot(host.Engine) { KeepPlaying = true };
+    }
+
+    [Fact]
+    public void It_plays_through_the_pointer_only_its_own_scripted_pointer_drives_the_engine()
+    {
+        var host = EndToEndTests.NewGame();
+        var bot = EndToEndTests.Run(host, "MainMenuEasyCutting", 30 * 60 * 5, b => b.CompletedLevels.Count == 1);
+        Assert.Same(bot.Pointer, host.Engine.Pointer.Input);
+        Assert.Equal([1], bot.CompletedLevels);
+        // Level one's customer was served by strokes of the comb, dragged by the pointer.
+        Assert.Contains(host.Log.Lines, l => l.Message.Contains("scene 'GamePlayNewEasy' loaded"));
+    }
+}

@@ -1,0 +1,115 @@
+using Snipwell.Frame;
+using Snipwell.Platform;
+using Snipwell.Styling;
+
+namespace Snipwell.Tests.Styling;
+
+/// <summary>The play screen's panels, driven through the pointer with stand-in customers.</summary>
+public class LevelSceneTests : IDisposable
+{
+    private readonly Func<GameObject, CustomerGroups>? templates = EasyCustomers.Templates;
+
+    public LevelSceneTests() => EasyCustomers.Templates = StandInCustomers.Build;
+
+    public void Dispose() => EasyCustomers.Templates = templates;
+
+    private static (HeadlessHost Host, EasyPlayScreen Screen) Level(int level, int reached)
+    {
+        var host = EndToEndTests.NewGame(1 / 60f);
+        host.Store.SetInt(Keys.LevelNumber, level);
+        host.Store.SetInt(Keys.UnlockedLevelsNew, reached);
+        host.Store.SetInt(Keys.FeedBack, 1); // the one-time feedback offer is decided already
+        host.Load("GamePlayNewEasy");
+        return (host, host.Engine.FindFirst<EasyPlayScreen>()!);
+    }
+
+    /// <summary>Strokes the comb over the zone until the customer's job reports.</summary>
+    private static void Serve(HeadlessHost host, GameObject customer)
+    {
+        var play = StandInCustomers.Play(customer, host.Pointer);
+        while (play.MoveNext()) host.Step();
+        host.StepSeconds(1.2f);
+    }
+
+    [Fact]
+    public void A_level_begins_with_its_task_then_serves_its_customers_one_after_another()
+    {
+        var (host, screen) = Level(8, 8);
+        var gm = screen.Dispatcher!;
+        var header = host.Engine.FindFirst<EasyLevelHud>()!;
+
+        host.StepSeconds(0.9f);
+        Assert.False(screen.BeginPanel!.ActiveSelf);
+        host.StepSeconds(1.6f);
+        Assert.True(screen.BeginPanel.ActiveSelf);
+        Assert.Equal("Serve 2 Customers till the end of your shift", gm.LevelText!.Value);
+        Assert.Equal("Level 8", gm.LevelNumber!.Value);
+
+        host.Tap(screen.BeginButton!);
+        host.Step();
+        Assert.False(screen.BeginPanel.ActiveSelf);
+        var first = gm.serveCustomer!;
+        Assert.Equal("Kid Cutting(Clone)", first.Name);
+        Assert.True(first.ActiveInHierarchy);
+        Assert.Equal("Customer 1 / 2", header.CustomerLabel!.Value);
+
+        Serve(host, first);
+        Assert.True(screen.NextCustomerPanel!.ActiveSelf);
+        Assert.Equal("CUSTOMERS SERVED 1", gm.ServedCustomerNumber!.Value);
+        Assert.Equal("Men Dye", gm.NextCustomerName!.Value);
+        Assert.True(first.IsDestroyed);
+
+        host.StepSeconds(1.5f);
+        host.Tap(screen.NextCustomerButton!);
+        host.Step();
+        Assert.False(screen.NextCustomerPanel.ActiveSelf);
+        Assert.Equal("Men Dye(Clone)", gm.serveCustomer!.Name);
+        Assert.Equal("Customer 2 / 2", header.CustomerLabel.Value);
+
+        Serve(host, gm.serveCustomer);
+        Assert.True(screen.CompletePanel!.ActiveSelf);
+        Assert.False(screen.NextCustomerPanel.ActiveSelf);
+
+        // Next opens level 9 and returns to the grid.
+        host.StepSeconds(1.5f);
+        host.Tap(screen.CompleteNextButton!);
+        host.Step();
+        Assert.Equal(9, host.Store.GetInt(Keys.UnlockedLevelsNew));
+        Assert.Equal("LSEasyCutting", host.Engine.ActiveScene.Name);
+        Assert.Contains("GamePlay_Next_Button_NextUnlockLevel9", host.AnalyticsEvents);
+    }
+
+    [Fact]
+    public void Replaying_an_older_level_opens_nothing_new_and_restart_plays_the_same_level()
+    {
+        var (host, screen) = Level(3, 10);
+        host.StepSeconds(2.5f);
+        host.Tap(screen.BeginButton!);
+        host.Step();
+        Serve(host, screen.Dispatcher!.serveCustomer!);
+        Assert.True(screen.CompletePanel!.ActiveSelf);
+        host.StepSeconds(1.5f);
+        host.Tap(screen.CompleteRestartButton!);
+        host.Step();
+        Assert.Equal("GamePlayNewEasy", host.Engine.ActiveScene.Name);
+        Assert.Equal(3, host.Store.GetInt(Keys.LevelNumber));
+        Assert.Equal(10, host.Store.GetInt(Keys.UnlockedLevelsNew));
+    }
+
+    [Fact]
+    public void Pause_stops_the_level_and_resume_lets_it_run_on()
+    {
+        var (host, screen) = Level(1, 1);
+        host.StepSeconds(2.5f);
+        host.Tap(screen.BeginButton!);
+        host.Tap(screen.PauseButton!);
+        host.Step(2);
+        Assert.True(screen.Pause!.Root.ActiveSelf);
+        Assert.Equal(0f, host.Clock.TimeScale);
+        host.StepSeconds(1.5f);
+        host.Tap(screen.Pause.Resume);
+        Assert.False(screen.Pause.Root.ActiveSelf);
+        Assert.Equal(1f, host.Clock.TimeScale);
+        Assert.True(screen.Dispatcher!.serveCustomer!.ActiveInHierarchy);
+    }
+}
