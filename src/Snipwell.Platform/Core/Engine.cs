@@ -141,16 +141,26 @@ public sealed class Engine
 
     private readonly List<Component> activating = new();
 
+    private bool activatingNow;
+
     private void ActivatePending()
     {
-        while (pendingActivation.Count > 0)
+        // A component added while others wake (an Awake that builds objects) waits for the next round of
+        // the loop below instead of re-entering it, which would change the list being walked.
+        if (activatingNow) return;
+        activatingNow = true;
+        try
         {
-            activating.AddRange(pendingActivation);
-            pendingActivation.Clear();
-            foreach (var c in activating) c.registered = true;
-            foreach (var c in activating) RefreshEnabled(c);
-            activating.Clear();
+            while (pendingActivation.Count > 0)
+            {
+                activating.AddRange(pendingActivation);
+                pendingActivation.Clear();
+                foreach (var c in activating) c.registered = true;
+                foreach (var c in activating) RefreshEnabled(c);
+                activating.Clear();
+            }
         }
+        finally { activatingNow = false; }
     }
 
     /// <summary>Marks the root object to survive scene loads.</summary>

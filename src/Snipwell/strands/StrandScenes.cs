@@ -7,6 +7,7 @@ public static class StrandScenes
 {
     public static void Register(SceneLoader loader)
     {
-        _ = loader;
+        loader.Register(FreeModeSceneBuilder.SceneName, HairDemo.FreeModeBuildIndex, engine => FreeModeSceneBuilder.Build(engine));
+        FreeModePreview.Register(loader);
     }
 }

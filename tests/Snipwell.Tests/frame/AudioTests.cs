@@ -29,18 +29,18 @@ public sealed class AudioTests : IDisposable
     }
 
     /// <summary>A salon B level with the audio manager, the scene's sound controller and a chair whose barber is hidden.</summary>
-    private static SoundLevel Build(int soundSwitch)
+    private static SoundLevel Build(int soundSwitch, bool salonA = false)
     {
         var output = new RecordingSoundOutput();
         var host = new HeadlessHost(sound: output);
         SoundLevel? built = null;
-        var level = new LevelFixture(salonA: false, s =>
+        var level = new LevelFixture(salonA, s =>
         {
             s.SetInt(Keys.Sound, soundSwitch);
             s.SetFloat(Keys.Music, 1f);
             s.SetFloat(Keys.Sfx, 1f);
             s.SetInt(Keys.LevelNumber, 2);
-            s.SetInt(Keys.UnlockedLevelsNew, 2);
+            s.SetInt(salonA ? Keys.UnlockedLevels : Keys.UnlockedLevelsNew, 2);
             s.SetInt(Keys.FeedBack, 1);
         }, host);
         level.Extra = e =>
@@ -110,6 +110,67 @@ public sealed class AudioTests : IDisposable
         t.Host.Step();
         Assert.True(t.StartedAudible(FrameClips.LevelComplete.Name));
         Assert.DoesNotContain(FrameClips.PlayMusic.Name, t.Audible());
+    }
+
+    [Theory]
+    [InlineData(true, "pause", 1, 0)]
+    [InlineData(true, "resume", 1, 0)]
+    [InlineData(true, "restart", 1, 0)]
+    [InlineData(true, "next", 1, 0)]
+    [InlineData(true, "skip", 1, 0)]
+    [InlineData(true, "feedback", 0, 0)]
+    [InlineData(false, "pause", 0, 1)]    // salon B's pause gives only the audio manager's sound
+    [InlineData(false, "resume", 1, 1)]
+    [InlineData(false, "restart", 1, 1)]
+    [InlineData(false, "menu", 1, 1)]
+    [InlineData(false, "next", 1, 1)]
+    [InlineData(false, "skip", 1, 0)]
+    [InlineData(false, "rate-no", 1, 0)]
+    [InlineData(false, "feedback", 0, 0)]
+    public void Each_button_plays_the_sounds_of_its_salon(bool salonA, string button, int clicks, int managerSounds)
+    {
+        var t = Build(soundSwitch: 1, salonA);
+        ButtonScript.instance!.clip = FrameClips.Get("test/script-click");
+        t.Manager.ButtonAudioSource!.Clip = FrameClips.Get("test/manager-click");
+        var c = t.Level.Controller;
+        if (button == "resume") c.OnPauseClick();
+        int Count(string clip) => t.Output.Starts.Count(s => s.Clip == clip);
+        var (clicksBefore, managerBefore) = (Count("test/script-click"), Count("test/manager-click"));
+
+        Action press = button switch
+        {
+            "pause" => c.OnPauseClick,
+            "resume" => c.OnResumeClick,
+            "restart" => c.OnRestartClick,
+            "menu" => c.OnMenuClick,
+            "next" => c.OnNextClick,
+            "skip" => c.SkipLevel,
+            "rate-no" => c.OnRateUsNo,
+            _ => c.FeedBack,
+        };
+        press();
+        Assert.Equal(clicks, Count("test/script-click") - clicksBefore);
+        Assert.Equal(managerSounds, Count("test/manager-click") - managerBefore);
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(0, true)]
+    public void The_next_scene_hears_the_audio_managers_sounds_again_after_a_muted_complete_screen(int soundSwitch, bool mutedAfter)
+    {
+        var t = Build(soundSwitch);
+        Assert.DoesNotContain(t.Output.Starts, s => s.Clip == FrameClips.LevelComplete.Name || s.Clip == FrameClips.LevelFailed.Name); // no jingle as the level begins
+        t.Host.Engine.Scenes.Register("MainMenuEasyCutting", -1, _ => AudioRig.CreateSoundController(isMainMenu: true));
+        t.Level.Win();
+        Assert.True(t.Manager.ButtonAudioSource!.Mute); // the complete screen is muted, the manager's sources too
+        t.Level.Tap(t.Level.Panels.Complete.Menu);
+        t.Host.Step();
+        Assert.Equal("MainMenuEasyCutting", t.Level.Scene);
+        Assert.All(t.Manager.GameObject.GetComponentsInChildren<AudioSource>(includeInactive: true), s => Assert.Equal(mutedAfter, s.Mute));
+
+        var before = t.Output.Starts.Count;
+        t.Manager.ButtonSFX();
+        Assert.Equal(!mutedAfter, t.Output.Starts.Skip(before).Any(s => s.Clip == FrameClips.Click.Name && s.Volume > 0f));
     }
 
     [Theory]

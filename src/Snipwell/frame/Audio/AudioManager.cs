@@ -63,6 +63,15 @@ public sealed class AudioManager : Component
         if (instance == this) instance = null;
     }
 
+    /// <summary>
+    /// Lifts the mutes a scene's pause, completion or failure put on this manager's sources. The manager
+    /// outlives the scene that muted it; a new scene begins with them audible again.
+    /// </summary>
+    public void EndSceneMutes()
+    {
+        foreach (var s in GameObject.GetComponentsInChildren<AudioSource>(includeInactive: true)) s.Mute = false;
+    }
+
     public void ButtonSFX() => ButtonAudioSource?.Play();
 
     public void music()

@@ -45,6 +45,9 @@ public sealed class SoundController : Component
 
     protected override void Start()
     {
+        // Mutes last only as long as the scene that set them: the persistent manager's sources, muted by
+        // the last level's complete or failed screen, would otherwise stay silent in every later scene.
+        if (SoundOn) AudioManager.instance?.EndSceneMutes();
         if (IsMainMenu) SetBackground();
         else
         {

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Snipwell.Frame;
+using Snipwell.Platform;
+
+namespace Snipwell.Strands;
+
+/// <summary>
+/// The contact box of one strand point. The comb's trigger sphere pushes the point along with the
+/// finger while it overlaps the box; the scissor and dye rays hit the box; and re-entering the same
+/// box quickly, again and again, asks for the comb upgrade.
+/// </summary>
+public sealed class HairCollider : Component, ITriggerHandler3D
+{
+    /// <summary>Physics layer of the strand boxes.</summary>
+    public const int Layer = 8;
+
+    public static readonly Vector3 BoxSize = new(1f, 0.6f, 1f);
+
+    /// <summary>Quick re-entries into one box before the comb upgrade is offered (the fifth asks).</summary>
+    public const int EntriesBeforeOffer = 4;
+
+    /// <summary>A quiet spell this long clears the entry count.</summary>
+    public const float ResetSeconds = 2f;
+
+    public int colliderIndex;
+    public Hair? parentHairObject;
+    public HairSegment? hairSegmentObject;
+
+    /// <summary>Comb entries since the last quiet spell.</summary>
+    public int a;
+
+    /// <summary>How far a combed point follows the finger per pixel (world units); shared by every box.</summary>
+    public static float dragSpeed = 0.001f;
+
+    protected override void Awake() => dragSpeed = 0.001f;
+
+    public void OnTriggerEnter3D(SphereTrigger3D sphere) => ContactBegins();
+
+    public void OnTriggerStay3D(SphereTrigger3D sphere) => ContactContinues();
+
+    public void ContactBegins()
+    {
+        if (HairDemo.currentHairOperation != HairOperationEnumerator.FREE_DRAG || StrandLinks.Upgrades.isUpgradePanelShown) return;
+        a++;
+        if (a > EntriesBeforeOffer) StrandLinks.Upgrades.SetCombUpgrade();
+        CancelCalls(nameof(Reset));
+        ScheduleCall(nameof(Reset), ResetSeconds);
+        if (Engine.Store.GetInt(Keys.FreeTrail) == 0) StrandLinks.Tutorial.CombCollision++;
+    }
+
+    public void ContactContinues()
+    {
+        if (HairDemo.currentHairOperation != HairOperationEnumerator.FREE_DRAG) return;
+        var d = HairDemo.touchdifference;
+        if (hairSegmentObject != null && (d.X != 0 || d.Y != 0))
+        {
+            var c = Math.Clamp(dragSpeed, 0f, 1f);
+            if (parentHairObject != null && colliderIndex < parentHairObject.PointCount)
+            {
+                var p = parentHairObject.GetPointPosition(colliderIndex);
+                parentHairObject.SetPointPosition(colliderIndex, new Vector3(p.X + d.X * c, p.Y + d.Y * c, p.Z));
+            }
+            else
+            {
+                var t = hairSegmentObject.Transform;
+                var p = t.Position;
+                t.Position = new Vector3(p.X + d.X * c, p.Y + d.Y * c, p.Z);
+            }
+        }
+        StrandLinks.Experience.AddToolStep();
+        if (!HairDemo.isSCombUsed)
+        {
+            HairDemo.isSCombUsed = true;
+            if (HairDemo.isScissorUsed && Engine.Store.GetInt(Keys.FreeTrail) == 1) StrandLinks.Next.ShowNext();
+        }
+    }
+
+    public void Reset() => a = 0;
+}

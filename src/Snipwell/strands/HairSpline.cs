@@ -1,0 +1,72 @@
+using System.Numerics;
+using Snipwell.Platform;
+
+namespace Snipwell.Strands;
+
+/// <summary>
+/// Centripetal Catmull-Rom sampler of a strand. Used when strands are laid out; during play the
+/// line runs through the points themselves.
+/// </summary>
+public sealed class HairSpline : Component
+{
+    public List<GameObject> splinePoints = new();
+    public List<Vector3> vectorPoints = new();
+    public List<Vector3> newPoints = new();
+    public int catmulPointLength = 4;
+    public float amountOfPoints = 10f;
+    public float alpha = 0.5f;
+    public float beta = 0.5f;
+
+    /// <summary>Layout aid: marks each sample as a small red dot in the preview scene. The game never shows it.</summary>
+    public bool isDrawCircles = true;
+    public float circleRadius = 0.1f;
+
+    /// <summary>Samples the curve through the world positions of <see cref="splinePoints"/> into <see cref="newPoints"/>.</summary>
+    public void CatmulRomGeneric()
+    {
+        catmulPointLength = splinePoints.Count;
+        newPoints.Clear();
+        for (var i = 0; i < catmulPointLength - 3; i++)
+            SampleWindow(splinePoints[i].Transform.Position, splinePoints[i + 1].Transform.Position,
+                splinePoints[i + 2].Transform.Position, splinePoints[i + 3].Transform.Position);
+    }
+
+    /// <summary>The same through <see cref="vectorPoints"/>; fewer than three vectors leave the output as it was.</summary>
+    public void CatmulRomGenericVector3Based()
+    {
+        if (vectorPoints.Count < 3) return;
+        catmulPointLength = vectorPoints.Count;
+        newPoints.Clear();
+        for (var i = 0; i < catmulPointLength - 3; i++)
+            SampleWindow(vectorPoints[i], vectorPoints[i + 1], vectorPoints[i + 2], vectorPoints[i + 3]);
+    }
+
+    private void SampleWindow(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3)
+    {
+        var t0 = 0f;
+        var t1 = GetT(t0, p0, p1);
+        var t2 = GetT(t1, p1, p2);
+        var t3 = GetT(t2, p2, p3);
+        // The step is accumulated in single precision, so a window yields amountOfPoints samples or one more.
+        for (var t = t1; t < t2; t += (t2 - t1) / amountOfPoints)
+        {
+            var a1 = (t1 - t) / (t1 - t0) * p0 + (t - t0) / (t1 - t0) * p1;
+            var a2 = (t2 - t) / (t2 - t1) * p1 + (t - t1) / (t2 - t1) * p2;
+            var a3 = (t3 - t) / (t3 - t2) * p2 + (t - t2) / (t3 - t2) * p3;
+            var b1 = (t2 - t) / (t2 - t0) * a1 + (t - t0) / (t2 - t0) * a2;
+            var b2 = (t3 - t) / (t3 - t1) * a2 + (t - t1) / (t3 - t1) * a3;
+            newPoints.Add((t2 - t) / (t2 - t1) * b1 + (t - t1) / (t2 - t1) * b2);
+        }
+    }
+
+    /// <summary>The next knot: t plus the squared distance raised to <see cref="beta"/>, then to <see cref="alpha"/>.</summary>
+    public float GetT(float t, Vector3 p0, Vector3 p1)
+    {
+        var d = p1 - p0;
+        var sq = d.X * d.X + d.Y * d.Y + d.Z * d.Z;
+        return t + MathF.Pow(MathF.Pow(sq, beta), alpha);
+    }
+
+    /// <summary>Kept for the layout tools; there is nothing to reset.</summary>
+    public void ResetSpline() { }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Snipwell.Frame;
+using Snipwell.Platform;
+using Snipwell.Strands;
+
+namespace Snipwell.Tests.Strands;
+
+public class FreeModeSceneTests
+{
+    private static ProgressCalculator calc0(HeadlessHost host) => host.Engine.FindFirst<ProgressCalculator>()!;
+
+    private static List<string> Errors(HeadlessHost host) => host.Log.Errors.ToList();
+
+    private static (HeadlessHost Host, FreeModePreview Preview) Load(string variant = "")
+    {
+        ProgressCalculator._instance = null;
+        var host = new HeadlessHost();
+        host.Store.SetInt(Keys.FreeTrail, 1);
+        host.Store.SetInt(Keys.ScissorUpgrade, 2); // enough cut effects for a sweep through the whole head
+        FreeModePreview.Register(host.Engine.Scenes);
+        Snipwell.Strands.StrandScenes.Register(host.Engine.Scenes);
+        host.Load(variant == "" ? FreeModePreview.SceneName : FreeModePreview.SceneName + "." + variant);
+        var preview = host.Engine.FindFirst<FreeModePreview>()!;
+        host.RunUntil(() => preview.Done, 400);
+        host.Step(2);
+        return (host, preview);
+    }
+
+    [Fact]
+    public void The_free_styling_scene_sits_at_build_position_nine_with_a_full_head_of_strands_and_the_hidden_reference()
+    {
+        var host = new HeadlessHost();
+        GameScenes.RegisterAll(host.Engine.Scenes);
+        host.Engine.Scenes.Load(9);
+        host.Step();
+        Assert.Equal("GamePlayFreeMode", host.Engine.ActiveScene.Name);
+        host.Step();
+        var hair = host.Engine.FindFirst<HairDemo>()!;
+        Assert.Equal(StrandCustomer.StrandCount, hair.hairObjects.Count);
+        Assert.True(hair.hairObjects.Sum(h => h.PointCount) > 3000);
+        Assert.Equal(4, calc0(host).CustomerStyle.Length);
+        var calc = ProgressCalculator._instance!;
+        Assert.Equal(4, calc.ReferenceStyle.Length);
+        Assert.False(calc.ReferenceStyle[0].ActiveInHierarchy);
+        // The reference lies exactly over the customer's strands, up to its shorter length.
+        var refStrand = calc.ReferenceStyle[1].GetChild(5);
+        var cusStrand = calc.CustomerStyle[1].GetChild(5);
+        Assert.True(refStrand.ChildCount < cusStrand.ChildCount);
+        for (var k = 0; k < refStrand.ChildCount; k++)
+            Assert.True(Vector3.Distance(refStrand.GetChild(k).Transform.Position, cusStrand.GetChild(k).Transform.Position) < 1e-4f, $"{k}: {refStrand.GetChild(k).Transform.Position} {cusStrand.GetChild(k).Transform.Position}");
+        Assert.Equal(StrandCustomer.StrandCount, host.Engine.FindAll<StrandLineRenderer>().Count);
+        Assert.Empty(Errors(host));
+    }
+
+    [Fact]
+    public void Cutting_at_the_bob_line_through_the_real_pointer_scores_the_scissor_nearly_full_and_combing_is_still_right()
+    {
+        var (host, preview) = Load("Cut");
+        var s = preview.Scene!;
+        Assert.True(s.Controller.hairObjects.Count(h => h.hairLength < h.hairOriginalLength) > s.Controller.hairObjects.Count * 3 / 4);
+        s.Buttons["score"].Press();
+        Assert.True(s.Board.ScorePanel!.ActiveSelf);
+        Assert.Equal((StrandCustomer.StrandCount).ToString(System.Globalization.CultureInfo.InvariantCulture), s.Board.ScissorTotal!.Value);
+        var scissor = int.Parse(s.Board.ScissorPercent!.Value.Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(scissor >= 75, $"scissor {scissor} %");
+        Assert.Empty(Errors(host));
+    }
+
+    [Theory]
+    [InlineData("Blown")]
+    [InlineData("Wet")]
+    public void The_dryer_and_the_shower_run_their_emitters_and_switch_the_face(string variant)
+    {
+        var (_, preview) = Load(variant);
+        var s = preview.Scene!;
+        Assert.True(s.Controller.FaceIsBlown);
+        var emitter = variant == "Blown" ? s.Controller.BlowParticles! : s.Controller.WaterParticles!;
+        Assert.True(emitter.IsPlaying);
+        if (variant == "Wet")
+            Assert.All(s.Controller.hairObjects, h => Assert.True(h.strandLine!.Tint.R < 0.5f));
+    }
+
+    [Fact]
+    public void Dyeing_through_the_colour_button_and_the_pointer_colours_the_strands_it_crosses()
+    {
+        var (_, preview) = Load("Dyed");
+        var s = preview.Scene!;
+        Assert.Equal(1, HairDemo.DyeColorId);
+        Assert.True(s.ColorButtons[1].GetChild(0).ActiveSelf);
+        Assert.True(s.Controller.hairObjects.Count(h => h.ColorID == 1) > s.Controller.hairObjects.Count / 2);
+        Assert.True(s.StandIn.IsNextShown);
+    }
+
+    [Fact]
+    public void The_grow_button_grows_while_held_and_the_comb_slider_sets_the_drag_speed()
+    {
+        var (host, preview) = Load("Cut");
+        var s = preview.Scene!;
+        host.Engine.Pointer.Input = host.Pointer; // the preview's script is done: the test's pointer takes over
+        var grow = s.Grow.GetComponent<Widget>()!;
+        host.MoveTo(grow.ScreenCenter);
+        host.Press();
+        Assert.Equal(HairOperationEnumerator.GROW, HairDemo.currentHairOperation);
+        Assert.All(s.Controller.hairObjects, h => Assert.Equal(h.hairOriginalLength, h.hairLength));
+        host.Release();
+        Assert.Equal(HairOperationEnumerator.NONE, HairDemo.currentHairOperation);
+
+        host.Tap(s.Buttons["comb"]);
+        var slider = s.Board.CombSlider!;
+        Assert.True(slider.GameObject.ActiveInHierarchy);
+        host.Tap(slider.ScreenPointFor(1f));
+        Assert.Equal(0.0008f, HairCollider.dragSpeed, 6); // the slider's top for a comb not yet upgraded
+        host.Tap(s.Buttons["slower"]);
+        Assert.Equal(0.0007f, HairCollider.dragSpeed, 6);
+    }
+}
