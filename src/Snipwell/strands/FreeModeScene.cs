@@ -138,6 +138,11 @@ public static class FreeModeSceneBuilder
         hair.eyeLids = null;
         hair.hairDyeColors = dyes;
         hair.Instruments = [scissors, comb, null, dryer, shower];
+        var snipSound = controllerObject.AddComponent<AudioSource>();
+        snipSound.Clip = StrandSounds.Snip;
+        hair.cutSound = snipSound;
+        hair.dryerSound = Looping(blowObject, StrandSounds.DryerHum);
+        hair.showerSound = Looping(waterObject, StrandSounds.Water);
 
         var calculatorObject = new GameObject(engine, "Progress calculator");
         var calculator = calculatorObject.AddComponent<ProgressCalculator>();
@@ -247,6 +252,15 @@ public static class FreeModeSceneBuilder
             Controller = hair, Customer = customer, Calculator = calculator, Board = board, Area = area, StandIn = standIn,
             Buttons = buttons, Grow = grow, ColorButtons = colorButtons, CutEffectTemplate = cutEffect,
         };
+    }
+
+    private static AudioSource Looping(GameObject o, AudioClip clip)
+    {
+        var source = o.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Loop = true;
+        source.Mute = true;
+        return source;
     }
 
     /// <summary>A tool's rail object (slid in from the left, or grown from nothing) with its picture as child 0.</summary>
