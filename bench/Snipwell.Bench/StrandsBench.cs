@@ -220,3 +220,52 @@ internal sealed class FlatHair
         }
     }
 }
+
+/// <summary>
+/// A whole engine frame (physics step with the comb sphere over thousands of moving boxes, every
+/// component's step, the strands' lines submitted to the renderer) while a tool is held, for scale.
+/// </summary>
+[MemoryDiagnoser]
+[ShortRunJob]
+public class StrandsFrameBench
+{
+    [Params(StrandsBench.HeadKind.Customer, StrandsBench.HeadKind.Stress)]
+    public StrandsBench.HeadKind Head;
+
+    [Params(HairOperationEnumerator.FREE_DRAG, HairOperationEnumerator.DRYER)]
+    public HairOperationEnumerator Operation;
+
+    private HeadlessHost host = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new HeadlessHost(frameTime: 0.02f);
+        host.Store.SetInt(Keys.FreeTrail, 1);
+        HairDemo controller;
+        Vector3 centre;
+        if (Head == StrandsBench.HeadKind.Customer)
+        {
+            StrandScenes.Register(host.Engine.Scenes);
+            host.Engine.Scenes.Load(HairDemo.FreeModeBuildIndex);
+            host.Step();
+            controller = host.Engine.FindFirst<HairDemo>()!;
+            centre = FreeModeSceneBuilder.HeadCentre;
+        }
+        else
+        {
+            controller = StressHead.Build(host);
+            centre = Vector3.Zero;
+        }
+        host.Step();
+        if (Operation == HairOperationEnumerator.FREE_DRAG) controller._EnableFreeHairMovement(); else controller._EnableHairDryer();
+        host.Pointer.MoveTo(host.WorldToScreen(new Vector3(centre.X + 1.6f, centre.Y - 2.5f, 0)));
+        host.Pointer.Press();
+        controller.DryerBool(true);
+        host.Step(3);
+    }
+
+    /// <summary>One frame with the pointer held still over the hair.</summary>
+    [Benchmark]
+    public void Frame() => host.Step();
+}

@@ -7,13 +7,13 @@ namespace Snipwell.Strands;
 /// <summary>
 /// Look-at scenes for the free-styling hair: "FreeModePreview" shows the customer as she comes in,
 /// and "FreeModePreview.Cut", ".Combed", ".Blown", ".Wet" and ".Dyed" build the same scene and then
-/// work the hair with that tool through the real pointer path (a scripted pointer stands in for
+/// work the hair with that tool (".Scored" cuts and then opens the score panel) through the real pointer path (a scripted pointer stands in for
 /// the mouse), so a screenshot after a second or two shows the result.
 /// </summary>
 public sealed class FreeModePreview : Component
 {
     public const string SceneName = "FreeModePreview";
-    public static readonly string[] Variants = ["Cut", "Combed", "Blown", "Wet", "Dyed"];
+    public static readonly string[] Variants = ["Cut", "Combed", "Blown", "Wet", "Dyed", "Scored"];
 
     public string Variant = "";
 
@@ -78,11 +78,13 @@ public sealed class FreeModePreview : Component
         switch (Variant)
         {
             case "Cut":
+            case "Scored":
                 s.Buttons["scissors"].Press();
                 yield return Drag(Screen(c.X - 3.4f, chin), Screen(c.X + 3.4f, chin), 50);
                 var fringe = StrandCustomer.FringeCutY(c) - 0.05f;
                 yield return Drag(Screen(c.X - 1.9f, fringe), Screen(c.X + 1.9f, fringe), 40);
                 yield return Frames(20);
+                if (Variant == "Scored") s.Buttons["score"].Press();
                 break;
             case "Combed":
                 s.Buttons["comb"].Press();
