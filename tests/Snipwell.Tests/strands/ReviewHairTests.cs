@@ -301,3 +301,29 @@ public class ReviewLookAndScoreTests
         Assert.Equal(("2", "2"), (total.Value, right.Value));
     }
 }
+
+public class ReviewLayoutTests
+{
+    [Fact]
+    public void Filling_an_aligned_strand_again_gives_each_point_once()
+    {
+        var host = new HeadlessHost();
+        Hair hair = null!;
+        HairDemo demo = null!;
+        host.Build(() =>
+        {
+            var strand = new GameObject("strand");
+            hair = strand.AddComponent<Hair>();
+            strand.AddComponent<HairSpline>();
+            hair.hairLength = 4;
+            demo = new GameObject("demo").AddComponent<HairDemo>();
+        });
+        hair.Fill();
+        demo.hairObjects = [hair];
+        demo.AlignHairs(); // from here the sampler and the strand share one list
+        hair.Fill();
+        Assert.Equal(4, hair.hairPoints.Count);
+        Assert.Equal(4, hair.hairPoints.Distinct().Count());
+        Assert.Equal(4, hair.GameObject.ChildCount);
+    }
+}
