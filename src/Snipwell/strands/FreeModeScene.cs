@@ -182,7 +182,8 @@ public static class FreeModeSceneBuilder
             var swatch = Image(palette, (i + 1).ToString(CultureInfo.InvariantCulture), StrandArt.Swatch(StrandArt.DyeColors[i]), new Vector2(i * 100, 0), new Vector2(86, 86));
             var ring = Image(swatch.GameObject, "Marker", StrandArt.Ring, Vector2.Zero, new Vector2(104, 104));
             ring.AcceptsPointer = false;
-            ring.GameObject.SetActive(i == HairDemo.DyeColorId);
+            // The controller resets the selection when it wakes, after this build: mark the colour it will hold.
+            ring.GameObject.SetActive(i == HairDemo.ResetDyeColorId);
             var b = swatch.GameObject.AddComponent<Button>();
             b.OnClick.Wire(hair, nameof(HairDemo._SelectDyeColor), swatch.GameObject);
             colorButtons[i] = swatch.GameObject;

@@ -327,3 +327,25 @@ public class ReviewLayoutTests
         Assert.Equal(4, hair.GameObject.ChildCount);
     }
 }
+
+public class ReviewFreeModeTests
+{
+    [Fact]
+    public void The_colour_marker_starts_on_the_reset_colour_whatever_the_last_scene_chose_and_moves_alone()
+    {
+        ProgressCalculator._instance = null;
+        HairDemo.DyeColorId = 2; // left over from an earlier scene
+        var host = new HeadlessHost();
+        host.Store.SetInt(Keys.FreeTrail, 1);
+        FreeModeScene scene = null!;
+        host.Engine.Scenes.Register("free", HairDemo.FreeModeBuildIndex, e => scene = FreeModeSceneBuilder.Build(e, 0.1f));
+        host.Load("free");
+        host.Step();
+        bool[] Rings() => scene.ColorButtons.Select(b => b.GetChild(0).ActiveSelf).ToArray();
+        Assert.Equal(1, HairDemo.DyeColorId);
+        Assert.Equal([false, true, false], Rings());
+        host.Tap(scene.Buttons["colour1"]);
+        Assert.Equal(0, HairDemo.DyeColorId);
+        Assert.Equal([true, false, false], Rings());
+    }
+}
