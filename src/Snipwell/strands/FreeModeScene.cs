@@ -185,6 +185,9 @@ public static class FreeModeSceneBuilder
             // The controller resets the selection when it wakes, after this build: mark the colour it will hold.
             ring.GameObject.SetActive(i == HairDemo.ResetDyeColorId);
             var b = swatch.GameObject.AddComponent<Button>();
+            // The colours stay on screen with every tool, so a colour also takes up the brush: picking one
+            // while the dryer or the shower is chosen must not leave it blowing or pouring under the brush.
+            b.OnClick.Wire(hair, nameof(HairDemo._EnableDyeHair));
             b.OnClick.Wire(hair, nameof(HairDemo._SelectDyeColor), swatch.GameObject);
             colorButtons[i] = swatch.GameObject;
             buttons["colour" + (i + 1).ToString(CultureInfo.InvariantCulture)] = b;

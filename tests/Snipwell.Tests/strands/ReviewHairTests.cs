@@ -426,3 +426,29 @@ public class ReviewLayoutViewTests
         finally { HairSpline.ShowLayoutAids = false; }
     }
 }
+
+public class ReviewFreeModeColourTests
+{
+    [Fact]
+    public void Picking_a_colour_while_the_dryer_is_chosen_dyes_without_blowing()
+    {
+        ProgressCalculator._instance = null;
+        var host = new HeadlessHost();
+        host.Store.SetInt(Keys.FreeTrail, 1);
+        FreeModeScene scene = null!;
+        host.Engine.Scenes.Register("free", HairDemo.FreeModeBuildIndex, e => scene = FreeModeSceneBuilder.Build(e, 0.2f));
+        host.Load("free");
+        host.Step();
+        host.Tap(scene.Buttons["dryer"]);
+        Assert.True(HairDemo.isHairDryerOn);
+        host.Tap(scene.Buttons["colour3"]);
+        Assert.Equal(HairOperationEnumerator.DYEING, HairDemo.currentHairOperation);
+        Assert.False(HairDemo.isHairDryerOn);
+        var c = FreeModeSceneBuilder.HeadCentre;
+        host.Drag(host.WorldToScreen(c with { X = c.X - 3f, Y = c.Y - 2f }), host.WorldToScreen(c with { X = c.X + 3f, Y = c.Y - 2f }), frames: 10, release: false);
+        Assert.False(scene.Controller.BlowParticles!.IsPlaying);
+        Assert.Contains(scene.Controller.hairObjects, h => h.ColorID == 2);
+        host.Pointer.Release();
+        host.Step();
+    }
+}
