@@ -208,6 +208,7 @@ public sealed class Engine
             if (hooks.LateUpdate) lateUpdates.Add(c, ref c.lateSlot);
             if (hooks.FixedUpdate) fixedUpdates.Add(c, ref c.fixedSlot);
             if (!c.started) pendingStart.Add(c);
+            if (hooks.PointerTarget) Pointer.Register(c);
             OnComponentEnabled?.Invoke(c);
             Safe(c, "OnEnable", static x => x.OnEnable());
         }
@@ -216,6 +217,7 @@ public sealed class Engine
             updates.Remove(ref c.updateSlot);
             lateUpdates.Remove(ref c.lateSlot);
             fixedUpdates.Remove(ref c.fixedSlot);
+            Pointer.Unregister(c);
             OnComponentDisabled?.Invoke(c);
             Safe(c, "OnDisable", static x => x.OnDisable());
         }
@@ -306,6 +308,7 @@ public sealed class Engine
         updates.Remove(ref c.updateSlot);
         lateUpdates.Remove(ref c.lateSlot);
         fixedUpdates.Remove(ref c.fixedSlot);
+        Pointer.Unregister(c);
         OnComponentDisabled?.Invoke(c);
         Safe(c, "OnDisable", static x => x.OnDisable());
     }
