@@ -9,6 +9,12 @@ public class ObjectTests
         public static List<string> Lines = new();
         protected internal override void OnDisable() => Lines.Add(Name + ".OnDisable");
         protected internal override void OnDestroy() => Lines.Add(Name + ".OnDestroy");
+        public void Later() => Lines.Add(Name + ".Later");
+
+        public System.Collections.IEnumerator Forever()
+        {
+            while (true) yield return null;
+        }
     }
 
     [Fact]
@@ -63,12 +69,23 @@ public class ObjectTests
         Assert.True(other.IsDestroyed);
         Assert.Null(GameObject.Find(host.Engine, "other"));
 
+        // Calls and routines deep in the subtree die with it, while those of others run on.
+        var grandchild = new GameObject(host.Engine, "grandchild", child).AddComponent<Journal>();
+        grandchild.ScheduleCall(nameof(Journal.Later), 0.5f);
+        var routine = grandchild.StartRoutine(grandchild.Forever());
+        var keeper = new GameObject(host.Engine, "keeper").AddComponent<Journal>();
+        keeper.ScheduleCall(nameof(Journal.Later), 0.5f);
         Journal.Lines.Clear();
         host.Engine.DestroyImmediate(parent);
+        Assert.True(routine.IsFinished);
+        Assert.False(grandchild.IsScheduled(nameof(Journal.Later)));
+        Assert.Equal(1, host.Engine.Scheduler.PendingCount);
+        Journal.Lines.RemoveAll(l => l.StartsWith("grandchild", StringComparison.Ordinal));
         Assert.Equal(["child.OnDisable", "parent.OnDisable", "child.OnDestroy", "parent.OnDestroy"], Journal.Lines);
         Assert.True(child.IsDestroyed);
         Assert.DoesNotContain(parent, host.Engine.ActiveScene.Roots);
-        host.Step(); // nothing is told twice
-        Assert.Equal(4, Journal.Lines.Count);
+        host.StepSeconds(1); // nothing is told twice, and only the keeper's call comes
+        Assert.Equal(5, Journal.Lines.Count);
+        Assert.Equal("keeper.Later", Journal.Lines[^1]);
     }
 }
