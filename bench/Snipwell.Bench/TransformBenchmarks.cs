@@ -45,6 +45,13 @@ public class TransformBenchmarks
         return leaf.WorldMatrix;
     }
 
+    [Benchmark(Description = "move a leaf only")]
+    public Vector3 MoveLeaf()
+    {
+        leaf.LocalPosition = new Vector3(Next(), 0, 0);
+        return leaf.LocalPosition;
+    }
+
     [Benchmark(Description = "move the root and read a leaf's world matrix")]
     public Matrix4x4 MoveRootReadLeaf()
     {

@@ -63,11 +63,12 @@ public sealed class Transform
             if (localDirty)
             {
                 // Written out: a scale, a turn about z and a move leave only these entries non-trivial.
-                local = new Matrix4x4(
-                    localScale.X * cos, localScale.X * sin, 0, 0,
-                    -localScale.Y * sin, localScale.Y * cos, 0, 0,
-                    0, 0, localScale.Z, 0,
-                    localPosition.X, localPosition.Y, localPosition.Z, 1);
+                var m = default(Matrix4x4);
+                m.X = new Vector4(localScale.X * cos, localScale.X * sin, 0, 0);
+                m.Y = new Vector4(-localScale.Y * sin, localScale.Y * cos, 0, 0);
+                m.Z = new Vector4(0, 0, localScale.Z, 0);
+                m.W = new Vector4(localPosition, 1);
+                local = m;
                 localDirty = false;
             }
             return local;
@@ -93,11 +94,13 @@ public sealed class Transform
         var pt = parent.Transform;
         if (pt.dirty) pt.Refresh();
         ref readonly var p = ref pt.world;
-        world = new Matrix4x4(
-            l.M11 * p.M11 + l.M12 * p.M21, l.M11 * p.M12 + l.M12 * p.M22, 0, 0,
-            l.M21 * p.M11 + l.M22 * p.M21, l.M21 * p.M12 + l.M22 * p.M22, 0, 0,
-            0, 0, l.M33 * p.M33, 0,
-            l.M41 * p.M11 + l.M42 * p.M21 + p.M41, l.M41 * p.M12 + l.M42 * p.M22 + p.M42, l.M43 * p.M33 + p.M43, 1);
+        // Row by row with four-wide vectors: the third row is a depth scale only, the rest mix the first two.
+        var w = default(Matrix4x4);
+        w.X = l.M11 * p.X + l.M12 * p.Y;
+        w.Y = l.M21 * p.X + l.M22 * p.Y;
+        w.Z = l.M33 * p.Z;
+        w.W = l.M41 * p.X + l.M42 * p.Y + l.M43 * p.Z + p.W;
+        world = w;
         dirty = false;
     }
 
