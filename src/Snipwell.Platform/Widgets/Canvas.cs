@@ -86,8 +86,7 @@ public abstract class Widget : Component, IPointerTarget
     public virtual bool HitTest(Vector2 canvasPoint, Vector2 worldPoint)
     {
         var p = Space == DrawSpace.Screen ? canvasPoint : worldPoint;
-        if (!Matrix4x4.Invert(Transform.WorldMatrix, out var inv)) return false;
-        var local = Vector3.Transform(new Vector3(p, 0), inv);
+        if (!Transform.TryInverseTransformPoint(new Vector3(p, 0), out var local)) return false;
         var x0 = -Pivot.X * Size.X;
         var y0 = -Pivot.Y * Size.Y;
         return local.X >= x0 && local.X <= x0 + Size.X && local.Y >= y0 && local.Y <= y0 + Size.Y;
