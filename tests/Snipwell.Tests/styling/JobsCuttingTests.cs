@@ -1,4 +1,5 @@
 using System.Numerics;
+using Snipwell.Frame;
 using Snipwell.Platform;
 using Snipwell.Styling.Customers;
 using Snipwell.Styling.Jobs;
@@ -220,5 +221,32 @@ public class JobsCuttingTests
         // The dryer's contact ending afterwards must not put the wet layer back.
         job.SetBoolDry(0);
         Assert.Equal(job.AfterDryerSprite, job.HairDryingParent.GetComponent<Image>()!.Sprite);
+    }
+
+    [Fact]
+    public void The_spray_sounds_while_it_touches_either_side_and_the_scissors_while_held_at_cutting_angle()
+    {
+        var f = new JobsFixture();
+        SoundController sc = null!;
+        f.Host.Build(() => sc = AudioRig.CreateSoundController());
+        var job = JobsFixture.Job<ChracterManager>(f.Serve(f.Template(KidCut)));
+        var mist = job.WaterSprayBottle!.GetChild(0);
+
+        job.SetLeftBool(true);
+        job.SetRightBool(true);
+        job.SetLeftBool(false);
+        Assert.Same(sc.waterSprayBottle, sc.Looper!.Clip);
+        Assert.True(sc.Looper.IsPlaying);
+        Assert.True(mist.ActiveSelf);
+        job.SetRightBool(false);
+        Assert.False(sc.Looper.IsPlaying);
+        Assert.False(mist.ActiveSelf);
+
+        job.ChageScissorAngel(90f);
+        Assert.Same(sc.Scissor, sc.Looper.Clip);
+        Assert.True(sc.Looper.IsPlaying);
+        Assert.Equal(90f, job.Scissor!.Transform.LocalRotation);
+        job.ChageScissorAngel(0f);
+        Assert.False(sc.Looper.IsPlaying);
     }
 }
