@@ -249,4 +249,27 @@ public class JobsCuttingTests
         job.ChageScissorAngel(0f);
         Assert.False(sc.Looper.IsPlaying);
     }
+
+    [Fact]
+    public void In_the_cross_fade_variant_the_cut_back_fades_in_and_the_front_returns_once_the_combed_layer_is_gone()
+    {
+        var f = new JobsFixture();
+        var customer = f.Serve(f.Template(KidCut));
+        var job = JobsFixture.Job<ChracterManager>(customer);
+        job.ShiftToBackSide();
+        for (var i = 0; i < 6; i++) job.CombBackSide(); // leaves the combed layer at 2.5
+        job.BackAfterCutting!.Alpha = 0f; // a cross-fade template lays the cut back out transparent
+        var contacts = 0;
+        while (job.BackAfterComb!.GameObject.ActiveSelf && contacts < 20)
+        {
+            job.CuttingBackSide();
+            contacts++;
+        }
+        Assert.Equal(8, contacts); // 0.5 in each contact: in over two, then out from 2.5 over six more
+        Assert.True(job.BackAfterCutting!.Color.A >= 1f);
+        job.CuttingBackSide(); // a late contact changes nothing more
+        f.Wait(2.05);
+        Assert.Equal(CuttingStage.CuttingFront, job.Stage);
+        Assert.True(job.HairCuttParent!.ActiveSelf);
+    }
 }
