@@ -153,14 +153,10 @@ public sealed unsafe class DesktopHost
             return null;
         }
         // The splash sits at build position 0 once the game has one; until then the style guide opens.
-        if (engine.Scenes.Names.Count() > 1)
+        if (engine.Scenes.NameAt(0) is { } splash)
         {
-            engine.Scenes.Load(0);
-            if (engine.Scenes.PendingLoad is { } splash)
-            {
-                engine.Scenes.LoadNow(splash);
-                return splash;
-            }
+            engine.Scenes.LoadNow(splash);
+            return splash;
         }
         engine.Scenes.LoadNow(GalleryScene.Name);
         return GalleryScene.Name;
