@@ -72,7 +72,7 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal("Other", DesktopHost.StartScene(host.Engine, "Other", out _));
         Assert.Null(DesktopHost.StartScene(host.Engine, "Nope", out var error));
         Assert.Equal("no scene named 'Nope'; scenes: First, Gallery, Other", error);
-        Assert.Empty(host.Log.Errors.Where(e => !e.Contains("Nope", StringComparison.Ordinal)));
+        Assert.DoesNotContain(host.Log.Errors, e => !e.Contains("Nope", StringComparison.Ordinal));
     }
 
     [Fact]
