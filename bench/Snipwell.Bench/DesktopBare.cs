@@ -52,6 +52,7 @@ public static unsafe class DesktopBare
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(251, 227, 208, 255));
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            Rlgl.DisableBackfaceCulling(); // as the host: strands turn both ways, and culled ones would not be drawn at all
             Rlgl.SetTexture(tex.Id);
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(255, 255, 255, 255);

@@ -111,7 +111,7 @@ public sealed unsafe class DesktopHost
             if (options.Unpaced) Raylib.ClearWindowState(ConfigFlags.VSyncHint);
 
             // A batch big enough for a frame of strand hair, so it is drawn in a few calls instead of flushing often.
-            batch = Rlgl.LoadRenderBatch(1, 65536);
+            batch = Rlgl.LoadRenderBatch(4, 32768);
             Rlgl.SetRenderBatchActive(&batch);
 
             IBot? bot = null;
@@ -153,14 +153,10 @@ public sealed unsafe class DesktopHost
             return null;
         }
         // The splash sits at build position 0 once the game has one; until then the style guide opens.
-        if (engine.Scenes.Names.Count() > 1)
+        if (engine.Scenes.NameAt(0) is { } splash)
         {
-            engine.Scenes.Load(0);
-            if (engine.Scenes.PendingLoad is { } splash)
-            {
-                engine.Scenes.LoadNow(splash);
-                return splash;
-            }
+            engine.Scenes.LoadNow(splash);
+            return splash;
         }
         engine.Scenes.LoadNow(GalleryScene.Name);
         return GalleryScene.Name;
@@ -203,7 +199,6 @@ public sealed unsafe class DesktopHost
             last = now;
 
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
             var workStart = clock.Elapsed.TotalSeconds;
             engine.Frame(dt);
             sound.Update();

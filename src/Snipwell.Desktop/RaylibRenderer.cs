@@ -24,6 +24,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private uint whiteTexture;
     private Texture2D discTexture;
     private bool discLoaded;
+    private bool scissored;
 
     public RaylibRenderer(ISpritePainter painter, string fontPath, GameLog log)
     {
@@ -63,17 +64,24 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var (x, y, w, h) = box.Rect;
         textures.UploadPainted();
-        Raylib.BeginScissorMode(x, y, w, h);
-        // The canvas's background fills the letterbox (a clear keeps to the scissor); the bars stay black.
         var bg = v.Background;
-        Raylib.ClearBackground(new RColor((byte)(bg.R * 255f + 0.5f), (byte)(bg.G * 255f + 0.5f), (byte)(bg.B * 255f + 0.5f), (byte)255));
+        var background = new RColor((byte)(bg.R * 255f + 0.5f), (byte)(bg.G * 255f + 0.5f), (byte)(bg.B * 255f + 0.5f), (byte)255);
+        // With bars, the scissor keeps the canvas inside the letterbox (a clear keeps to it too) and the
+        // bars stay black. Without bars, neither is needed: a scissored clear is a slow fill on software GL.
+        scissored = x > 0 || y > 0 || w < box.WindowWidth || h < box.WindowHeight;
+        if (scissored)
+        {
+            Raylib.ClearBackground(new RColor(0, 0, 0, 255));
+            Raylib.BeginScissorMode(x, y, w, h);
+        }
+        Raylib.ClearBackground(background);
     }
 
     public void End()
     {
         Unbind();
         fonts.EndFrame();
-        Raylib.EndScissorMode();
+        if (scissored) Raylib.EndScissorMode();
         Raylib.EndBlendMode();
         QuadsLastFrame = quads;
     }

@@ -32,7 +32,9 @@ internal sealed unsafe class RaylibSound : ISoundOutput, IDisposable
     private readonly Stack<Voice> freeVoices = new();
     private readonly List<int> finished = new();
     private readonly GameLog log;
-    private int nextId = 1;
+    private readonly int ownerThread = Environment.CurrentManagedThreadId;
+    private readonly List<(int Id, AudioClip Clip, float Volume, bool Loop)> deferred = new();
+    private int nextId;
 
     public RaylibSound(GameLog log, bool tryDevice = true)
     {
@@ -77,6 +79,19 @@ internal sealed unsafe class RaylibSound : ISoundOutput, IDisposable
     public int Start(AudioClip clip, float volume, bool loop)
     {
         if (!Available || clip.Samples.Length == 0) return 0;
+        var id = Interlocked.Increment(ref nextId);
+        // The first scene is built on a worker while the window opens; a sound it starts (music that
+        // plays on waking) is started on the window's thread at the next update, like every other call.
+        if (Environment.CurrentManagedThreadId != ownerThread)
+        {
+            lock (deferred) deferred.Add((id, clip, volume, loop));
+            return id;
+        }
+        return StartNow(id, clip, volume, loop);
+    }
+
+    private int StartNow(int id, AudioClip clip, float volume, bool loop)
+    {
         var d = Data(clip);
         var v = freeVoices.Count > 0 ? freeVoices.Pop() : new Voice();
         v.Clip = d;
@@ -104,7 +119,6 @@ internal sealed unsafe class RaylibSound : ISoundOutput, IDisposable
             Raylib.SetSoundVolume(v.Sound, volume);
             Raylib.PlaySound(v.Sound);
         }
-        var id = nextId++;
         voices[id] = v;
         return id;
     }
@@ -137,14 +151,18 @@ internal sealed unsafe class RaylibSound : ISoundOutput, IDisposable
 
     public void Stop(int voice)
     {
-        if (!Available || !voices.TryGetValue(voice, out var v)) return;
+        if (!Available) return;
+        if (deferred.Count > 0) lock (deferred) deferred.RemoveAll(x => x.Id == voice);
+        if (!voices.TryGetValue(voice, out var v)) return;
         if (v.IsMusic) Raylib.StopMusicStream(v.Clip.Music); else Raylib.StopSound(v.Sound);
         Release(voice, v);
     }
 
     public bool IsPlaying(int voice)
     {
-        if (!Available || !voices.TryGetValue(voice, out var v) || v.Paused) return false;
+        if (!Available) return false;
+        if (deferred.Count > 0) lock (deferred) if (deferred.Exists(x => x.Id == voice)) return true;
+        if (!voices.TryGetValue(voice, out var v) || v.Paused) return false;
         return v.IsMusic ? Raylib.IsMusicStreamPlaying(v.Clip.Music) : Raylib.IsSoundPlaying(v.Sound);
     }
 
@@ -152,6 +170,14 @@ internal sealed unsafe class RaylibSound : ISoundOutput, IDisposable
     public void Update()
     {
         if (!Available) return;
+        if (deferred.Count > 0)
+        {
+            lock (deferred)
+            {
+                foreach (var (id, clip, volume, loop) in deferred) StartNow(id, clip, volume, loop);
+                deferred.Clear();
+            }
+        }
         finished.Clear();
         foreach (var (id, v) in voices)
         {

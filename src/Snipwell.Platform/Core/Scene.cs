@@ -49,6 +49,9 @@ public sealed class SceneLoader
 
     public IEnumerable<string> Names => byName.Keys;
 
+    /// <summary>The name of the scene at a build position, or null when none is registered there.</summary>
+    public string? NameAt(int buildIndex) => byIndex.TryGetValue(buildIndex, out var e) ? e.Name : null;
+
     /// <summary>The loaded scene.</summary>
     public Scene ActiveScene => engine.ActiveScene;
 

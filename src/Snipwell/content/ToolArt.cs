@@ -300,33 +300,44 @@ public static class ToolArt
 
     private static void Foam(SKCanvas c, bool working)
     {
-        using var can = RoundRect(80, 86, 84, 144, 18);
+        // An aerosol can: a tall body, a domed silver shoulder and an actuator with its spout to the left.
+        using var can = RoundRect(78, 96, 88, 136, 14);
         Shadow(c, can);
         Shape(c, can, Palette.Sky, 5);
-        using var stripe = RoundRect(80, 138, 84, 42, 0);
         c.Save();
         c.ClipPath(can, antialias: true);
-        Flat(c, stripe, Palette.White);
+        using (var stripe = new SKPath()) { stripe.AddRect(new SKRect(70, 140, 170, 184)); Flat(c, stripe, Palette.White); }
         c.Restore();
-        using var bubble = new SKPath();
-        bubble.AddCircle(110, 159, 10);
-        bubble.AddCircle(130, 154, 7);
-        Flat(c, bubble, Palette.Sky.Lighter(0.3f), 3, Palette.Sky.Darker(0.3f));
+        using var bubbles = new SKPath();
+        bubbles.AddCircle(108, 162, 10);
+        bubbles.AddCircle(128, 156, 7);
+        bubbles.AddCircle(140, 168, 5);
+        Flat(c, bubbles, Palette.Sky.Lighter(0.3f), 3, Palette.Sky.Darker(0.3f));
         Stroke(c, can, Palette.Sky.Darker(0.55f), 5);
-        Gloss(c, can, new SKRect(88, 90, 112, 226), 0.4f);
-        using var top = RoundRect(94, 64, 56, 26, 10);
-        Shape(c, top, Palette.Silver, 4, light: 0.5f);
-        using var nozzle = new SKPath();
-        nozzle.MoveTo(118, 66);
-        nozzle.LineTo(118, 46);
-        nozzle.LineTo(92, 40);
-        Stroke(c, nozzle, Palette.Ink.Lighter(0.3f), 12);
+        Gloss(c, can, new SKRect(86, 100, 108, 228), 0.4f);
+        using var dome = new SKPath();
+        dome.MoveTo(80, 100);
+        dome.CubicTo(84, 70, 160, 70, 164, 100);
+        dome.Close();
+        Shape(c, dome, Palette.Silver, 4, light: 0.5f);
+        using var stem = RoundRect(112, 60, 20, 18, 4);
+        Shape(c, stem, Palette.Silver.Darker(0.1f), 3);
+        using var actuator = new SKPath();
+        actuator.MoveTo(100, 62);
+        actuator.LineTo(100, 44);
+        actuator.QuadTo(100, 34, 112, 34);
+        actuator.LineTo(138, 34);
+        actuator.QuadTo(146, 34, 146, 44);
+        actuator.LineTo(146, 62);
+        actuator.Close();
+        Shape(c, actuator, Palette.White, 4, light: 0f, dark: 0.1f);
+        using var spout = RoundRect(76, 40, 30, 12, 5);
+        Shape(c, spout, Palette.White, 4, light: 0f, dark: 0.1f);
         if (working)
         {
             using var puff = new SKPath();
-            foreach (var (x, y, r) in new[] { (70f, 38f, 18f), (48f, 30f, 20f), (56f, 56f, 16f), (30f, 48f, 16f), (34f, 18f, 14f) })
+            foreach (var (x, y, r) in new[] { (60f, 44f, 16f), (40f, 34f, 18f), (44f, 60f, 14f), (22f, 50f, 14f), (26f, 22f, 12f) })
                 puff.AddCircle(x, y, r);
-            using var merged = new SKPath();
             Shape(c, puff, Palette.White, 4, round: true, light: 0f, dark: 0.08f);
         }
     }
