@@ -142,7 +142,10 @@ public sealed unsafe class DesktopHost
         return code;
     }
 
-    /// <summary>The scene to open: the one asked for, else the splash (build position 0) when the game has it, else the style guide.</summary>
+    /// <summary>The scene to open: the one asked for, else the splash (build position 0) when the game has it, else the easy-cutting menu, else the style guide.</summary>
+    /// <summary>Where the game opens while it has no splash.</summary>
+    internal const string FirstPlayableScene = "MainMenuEasyCutting";
+
     internal static string? StartScene(Engine engine, string? asked, out string? error)
     {
         error = null;
@@ -152,14 +155,12 @@ public sealed unsafe class DesktopHost
             error = $"no scene named '{asked}'; scenes: {string.Join(", ", engine.Scenes.Names.Order(StringComparer.Ordinal))}";
             return null;
         }
-        // The splash sits at build position 0 once the game has one; until then the style guide opens.
-        if (engine.Scenes.NameAt(0) is { } splash)
-        {
-            engine.Scenes.LoadNow(splash);
-            return splash;
-        }
-        engine.Scenes.LoadNow(GalleryScene.Name);
-        return GalleryScene.Name;
+        // The splash sits at build position 0 once the game has one; until then the game opens on the
+        // menu of the mode that is whole (easy cutting), and the style guide only when even that is missing.
+        var first = engine.Scenes.NameAt(0)
+            ?? (engine.Scenes.Has(FirstPlayableScene) ? FirstPlayableScene : GalleryScene.Name);
+        engine.Scenes.LoadNow(first);
+        return first;
     }
 
     private int Loop(Engine engine, RaylibRenderer renderer, RaylibSound sound, DesktopServices services, DesktopPointer pointer, IBot? bot, ref WindowState state)

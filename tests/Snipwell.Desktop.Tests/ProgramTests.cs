@@ -60,18 +60,20 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
-    public void The_game_starts_in_the_asked_scene_else_at_build_position_0_else_in_the_style_guide()
+    public void The_game_starts_in_the_asked_scene_else_at_build_position_0_else_on_the_easy_cutting_menu_else_in_the_style_guide()
     {
         var host = new HeadlessHost();
         GalleryScene.Register(host.Engine.Scenes);
         host.Engine.Scenes.Register("Other", 3, _ => { });
         Assert.Equal(GalleryScene.Name, DesktopHost.StartScene(host.Engine, null, out _));
+        host.Engine.Scenes.Register(DesktopHost.FirstPlayableScene, -1, _ => { });
+        Assert.Equal(DesktopHost.FirstPlayableScene, DesktopHost.StartScene(host.Engine, null, out _));
         host.Engine.Scenes.Register("First", 0, _ => { });
         Assert.Equal("First", DesktopHost.StartScene(host.Engine, null, out _));
         Assert.Equal("First", host.Engine.Scenes.ActiveScene.Name);
         Assert.Equal("Other", DesktopHost.StartScene(host.Engine, "Other", out _));
         Assert.Null(DesktopHost.StartScene(host.Engine, "Nope", out var error));
-        Assert.Equal("no scene named 'Nope'; scenes: First, Gallery, Other", error);
+        Assert.Equal("no scene named 'Nope'; scenes: First, Gallery, MainMenuEasyCutting, Other", error);
         Assert.DoesNotContain(host.Log.Errors, e => !e.Contains("Nope", StringComparison.Ordinal));
     }
 
