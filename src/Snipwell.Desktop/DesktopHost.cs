@@ -67,6 +67,7 @@ public sealed unsafe class DesktopHost
             Sound = sound,
             Store = store,
             Log = log,
+            Analytics = Program.Analytics(dataDir, log),
         });
         var code = 0;
         var windowOpen = false;

@@ -20,6 +20,8 @@ public static class Program
         }
         var dataDir = DataFolder.Resolve(options.DataDir);
         var log = new GameLog { Sink = static (level, message) => Console.Error.WriteLine($"[{level}] {message}") };
+        // The build's links, mail address and ad ids come from settings.json in the data folder, when there is one.
+        Snipwell.Frame.GameSettings.Load(dataDir, log);
         if (options.Headless) return RunHeadless(options, dataDir, log);
         if (!NativeDisplay.Available())
         {
@@ -29,11 +31,15 @@ public static class Program
         return new DesktopHost(options, dataDir, log) { ExtraScenes = StressScene.Register }.Run();
     }
 
+    /// <summary>Analytics events stay on this machine: one JSON line each in the data folder.</summary>
+    internal static IAnalyticsSdk Analytics(string dataDir, ILog log) =>
+        new JsonlAnalyticsSdk(Path.Combine(dataDir, JsonlAnalyticsSdk.FileName), log);
+
     /// <summary>The engine without a window: the headless host's pieces, a fixed frame time, no drawing, no sound.</summary>
     internal static int RunHeadless(LaunchOptions options, string dataDir, GameLog log)
     {
         using var store = Stores.Open(dataDir, log);
-        var host = new HeadlessHost(options.Seed, store: store, log: log);
+        var host = new HeadlessHost(options.Seed, store: store, log: log, analytics: Analytics(dataDir, log));
         var engine = host.Engine;
         GameScenes.RegisterAll(engine.Scenes);
         StressScene.Register(engine.Scenes);

@@ -71,6 +71,8 @@ public sealed class JsonlAnalyticsSdk : IAnalyticsSdk
 {
     public const string FileName = "analytics.jsonl";
 
+    private static readonly UTF8Encoding NoBom = new(encoderShouldEmitUTF8Identifier: false);
+
     private readonly string path;
     private readonly ILog log;
     private readonly Func<DateTime> utcNow;
@@ -102,7 +104,7 @@ public sealed class JsonlAnalyticsSdk : IAnalyticsSdk
             {
                 var dir = Path.GetDirectoryName(path);
                 if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-                File.AppendAllText(path, line, Encoding.UTF8);
+                File.AppendAllText(path, line, NoBom); // a byte-order mark would spoil the first line as JSON
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -91,6 +91,7 @@ public sealed class ProgressAnalyticsTests : IDisposable
             sdk.LogEvent("second");
             var lines = File.ReadAllLines(path);
             Assert.Equal(2, lines.Length);
+            Assert.Equal((byte)'{', File.ReadAllBytes(path)[0]); // no byte-order mark ahead of the first line
             using var doc = System.Text.Json.JsonDocument.Parse(lines[0]);
             Assert.Equal("Level_\"1\"_Start", doc.RootElement.GetProperty("name").GetString());
             Assert.Equal("2026-03-04T05:06:07.089Z", doc.RootElement.GetProperty("time").GetString());
