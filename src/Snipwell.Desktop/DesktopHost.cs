@@ -87,7 +87,7 @@ public sealed unsafe class DesktopHost
 
             Milestone("scene built");
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (options.Unpaced ? 0 : ConfigFlags.VSyncHint));
-            Raylib.InitWindow(state.Width, state.Height, "Snipwell");
+            OpenWindow(state.Width, state.Height);
             windowOpen = Raylib.IsWindowReady();
             if (!Raylib.IsWindowReady())
             {
@@ -263,6 +263,30 @@ public sealed unsafe class DesktopHost
 
     public static string Format(RunReport r) => string.Create(CultureInfo.InvariantCulture,
         $"frames {r.Frames}; first frame {r.FirstFrameSeconds:0.000} s after launch; mean frame {r.MeanFrameMs:0.00} ms ({(r.MeanFrameMs > 0 ? 1000 / r.MeanFrameMs : 0):0.0} fps); p95 {r.P95FrameMs:0.00} ms; engine frame {r.MeanEngineMs:0.00} ms; allocated {r.SteadyAllocatedBytes} bytes over {r.SteadyFrames} steady frames; textures {r.TextureCount}; font atlases {r.FontAtlasCount}; quads {r.QuadsLastFrame}");
+
+    /// <summary>
+    /// Opens the window. The library has its own F12 screenshot, written as screenshot000.png into the folder
+    /// that is current when the window opens and numbered from 0 on every launch; the game saves F12 shots
+    /// itself, dated, in the data folder. So the window is opened from an empty folder that is removed at
+    /// once, and the library's copy goes nowhere.
+    /// </summary>
+    private void OpenWindow(int width, int height)
+    {
+        var cwd = Directory.GetCurrentDirectory();
+        DirectoryInfo? sink = null;
+        try
+        {
+            sink = Directory.CreateTempSubdirectory("snipwell-window-");
+            Directory.SetCurrentDirectory(sink.FullName);
+        }
+        catch (IOException) { sink = null; }
+        try { Raylib.InitWindow(width, height, "Snipwell"); }
+        finally
+        {
+            Directory.SetCurrentDirectory(cwd);
+            try { sink?.Delete(); } catch (IOException) { }
+        }
+    }
 
     private void Milestone(string what)
     {

@@ -39,6 +39,8 @@ internal static unsafe partial class NativeLog
                 TraceLogLevel.Info => LogLevel.Debug,
                 _ => LogLevel.Debug,
             };
+            // The library's own F12 copy is sent nowhere on purpose (the game saves its own).
+            if (text != null && text.Contains("Screenshot could not be saved", StringComparison.Ordinal)) lvl = LogLevel.Debug;
             log.Write(lvl, "raylib: " + text);
         }
         catch

@@ -197,7 +197,8 @@ public static class CustomerArt
     {
         var ink = Color.Hex("#5A2A36");
         var y = g.MouthY + (overBeard ? 2 : 0);
-        var lips = kind == CustomerKind.Woman ? Palette.Berry : ink;
+        // Over a beard the lips take a warm pink, or a dark mouth would vanish into dark hair.
+        var lips = kind == CustomerKind.Woman ? Palette.Berry : overBeard ? Palette.Coral.Darker(0.15f) : ink;
         switch (mouth)
         {
             case Mouth.Idle:
@@ -546,7 +547,7 @@ public static class CustomerArt
     private static void BeardPaint(SKCanvas c, BeardStyle beard, Color hair, Geom g)
     {
         if (beard == BeardStyle.None) return;
-        var col = hair.Darker(0.05f);
+        var col = hair.Lighter(0.08f);
         switch (beard)
         {
             case BeardStyle.Stubble:
@@ -596,11 +597,11 @@ public static class CustomerArt
     {
         // Along the jaw from ear to ear, under the cheeks, with room left round the mouth.
         var p = new SKPath();
-        p.MoveTo(-g.Rx + 2, g.EyeY + 24);
-        p.CubicTo(-g.Rx * 0.8f, g.MouthY - 4, -g.Rx * 0.45f, g.MouthY - 8, 0, g.MouthY - 6);
-        p.CubicTo(g.Rx * 0.45f, g.MouthY - 8, g.Rx * 0.8f, g.MouthY - 4, g.Rx - 2, g.EyeY + 24);
-        p.CubicTo(g.Rx + 2, g.Ry * 0.9f, g.Rx * 0.5f, g.Ry + 36, 0, g.Ry + 40);
-        p.CubicTo(-g.Rx * 0.5f, g.Ry + 36, -g.Rx - 2, g.Ry * 0.9f, -g.Rx + 2, g.EyeY + 24);
+        p.MoveTo(-g.Rx + 1, g.EyeY + 34);
+        p.CubicTo(-g.Rx * 0.78f, g.MouthY + 4, -g.Rx * 0.45f, g.MouthY + 2, 0, g.MouthY + 4);
+        p.CubicTo(g.Rx * 0.45f, g.MouthY + 2, g.Rx * 0.78f, g.MouthY + 4, g.Rx - 1, g.EyeY + 34);
+        p.CubicTo(g.Rx + 2, g.Ry * 0.9f, g.Rx * 0.5f, g.Ry + 30, 0, g.Ry + 34);
+        p.CubicTo(-g.Rx * 0.5f, g.Ry + 30, -g.Rx - 2, g.Ry * 0.9f, -g.Rx + 1, g.EyeY + 34);
         p.Close();
         return p;
     }

@@ -55,4 +55,14 @@ public class BotTests : IDisposable
         // Level one's customer was served by strokes of the comb, dragged by the pointer.
         Assert.Contains(host.Log.Lines, l => l.Message.Contains("scene 'GamePlayNewEasy' loaded"));
     }
+
+    [Fact]
+    public void Started_on_a_level_without_customers_it_leaves_through_the_pause_menu_and_plays_from_the_grid()
+    {
+        var host = EndToEndTests.NewGame();
+        host.Store.SetInt(Keys.FeedBack, 1);
+        var bot = EndToEndTests.Run(host, "GamePlayNewEasy", 30 * 60 * 5, b => b.CompletedLevels.Count == 1); // "levelNumber" is 0
+        Assert.Equal([1], bot.CompletedLevels);
+        Assert.True(host.Log.Contains("level 0 has no customers"));
+    }
 }

@@ -29,7 +29,7 @@ public sealed class EasyCuttingBot : IBot
     private Scene? seenScene;
     private int seenLevel = int.MinValue, seenServed = -1, seenQueue = -1, seenPanels = -1;
     private GameObject? seenCustomer;
-    private double lastChange;
+    private double lastChange, sceneStartedAt;
 
     public EasyCuttingBot(Engine engine, Func<GameObject, ScriptedPointer, IEnumerator>? playCustomer = null)
     {
@@ -147,7 +147,12 @@ public sealed class EasyCuttingBot : IBot
         var level = engine.Store.GetInt(Keys.LevelNumber);
 
         if (screen.Feedback?.Root is { ActiveInHierarchy: true }) { Tap(screen.Feedback.Close, "play: close the feedback offer"); return; }
-        if (screen.Pause?.Root is { ActiveInHierarchy: true }) { Tap(screen.Pause.Resume, "play: resume"); return; }
+        if (screen.Pause?.Root is { ActiveInHierarchy: true })
+        {
+            if (leaving) { leaving = false; Tap(screen.Pause.Menu, $"play: level {level} has no customers, back to the menu"); }
+            else Tap(screen.Pause.Resume, "play: resume");
+            return;
+        }
         if (screen.CompletePanel is { ActiveInHierarchy: true })
         {
             Tap(screen.CompleteNextButton, $"play: level {level} complete, next", () => CompletedLevels.Add(level));
@@ -157,6 +162,13 @@ public sealed class EasyCuttingBot : IBot
         if (screen.BeginPanel is { ActiveInHierarchy: true }) { Tap(screen.BeginButton, $"play: level {level}, begin"); return; }
 
         var customer = gm.serveCustomer;
+        // A level without customers (a stored level outside 1 to 20) never ends: leave it through the pause menu.
+        if (customer == null && gm.LevelCustomer.Count == 0 && gm.CustomerNumber == 0 && now - sceneStartedAt > 3)
+        {
+            leaving = true;
+            Tap(screen.PauseButton, $"play: level {level} has no customers, pausing to leave");
+            return;
+        }
         if (customer is { IsDestroyed: false, ActiveInHierarchy: true })
         {
             var fresh = !ReferenceEquals(customer, playedCustomer);
@@ -178,6 +190,7 @@ public sealed class EasyCuttingBot : IBot
         Wait(level, null, "");
     }
 
+    private bool leaving;
     private int waitLevel = int.MinValue;
     private GameObject? waitCustomer;
 
@@ -250,7 +263,12 @@ public sealed class EasyCuttingBot : IBot
     private bool Observe(Engine engine)
     {
         var changed = false;
-        if (!ReferenceEquals(seenScene, engine.ActiveScene)) { seenScene = engine.ActiveScene; changed = true; }
+        if (!ReferenceEquals(seenScene, engine.ActiveScene))
+        {
+            seenScene = engine.ActiveScene;
+            sceneStartedAt = engine.Clock.UnscaledTime;
+            changed = true;
+        }
         var level = engine.Store.GetInt(Keys.LevelNumber);
         if (level != seenLevel) { seenLevel = level; changed = true; }
         var gm = GameManger.instance;

@@ -70,6 +70,7 @@ public sealed class GameManger : Component
             LvlText = entry.Statement;
             foreach (var step in entry.Queue) Create(step);
         }
+        else Engine.Log.Warning($"GameManger: level {level} has no customers (the levels run from 1 to {LevelTable.Count})");
         if (LevelText != null) LevelText.Value = LvlText;
         LevelNumber?.SetNumber(level, LevelNumberPrefix);
     }
