@@ -43,18 +43,19 @@ internal static class ArtJobs
         Art.Define($"jobs/bust/{L(look.Kind)}-{L(look.Skin)}-{L(look.Outfit)}-{(beard ? L(look.Beard) : "none")}-{L(look.HairColor)}/{L(view)}", BustW, BustH, c =>
         {
             c.Save();
-            c.Translate(0, 320);
+            c.Translate(0, 236);
             CustomerArt.PaintBody(c, look, view);
             // A salon cape over the shoulders.
             using (var cape = new SKPath())
             {
-                cape.MoveTo(20, 80);
-                cape.QuadTo(180, 20, 340, 80);
-                cape.LineTo(360, 300);
-                cape.LineTo(0, 300);
+                cape.MoveTo(24, 84);
+                cape.QuadTo(180, 30, 336, 84);
+                cape.QuadTo(356, 200, 360, 360);
+                cape.LineTo(0, 360);
+                cape.QuadTo(4, 200, 24, 84);
                 cape.Close();
                 Shape(c, cape, Palette.Teal.Lighter(0.55f), 5);
-                for (var i = 0; i < 5; i++) Line(c, 60 + i * 60, 90, 50 + i * 64, 290, Palette.Teal.Lighter(0.35f), 3);
+                for (var i = 0; i < 5; i++) Line(c, 60 + i * 60, 100, 50 + i * 64, 350, Palette.Teal.Lighter(0.35f), 3);
             }
             using (var collar = RoundRect(130, 36, 100, 34, 16)) Shape(c, collar, Palette.White, 4);
             c.Restore();
@@ -126,9 +127,9 @@ internal static class ArtJobs
     {
         ColorFilter = SKColorFilter.CreateColorMatrix(
         [
-            0.52f, 0, 0, 0, 0.02f,
-            0, 0.55f, 0, 0, 0.03f,
-            0, 0, 0.62f, 0, 0.08f,
+            0.6f, 0, 0, 0, 0.01f,
+            0, 0.6f, 0, 0, 0.02f,
+            0, 0, 0.64f, 0, 0.05f,
             0, 0, 0, 1, 0,
         ]),
     };
@@ -243,7 +244,7 @@ internal static class ArtJobs
             if (wet == Wetness.Wet) { using var p = WetLayer(); c.SaveLayer(p); } else c.SaveLayer();
             PaintHairOnly(c, look, View.Front, Wetness.Dry);
             var hair = CustomerLook.HairColorOf(look.HairColor);
-            foreach (var s in Locks(look.Kind)) PaintLock(c, s, cut == 0 ? s.Fresh : cut == 1 ? s.Once : s.Twice, hair);
+            if (cut < 2) foreach (var s in Locks(look.Kind)) PaintLock(c, s, cut == 0 ? s.Fresh : s.Once, hair);
             c.Restore();
             if (wet == Wetness.Wet) Drops(c, look, 0);
         });
@@ -421,7 +422,7 @@ internal static class ArtJobs
             using (var p = WetLayer()) c.SaveLayer(p);
             PaintHairOnly(c, look, View.Front, Wetness.Dry);
             var hair = CustomerLook.HairColorOf(look.HairColor);
-            if (cut >= 0) foreach (var s in Locks(look.Kind)) PaintLock(c, s, cut == 0 ? s.Fresh : cut == 1 ? s.Once : s.Twice, hair);
+            if (cut is >= 0 and < 2) foreach (var s in Locks(look.Kind)) PaintLock(c, s, cut == 0 ? s.Fresh : s.Once, hair);
             c.Restore();
             c.Restore();
             var sx = side == 0 ? 1 : -1;
@@ -443,7 +444,7 @@ internal static class ArtJobs
             var g = G(look.Kind);
             PaintHairOnly(c, look, View.Front, Wetness.Dry);
             var hair = CustomerLook.HairColorOf(look.HairColor);
-            if (cut >= 0) foreach (var s in Locks(look.Kind)) PaintLock(c, s, cut == 0 ? s.Fresh : cut == 1 ? s.Once : s.Twice, hair);
+            if (cut is >= 0 and < 2) foreach (var s in Locks(look.Kind)) PaintLock(c, s, cut == 0 ? s.Fresh : s.Once, hair);
             using var shine = new SKPath();
             shine.AddArc(new SKRect(Centre.X - g.Rx * 0.7f, Centre.Y - g.Ry - 10, Centre.X + g.Rx * 0.7f, Centre.Y - g.Ry * 0.2f), 210, 110);
             Stroke(c, shine, Palette.White.WithAlpha(0.65f), 9);
@@ -561,17 +562,17 @@ internal static class ArtJobs
         Line(c, 20, 10, 21, 130, col.Lighter(0.5f), 3);
     });
 
-    /// <summary>The streaks' places on the head: centre (head-canvas pixels, the streak's middle) and tilt.</summary>
-    public static (Vector2 At, float Angle)[] StreakPlaces(CustomerKind kind)
+    /// <summary>The streaks' places on the hair: centre (head-canvas pixels), tilt and length; none crosses the face.</summary>
+    public static (Vector2 At, float Angle, float Length)[] StreakPlaces(CustomerKind kind)
     {
         var g = G(kind);
         return
         [
-            (new Vector2(Centre.X - g.Rx * 0.75f, Centre.Y - g.Ry * 0.25f), 12f),
-            (new Vector2(Centre.X - g.Rx * 0.35f, Centre.Y - g.Ry * 0.55f), 5f),
-            (new Vector2(Centre.X, Centre.Y - g.Ry * 0.62f), 0f),
-            (new Vector2(Centre.X + g.Rx * 0.35f, Centre.Y - g.Ry * 0.55f), -5f),
-            (new Vector2(Centre.X + g.Rx * 0.75f, Centre.Y - g.Ry * 0.25f), -12f),
+            (new Vector2(Centre.X - g.Rx + 4, Centre.Y - g.Ry * 0.15f), 6f, 120f),
+            (new Vector2(Centre.X - g.Rx * 0.5f, Centre.Y - g.Ry * 0.74f), 14f, 64f),
+            (new Vector2(Centre.X, Centre.Y - g.Ry * 0.8f), 0f, 64f),
+            (new Vector2(Centre.X + g.Rx * 0.5f, Centre.Y - g.Ry * 0.74f), -14f, 64f),
+            (new Vector2(Centre.X + g.Rx - 4, Centre.Y - g.Ry * 0.15f), -6f, 120f),
         ];
     }
 
@@ -580,15 +581,16 @@ internal static class ArtJobs
         {
             PaintHairOnly(c, look with { HairColor = dye }, View.Front, Wetness.Dry);
             var col = CustomerLook.HairColorOf(streak);
-            foreach (var (at, angle) in StreakPlaces(look.Kind))
+            foreach (var (at, angle, length) in StreakPlaces(look.Kind))
             {
                 c.Save();
                 c.Translate(at.X, at.Y);
                 c.RotateDegrees(angle);
+                c.Scale(1f, length / 150f);
                 using var p = new SKPath();
-                p.MoveTo(-10, -70);
-                p.CubicTo(-14, -20, -4, 40, 0, 72);
-                p.CubicTo(6, 40, 14, -20, 10, -70);
+                p.MoveTo(-12, -73);
+                p.CubicTo(-18, -20, -6, 40, 0, 74);
+                p.CubicTo(6, 40, 18, -20, 12, -73);
                 p.Close();
                 Shape(c, p, col, 3, light: 0.4f);
                 c.Restore();

@@ -55,7 +55,7 @@ internal static class CuttingCustomer
 
         // --- the front ------------------------------------------------------------------------------
         var lips = Face(picture, look, spray.Transform);
-        Img(picture, "Clippings", ArtJobs.Clippings(look), new Vector2(ArtJobs.BustW, 300), new Vector2(0, -160), active: false);
+        Img(picture, "Clippings", ArtJobs.Clippings(look), new Vector2(ArtJobs.BustW, 300), new Vector2(0, -76), active: false);
 
         var dry = Group(picture, "DryHair");
         var dryL = HeadLayer(dry, "Dry L", ArtJobs.HairWithLocks(look, 0, ArtJobs.Wetness.Dry, -1));

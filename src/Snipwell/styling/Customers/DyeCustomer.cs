@@ -123,11 +123,11 @@ internal static class DyeCustomer
         GameObject? dryerTwo = null;
         if (!isBoy)
         {
-            foreach (var (at, angle) in ArtJobs.StreakPlaces(look.Kind))
+            foreach (var (at, angle, length) in ArtJobs.StreakPlaces(look.Kind))
             {
-                var piece = Img(cap.GameObject, "Streak", null, new Vector2(40, 150), new Vector2(at.X - headX, 180 - at.Y), alpha: 0f);
+                var piece = Img(cap.GameObject, "Streak", null, new Vector2(40, length), new Vector2(at.X - headX, 180 - at.Y), alpha: 0f);
                 piece.Transform.LocalRotation = -angle;
-                foreach (var dy in new[] { 45f, 0f, -45f }) Box(piece.GameObject, new Vector2(34, 40), new Vector2(0, dy));
+                foreach (var k in new[] { 0.3f, 0f, -0.3f }) Box(piece.GameObject, new Vector2(34, length * 0.28f), new Vector2(0, k * length));
                 var db = piece.GameObject.AddComponent<DyeingBrush>();
                 db.IsSterak = true;
                 var ask = piece.GameObject.AddComponent<TriggerEvents>();

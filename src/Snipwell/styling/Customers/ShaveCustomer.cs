@@ -54,6 +54,7 @@ internal static class ShaveCustomer
 
         // --- the face ---------------------------------------------------------------------------------------
         var lips = Face(picture, look, machine.Transform);
+        HeadLayer(picture, "Hair", ArtJobs.Hair(look with { Beard = BeardStyle.None }, ArtJobs.Wetness.Dry));
         job.Lips = lips;
         job.SmileSprite = ArtJobs.Mouth(look, Mouth.Smile);
 

@@ -55,7 +55,7 @@ public sealed class ChracterManager : Component
     private Color backBeforeCombColor = Color.White, backAfterCombColor = Color.White, backAfterCuttingColor = Color.White;
 
     // Guards so a stage's closing steps run once even if a late contact repeats them.
-    private bool sprayFinished, backCombFinished, backCutFinished, cuttingFinished, dried;
+    private bool sprayFinished, turnedRound, frontAgain, backCombFinished, backCutFinished, cuttingFinished, dried;
     private Sprite? bottleRestSprite;
 
     protected override void Start()
@@ -220,6 +220,7 @@ public sealed class ChracterManager : Component
 
     public void ShiftToBackSide()
     {
+        turnedRound = true;
         foreach (var child in GameObject.Children) child.SetActive(false);
         if (GetComponent<Image>() is { } picture) picture.Sprite = BackSprite;
         BackBeforeComb?.GameObject.SetActive(true);
@@ -295,6 +296,7 @@ public sealed class ChracterManager : Component
 
     public void ShiftToFront()
     {
+        frontAgain = true;
         BackAfterCutting?.GameObject.SetActive(false);
         if (GetComponent<Image>() is { } picture) picture.Sprite = FrontSprite;
         HairCuttParent?.SetActive(true);
@@ -398,9 +400,9 @@ public sealed class ChracterManager : Component
     public CuttingStage Stage =>
         dried ? CuttingStage.Finished
         : cuttingFinished ? CuttingStage.Drying
-        : backCutFinished ? CuttingStage.CuttingFront
+        : frontAgain ? CuttingStage.CuttingFront
         : backCombFinished ? CuttingStage.CuttingBack
-        : TotalhairCounter <= 0 ? CuttingStage.CombingBack
+        : turnedRound ? CuttingStage.CombingBack
         : sprayFinished ? CuttingStage.CombingFront
         : CuttingStage.Spraying;
 

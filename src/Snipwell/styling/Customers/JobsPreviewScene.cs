@@ -1,0 +1,113 @@
+using System.Collections;
+using System.Numerics;
+using Snipwell.Frame;
+using Snipwell.Platform;
+using Snipwell.Styling.Jobs;
+
+namespace Snipwell.Styling.Customers;
+
+/// <summary>
+/// "JobsPreview": one salon customer on the salon backdrop, played by the customer player up to a chosen
+/// stage and a little into it, then held there, so each stage can be looked at (and screenshotted).
+/// Scene names: "JobsPreview" (the first haircut, untouched) and "JobsPreview/{template}/{stage}" with the
+/// template's index in <see cref="CustomerTemplateSet.All"/> (0 to 16) and a stage of its job, optionally
+/// followed by "/2" or "/4" to hold 2 or 4 seconds into the stage instead of a moment.
+/// </summary>
+public static class JobsPreviewScene
+{
+    public const string Name = "JobsPreview";
+
+    public static void Register(SceneLoader loader)
+    {
+        loader.Register(Name, -1, e => Build(e, 0, null, 0f));
+        for (var i = 0; i < 17; i++)
+        {
+            var index = i;
+            foreach (var stage in StagesOf(index))
+            {
+                loader.Register($"{Name}/{index}/{stage}", -1, e => Build(e, index, stage, 0.7f));
+                foreach (var into in new[] { 2, 4 })
+                    loader.Register($"{Name}/{index}/{stage}/{into}", -1, e => Build(e, index, stage, into));
+            }
+        }
+    }
+
+    private static IEnumerable<string> StagesOf(int index) => index switch
+    {
+        <= 2 or 6 or (>= 11 and <= 13) => Enum.GetNames<CuttingStage>(),
+        10 => Enum.GetNames<ShaveStage>(),
+        _ => Enum.GetNames<DyeStage>(),
+    };
+
+    private static void Build(Engine engine, int index, string? stage, float secondsInto)
+    {
+        var camera = new GameObject("Main Camera");
+        camera.AddComponent<Camera>().Background = Content.Palette.Backdrop;
+        var backdrop = PanelKit.Canvas("SalonCanvas", 0);
+        PanelKit.Picture(backdrop, "Salon", SalonBackdrop.Sprite, Vector2.Zero, PanelKit.ScreenSize);
+        var canvas = PanelKit.Canvas("CustomerCanvas", 10);
+        var set = CustomerTemplates.Build(canvas);
+        var template = set.All.ElementAt(index);
+        var customer = engine.Instantiate(template, canvas);
+        customer.SetActive(true);
+        var label = PanelKit.Label(PanelKit.Canvas("LabelCanvas", 20), "Stage", $"{template.Name} - {stage ?? "start"}" + (secondsInto > 1 ? $" +{secondsInto:0}s" : ""),
+            new Vector2(-560, 470), new Vector2(760, 70), Content.GameFont.Label, Color.White, outline: true);
+        _ = label;
+        if (stage == null) return;
+        var driver = customer.AddComponent<PreviewDriver>();
+        driver.Stage = stage;
+        driver.SecondsInto = secondsInto;
+    }
+}
+
+/// <summary>Plays the customer through its own pointer until the job reaches the stage, then a moment more, and holds.</summary>
+public sealed class PreviewDriver : Component
+{
+    public string Stage = "";
+
+    /// <summary>Game seconds played into the stage before holding still.</summary>
+    public float SecondsInto = 0.7f;
+
+    [NotCopied] private readonly ScriptedPointer pointer = new();
+    [NotCopied] private IPointerInput? hostPointer;
+    [NotCopied] private IEnumerator? bot;
+    [NotCopied] private float into = -1f;
+
+    protected override void Start()
+    {
+        hostPointer = Engine.Pointer.Input;
+        Engine.Pointer.Input = pointer;
+        bot = CustomerPlayer.Play(GameObject, pointer);
+    }
+
+    protected override void Update()
+    {
+        if (bot == null) return;
+        var now = GetComponent<CustomerRig>()?.Job switch
+        {
+            ChracterManager c => c.Stage.ToString(),
+            DyeCharManager d => d.Stage.ToString(),
+            ShavingManager s => s.Stage.ToString(),
+            _ => "",
+        };
+        if (into < 0 && now == Stage) into = 0f;
+        if (into >= SecondsInto)
+        {
+            // Held: time stops, so the picture stays exactly as it is now.
+            Engine.Clock.TimeScale = 0f;
+            return;
+        }
+        // The player moves its hand a step a frame; a slow window must not let game time run ahead of it,
+        // so each frame plays a sixtieth of a second (three while fast-forwarding).
+        var wanted = (into < 0 ? 3f : 1f) / 60f;
+        Engine.Clock.TimeScale = wanted / MathF.Max(Engine.Clock.UnscaledDeltaTime, 1e-3f);
+        if (into >= 0) into += Engine.Clock.DeltaTime;
+        if (!bot.MoveNext()) bot = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (hostPointer != null) Engine.Pointer.Input = hostPointer;
+        Engine.Clock.TimeScale = 1f;
+    }
+}
