@@ -29,8 +29,8 @@ public sealed class EasyLevelHud : Component
             LevelLabel.Value = "Level " + level.ToString(CultureInfo.InvariantCulture);
         }
 
-        var inPlay = gm.serveCustomer is { IsDestroyed: false } ? 1 : 0;
-        total = Math.Max(total, gm.CustomerNumber + gm.LevelCustomer.Count + inPlay);
+        // The queue only shrinks: its length before the first customer comes in is the shift's size.
+        if (total == 0 && gm.serveCustomer == null) total = gm.LevelCustomer.Count;
         var current = Math.Clamp(gm.CustomerNumber + 1, total == 0 ? 0 : 1, total);
         if ((current != shownCurrent || total != shownTotal) && CustomerLabel != null)
         {

@@ -137,7 +137,8 @@ public static class GamePlayEasyScene
             var size = i == 1 ? 150f : 120f;
             PanelKit.Picture(p.Card, "Star" + (i + 1), Content.SharedArt.Star, new Vector2((i - 1) * 170, i == 1 ? 120 : 100), new Vector2(size, size));
         }
-        PanelKit.Label(p.Card, "Message", "Shift done! Every customer\nleft the salon smiling.", new Vector2(0, -40), new Vector2(760, 130), 44);
+        PanelKit.Label(p.Card, "Message", "Shift done!", new Vector2(0, -10), new Vector2(760, 64), 50, Content.Palette.Teal);
+        PanelKit.Label(p.Card, "Detail", "Every customer left smiling.", new Vector2(0, -70), new Vector2(760, 50), 38, Content.Palette.InkSoft);
         var menu = PanelKit.RoundButton(p.Card, "Menu", PanelIcon.Home, PanelColor.Blue, new Vector2(-270, -205));
         var nextButton = PanelKit.Button(p.Card, "Next", "Next", PanelColor.Green, new Vector2(0, -205), PanelIcon.Next);
         var restart = PanelKit.RoundButton(p.Card, "Restart", PanelIcon.Restart, PanelColor.Orange, new Vector2(270, -205));

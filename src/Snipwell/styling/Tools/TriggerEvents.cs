@@ -59,7 +59,9 @@ public sealed class TriggerEvents : Component, ITriggerHandler2D
 
     private static IEnumerator FireAfter(WiredEvent e, float seconds)
     {
-        if (seconds > 0) yield return new WaitSeconds(seconds);
+        // Even a zero delay waits for the next frame, so an event fired on enabling never reaches a
+        // component of the same scene that has not woken yet.
+        yield return new WaitSeconds(seconds);
         e.Invoke();
     }
 }
