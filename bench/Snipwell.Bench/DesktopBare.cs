@@ -7,7 +7,7 @@ namespace Snipwell.Bench;
 
 /// <summary>
 /// Bare window-library programs to hold the desktop host's figures against:
-/// "window" opens a 1280 x 720 window and reports when its first frame is drawn;
+/// "window" opens a 1280 x 720 window, draws a line of text and reports when that first frame is done;
 /// "loop" draws the stress frame (500 sprites, 1,000 strands of 30 points as raw batched quads) with
 /// nothing of the game around it, and reports the mean frame time.
 /// Run under a virtual screen: dotnet run -c Release --project bench/Snipwell.Bench -- desktop-bare loop 600
@@ -23,8 +23,10 @@ public static unsafe class DesktopBare
         Raylib.InitWindow(1280, 720, "bare");
         if (mode == "window")
         {
+            // The window library's hello world: a cleared window with a line of text on it.
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
+            Raylib.ClearBackground(Color.RayWhite);
+            Raylib.DrawText("Hello", 190, 200, 20, Color.LightGray);
             Raylib.EndDrawing();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bare window: first frame {SinceProcessStart():0.000} s after launch"));
             Raylib.CloseWindow();

@@ -75,19 +75,25 @@ public sealed unsafe class DesktopHost
         {
             GameScenes.RegisterAll(engine.Scenes);
             ExtraScenes?.Invoke(engine.Scenes);
-            // The first scene is built before the window opens, so its art paints on worker threads
-            // while the window comes up; later scenes start painting as they load.
-            engine.SceneLoaded += scene => renderer.Prepaint(SceneSprites.Collect(scene));
-            var start = StartScene(engine, options.Scene, out var startError);
-            if (start == null)
+            if (options.Scene != null && !engine.Scenes.Has(options.Scene))
             {
-                Console.Error.WriteLine(startError);
+                Console.Error.WriteLine($"no scene named '{options.Scene}'; scenes: {string.Join(", ", engine.Scenes.Names.Order(StringComparer.Ordinal))}");
                 return 2;
             }
+            // The first scene is built on a worker thread while this one opens the window, and its art
+            // paints on further workers meanwhile; later scenes start painting as they load. Nothing
+            // touches the engine here until the build has finished.
+            engine.SceneLoaded += scene => renderer.Prepaint(SceneSprites.Collect(scene));
+            var build = Task.Run(() =>
+            {
+                var name = StartScene(engine, options.Scene, out _);
+                Milestone("scene built");
+                return name;
+            });
 
-            Milestone("scene built");
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (options.Unpaced ? 0 : ConfigFlags.VSyncHint));
             OpenWindow(state.Width, state.Height);
+            var start = build.GetAwaiter().GetResult()!;
             windowOpen = Raylib.IsWindowReady();
             if (!Raylib.IsWindowReady())
             {

@@ -28,13 +28,77 @@ internal sealed unsafe class FontCache : IDisposable
 
     public int Count => fonts.Count;
 
+    // Sizes asked for but not yet made: when the size was last asked for, and on how many frames in a row.
+    private readonly Dictionary<int, (int LastFrame, int Run)> asked = new();
+    private readonly Dictionary<int, int> lastUsed = new();
+    private int frame;
+
+    /// <summary>Frames a new size must be asked for in a row before it gets its own atlas.</summary>
+    public const int SettleFrames = 6;
+
+    /// <summary>Atlases beyond this many are dropped once they have gone unused for a while.</summary>
+    public const int KeepAtlases = 12;
+
+    /// <summary>
+    /// The atlas to draw <paramref name="pixelSize"/> with. A size that holds steady gets an atlas of its own (crisp);
+    /// while a size keeps changing (a camera zoom, a window being resized) an atlas within 15% of it is drawn
+    /// scaled, rather than making a new atlas every frame.
+    /// </summary>
     public Font Get(int pixelSize)
     {
         pixelSize = Math.Clamp(pixelSize, 6, 400);
-        if (fonts.TryGetValue(pixelSize, out var f)) return f;
-        f = Load(pixelSize);
-        fonts[pixelSize] = f;
-        return f;
+        if (fonts.TryGetValue(pixelSize, out var f))
+        {
+            lastUsed[pixelSize] = frame;
+            return f;
+        }
+        var run = asked.TryGetValue(pixelSize, out var a) && a.LastFrame >= frame - 1 ? a.Run + (a.LastFrame == frame ? 0 : 1) : 1;
+        asked[pixelSize] = (frame, run);
+        if (fonts.Count == 0 || run >= SettleFrames || NearestRatio(pixelSize) > 1.15f)
+        {
+            f = Load(pixelSize);
+            fonts[pixelSize] = f;
+            lastUsed[pixelSize] = frame;
+            asked.Remove(pixelSize);
+            return f;
+        }
+        return Nearest(pixelSize);
+    }
+
+    private float NearestRatio(int pixelSize)
+    {
+        var best = float.MaxValue;
+        foreach (var size in fonts.Keys) best = MathF.Min(best, size >= pixelSize ? size / (float)pixelSize : pixelSize / (float)size);
+        return best;
+    }
+
+    private Font Nearest(int pixelSize)
+    {
+        var best = 0;
+        var bestRatio = float.MaxValue;
+        foreach (var size in fonts.Keys)
+        {
+            // Prefer shrinking a larger atlas over enlarging a smaller one: shrunk glyphs stay sharper.
+            var ratio = size >= pixelSize ? size / (float)pixelSize : pixelSize / (float)size * 1.5f;
+            if (ratio < bestRatio) { bestRatio = ratio; best = size; }
+        }
+        lastUsed[best] = frame;
+        return fonts[best];
+    }
+
+    /// <summary>Once a frame: counts frames and drops atlases long unused when there are many.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (fonts.Count <= KeepAtlases || (frame & 63) != 0) return;
+        var def = Raylib.GetFontDefault().Texture.Id;
+        foreach (var (size, used) in lastUsed)
+        {
+            if (frame - used < 600 || !fonts.TryGetValue(size, out var f)) continue;
+            if (f.Texture.Id != def) Raylib.UnloadFont(f);
+            fonts.Remove(size);
+            lastUsed.Remove(size);
+        }
     }
 
     private Font Load(int size)

@@ -72,6 +72,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void End()
     {
         Unbind();
+        fonts.EndFrame();
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
         QuadsLastFrame = quads;

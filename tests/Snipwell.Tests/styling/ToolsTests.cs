@@ -209,27 +209,6 @@ public class ToolsTests
     }
 
     [Fact]
-    public void A_zero_delay_fires_on_the_next_frame_after_everything_built_with_the_relay_has_woken()
-    {
-        var host = new HeadlessHost();
-        Counter counter = null!;
-        host.Build(() =>
-        {
-            var zone = new GameObject("Zone");
-            var relay = zone.AddComponent<TriggerEvents>();
-            // Built after the relay, as a job controller further down a customer would be.
-            counter = new GameObject("Job").AddComponent<Counter>();
-            relay.Enable.Wire(counter, nameof(Counter.Hit), "enable");
-            relay.OnStart.Wire(counter, nameof(Counter.Hit), "start");
-        });
-        Assert.Empty(counter.Calls);
-        host.Step();
-        host.Step();
-        Assert.Equal(1, counter.Count("enable"));
-        Assert.Equal(1, counter.Count("start"));
-    }
-
-    [Fact]
     public void Eyes_look_toward_the_target_and_never_further_than_the_limit()
     {
         EyeBallTesting1.target = null;

@@ -59,9 +59,9 @@ public sealed class TriggerEvents : Component, ITriggerHandler2D
 
     private static IEnumerator FireAfter(WiredEvent e, float seconds)
     {
-        // Even a zero delay waits for the next frame, so an event fired on enabling never reaches a
-        // component of the same scene that has not woken yet.
-        yield return new WaitSeconds(seconds);
+        // A zero delay fires at once: a strand that announces itself when shown must be known to the job
+        // before the comb's next contact can arrive. Shown objects wake parents first, so the job is awake.
+        if (seconds > 0) yield return new WaitSeconds(seconds);
         e.Invoke();
     }
 }
