@@ -56,9 +56,10 @@ public sealed class LevelSelectionEasyCutting : Component
     public void OnNextClick()
     {
         var level = Engine.Store.GetInt(Keys.LevelNumber);
-        // A fresh store holds no level, and a level outside the grid has no customers: play the newest open one instead.
-        if (level < 1 || level > Math.Min(Math.Max(unlocked, 1), levels.Length == 0 ? int.MaxValue : levels.Length))
-            level = Math.Clamp(unlocked, 1, levels.Length == 0 ? 1 : levels.Length);
+        // Like a tap, the replay has no lock check. But a fresh store holds no level, and a level outside the grid
+        // has no customers and could never be finished: play the newest open one instead.
+        var last = levels.Length > 0 ? levels.Length : Styling.LevelTable.Count;
+        if (level < 1 || level > last) level = Math.Clamp(unlocked, 1, last);
         OnLevelClick(level);
     }
 

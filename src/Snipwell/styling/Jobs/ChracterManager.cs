@@ -182,7 +182,6 @@ public sealed class ChracterManager : Component
     {
         if (zone is < 1 or > 3 || zone != lastCombContact + 1 || LastHairComb == null) return;
         var strand = LastHairComb.GetComponent<Image>();
-        CombHint?.SetActive(false);
         // Taken before the next strand is shown: showing it tells us of the new strand (and resets this) at once.
         lastCombContact = zone;
         switch (zone)
