@@ -17,6 +17,7 @@ public abstract class Component
     internal bool destroyed;
     internal bool registered;
     internal int updateSlot = -1, lateSlot = -1, fixedSlot = -1;
+    internal int pointerSlot = -1;
     internal GameObject? owner;
 
     // What the type overrides and is, looked up once when attached: the frame's tree walks read it per component.

@@ -218,6 +218,7 @@ public sealed class Engine
             if (hooks.LateUpdate) lateUpdates.Add(c, ref c.lateSlot);
             if (hooks.FixedUpdate) fixedUpdates.Add(c, ref c.fixedSlot);
             if (!c.started) pendingStart.Add(c);
+            if (hooks.PointerTarget) Pointer.Register(c);
             OnComponentEnabled?.Invoke(c);
             Safe(c, "OnEnable", static x => x.OnEnable());
         }
@@ -226,6 +227,7 @@ public sealed class Engine
             updates.Remove(ref c.updateSlot);
             lateUpdates.Remove(ref c.lateSlot);
             fixedUpdates.Remove(ref c.fixedSlot);
+            Pointer.Unregister(c);
             OnComponentDisabled?.Invoke(c);
             Safe(c, "OnDisable", static x => x.OnDisable());
         }
@@ -263,6 +265,21 @@ public sealed class Engine
     /// <summary>Destroys the object and its subtree now (for building and tear-down).</summary>
     public void DestroyImmediate(GameObject? o)
     {
+        DestroyWithoutSweep(o);
+        SweepDestroyed();
+    }
+
+    // Pending calls and routines of destroyed objects are dropped in one sweep after a whole batch of
+    // destroys, not one scan of every pending call per destroyed object (a head of strand points would
+    // otherwise cost thousands of scans of the call queue).
+    private void SweepDestroyed()
+    {
+        Scheduler.CancelDestroyed();
+        Routines.StopDestroyed();
+    }
+
+    private void DestroyWithoutSweep(GameObject? o)
+    {
         if (o == null || o.destroyed) return;
         if (o.activeInHierarchy)
         {
@@ -291,7 +308,6 @@ public sealed class Engine
     {
         foreach (var child in o.ChildList.ToArray()) if (child.activeInHierarchy) DeactivateForDestroy(child);
         o.SetActiveInHierarchyFlag(false);
-        Routines.StopAllOn(o);
         foreach (var c in o.components.ToArray()) RefreshEnabled(c);
     }
 
@@ -299,8 +315,6 @@ public sealed class Engine
     {
         foreach (var child in o.ChildList.ToArray()) DestroyTree(child);
         o.destroyed = true;
-        Scheduler.CancelAllOf(o);
-        Routines.StopAllOn(o);
         foreach (var c in o.components.ToArray())
         {
             if (c.effectivelyEnabled) DisableForDestroy(c);
@@ -316,6 +330,7 @@ public sealed class Engine
         updates.Remove(ref c.updateSlot);
         lateUpdates.Remove(ref c.lateSlot);
         fixedUpdates.Remove(ref c.fixedSlot);
+        Pointer.Unregister(c);
         OnComponentDisabled?.Invoke(c);
         Safe(c, "OnDisable", static x => x.OnDisable());
     }
@@ -324,14 +339,17 @@ public sealed class Engine
     {
         for (var i = 0; i < componentDestroyQueue.Count; i++) DestroyImmediate(componentDestroyQueue[i]);
         componentDestroyQueue.Clear();
-        for (var i = 0; i < destroyQueue.Count; i++) DestroyImmediate(destroyQueue[i]);
+        if (destroyQueue.Count == 0) return;
+        for (var i = 0; i < destroyQueue.Count; i++) DestroyWithoutSweep(destroyQueue[i]);
         destroyQueue.Clear();
+        SweepDestroyed();
     }
 
     internal void ReplaceScene(string name, int buildIndex, Action<Engine> build)
     {
         using var _ = MakeCurrent();
-        foreach (var root in ActiveScene.roots.ToArray()) DestroyImmediate(root);
+        foreach (var root in ActiveScene.roots.ToArray()) DestroyWithoutSweep(root);
+        SweepDestroyed();
         // Destroys asked for objects kept across loads still happen at the frame's end.
         destroyQueue.RemoveAll(static o => o.destroyed);
         physicsAccumulator = 0;

@@ -12,7 +12,10 @@ public sealed class Transform
     private float localRotation;
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 world = Matrix4x4.Identity;
+    private Matrix4x4 local = Matrix4x4.Identity;
     private bool dirty = true;
+    private bool localDirty = true;
+    private float cos = 1f, sin;
     private int version;
 
     internal Transform(GameObject owner) => GameObject = owner;
@@ -27,39 +30,110 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { if (localPosition != value) { localPosition = value; MarkDirty(); } }
+        set { if (localPosition != value) { localPosition = value; localDirty = true; MarkDirty(); } }
     }
 
     /// <summary>Rotation about the z axis, in degrees, counter-clockwise.</summary>
     public float LocalRotation
     {
         get => localRotation;
-        set { if (localRotation != value) { localRotation = value; MarkDirty(); } }
+        set
+        {
+            if (localRotation == value) return;
+            localRotation = value;
+            // Sine and cosine only change with the angle, so moves and scales never pay for them.
+            var a = value * MathF.PI / 180f;
+            (sin, cos) = MathF.SinCos(a);
+            localDirty = true;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { if (localScale != value) { localScale = value; MarkDirty(); } }
+        set { if (localScale != value) { localScale = value; localDirty = true; MarkDirty(); } }
     }
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(localScale)
-        * Matrix4x4.CreateRotationZ(localRotation * MathF.PI / 180f)
-        * Matrix4x4.CreateTranslation(localPosition);
+    /// <summary>Scale, then rotation about z, then translation (row vectors, as <see cref="Matrix4x4"/> composes).</summary>
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            if (localDirty)
+            {
+                // Written out: a scale, a turn about z and a move leave only these entries non-trivial.
+                var m = default(Matrix4x4);
+                m.X = new Vector4(localScale.X * cos, localScale.X * sin, 0, 0);
+                m.Y = new Vector4(-localScale.Y * sin, localScale.Y * cos, 0, 0);
+                m.Z = new Vector4(0, 0, localScale.Z, 0);
+                m.W = new Vector4(localPosition, 1);
+                local = m;
+                localDirty = false;
+            }
+            return local;
+        }
+    }
 
     public Matrix4x4 WorldMatrix
     {
         get
         {
-            if (dirty)
-            {
-                var p = Parent;
-                world = p is null ? LocalMatrix : LocalMatrix * p.WorldMatrix;
-                dirty = false;
-            }
+            if (dirty) Refresh();
             return world;
         }
+    }
+
+    // Every matrix here is a turn and scale in the view plane, a depth scale and a move, so a product
+    // needs only the entries those can fill.
+    private void Refresh()
+    {
+        var parent = GameObject.Parent;
+        var l = LocalMatrix;
+        if (parent is null) { world = l; dirty = false; return; }
+        var pt = parent.Transform;
+        if (pt.dirty) pt.Refresh();
+        ref readonly var p = ref pt.world;
+        // Row by row with four-wide vectors: the third row is a depth scale only, the rest mix the first two.
+        var w = default(Matrix4x4);
+        w.X = l.M11 * p.X + l.M12 * p.Y;
+        w.Y = l.M21 * p.X + l.M22 * p.Y;
+        w.Z = l.M33 * p.Z;
+        w.W = l.M41 * p.X + l.M42 * p.Y + l.M43 * p.Z + p.W;
+        world = w;
+        dirty = false;
+    }
+
+    /// <summary>The inverse of a matrix built as <see cref="LocalMatrix"/> and <see cref="WorldMatrix"/> are; false (and NaN) when a scale is zero.</summary>
+    internal static bool InvertAffine(in Matrix4x4 m, out Matrix4x4 inv)
+    {
+        var det = m.M11 * m.M22 - m.M12 * m.M21;
+        if (MathF.Abs(det) < float.Epsilon || MathF.Abs(m.M33) < float.Epsilon)
+        {
+            inv = new Matrix4x4(float.NaN, float.NaN, float.NaN, float.NaN, float.NaN, float.NaN, float.NaN, float.NaN,
+                float.NaN, float.NaN, float.NaN, float.NaN, float.NaN, float.NaN, float.NaN, float.NaN);
+            return false;
+        }
+        var d = 1f / det;
+        var a = m.M22 * d;
+        var b = -m.M12 * d;
+        var c = -m.M21 * d;
+        var e = m.M11 * d;
+        var z = 1f / m.M33;
+        inv = new Matrix4x4(
+            a, b, 0, 0,
+            c, e, 0, 0,
+            0, 0, z, 0,
+            -(m.M41 * a + m.M42 * c), -(m.M41 * b + m.M42 * e), -m.M43 * z, 1);
+        return true;
+    }
+
+    /// <summary>A world point in this transform's own space (NaN when a scale is zero).</summary>
+    internal bool TryInverseTransformPoint(Vector3 world, out Vector3 local)
+    {
+        var ok = InvertAffine(WorldMatrix, out var inv);
+        local = Vector3.Transform(world, inv);
+        return ok;
     }
 
     public Vector3 Position
@@ -69,7 +143,7 @@ public sealed class Transform
         {
             var p = Parent;
             if (p is null) { LocalPosition = value; return; }
-            Matrix4x4.Invert(p.WorldMatrix, out var inv);
+            InvertAffine(p.WorldMatrix, out var inv);
             LocalPosition = Vector3.Transform(value, inv);
         }
     }
@@ -103,8 +177,8 @@ public sealed class Transform
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        Matrix4x4.Invert(WorldMatrix, out var inv);
-        return Vector3.Transform(world, inv);
+        TryInverseTransformPoint(world, out var local);
+        return local;
     }
 
     public void Translate(Vector3 delta) => Position += delta;
@@ -133,6 +207,9 @@ public sealed class Transform
         localPosition = other.localPosition;
         localRotation = other.localRotation;
         localScale = other.localScale;
+        sin = other.sin;
+        cos = other.cos;
+        localDirty = true;
         MarkDirty();
     }
 }

@@ -63,6 +63,13 @@ public sealed class Scheduler
             if (heap[i].Target is { } t && t.owner == o) heap[i].Target = null;
     }
 
+    /// <summary>Drops the calls of every destroyed component (one scan, after a batch of destroys).</summary>
+    internal void CancelDestroyed()
+    {
+        for (var i = 0; i < count; i++)
+            if (heap[i].Target is { destroyed: true }) heap[i].Target = null;
+    }
+
     public bool IsPending(Component target, string name)
     {
         for (var i = 0; i < count; i++)

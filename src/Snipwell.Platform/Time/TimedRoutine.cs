@@ -87,6 +87,13 @@ public sealed class RoutineRunner
         foreach (var r in running) if (r.owner.owner == o) r.finished = true;
     }
 
+    /// <summary>Stops the routines of every destroyed component or object (one scan, after a batch of destroys).</summary>
+    internal void StopDestroyed()
+    {
+        foreach (var r in running)
+            if (r.owner.destroyed || r.owner.owner is { destroyed: true }) r.finished = true;
+    }
+
     /// <summary>Resumes routines whose wait is over (not end-of-frame waits).</summary>
     internal void RunDue() => Pass(endOfFramePass: false);
 

@@ -83,14 +83,17 @@ public abstract class Widget : Component, IPointerTarget
         set => Color = Color with { A = value };
     }
 
+    private const float EdgeSlack = 0.01f;
+
     public virtual bool HitTest(Vector2 canvasPoint, Vector2 worldPoint)
     {
         var p = Space == DrawSpace.Screen ? canvasPoint : worldPoint;
-        if (!Matrix4x4.Invert(Transform.WorldMatrix, out var inv)) return false;
-        var local = Vector3.Transform(new Vector3(p, 0), inv);
-        var x0 = -Pivot.X * Size.X;
-        var y0 = -Pivot.Y * Size.Y;
-        return local.X >= x0 && local.X <= x0 + Size.X && local.Y >= y0 && local.Y <= y0 + Size.Y;
+        if (!Transform.TryInverseTransformPoint(new Vector3(p, 0), out var local)) return false;
+        // A press exactly on the edge counts as inside: the round trip through design pixels and back
+        // may land a hair's breadth outside (EdgeSlack is in the widget's own pixels).
+        var x0 = -Pivot.X * Size.X - EdgeSlack;
+        var y0 = -Pivot.Y * Size.Y - EdgeSlack;
+        return local.X >= x0 && local.X <= x0 + Size.X + 2 * EdgeSlack && local.Y >= y0 && local.Y <= y0 + Size.Y + 2 * EdgeSlack;
     }
 
     /// <summary>The rectangle's centre in its draw space.</summary>

@@ -11,7 +11,6 @@ public sealed class PointerSystem
     private readonly Engine engine;
     private readonly PointerEvent evt = new();
     private readonly List<Collider2D> shapeHits = new();
-    private readonly List<(IPointerTarget Target, Component Component, int Order, int Seq)> targets = new();
     private Vector2 lastPosition;
     private bool wasDown;
     private GameObject? hovered;
@@ -123,51 +122,106 @@ public sealed class PointerSystem
         dragging = false;
     }
 
+    // Enabled pointer targets, kept as they are enabled and disabled (as the contact shapes are), so
+    // finding what lies under the pointer never walks the tree. Order among them is settled only
+    // between targets that are actually hit.
+    private Component?[] registered = new Component?[32];
+    private IPointerTarget?[] registeredTargets = new IPointerTarget?[32];
+    private int registeredCount;
+
+    internal int RegisteredTargetCount => registeredCount;
+
+    internal void Register(Component c)
+    {
+        if (c.pointerSlot >= 0 || c is not IPointerTarget t) return;
+        if (registeredCount == registered.Length)
+        {
+            Array.Resize(ref registered, registered.Length * 2);
+            Array.Resize(ref registeredTargets, registered.Length);
+        }
+        c.pointerSlot = registeredCount;
+        registered[registeredCount] = c;
+        registeredTargets[registeredCount++] = t;
+    }
+
+    internal void Unregister(Component c)
+    {
+        var slot = c.pointerSlot;
+        if (slot < 0) return;
+        c.pointerSlot = -1;
+        var last = --registeredCount;
+        if (slot != last)
+        {
+            var moved = registered[last]!;
+            registered[slot] = moved;
+            registeredTargets[slot] = registeredTargets[last];
+            moved.pointerSlot = slot;
+        }
+        registered[last] = null;
+        registeredTargets[last] = null;
+    }
+
     private GameObject? TopmostWidget()
     {
-        targets.Clear();
-        var seq = 0;
-        var roots = engine.ActiveScene.roots;
-        for (var i = 0; i < roots.Count; i++) Collect(roots[i], ref seq);
-        roots = engine.Persistent.roots;
-        for (var i = 0; i < roots.Count; i++) Collect(roots[i], ref seq);
         var canvasPoint = CameraView.ScreenToCanvas(ScreenPosition);
-        (IPointerTarget Target, Component Component, int Order, int Seq)? best = null;
-        for (var i = 0; i < targets.Count; i++)
+        Component? best = null;
+        int bestSpace = 0, bestOrder = 0;
+        for (var i = 0; i < registeredCount; i++)
         {
-            var t = targets[i];
-            if (!t.Target.HitTest(canvasPoint, WorldPosition)) continue;
-            if (best is null || Above(t, best.Value)) best = t;
+            var t = registeredTargets[i]!;
+            if (!t.AcceptsPointer || !t.HitTest(canvasPoint, WorldPosition)) continue;
+            var c = registered[i]!;
+            var space = t.Space == DrawSpace.Screen ? 1 : 0;
+            var order = c.RenderOrder;
+            if (best != null)
+            {
+                if (space != bestSpace) { if (space < bestSpace) continue; }
+                else if (order != bestOrder) { if (order < bestOrder) continue; }
+                else if (!DrawsAfter(c, best)) continue;
+            }
+            if (InPassThroughGroup(c.owner!)) continue;
+            best = c;
+            bestSpace = space;
+            bestOrder = order;
         }
-        return best?.Component.GameObject;
+        return best?.owner;
     }
 
-    private static bool Above((IPointerTarget Target, Component Component, int Order, int Seq) a, (IPointerTarget Target, Component Component, int Order, int Seq) b)
+    /// <summary>Whether the object or an ancestor has an enabled group that lets the pointer through.</summary>
+    private static bool InPassThroughGroup(GameObject o)
     {
-        var sa = a.Target.Space == DrawSpace.Screen ? 1 : 0;
-        var sb = b.Target.Space == DrawSpace.Screen ? 1 : 0;
-        if (sa != sb) return sa > sb;
-        if (a.Order != b.Order) return a.Order > b.Order;
-        return a.Seq > b.Seq;
+        for (var x = o; x != null; x = x.Parent)
+        {
+            var comps = x.components;
+            for (var i = 0; i < comps.Count; i++)
+                if (comps[i].hooks is { Group: true } && comps[i] is CanvasGroup { BlocksPointer: false } g && g.IsActiveAndEnabled) return true;
+        }
+        return false;
     }
 
-    private void Collect(GameObject o, ref int seq)
+    /// <summary>
+    /// Whether <paramref name="a"/> comes after <paramref name="b"/> in the tree's drawing order: an object's
+    /// components in their order, then its children; the loaded scene before the objects kept across loads.
+    /// </summary>
+    internal bool DrawsAfter(Component a, Component b)
     {
-        if (!o.ActiveInHierarchy) return;
-        var comps = o.components;
-        for (var i = 0; i < comps.Count; i++)
-        {
-            var h = comps[i].hooks;
-            if (h != null && h.Group && comps[i] is CanvasGroup { BlocksPointer: false } g && g.IsActiveAndEnabled) return;
-        }
-        for (var i = 0; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (c.hooks is { PointerTarget: true } && c is IPointerTarget { AcceptsPointer: true } t && c.IsActiveAndEnabled)
-                targets.Add((t, c, c.RenderOrder, seq++));
-        }
-        var children = o.ChildList;
-        for (var i = 0; i < children.Count; i++) Collect(children[i], ref seq);
+        GameObject x = a.owner!, y = b.owner!;
+        if (x == y) return x.components.IndexOf(a) > x.components.IndexOf(b);
+        int dx = Depth(x), dy = Depth(y);
+        while (dx > dy) { var up = x.Parent!; if (up == y) return true; x = up; dx--; }
+        while (dy > dx) { var up = y.Parent!; if (up == x) return false; y = up; dy--; }
+        while (x.Parent != y.Parent) { x = x.Parent!; y = y.Parent!; }
+        if (x.Parent is { } p) return p.ChildList.IndexOf(x) > p.ChildList.IndexOf(y);
+        if (x.scene != y.scene) return x.scene == engine.Persistent;
+        var roots = x.scene?.roots;
+        return roots != null && roots.IndexOf(x) > roots.IndexOf(y);
+    }
+
+    private static int Depth(GameObject o)
+    {
+        var d = 0;
+        for (var p = o.Parent; p != null; p = p.Parent) d++;
+        return d;
     }
 
     private GameObject? TopmostShape()
@@ -206,28 +260,30 @@ public sealed class PointerSystem
         return null;
     }
 
-    // Snapshots of the receivers' components, reused (a handler may add or remove components, and a
-    // nested send takes a buffer of its own), so a held drag does not allocate every frame.
-    private readonly Stack<List<Component>> spareSnapshots = new();
+    // Handlers may add or remove components while being told; each send works from its own copy of the
+    // list, and the copies are kept for reuse so a held drag allocates nothing frame after frame.
+    private readonly List<List<Component>> sendLists = new();
+    private int sendDepth;
 
     private void Send<T>(GameObject o, Action<T, PointerEvent> call) where T : class
     {
-        var snapshot = spareSnapshots.Count > 0 ? spareSnapshots.Pop() : new List<Component>(8);
-        snapshot.AddRange(o.components);
+        if (sendDepth == sendLists.Count) sendLists.Add(new List<Component>());
+        var list = sendLists[sendDepth++];
+        list.AddRange(o.components);
         try
         {
-            for (var i = 0; i < snapshot.Count; i++)
+            for (var i = 0; i < list.Count; i++)
             {
-                var c = snapshot[i];
+                var c = list[i];
                 if (c is not T h || !c.IsActiveAndEnabled) continue;
                 try { call(h, evt); }
-                catch (Exception e) { Report(c, e); }
+                catch (Exception e) { engine.Log.Error($"pointer handler {c.GetType().Name} on '{c.GameObject.Path}' failed: {e}"); }
             }
         }
         finally
         {
-            snapshot.Clear();
-            spareSnapshots.Push(snapshot);
+            list.Clear();
+            sendDepth--;
         }
     }
 
@@ -246,7 +302,4 @@ public sealed class PointerSystem
         for (var x = b; x != null; x = x.Parent) if (x == a) return true;
         return false;
     }
-
-    private void Report(Component c, Exception e) =>
-        engine.Log.Error($"pointer handler {c.GetType().Name} on '{c.GameObject.Path}' failed: {e}");
 }

@@ -60,8 +60,7 @@ public class Slider : Widget, IPointerDownHandler, IDragHandler
     {
         if (!Interactable) return;
         var p = Space == DrawSpace.Screen ? CameraView.ScreenToCanvas(e.ScreenPosition) : e.WorldPosition;
-        if (!Matrix4x4.Invert(Transform.WorldMatrix, out var inv)) return;
-        var local = Vector3.Transform(new Vector3(p, 0), inv);
+        if (!Transform.TryInverseTransformPoint(new Vector3(p, 0), out var local)) return;
         var t = Size.X > 0 ? (local.X + Pivot.X * Size.X) / Size.X : 0;
         Value = MinValue + Math.Clamp(t, 0f, 1f) * (MaxValue - MinValue);
     }

@@ -86,9 +86,12 @@ public static class GalleryScene
         clock.FillOrigin = FillOrigin.Top;
         clock.FillAmount = 0.7f;
         _ = clockBack;
-        Image(ui, "Star big", SharedArt.Star, 80, 990, 90, 90);
-        Image(ui, "Star big 2", SharedArt.Star, 180, 990, 90, 90);
-        Image(ui, "Star empty", SharedArt.StarEmpty, 280, 990, 90, 90);
+        Image(ui, "Star big", SharedArt.Star, 70, 990, 90, 90);
+        Image(ui, "Star empty", SharedArt.StarEmpty, 160, 990, 80, 80);
+        // A swatch of strand hair: polylines drawn by the host's strand batch.
+        var strands = new GameObject("Strands", ui);
+        strands.Transform.LocalPosition = At(270, 935);
+        strands.AddComponent<GalleryStrands>();
         Image(ui, "Bubble", SharedArt.ThoughtBubble, 420, 990, 140, 120);
         Image(ui, "Bubble icon", ToolArt.Get(Tool.Scissors), 426, 978, 70, 70);
 
@@ -115,6 +118,22 @@ public static class GalleryScene
         Text(popup.GameObject, "Coins", "250", -90, -44, 90, 40, GameFont.Small, Palette.Ink);
         Text(popup.GameObject, "Diamonds", "12", 0, -44, 90, 40, GameFont.Small, Palette.Ink);
         Text(popup.GameObject, "XP", "+40", 90, -44, 90, 40, GameFont.Small, Palette.Ink);
+        // Sparkles over the popup: the particle path.
+        var sparkles = new GameObject("Sparkles", ui);
+        sparkles.Transform.LocalPosition = At(1725, 250);
+        var fx = sparkles.AddComponent<ParticleEmitter>();
+        fx.Space = ParticleSpace.Local;
+        fx.Sprite = SharedArt.Sparkle;
+        fx.Rate = 6;
+        fx.Lifetime = 1.4f;
+        fx.Radius = 150;
+        fx.Speed = 20;
+        fx.Spread = 360;
+        fx.StartSize = 36;
+        fx.EndSize = 4;
+        fx.Spin = 90;
+        fx.StartColor = Palette.White;
+        fx.EndColor = Palette.White.WithAlpha(0);
         var icons = Enum.GetValues<Icon>();
         for (var i = 0; i < icons.Length; i++)
             Image(ui, "Icon " + icons[i], SharedArt.IconSprite(icons[i]), 1590 + (i % 5) * 66, 430 + (i / 5) * 70, 60, 60);
@@ -129,6 +148,37 @@ public static class GalleryScene
             Image(ui, $"Tool {tools[t]} rest", ToolArt.Get(tools[t]), x, 850, 112, 112);
             Image(ui, $"Tool {tools[t]} working", ToolArt.Get(tools[t], working: true), x, 985, 112, 112);
         }
+    }
+}
+
+/// <summary>A small lock of strand hair swaying in the style guide, in three colours.</summary>
+public sealed class GalleryStrands : Component
+{
+    private const int Count = 24, Points = 16;
+    [NotCopied] private readonly Vector3[][] strands = Enumerable.Range(0, Count).Select(_ => new Vector3[Points]).ToArray();
+    private static readonly Color[] Colors = [CustomerLook.HairColorOf(HairColor.Brown), CustomerLook.HairColorOf(HairColor.Ginger), CustomerLook.HairColorOf(HairColor.Pink)];
+
+    protected override void Update()
+    {
+        var t = (float)Engine.Clock.Time;
+        var origin = Transform.Position;
+        for (var s = 0; s < Count; s++)
+        {
+            var pts = strands[s];
+            for (var i = 0; i < Points; i++)
+            {
+                var k = i / (float)(Points - 1);
+                // Canvas units: 0.01 per design pixel.
+                var x = (-50 + s * 100f / Count + MathF.Sin(t * 2f + s * 0.4f + k * 2.5f) * 14f * k) * 0.01f;
+                pts[i] = origin + new Vector3(x, -k * 1.1f, 0);
+            }
+        }
+    }
+
+    protected override void Render(IRenderer renderer)
+    {
+        for (var s = 0; s < Count; s++)
+            renderer.DrawLine(new LineDraw { Width = 0.05f, Tint = Colors[s % Colors.Length], Space = DrawSpace.Screen }, strands[s]);
     }
 }
 

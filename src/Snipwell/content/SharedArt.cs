@@ -134,6 +134,20 @@ public static class SharedArt
         foreach (var s in new[] { body, small1, small2 }) Shape(c, s, Palette.White, 5, light: 0f, dark: 0.06f);
     });
 
+    /// <summary>A four-pointed twinkle for sparkle effects (done, shiny, reward).</summary>
+    public static Sprite Sparkle => Art.Define("fx/sparkle", 64, 64, c => ToolArt.SparklePaint(c, 32, 32, 18));
+
+    /// <summary>A water drop for shower and spray effects.</summary>
+    public static Sprite Droplet => Art.Define("fx/droplet", 48, 64, c => ToolArt.DropletPaint(c, 24, 40, 14, Palette.Sky.Lighter(0.2f)));
+
+    /// <summary>A soap bubble for foam effects.</summary>
+    public static Sprite Bubble => Art.Define("fx/bubble", 64, 64, c =>
+    {
+        using var b = Circle(32, 32, 26);
+        Flat(c, b, Palette.White.WithAlpha(0.55f), 4, Palette.Sky.Lighter(0.1f));
+        Line(c, 20, 22, 26, 17, Palette.White, 5);
+    });
+
     internal static void PaintButton(SKCanvas c, ButtonColor color, ButtonState state, float w, float h, float r)
     {
         var face = state == ButtonState.Disabled ? Palette.Silver : FaceColor(color);

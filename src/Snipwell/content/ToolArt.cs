@@ -56,6 +56,8 @@ public static class ToolArt
         foreach (var (x0, y0, x1, y1) in lines) Line(c, x0, y0, x1, y1, Palette.Sky.Darker(0.1f), 4);
     }
 
+    internal static void DropletPaint(SKCanvas c, float x, float y, float r, Color col) => Droplet(c, x, y, r, col);
+
     private static void Droplet(SKCanvas c, float x, float y, float r, Color col)
     {
         using var d = new SKPath();

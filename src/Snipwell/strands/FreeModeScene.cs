@@ -182,8 +182,12 @@ public static class FreeModeSceneBuilder
             var swatch = Image(palette, (i + 1).ToString(CultureInfo.InvariantCulture), StrandArt.Swatch(StrandArt.DyeColors[i]), new Vector2(i * 100, 0), new Vector2(86, 86));
             var ring = Image(swatch.GameObject, "Marker", StrandArt.Ring, Vector2.Zero, new Vector2(104, 104));
             ring.AcceptsPointer = false;
-            ring.GameObject.SetActive(i == HairDemo.DyeColorId);
+            // The controller resets the selection when it wakes, after this build: mark the colour it will hold.
+            ring.GameObject.SetActive(i == HairDemo.ResetDyeColorId);
             var b = swatch.GameObject.AddComponent<Button>();
+            // The colours stay on screen with every tool, so a colour also takes up the brush: picking one
+            // while the dryer or the shower is chosen must not leave it blowing or pouring under the brush.
+            b.OnClick.Wire(hair, nameof(HairDemo._EnableDyeHair));
             b.OnClick.Wire(hair, nameof(HairDemo._SelectDyeColor), swatch.GameObject);
             colorButtons[i] = swatch.GameObject;
             buttons["colour" + (i + 1).ToString(CultureInfo.InvariantCulture)] = b;

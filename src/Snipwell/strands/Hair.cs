@@ -64,6 +64,8 @@ public sealed class Hair : Component
         hairPoints.Clear();
         hairSpline ??= GetComponent<HairSpline>();
         hairSpline?.splinePoints.Clear();
+        // Once a strand is set up or aligned the sampler shares the strand's list: add each point once.
+        var spline = hairSpline != null && !ReferenceEquals(hairSpline.splinePoints, hairPoints) ? hairSpline.splinePoints : null;
         for (var a = 0; a < hairLength; a++)
         {
             var p = HairPointTemplate != null ? Engine.Instantiate(HairPointTemplate, go) : new GameObject(Engine, "", go);
@@ -71,7 +73,7 @@ public sealed class Hair : Component
             p.Transform.LocalRotation = 0f;
             p.Name = a + "+";
             hairPoints.Add(p);
-            hairSpline?.splinePoints.Add(p);
+            spline?.Add(p);
         }
     }
 

@@ -124,11 +124,10 @@ public sealed partial class HairDemo
             var w = hair.work;
             var last = w.Length - 1;
             if (freeMode && last >= 0) hair.selectedHairpoint = last;
-            // A strand that is only its root has no tip to blow: the root never moves.
-            if (last < 1) { StrandLinks.Experience.AddToolStep(); continue; }
             var dir = GetDirection(w[0], target);
-            // Blown straight at its root the strand has no way to go: its tip stays this frame.
-            if (!isNaN(dir))
+            // Blown straight at its root the strand has no way to go: its tip stays this frame. A strand
+            // that is only its root has no tip to blow (the root never moves), but the dryer still runs.
+            if (last >= 1 && !isNaN(dir))
             {
                 var p = w[last];
                 var aim = new Vector3(p.X - BlowReach * dir.X, p.Y - BlowReach * dir.Y, spherez);

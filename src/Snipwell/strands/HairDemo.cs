@@ -23,7 +23,10 @@ public sealed partial class HairDemo : Component
     /// <summary>Pointer movement since that record, in screen pixels with y up, as the comb uses it.</summary>
     public static Vector3 touchdifference;
 
-    public static int DyeColorId = 1;
+    /// <summary>The dye colour selected after a reset: the second one.</summary>
+    public const int ResetDyeColorId = 1;
+
+    public static int DyeColorId = ResetDyeColorId;
     public static bool isScissorUsed, isSCombUsed, isDryerUsed, isShowerUsed;
     public static bool isGrowHairNow, isHairDryerOn, isShowerOn, _IsMousedown;
 
@@ -34,7 +37,7 @@ public sealed partial class HairDemo : Component
         isGrowHairNow = isHairDryerOn = isShowerOn = _IsMousedown = false;
         currentHairOperation = HairOperationEnumerator.NONE;
         mouseTouchdifference = touchdifference = Vector3.Zero;
-        DyeColorId = 1;
+        DyeColorId = ResetDyeColorId;
     }
 
     // --- this controller ----------------------------------------------------------------------------

@@ -17,9 +17,35 @@ public sealed class HairSpline : Component
     public float alpha = 0.5f;
     public float beta = 0.5f;
 
-    /// <summary>Layout aid: marks each sample as a small red dot in the preview scene. The game never shows it.</summary>
+    /// <summary>Layout aid: while <see cref="ShowLayoutAids"/> is on, each sample is drawn as a red dot of this radius at (x, y, 0).</summary>
     public bool isDrawCircles = true;
     public float circleRadius = 0.1f;
+
+    /// <summary>
+    /// The layout view, for whoever lays strands out: while on, every sampler whose <see cref="isDrawCircles"/>
+    /// is set marks its samples. Off in play, since every sampler has the aid set by default.
+    /// </summary>
+    public static bool ShowLayoutAids;
+
+    private static readonly Color AidColor = Color.Red;
+
+    protected override int RenderOrder => 20; // over the hair and the tools
+
+    protected override void Render(IRenderer renderer)
+    {
+        if (!ShowLayoutAids || !isDrawCircles || newPoints.Count == 0) return;
+        var dot = StrandArt.Dot;
+        var size = new Vector2(2f * circleRadius, 2f * circleRadius);
+        for (var i = 0; i < newPoints.Count; i++)
+        {
+            var p = newPoints[i];
+            renderer.DrawSprite(new SpriteDraw
+            {
+                Sprite = dot, Matrix = Matrix4x4.CreateTranslation(p.X, p.Y, 0f), Size = size, Pivot = dot.Pivot,
+                Tint = AidColor, FillAmount = 1f, Space = DrawSpace.World,
+            });
+        }
+    }
 
     /// <summary>Samples the curve through the world positions of <see cref="splinePoints"/> into <see cref="newPoints"/>.</summary>
     public void CatmulRomGeneric()

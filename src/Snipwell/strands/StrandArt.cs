@@ -75,6 +75,13 @@ public static class StrandArt
         Stroke(c, p, hair, 4);
     });
 
+    /// <summary>A plain white disc, tinted where it is used (the layout view's sample marks).</summary>
+    public static Sprite Dot => Art.Define("strands/dot", 32, 32, c =>
+    {
+        using var p = FillPaint(Palette.White);
+        c.DrawCircle(16, 16, 15, p);
+    });
+
     /// <summary>A puff of warm air.</summary>
     public static Sprite Puff => Art.Define("strands/puff", 64, 64, c =>
     {

@@ -13,6 +13,7 @@ public static class StylingScenes
         EasyCustomers.Player ??= CustomerPlayer.Play;
 
         loader.Register(GamePlayEasyScene.Name, -1, GamePlayEasyScene.Build);
+        JobsPreviewScene.Register(loader);
         EasyCuttingBot.RegisterStarts();
     }
 

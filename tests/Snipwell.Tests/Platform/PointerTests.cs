@@ -173,4 +173,44 @@ public class PointerTests
         w.Host.Tap(button);
         Assert.Equal(1, clicks);
     }
+
+    [Fact]
+    public void The_topmost_follows_the_tree_as_it_changes_reorders_copies_and_kept_objects_included()
+    {
+        Image a = null!, b = null!, child = null!;
+        var w = World.Make(w =>
+        {
+            a = w.Image("a", null, Centre, new(300, 300));
+            child = w.Image("child", a.GameObject, Centre, new(100, 100));
+            b = w.Image("b", null, Centre, new(200, 200));
+        });
+        string? Top() { w.Host.MoveTo(Centre); return w.Host.Engine.Pointer.Hovered?.Name; }
+
+        Assert.Equal("b", Top());                       // later sibling over the earlier one's whole subtree
+        a.GameObject.SetAsLastSibling();
+        Assert.Equal("child", Top());                   // a child draws over its parent
+        child.GameObject.SetActive(false);
+        Assert.Equal("a", Top());
+        child.GameObject.SetActive(true);
+        Assert.Equal("child", Top());
+
+        var copy = w.Host.Engine.Instantiate(b.GameObject, w.Canvas);
+        Assert.Equal("b(Clone)", Top());                // the copy registers and sits last
+        w.Host.Engine.Destroy(copy);
+        w.Host.Step();
+        Assert.Equal("child", Top());
+
+        // A canvas kept across scene loads lies after the loaded scene at the same sorting order.
+        w.Host.Build(() =>
+        {
+            var kept = new GameObject("keptCanvas");
+            kept.AddComponent<Canvas>();
+            w.Image("kept", kept, Centre, new(50, 50));
+            w.Host.Engine.DontDestroyOnLoad(kept);
+        });
+        Assert.Equal("kept", Top());
+        w.Host.Engine.DestroyImmediate(GameObject.Find(w.Host.Engine, "keptCanvas"));
+        Assert.Equal("child", Top());
+        Assert.Equal(3, w.Host.Engine.Pointer.RegisteredTargetCount); // a, child, b and nothing left behind
+    }
 }

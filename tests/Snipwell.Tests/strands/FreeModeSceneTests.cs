@@ -108,6 +108,9 @@ public class FreeModeSceneTests
         host.Tap(s.Buttons["comb"]);
         var slider = s.Board.CombSlider!;
         Assert.True(slider.GameObject.ActiveInHierarchy);
+        // The slider opens showing 0.001 held at its top, so a press must move it to tell it anything.
+        host.Tap(slider.ScreenPointFor(0.5f));
+        Assert.Equal(0.0004f, HairCollider.dragSpeed, 6);
         host.Tap(slider.ScreenPointFor(1f));
         Assert.Equal(0.0008f, HairCollider.dragSpeed, 6); // the slider's top for a comb not yet upgraded
         host.Tap(s.Buttons["slower"]);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Snipwell.Frame;
 using Snipwell.Platform;
 using Snipwell.Styling.Customers;
 using Snipwell.Styling.Jobs;
@@ -220,5 +221,55 @@ public class JobsCuttingTests
         // The dryer's contact ending afterwards must not put the wet layer back.
         job.SetBoolDry(0);
         Assert.Equal(job.AfterDryerSprite, job.HairDryingParent.GetComponent<Image>()!.Sprite);
+    }
+
+    [Fact]
+    public void The_spray_sounds_while_it_touches_either_side_and_the_scissors_while_held_at_cutting_angle()
+    {
+        var f = new JobsFixture();
+        SoundController sc = null!;
+        f.Host.Build(() => sc = AudioRig.CreateSoundController());
+        var job = JobsFixture.Job<ChracterManager>(f.Serve(f.Template(KidCut)));
+        var mist = job.WaterSprayBottle!.GetChild(0);
+
+        job.SetLeftBool(true);
+        job.SetRightBool(true);
+        job.SetLeftBool(false);
+        Assert.Same(sc.waterSprayBottle, sc.Looper!.Clip);
+        Assert.True(sc.Looper.IsPlaying);
+        Assert.True(mist.ActiveSelf);
+        job.SetRightBool(false);
+        Assert.False(sc.Looper.IsPlaying);
+        Assert.False(mist.ActiveSelf);
+
+        job.ChageScissorAngel(90f);
+        Assert.Same(sc.Scissor, sc.Looper.Clip);
+        Assert.True(sc.Looper.IsPlaying);
+        Assert.Equal(90f, job.Scissor!.Transform.LocalRotation);
+        job.ChageScissorAngel(0f);
+        Assert.False(sc.Looper.IsPlaying);
+    }
+
+    [Fact]
+    public void In_the_cross_fade_variant_the_cut_back_fades_in_and_the_front_returns_once_the_combed_layer_is_gone()
+    {
+        var f = new JobsFixture();
+        var customer = f.Serve(f.Template(KidCut));
+        var job = JobsFixture.Job<ChracterManager>(customer);
+        job.ShiftToBackSide();
+        for (var i = 0; i < 6; i++) job.CombBackSide(); // leaves the combed layer at 2.5
+        job.BackAfterCutting!.Alpha = 0f; // a cross-fade template lays the cut back out transparent
+        var contacts = 0;
+        while (job.BackAfterComb!.GameObject.ActiveSelf && contacts < 20)
+        {
+            job.CuttingBackSide();
+            contacts++;
+        }
+        Assert.Equal(8, contacts); // 0.5 in each contact: in over two, then out from 2.5 over six more
+        Assert.True(job.BackAfterCutting!.Color.A >= 1f);
+        job.CuttingBackSide(); // a late contact changes nothing more
+        f.Wait(2.05);
+        Assert.Equal(CuttingStage.CuttingFront, job.Stage);
+        Assert.True(job.HairCuttParent!.ActiveSelf);
     }
 }

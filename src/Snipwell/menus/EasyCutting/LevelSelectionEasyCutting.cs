@@ -39,6 +39,8 @@ public sealed class LevelSelectionEasyCutting : Component
             if (open) levels[i].Interactable = true;
             if (i < locks.Length) locks[i]?.SetActive(!open);
         }
+        // The newest level breathes, so a returning player sees at once where to go on.
+        if (unlocked >= 1 && unlocked <= levels.Length) levels[unlocked - 1].GameObject.AddComponent<TilePulse>();
     }
 
     /// <summary>A level button: store the level and play it now.</summary>

@@ -184,8 +184,9 @@ internal static class ArtJobs
         var longSides = kind is CustomerKind.Woman or CustomerKind.Girl;
         return
         [
-            new(-34, -g.Ry + 6, 160, 64, 36, 12, 30),
-            new(34, -g.Ry + 6, -160, 64, 36, 12, 30),
+            // Two tufts on the crown, swept outward rather than standing up.
+            new(-30, -g.Ry + 10, 118, 54, 30, 10, 40),
+            new(30, -g.Ry + 10, -118, 54, 30, 10, 40),
             new(-42, -g.Ry * 0.52f, 8, 86, 48, 14, 34),
             new(40, -g.Ry * 0.52f, -10, 86, 48, 14, 34),
             new(-g.Rx - 6, -g.Ry * 0.15f, -6, longSides ? 200 : 118, longSides ? 120 : 64, longSides ? 48 : 18, 36),

@@ -82,7 +82,6 @@ public sealed class PreviewDriver : Component
 
     protected override void Update()
     {
-        if (bot == null) return;
         var now = GetComponent<CustomerRig>()?.Job switch
         {
             ChracterManager c => c.Stage.ToString(),
@@ -102,7 +101,7 @@ public sealed class PreviewDriver : Component
         var wanted = (into < 0 ? 3f : 1f) / 60f;
         Engine.Clock.TimeScale = wanted / MathF.Max(Engine.Clock.UnscaledDeltaTime, 1e-3f);
         if (into >= 0) into += Engine.Clock.DeltaTime;
-        if (!bot.MoveNext()) bot = null;
+        if (bot != null && !bot.MoveNext()) bot = null;
     }
 
     protected override void OnDestroy()

@@ -123,13 +123,17 @@ public sealed class DyeCharManager : Component
         }
     }
 
+    // The foam images, found once: the foam ticks run ten times a second.
+    [NotCopied] private List<Image>? foamImages;
+
     private List<Image> FoamImages()
     {
-        var list = new List<Image>();
-        if (BubbleParent == null) return list;
-        foreach (var child in BubbleParent.Children)
-            if (child.GetComponent<Image>() is { } img) list.Add(img);
-        return list;
+        if (foamImages != null) return foamImages;
+        foamImages = new List<Image>();
+        if (BubbleParent != null)
+            foreach (var child in BubbleParent.Children)
+                if (child.GetComponent<Image>() is { } img) foamImages.Add(img);
+        return foamImages;
     }
 
     /// <summary>The foam rises by 0.05 every 0.1 s; at 0.66 it is done and starts to fall.</summary>

@@ -1,5 +1,4 @@
-using System.Collections.Concurrent;
-using System.Reflection;
+using Snipwell.Frame;
 using Snipwell.Platform;
 
 namespace Snipwell.Styling.Jobs;
@@ -130,19 +129,25 @@ public static class JobTools
 /// <summary>Sound requests of the jobs, to the scene's sound controller; silent where a scene has none.</summary>
 public static class JobSound
 {
-    private static readonly ConcurrentDictionary<string, FieldInfo?> Clips = new(StringComparer.Ordinal);
-
-    /// <summary>Loops the controller's clip of that name on its looping player.</summary>
+    /// <summary>Loops the controller's clip of that name (its field's name) on its looping player.</summary>
     public static void Loop(string clip)
     {
-        if (Snipwell.Frame.SoundController.instance is not { IsDestroyed: false } sc) return;
-        var f = Clips.GetOrAdd(clip, static n => typeof(Snipwell.Frame.SoundController).GetField(n, BindingFlags.Instance | BindingFlags.Public));
-        if (f?.GetValue(sc) is AudioClip c) NamedCalls.Call(sc, "PlayLoop", c);
+        if (SoundController.instance is not { IsDestroyed: false } sc) return;
+        var c = clip switch
+        {
+            nameof(SoundController.waterSprayBottle) => sc.waterSprayBottle,
+            nameof(SoundController.Scissor) => sc.Scissor,
+            nameof(SoundController.HairDryer) => sc.HairDryer,
+            nameof(SoundController.Shower) => sc.Shower,
+            nameof(SoundController.ShavingMachine) => sc.ShavingMachine,
+            _ => null,
+        };
+        if (c != null) sc.PlayLoop(c);
     }
 
     public static void Pause()
     {
-        if (Snipwell.Frame.SoundController.instance is { IsDestroyed: false } sc) NamedCalls.Call(sc, "PauseLooper");
+        if (SoundController.instance is { IsDestroyed: false } sc) sc.PauseLooper();
     }
 }
 

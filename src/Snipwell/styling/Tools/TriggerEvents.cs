@@ -59,6 +59,8 @@ public sealed class TriggerEvents : Component, ITriggerHandler2D
 
     private static IEnumerator FireAfter(WiredEvent e, float seconds)
     {
+        // A zero delay fires at once: a strand that announces itself when shown must be known to the job
+        // before the comb's next contact can arrive. Shown objects wake parents first, so the job is awake.
         if (seconds > 0) yield return new WaitSeconds(seconds);
         e.Invoke();
     }
