@@ -236,6 +236,8 @@ public class StrandsFrameBench
     public HairOperationEnumerator Operation;
 
     private HeadlessHost host = null!;
+    private Vector2 held;
+    private int moves;
 
     [GlobalSetup]
     public void Setup()
@@ -259,7 +261,8 @@ public class StrandsFrameBench
         }
         host.Step();
         if (Operation == HairOperationEnumerator.FREE_DRAG) controller._EnableFreeHairMovement(); else controller._EnableHairDryer();
-        host.Pointer.MoveTo(host.WorldToScreen(new Vector3(centre.X + 1.6f, centre.Y - 2.5f, 0)));
+        held = host.WorldToScreen(new Vector3(centre.X + 1.6f, centre.Y - 2.5f, 0));
+        host.Pointer.MoveTo(held);
         host.Pointer.Press();
         controller.DryerBool(true);
         host.Step(3);
@@ -268,4 +271,13 @@ public class StrandsFrameBench
     /// <summary>One frame with the pointer held still over the hair.</summary>
     [Benchmark]
     public void Frame() => host.Step();
+
+    /// <summary>One frame with the held pointer sweeping over the hair, as in play: the comb drags points and their boxes along.</summary>
+    [Benchmark]
+    public void FrameMoving()
+    {
+        moves++;
+        host.Pointer.MoveTo(held + new Vector2(MathF.Sin(moves * 0.2f) * 60f, MathF.Cos(moves * 0.13f) * 40f));
+        host.Step();
+    }
 }

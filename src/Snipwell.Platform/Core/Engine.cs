@@ -219,6 +219,7 @@ public sealed class Engine
             if (hooks.FixedUpdate) fixedUpdates.Add(c, ref c.fixedSlot);
             if (!c.started) pendingStart.Add(c);
             if (hooks.PointerTarget) Pointer.Register(c);
+            if (hooks.Render) GameObject.AddDrawables(o, 1);
             OnComponentEnabled?.Invoke(c);
             Safe(c, "OnEnable", static x => x.OnEnable());
         }
@@ -228,6 +229,7 @@ public sealed class Engine
             lateUpdates.Remove(ref c.lateSlot);
             fixedUpdates.Remove(ref c.fixedSlot);
             Pointer.Unregister(c);
+            if (hooks.Render) GameObject.AddDrawables(o, -1);
             OnComponentDisabled?.Invoke(c);
             Safe(c, "OnDisable", static x => x.OnDisable());
         }
@@ -331,6 +333,7 @@ public sealed class Engine
         lateUpdates.Remove(ref c.lateSlot);
         fixedUpdates.Remove(ref c.fixedSlot);
         Pointer.Unregister(c);
+        if (c.hooks!.Render) GameObject.AddDrawables(c.owner!, -1);
         OnComponentDisabled?.Invoke(c);
         Safe(c, "OnDisable", static x => x.OnDisable());
     }
@@ -505,7 +508,8 @@ public sealed class Engine
 
     private void CollectRender(GameObject o, ref int seq)
     {
-        if (!o.activeInHierarchy) return;
+        // A subtree with nothing to draw (a strand's thousands of points, a hidden panel) is passed over whole.
+        if (!o.activeInHierarchy || o.drawables == 0) return;
         var comps = o.components;
         for (var i = 0; i < comps.Count; i++)
         {

@@ -19,6 +19,10 @@ public sealed class GameObject
     internal bool destroyQueued;
     internal Scene? scene;
 
+    // How many effectively enabled components that draw are in this subtree, so the draw walk skips
+    // subtrees with none. Kept by the engine as components are switched and objects change parent.
+    internal int drawables;
+
     public GameObject(string name = "GameObject", GameObject? parent = null)
         : this(Engine.Current, name, parent) { }
 
@@ -92,12 +96,20 @@ public sealed class GameObject
         var worldPos = Transform.Position;
         var worldRot = Transform.Rotation;
         if (parent != null) parent.children.Remove(this); else scene?.roots.Remove(this);
+        if (drawables != 0 && parent != null) AddDrawables(parent, -drawables);
         parent = newParent;
+        if (drawables != 0 && newParent != null) AddDrawables(newParent, drawables);
         if (newParent != null) { newParent.children.Add(this); SetSceneRecursive(newParent.scene); }
         else { var s = Engine.SceneForNewObjects; s.roots.Add(this); SetSceneRecursive(s); }
         Transform.MarkDirty();
         if (worldPositionStays) { Transform.Position = worldPos; Transform.Rotation = worldRot; }
         Engine.RefreshActive(this);
+    }
+
+    /// <summary>Adds to the count of drawing components of <paramref name="o"/> and every ancestor.</summary>
+    internal static void AddDrawables(GameObject o, int delta)
+    {
+        for (var p = o; p != null; p = p.parent) p.drawables += delta;
     }
 
     internal void SetSceneRecursive(Scene? s)

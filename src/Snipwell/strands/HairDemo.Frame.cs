@@ -336,11 +336,14 @@ public sealed partial class HairDemo
     {
         var w = hair.work;
         var links = hair.links;
+        var boxOn = hair.boxOn;
         var full = defaultSegmentDistance;
         var speed = editSegmentLengthSpeed;
+        var root = w.Length > 0 ? w[0] : default; // the root is never moved here
+        var steps = 0;
         for (var j = 0; j < w.Length - 1; j++)
         {
-            var dir = GetDirection(w[0], w[j + 1]);
+            var dir = GetDirection(root, w[j + 1]);
             if (isNaN(dir)) continue;
             if (links[j] > full) links[j] = MathF.Max(links[j] - speed, full);
             if (links[j + 1] > full)
@@ -348,10 +351,13 @@ public sealed partial class HairDemo
                 links[j + 1] = MathF.Max(links[j + 1] - speed, full);
                 w[j + 1] = w[j] - dir * links[j];
             }
-            hair.hairLength = hair.hairOriginalLength;
-            hair.SetBox(j + 1, true);
-            tutorialCounter++;
+            if (!boxOn[j + 1]) hair.SetBox(j + 1, true);
+            steps++;
         }
+        // Every step that found a direction restores the strand's length and counts for the tutorial.
+        if (steps == 0) return;
+        hair.hairLength = hair.hairOriginalLength;
+        tutorialCounter += steps;
     }
 
     /// <summary>Keeps every point at its link length from the one before, out from the root.</summary>
