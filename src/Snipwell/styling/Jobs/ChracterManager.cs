@@ -69,21 +69,9 @@ public sealed class ChracterManager : Component
 
     // --- the smile -------------------------------------------------------------------------------------
 
-    public void Simle()
-    {
-        CancelCalls(nameof(BackPlay));
-        if (Lips != null)
-        {
-            JobTools.ResetAndPauseSequence(Lips.GameObject);
-            Lips.Sprite = SmileSprite;
-        }
-        ScheduleCall(nameof(BackPlay), 3f);
-    }
+    public void Simle() => CustomerSmile.Smile(this, Lips, SmileSprite);
 
-    public void BackPlay()
-    {
-        if (Lips != null) JobTools.RestartSequence(Lips.GameObject);
-    }
+    public void BackPlay() => CustomerSmile.Resume(Lips);
 
     // --- stage 1: spraying -------------------------------------------------------------------------------
 

@@ -84,21 +84,9 @@ public sealed class ShavingManager : Component
     }
 
     /// <summary>The customer smiles at the end of each tool's work.</summary>
-    public void Simle()
-    {
-        CancelCalls(nameof(BackPlay));
-        if (Lips != null)
-        {
-            JobTools.ResetAndPauseSequence(Lips.GameObject);
-            Lips.Sprite = SmileSprite;
-        }
-        ScheduleCall(nameof(BackPlay), 3f);
-    }
+    public void Simle() => CustomerSmile.Smile(this, Lips, SmileSprite);
 
-    public void BackPlay()
-    {
-        if (Lips != null) JobTools.RestartSequence(Lips.GameObject);
-    }
+    public void BackPlay() => CustomerSmile.Resume(Lips);
 
     private bool Advance(ShaveStage finishing)
     {
