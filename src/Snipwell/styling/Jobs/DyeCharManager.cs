@@ -38,7 +38,7 @@ public sealed class DyeCharManager : Component
 
     private bool leftShower, rightShower;
     private bool foamDone;
-    private bool leftDry, rightDry;
+    private DryerSides dryerOn;
     private Color foamColor = Color.White;
 
     // Guards so a stage's closing steps run once even if a late contact repeats them.
@@ -192,29 +192,19 @@ public sealed class DyeCharManager : Component
     {
         if (dried) return;
         ScheduleCall(nameof(DryingWaiting), 1f);
-        JobSound.Loop("HairDryer");
-        var on = side == 1 ? 1 : 0;
-        JobTools.SelectSequence(HairDryingParent, on);
-        JobTools.SelectSequence(HairDryer, on);
-        if (side == 1) leftDry = true; else rightDry = true;
+        HairDrying.StartBlowing(HairDryingParent, HairDryer, side);
+        dryerOn.Enter(side);
     }
 
     public void SetBoolDryer(int side)
     {
-        if (side == 1) leftDry = false; else rightDry = false;
-        if (leftDry || rightDry) return;
-        OnExitDryer();
+        if (dryerOn.Leave(side)) OnExitDryer();
     }
 
     public void OnExitDryer()
     {
-        JobSound.Pause();
         CancelCalls(nameof(DryingWaiting));
-        JobTools.SelectSequence(HairDryingParent, -1);
-        // Once dry the layer shows the finished colour; a late contact end must not put the wet look back.
-        if (!dried && HairDryingParent?.GetComponent<Image>() is { } layer) layer.Sprite = DefaltHairDrying;
-        JobTools.SelectSequence(HairDryer, -1);
-        if (HairDryer?.GetComponent<Image>() is { } dryer) dryer.Sprite = DefaltDryer;
+        HairDrying.StopBlowing(HairDryingParent, DefaltHairDrying, HairDryer, DefaltDryer, dried);
     }
 
     public void DryingWaiting()
@@ -222,7 +212,7 @@ public sealed class DyeCharManager : Component
         CancelCalls(nameof(DryingWaiting));
         TimeToHairDrying--;
         if (TimeToHairDrying < 0) OnBlowDryerCOmplete();
-        else if (leftDry || rightDry) ScheduleCall(nameof(DryingWaiting), 1f);
+        else if (dryerOn.Any) ScheduleCall(nameof(DryingWaiting), 1f);
     }
 
     public void OnBlowDryerCOmplete()
@@ -230,16 +220,11 @@ public sealed class DyeCharManager : Component
         if (dried) return;
         // The dryer is finished with: freeze it and stop its animations before the dry look goes on,
         // so its leaving the hair cannot restart the drying or show the wet layer again.
-        JobTools.RemoveDrag(HairDryer);
-        if (HairDryer?.GetComponent<Collider2D>() is { } shape) shape.Enabled = false;
+        HairDrying.FreezeDryer(HairDryer);
         OnExitDryer();
         dried = true;
         Simle();
-        if (HairDryingParent != null)
-        {
-            foreach (var child in HairDryingParent.Children) child.SetActive(false);
-            if (HairDryingParent.GetComponent<Image>() is { } layer) layer.Sprite = AfterDryerImage;
-        }
+        HairDrying.ShowDry(HairDryingParent, AfterDryerImage);
         JobTools.StopSpringBack(HairDryer);
         JobTools.PlayTween(HairDryer, 2);
         JobTools.AddDrag(Brush);
