@@ -150,11 +150,9 @@ public sealed class ChracterManager : Component
         JobSound.Pause();
         Simle();
         CombHint?.SetActive(true);
-        JobTools.SetTouchable(Comb, true);
-        JobTools.SlideIn(Comb);
+        JobTools.BringIn(Comb);
         JobTools.SetTouchable(WaterSprayBottle, false);
-        JobTools.StopSpringBack(WaterSprayBottle);
-        JobTools.SlideOut(WaterSprayBottle);
+        JobTools.SendAway(WaterSprayBottle);
         JobTools.ShowEffect(WaterSprayBottle, false);
     }
 
@@ -227,8 +225,7 @@ public sealed class ChracterManager : Component
         if (backCombFinished) return;
         backCombFinished = true;
         JobTools.RemoveDrag(Comb);
-        JobTools.SlideOut(Comb);
-        JobTools.StopSpringBack(Comb);
+        JobTools.SendAway(Comb);
         JobTools.SlideIn(Scissor);
         BackBeforeComb.GameObject.SetActive(false);
         BackAfterCutting?.GameObject.SetActive(true);
@@ -309,8 +306,7 @@ public sealed class ChracterManager : Component
         JobTools.RemovePointerEvents(Scissor);
         JobTools.ShowEffect(Scissor, false);
         JobTools.EnableSequences(Scissor, false);
-        JobTools.SlideOut(Scissor);
-        JobTools.StopSpringBack(Scissor);
+        JobTools.SendAway(Scissor);
         JobTools.SlideIn(HairDryer);
         HairDryingParent?.SetActive(true);
         HairCuttParent?.SetActive(false);
@@ -360,8 +356,7 @@ public sealed class ChracterManager : Component
         dried = true;
         HairDrying.ShowDry(HairDryingParent, AfterDryerSprite);
         JobTools.EnableSequences(HairDryer, false);
-        JobTools.SlideOut(HairDryer);
-        JobTools.StopSpringBack(HairDryer);
+        JobTools.SendAway(HairDryer);
         Engine.Log.Info("Customer  __________________Complete");
         ScheduleCall(nameof(LevelComplete), 1f);
     }

@@ -66,8 +66,7 @@ public sealed class DyeCharManager : Component
         JobTools.RemoveDrag(Brush);
         JobTools.SetTouchable(Brush, false);
         JobTools.PlayTween(Brush?.Parent?.Parent, 0);
-        JobTools.SetTouchable(DyeShower, true);
-        JobTools.SlideIn(DyeShower);
+        JobTools.BringIn(DyeShower);
         DyeShower?.SetActive(true);
         if (DyeHairParent?.GetComponent<Image>() is { } dyed) dyed.Enabled = true;
         BubbleParent?.SetActive(true);
@@ -174,10 +173,8 @@ public sealed class DyeCharManager : Component
         JobTools.ShowEffect(DyeShower, false);
         JobSound.Pause();
         JobTools.SetTouchable(DyeShower, false);
-        JobTools.SlideOut(DyeShower);
-        JobTools.StopSpringBack(DyeShower);
-        JobTools.SetTouchable(HairDryer, true);
-        JobTools.SlideIn(HairDryer);
+        JobTools.SendAway(DyeShower);
+        JobTools.BringIn(HairDryer);
         HairDryer?.SetActive(true);
         WetHairParent?.SetActive(false);
         Simle();

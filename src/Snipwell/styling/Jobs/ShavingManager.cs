@@ -71,8 +71,7 @@ public sealed class ShavingManager : Component
         JobTools.SetTouchable(AfterShave, false);
         JobTools.EnableSequences(AfterShave, false);
         if (AfterShave?.GetComponent<Image>() is { } img) img.Sprite = afterShaveSprite;
-        JobTools.StopSpringBack(AfterShave);
-        JobTools.SlideOut(AfterShave);
+        JobTools.SendAway(AfterShave);
         Simle();
         ScheduleCall(nameof(CompleteLevel), 1f);
     }
@@ -97,11 +96,9 @@ public sealed class ShavingManager : Component
 
     private void HandOver(GameObject? done, GameObject? next)
     {
-        JobTools.StopSpringBack(done);
-        JobTools.SlideOut(done);
+        JobTools.SendAway(done);
         JobTools.AddDrag(next);
-        JobTools.SetTouchable(next, true);
-        JobTools.SlideIn(next);
+        JobTools.BringIn(next);
         Simle();
     }
 }
