@@ -99,6 +99,39 @@ internal static class Rig
         return t;
     }
 
+    /// <summary>
+    /// The hair layer the dryer works on, the same for the haircut and the dye: the wet hair, an animation of
+    /// two frames for each side the dryer blows on (shown by the job while it blows), three water drops, and a
+    /// contact zone on each side (0 the right of the head, 1 the left) that tells the job when the dryer,
+    /// tagged <paramref name="dryerTag"/>, comes (<paramref name="onEnter"/>) and goes (<paramref name="onLeave"/>).
+    /// </summary>
+    public static Image DryingLayer(GameObject picture, CustomerRig rig, Component job, Sprite wetHair,
+        CustomerLook dryingLook, int cut, string dryerTag, string onEnter, string onLeave)
+    {
+        var g = ArtJobs.G(dryingLook.Kind);
+        var headY = CustomerArt.HeadCentre.Y;
+        var drying = HeadLayer(picture, "HairDryingParent", wetHair, active: false);
+        for (var side = 0; side < 2; side++)
+        {
+            var seq = drying.GameObject.AddComponent<SpriteSequence>();
+            seq.Frames = [ArtJobs.Drying(dryingLook, cut, side, 0), ArtJobs.Drying(dryingLook, cut, side, 1)];
+            seq.FramesPerSecond = 6f;
+            seq.Enabled = false;
+        }
+        foreach (var (x, y) in new[] { (-0.6f, -0.5f), (0.3f, -0.8f), (0.75f, -0.3f) })
+            Img(drying.GameObject, "Drop", ArtJobs.WaterDrop, new Vector2(30, 40), new Vector2(x * g.Rx, 180 - headY - y * g.Ry));
+        for (var side = 0; side < 2; side++)
+        {
+            var x = (side == 0 ? 1 : -1) * g.Rx * 0.55f;
+            var zone = Zone(drying.GameObject, $"DryZone {side}", new Vector2(x, 180 - headY + g.Ry * 0.4f), new Vector2(g.Rx * 0.9f, g.Ry * 1.2f));
+            var relay = Relay(zone, dryerTag);
+            relay.Trigger.Wire(job, onEnter, side);
+            relay.TriggerExit.Wire(job, onLeave, side);
+            rig.DryZones.Add(zone);
+        }
+        return drying;
+    }
+
     public sealed record ToolSpec(
         string Name,
         Sprite Rest,
