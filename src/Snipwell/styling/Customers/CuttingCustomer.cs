@@ -17,12 +17,7 @@ internal static class CuttingCustomer
     public static GameObject Build(GameObject parent, string name, CustomerLook look)
     {
         var beard = look.Beard != BeardStyle.None;
-        var customer = new GameObject(name, parent);
-        var rig = customer.AddComponent<CustomerRig>();
-        var picture = Picture(customer, ArtJobs.Bust(look, View.Front, beard));
-        rig.Picture = picture;
-        var job = picture.AddComponent<ChracterManager>();
-        rig.Job = job;
+        var (customer, rig, picture, job) = PictureJob<ChracterManager>(parent, name, look);
         var g = ArtJobs.G(look.Kind);
         var headX = ArtJobs.HeadW / 2;
         var headY = CustomerArt.HeadCentre.Y;

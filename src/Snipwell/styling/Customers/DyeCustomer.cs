@@ -17,13 +17,7 @@ internal static class DyeCustomer
 
     public static GameObject Build(GameObject parent, string name, CustomerLook look, HairColor dye, HairColor? streak)
     {
-        var beard = look.Beard != BeardStyle.None;
-        var customer = new GameObject(name, parent);
-        var rig = customer.AddComponent<CustomerRig>();
-        var picture = Picture(customer, ArtJobs.Bust(look, View.Front, beard));
-        rig.Picture = picture;
-        var job = picture.AddComponent<DyeCharManager>();
-        rig.Job = job;
+        var (customer, rig, picture, job) = PictureJob<DyeCharManager>(parent, name, look);
         var g = ArtJobs.G(look.Kind);
         var headX = ArtJobs.HeadW / 2;
         var headY = CustomerArt.HeadCentre.Y;

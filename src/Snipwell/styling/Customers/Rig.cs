@@ -230,6 +230,23 @@ internal static class Rig
         return p;
     }
 
+    /// <summary>
+    /// The start of a customer whose job runs on its picture (the haircut and the dye, whose zones sit on the
+    /// bust): the customer with its rig, the front bust (bearded when the look has a beard) and the job on it.
+    /// </summary>
+    public static (GameObject Customer, CustomerRig Rig, GameObject Picture, TJob Job) PictureJob<TJob>(
+        GameObject parent, string name, CustomerLook look) where TJob : Component, new()
+    {
+        var beard = look.Beard != BeardStyle.None;
+        var customer = new GameObject(name, parent);
+        var rig = customer.AddComponent<CustomerRig>();
+        var picture = Picture(customer, ArtJobs.Bust(look, View.Front, beard));
+        rig.Picture = picture;
+        var job = picture.AddComponent<TJob>();
+        rig.Job = job;
+        return (customer, rig, picture, job);
+    }
+
     /// <summary>The face's moving parts: eyes that follow the tool in use, and the mouth that smiles.</summary>
     public static Image Face(GameObject parent, CustomerLook look, Transform? firstTarget)
     {
