@@ -237,15 +237,20 @@ public static class CustomerArt
         _ = skin;
     }
 
-    private static SKPath HeadPath(Geom g)
+    private static SKPath HeadPath(Geom g) => HeadOutline(g.Rx, g.Ry);
+
+    /// <summary>
+    /// A rounded head a little wider at the cheeks than at the chin, of half-width <paramref name="rx"/> and
+    /// half-height <paramref name="ry"/> about the origin; the job pictures cut the same outline out of a bust.
+    /// </summary>
+    internal static SKPath HeadOutline(float rx, float ry)
     {
-        // A rounded head a little wider at the cheeks than at the chin.
         var p = new SKPath();
-        p.MoveTo(0, -g.Ry);
-        p.CubicTo(g.Rx * 0.6f, -g.Ry, g.Rx, -g.Ry * 0.6f, g.Rx, 0);
-        p.CubicTo(g.Rx, g.Ry * 0.55f, g.Rx * 0.55f, g.Ry, 0, g.Ry);
-        p.CubicTo(-g.Rx * 0.55f, g.Ry, -g.Rx, g.Ry * 0.55f, -g.Rx, 0);
-        p.CubicTo(-g.Rx, -g.Ry * 0.6f, -g.Rx * 0.6f, -g.Ry, 0, -g.Ry);
+        p.MoveTo(0, -ry);
+        p.CubicTo(rx * 0.6f, -ry, rx, -ry * 0.6f, rx, 0);
+        p.CubicTo(rx, ry * 0.55f, rx * 0.55f, ry, 0, ry);
+        p.CubicTo(-rx * 0.55f, ry, -rx, ry * 0.55f, -rx, 0);
+        p.CubicTo(-rx, -ry * 0.6f, -rx * 0.6f, -ry, 0, -ry);
         p.Close();
         return p;
     }

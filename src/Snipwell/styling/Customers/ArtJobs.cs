@@ -158,17 +158,7 @@ internal static class ArtJobs
         c.Restore();
     }
 
-    private static SKPath HeadPath(Geo g)
-    {
-        var p = new SKPath();
-        p.MoveTo(0, -g.Ry);
-        p.CubicTo(g.Rx * 0.6f, -g.Ry, g.Rx, -g.Ry * 0.6f, g.Rx, 0);
-        p.CubicTo(g.Rx, g.Ry * 0.55f, g.Rx * 0.55f, g.Ry, 0, g.Ry);
-        p.CubicTo(-g.Rx * 0.55f, g.Ry, -g.Rx, g.Ry * 0.55f, -g.Rx, 0);
-        p.CubicTo(-g.Rx, -g.Ry * 0.6f, -g.Rx * 0.6f, -g.Ry, 0, -g.Ry);
-        p.Close();
-        return p;
-    }
+    private static SKPath HeadPath(Geo g) => CustomerArt.HeadOutline(g.Rx, g.Ry);
 
     public static Sprite Hair(CustomerLook look, Wetness wet, View view = View.Front) =>
         Art.Define($"jobs/hair/{K(look)}/{L(wet)}/{L(view)}", HeadW, HeadH, c => PaintHairOnly(c, look, view, wet));
