@@ -186,20 +186,9 @@ internal static class Rig
         spring.Delayed_Position = !s.StartsHome;
         spring.Delay_Timer = 1e6f;
 
-        var entry = o.AddComponent<Tweener>();
-        entry.From = new Vector3(s.Park, 0);
-        entry.To = new Vector3(s.Home, 0);
-        entry.Duration = 0.6f;
-        entry.Ease = Ease.OutBack;
-        entry.Enabled = false;
-        entry.OnFinished.Wire(spring, nameof(ToolController.SetStartPosition));
-
-        var exit = o.AddComponent<Tweener>();
-        exit.From = new Vector3(s.Home, 0);
-        exit.To = new Vector3(s.Park, 0);
-        exit.Duration = 0.5f;
-        exit.Ease = Ease.InQuad;
-        exit.Enabled = false;
+        // The entry slide is the tool's first position tween and the exit slide its second (JobTools counts on it).
+        Move(o, s.Park, s.Home, 0.6f, Ease.OutBack).OnFinished.Wire(spring, nameof(ToolController.SetStartPosition));
+        Move(o, s.Home, s.Park, 0.5f, Ease.InQuad);
 
         o.AddComponent<WatchedTool>();
         return o;
