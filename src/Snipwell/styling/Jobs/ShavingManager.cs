@@ -34,8 +34,6 @@ public sealed class ShavingManager : Component
     public void OnCompleteShavingMachine()
     {
         if (!Advance(ShaveStage.Machine)) return;
-        JobTools.SetTouchable(ShavingMachine, false);
-        JobTools.RemoveDrag(ShavingMachine);
         JobSound.Pause();
         HandOver(ShavingMachine, ShavingForm);
     }
@@ -43,24 +41,18 @@ public sealed class ShavingManager : Component
     public void OnCompleteShavingForm()
     {
         if (!Advance(ShaveStage.Foam)) return;
-        JobTools.SetTouchable(ShavingForm, false);
-        JobTools.RemoveDrag(ShavingForm);
         HandOver(ShavingForm, Razor);
     }
 
     public void OnCompleteRazor()
     {
         if (!Advance(ShaveStage.Razor)) return;
-        JobTools.SetTouchable(Razor, false);
-        JobTools.RemoveDrag(Razor);
         HandOver(Razor, Plucker);
     }
 
     public void OnCompletePlucker()
     {
         if (!Advance(ShaveStage.Plucker)) return;
-        JobTools.SetTouchable(Plucker, false);
-        JobTools.RemoveDrag(Plucker);
         HandOver(Plucker, AfterShave);
     }
 
@@ -94,8 +86,11 @@ public sealed class ShavingManager : Component
         return true;
     }
 
+    /// <summary>The finished tool is put down (no presses, no drag) and sent away; the next one comes in, draggable.</summary>
     private void HandOver(GameObject? done, GameObject? next)
     {
+        JobTools.SetTouchable(done, false);
+        JobTools.RemoveDrag(done);
         JobTools.SendAway(done);
         JobTools.AddDrag(next);
         JobTools.BringIn(next);
