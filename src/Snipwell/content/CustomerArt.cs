@@ -210,21 +210,8 @@ public static class CustomerArt
                 break;
             }
             case Mouth.Smile:
-            {
-                using var m = new SKPath();
-                m.MoveTo(-26, y - 6);
-                m.QuadTo(0, y - 2, 26, y - 6);
-                m.QuadTo(22, y + 26, 0, y + 26);
-                m.QuadTo(-22, y + 26, -26, y - 6);
-                m.Close();
-                Flat(c, m, Color.Hex("#7A2E3E"), kind == CustomerKind.Woman ? 5 : 4, lips);
-                c.Save();
-                c.ClipPath(m, antialias: true);
-                using (var teeth = RoundRect(-22, y - 8, 44, 10, 4)) Flat(c, teeth, Palette.White);
-                using (var tongue = Oval(0, y + 24, 15, 10)) Flat(c, tongue, Palette.Coral.Lighter(0.2f));
-                c.Restore();
+                PaintSmile(c, y, lips, kind == CustomerKind.Woman ? 5 : 4);
                 break;
-            }
             default:
             {
                 using var m = new SKPath();
@@ -235,6 +222,26 @@ public static class CustomerArt
             }
         }
         _ = skin;
+    }
+
+    /// <summary>
+    /// An open smile with teeth and tongue, its top lip at <paramref name="y"/> about x = 0, outlined in the
+    /// lips' colour; the portraits and the job pictures' mouth overlay share it.
+    /// </summary>
+    internal static void PaintSmile(SKCanvas c, float y, Color lips, float outline)
+    {
+        using var m = new SKPath();
+        m.MoveTo(-26, y - 6);
+        m.QuadTo(0, y - 2, 26, y - 6);
+        m.QuadTo(22, y + 26, 0, y + 26);
+        m.QuadTo(-22, y + 26, -26, y - 6);
+        m.Close();
+        Flat(c, m, Color.Hex("#7A2E3E"), outline, lips);
+        c.Save();
+        c.ClipPath(m, antialias: true);
+        using (var teeth = RoundRect(-22, y - 8, 44, 10, 4)) Flat(c, teeth, Palette.White);
+        using (var tongue = Oval(0, y + 24, 15, 10)) Flat(c, tongue, Palette.Coral.Lighter(0.2f));
+        c.Restore();
     }
 
     private static SKPath HeadPath(Geom g) => HeadOutline(g.Rx, g.Ry);

@@ -94,21 +94,8 @@ internal static class ArtJobs
             var lips = look.Kind == CustomerKind.Woman ? Palette.Berry : ink;
             const float y = 20f;
             c.Translate(40, 0);
-            if (mouth == Content.Mouth.Smile)
-            {
-                using var m = new SKPath();
-                m.MoveTo(-26, y - 6);
-                m.QuadTo(0, y - 2, 26, y - 6);
-                m.QuadTo(22, y + 26, 0, y + 26);
-                m.QuadTo(-22, y + 26, -26, y - 6);
-                m.Close();
-                Flat(c, m, Color.Hex("#7A2E3E"), 4, lips);
-                c.Save();
-                c.ClipPath(m, antialias: true);
-                using (var teeth = RoundRect(-22, y - 8, 44, 10, 4)) Flat(c, teeth, Palette.White);
-                using (var tongue = Oval(0, y + 24, 15, 10)) Flat(c, tongue, Palette.Coral.Lighter(0.2f));
-                c.Restore();
-            }
+            // The overlay's smile keeps the thinner outline for every kind (the portrait's is thicker for women).
+            if (mouth == Content.Mouth.Smile) CustomerArt.PaintSmile(c, y, lips, 4);
             else
             {
                 // Skin under the idle mouth hides the smile's trace when it returns.
