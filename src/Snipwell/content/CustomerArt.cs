@@ -210,21 +210,8 @@ public static class CustomerArt
                 break;
             }
             case Mouth.Smile:
-            {
-                using var m = new SKPath();
-                m.MoveTo(-26, y - 6);
-                m.QuadTo(0, y - 2, 26, y - 6);
-                m.QuadTo(22, y + 26, 0, y + 26);
-                m.QuadTo(-22, y + 26, -26, y - 6);
-                m.Close();
-                Flat(c, m, Color.Hex("#7A2E3E"), kind == CustomerKind.Woman ? 5 : 4, lips);
-                c.Save();
-                c.ClipPath(m, antialias: true);
-                using (var teeth = RoundRect(-22, y - 8, 44, 10, 4)) Flat(c, teeth, Palette.White);
-                using (var tongue = Oval(0, y + 24, 15, 10)) Flat(c, tongue, Palette.Coral.Lighter(0.2f));
-                c.Restore();
+                PaintSmile(c, y, lips, kind == CustomerKind.Woman ? 5 : 4);
                 break;
-            }
             default:
             {
                 using var m = new SKPath();
@@ -237,15 +224,40 @@ public static class CustomerArt
         _ = skin;
     }
 
-    private static SKPath HeadPath(Geom g)
+    /// <summary>
+    /// An open smile with teeth and tongue, its top lip at <paramref name="y"/> about x = 0, outlined in the
+    /// lips' colour; the portraits and the job pictures' mouth overlay share it.
+    /// </summary>
+    internal static void PaintSmile(SKCanvas c, float y, Color lips, float outline)
     {
-        // A rounded head a little wider at the cheeks than at the chin.
+        using var m = new SKPath();
+        m.MoveTo(-26, y - 6);
+        m.QuadTo(0, y - 2, 26, y - 6);
+        m.QuadTo(22, y + 26, 0, y + 26);
+        m.QuadTo(-22, y + 26, -26, y - 6);
+        m.Close();
+        Flat(c, m, Color.Hex("#7A2E3E"), outline, lips);
+        c.Save();
+        c.ClipPath(m, antialias: true);
+        using (var teeth = RoundRect(-22, y - 8, 44, 10, 4)) Flat(c, teeth, Palette.White);
+        using (var tongue = Oval(0, y + 24, 15, 10)) Flat(c, tongue, Palette.Coral.Lighter(0.2f));
+        c.Restore();
+    }
+
+    private static SKPath HeadPath(Geom g) => HeadOutline(g.Rx, g.Ry);
+
+    /// <summary>
+    /// A rounded head a little wider at the cheeks than at the chin, of half-width <paramref name="rx"/> and
+    /// half-height <paramref name="ry"/> about the origin; the job pictures cut the same outline out of a bust.
+    /// </summary>
+    internal static SKPath HeadOutline(float rx, float ry)
+    {
         var p = new SKPath();
-        p.MoveTo(0, -g.Ry);
-        p.CubicTo(g.Rx * 0.6f, -g.Ry, g.Rx, -g.Ry * 0.6f, g.Rx, 0);
-        p.CubicTo(g.Rx, g.Ry * 0.55f, g.Rx * 0.55f, g.Ry, 0, g.Ry);
-        p.CubicTo(-g.Rx * 0.55f, g.Ry, -g.Rx, g.Ry * 0.55f, -g.Rx, 0);
-        p.CubicTo(-g.Rx, -g.Ry * 0.6f, -g.Rx * 0.6f, -g.Ry, 0, -g.Ry);
+        p.MoveTo(0, -ry);
+        p.CubicTo(rx * 0.6f, -ry, rx, -ry * 0.6f, rx, 0);
+        p.CubicTo(rx, ry * 0.55f, rx * 0.55f, ry, 0, ry);
+        p.CubicTo(-rx * 0.55f, ry, -rx, ry * 0.55f, -rx, 0);
+        p.CubicTo(-rx, -ry * 0.6f, -rx * 0.6f, -ry, 0, -ry);
         p.Close();
         return p;
     }

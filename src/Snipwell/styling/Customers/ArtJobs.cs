@@ -94,21 +94,8 @@ internal static class ArtJobs
             var lips = look.Kind == CustomerKind.Woman ? Palette.Berry : ink;
             const float y = 20f;
             c.Translate(40, 0);
-            if (mouth == Content.Mouth.Smile)
-            {
-                using var m = new SKPath();
-                m.MoveTo(-26, y - 6);
-                m.QuadTo(0, y - 2, 26, y - 6);
-                m.QuadTo(22, y + 26, 0, y + 26);
-                m.QuadTo(-22, y + 26, -26, y - 6);
-                m.Close();
-                Flat(c, m, Color.Hex("#7A2E3E"), 4, lips);
-                c.Save();
-                c.ClipPath(m, antialias: true);
-                using (var teeth = RoundRect(-22, y - 8, 44, 10, 4)) Flat(c, teeth, Palette.White);
-                using (var tongue = Oval(0, y + 24, 15, 10)) Flat(c, tongue, Palette.Coral.Lighter(0.2f));
-                c.Restore();
-            }
+            // The overlay's smile keeps the thinner outline for every kind (the portrait's is thicker for women).
+            if (mouth == Content.Mouth.Smile) CustomerArt.PaintSmile(c, y, lips, 4);
             else
             {
                 // Skin under the idle mouth hides the smile's trace when it returns.
@@ -158,17 +145,7 @@ internal static class ArtJobs
         c.Restore();
     }
 
-    private static SKPath HeadPath(Geo g)
-    {
-        var p = new SKPath();
-        p.MoveTo(0, -g.Ry);
-        p.CubicTo(g.Rx * 0.6f, -g.Ry, g.Rx, -g.Ry * 0.6f, g.Rx, 0);
-        p.CubicTo(g.Rx, g.Ry * 0.55f, g.Rx * 0.55f, g.Ry, 0, g.Ry);
-        p.CubicTo(-g.Rx * 0.55f, g.Ry, -g.Rx, g.Ry * 0.55f, -g.Rx, 0);
-        p.CubicTo(-g.Rx, -g.Ry * 0.6f, -g.Rx * 0.6f, -g.Ry, 0, -g.Ry);
-        p.Close();
-        return p;
-    }
+    private static SKPath HeadPath(Geo g) => CustomerArt.HeadOutline(g.Rx, g.Ry);
 
     public static Sprite Hair(CustomerLook look, Wetness wet, View view = View.Front) =>
         Art.Define($"jobs/hair/{K(look)}/{L(wet)}/{L(view)}", HeadW, HeadH, c => PaintHairOnly(c, look, view, wet));

@@ -17,12 +17,7 @@ internal static class CuttingCustomer
     public static GameObject Build(GameObject parent, string name, CustomerLook look)
     {
         var beard = look.Beard != BeardStyle.None;
-        var customer = new GameObject(name, parent);
-        var rig = customer.AddComponent<CustomerRig>();
-        var picture = Picture(customer, ArtJobs.Bust(look, View.Front, beard));
-        rig.Picture = picture;
-        var job = picture.AddComponent<ChracterManager>();
-        rig.Job = job;
+        var (customer, rig, picture, job) = PictureJob<ChracterManager>(parent, name, look);
         var g = ArtJobs.G(look.Kind);
         var headX = ArtJobs.HeadW / 2;
         var headY = CustomerArt.HeadCentre.Y;
@@ -162,26 +157,9 @@ internal static class CuttingCustomer
         job.HairCuttParent = cut;
 
         // --- drying ---------------------------------------------------------------------------------------
-        var drying = HeadLayer(picture, "HairDryingParent", ArtJobs.HairWithLocks(look, 2, ArtJobs.Wetness.Wet), active: false);
-        for (var side = 0; side < 2; side++)
-        {
-            var seq = drying.GameObject.AddComponent<SpriteSequence>();
-            seq.Frames = [ArtJobs.Drying(look, 2, side, 0), ArtJobs.Drying(look, 2, side, 1)];
-            seq.FramesPerSecond = 6f;
-            seq.Enabled = false;
-        }
-        foreach (var (x, y) in new[] { (-0.6f, -0.5f), (0.3f, -0.8f), (0.75f, -0.3f) })
-            Img(drying.GameObject, "Drop", ArtJobs.WaterDrop, new Vector2(30, 40), new Vector2(x * g.Rx, 180 - headY - y * g.Ry));
-        for (var side = 0; side < 2; side++)
-        {
-            // Side 0 is the right of the head, side 1 the left.
-            var x = (side == 0 ? 1 : -1) * g.Rx * 0.55f;
-            var zone = Zone(drying.GameObject, $"DryZone {side}", new Vector2(x, 180 - headY + g.Ry * 0.4f), new Vector2(g.Rx * 0.9f, g.Ry * 1.2f));
-            var relay = Relay(zone, DryerTag);
-            relay.Trigger.Wire(job, nameof(ChracterManager.OnEnterSide), side);
-            relay.TriggerExit.Wire(job, nameof(ChracterManager.SetBoolDry), side);
-            rig.DryZones.Add(zone);
-        }
+        // The cut's wet hair with two of the locks' lengths left; the haircut's dryer leaves through SetBoolDry.
+        var drying = DryingLayer(picture, rig, job, ArtJobs.HairWithLocks(look, 2, ArtJobs.Wetness.Wet), look, 2,
+            DryerTag, nameof(ChracterManager.OnEnterSide), nameof(ChracterManager.SetBoolDry));
 
         // --- the job's fields -------------------------------------------------------------------------------
         job.TotalhairCounter = 6;

@@ -17,13 +17,7 @@ internal static class DyeCustomer
 
     public static GameObject Build(GameObject parent, string name, CustomerLook look, HairColor dye, HairColor? streak)
     {
-        var beard = look.Beard != BeardStyle.None;
-        var customer = new GameObject(name, parent);
-        var rig = customer.AddComponent<CustomerRig>();
-        var picture = Picture(customer, ArtJobs.Bust(look, View.Front, beard));
-        rig.Picture = picture;
-        var job = picture.AddComponent<DyeCharManager>();
-        rig.Job = job;
+        var (customer, rig, picture, job) = PictureJob<DyeCharManager>(parent, name, look);
         var g = ArtJobs.G(look.Kind);
         var headX = ArtJobs.HeadW / 2;
         var headY = CustomerArt.HeadCentre.Y;
@@ -97,25 +91,9 @@ internal static class DyeCustomer
         var leftShower = ShowerZone(1);
         var rightShower = ShowerZone(0);
 
-        var drying = HeadLayer(picture, "HairDryingParent", ArtJobs.DyedHair(look, dye, ArtJobs.Wetness.Wet), active: false);
-        for (var side = 0; side < 2; side++)
-        {
-            var seq = drying.GameObject.AddComponent<SpriteSequence>();
-            seq.Frames = [ArtJobs.Drying(dyed, -1, side, 0), ArtJobs.Drying(dyed, -1, side, 1)];
-            seq.FramesPerSecond = 6f;
-            seq.Enabled = false;
-        }
-        foreach (var (x, y) in new[] { (-0.6f, -0.5f), (0.3f, -0.8f), (0.75f, -0.3f) })
-            Img(drying.GameObject, "Drop", ArtJobs.WaterDrop, new Vector2(30, 40), new Vector2(x * g.Rx, 180 - headY - y * g.Ry));
-        for (var side = 0; side < 2; side++)
-        {
-            var x = (side == 0 ? 1 : -1) * g.Rx * 0.55f;
-            var zone = Zone(drying.GameObject, $"DryZone {side}", new Vector2(x, 180 - headY + g.Ry * 0.4f), new Vector2(g.Rx * 0.9f, g.Ry * 1.2f));
-            var relay = Relay(zone, DryerTag);
-            relay.Trigger.Wire(job, nameof(DyeCharManager.OnEnterSide), side);
-            relay.TriggerExit.Wire(job, nameof(DyeCharManager.SetBoolDryer), side);
-            rig.DryZones.Add(zone);
-        }
+        // The dyed colour, wet and uncut; the dye's dryer leaves through SetBoolDryer (its SetBoolDry is the shower's).
+        var drying = DryingLayer(picture, rig, job, ArtJobs.DyedHair(look, dye, ArtJobs.Wetness.Wet), dyed, -1,
+            DryerTag, nameof(DyeCharManager.OnEnterSide), nameof(DyeCharManager.SetBoolDryer));
 
         // --- streaks (girls and women) ----------------------------------------------------------------------
         var isBoy = look.Kind is CustomerKind.Boy or CustomerKind.Man || streak == null;

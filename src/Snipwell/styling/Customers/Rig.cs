@@ -99,6 +99,39 @@ internal static class Rig
         return t;
     }
 
+    /// <summary>
+    /// The hair layer the dryer works on, the same for the haircut and the dye: the wet hair, an animation of
+    /// two frames for each side the dryer blows on (shown by the job while it blows), three water drops, and a
+    /// contact zone on each side (0 the right of the head, 1 the left) that tells the job when the dryer,
+    /// tagged <paramref name="dryerTag"/>, comes (<paramref name="onEnter"/>) and goes (<paramref name="onLeave"/>).
+    /// </summary>
+    public static Image DryingLayer(GameObject picture, CustomerRig rig, Component job, Sprite wetHair,
+        CustomerLook dryingLook, int cut, string dryerTag, string onEnter, string onLeave)
+    {
+        var g = ArtJobs.G(dryingLook.Kind);
+        var headY = CustomerArt.HeadCentre.Y;
+        var drying = HeadLayer(picture, "HairDryingParent", wetHair, active: false);
+        for (var side = 0; side < 2; side++)
+        {
+            var seq = drying.GameObject.AddComponent<SpriteSequence>();
+            seq.Frames = [ArtJobs.Drying(dryingLook, cut, side, 0), ArtJobs.Drying(dryingLook, cut, side, 1)];
+            seq.FramesPerSecond = 6f;
+            seq.Enabled = false;
+        }
+        foreach (var (x, y) in new[] { (-0.6f, -0.5f), (0.3f, -0.8f), (0.75f, -0.3f) })
+            Img(drying.GameObject, "Drop", ArtJobs.WaterDrop, new Vector2(30, 40), new Vector2(x * g.Rx, 180 - headY - y * g.Ry));
+        for (var side = 0; side < 2; side++)
+        {
+            var x = (side == 0 ? 1 : -1) * g.Rx * 0.55f;
+            var zone = Zone(drying.GameObject, $"DryZone {side}", new Vector2(x, 180 - headY + g.Ry * 0.4f), new Vector2(g.Rx * 0.9f, g.Ry * 1.2f));
+            var relay = Relay(zone, dryerTag);
+            relay.Trigger.Wire(job, onEnter, side);
+            relay.TriggerExit.Wire(job, onLeave, side);
+            rig.DryZones.Add(zone);
+        }
+        return drying;
+    }
+
     public sealed record ToolSpec(
         string Name,
         Sprite Rest,
@@ -153,20 +186,9 @@ internal static class Rig
         spring.Delayed_Position = !s.StartsHome;
         spring.Delay_Timer = 1e6f;
 
-        var entry = o.AddComponent<Tweener>();
-        entry.From = new Vector3(s.Park, 0);
-        entry.To = new Vector3(s.Home, 0);
-        entry.Duration = 0.6f;
-        entry.Ease = Ease.OutBack;
-        entry.Enabled = false;
-        entry.OnFinished.Wire(spring, nameof(ToolController.SetStartPosition));
-
-        var exit = o.AddComponent<Tweener>();
-        exit.From = new Vector3(s.Home, 0);
-        exit.To = new Vector3(s.Park, 0);
-        exit.Duration = 0.5f;
-        exit.Ease = Ease.InQuad;
-        exit.Enabled = false;
+        // The entry slide is the tool's first position tween and the exit slide its second (JobTools counts on it).
+        Move(o, s.Park, s.Home, 0.6f, Ease.OutBack).OnFinished.Wire(spring, nameof(ToolController.SetStartPosition));
+        Move(o, s.Home, s.Park, 0.5f, Ease.InQuad);
 
         o.AddComponent<WatchedTool>();
         return o;
@@ -195,6 +217,23 @@ internal static class Rig
         img.Size = new Vector2(ArtJobs.BustW, ArtJobs.BustH);
         img.AcceptsPointer = false;
         return p;
+    }
+
+    /// <summary>
+    /// The start of a customer whose job runs on its picture (the haircut and the dye, whose zones sit on the
+    /// bust): the customer with its rig, the front bust (bearded when the look has a beard) and the job on it.
+    /// </summary>
+    public static (GameObject Customer, CustomerRig Rig, GameObject Picture, TJob Job) PictureJob<TJob>(
+        GameObject parent, string name, CustomerLook look) where TJob : Component, new()
+    {
+        var beard = look.Beard != BeardStyle.None;
+        var customer = new GameObject(name, parent);
+        var rig = customer.AddComponent<CustomerRig>();
+        var picture = Picture(customer, ArtJobs.Bust(look, View.Front, beard));
+        rig.Picture = picture;
+        var job = picture.AddComponent<TJob>();
+        rig.Job = job;
+        return (customer, rig, picture, job);
     }
 
     /// <summary>The face's moving parts: eyes that follow the tool in use, and the mouth that smiles.</summary>

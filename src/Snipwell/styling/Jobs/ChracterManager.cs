@@ -47,7 +47,7 @@ public sealed class ChracterManager : Component
 
     private bool leftDone, rightDone;
     private bool leftSpray, rightSpray;
-    private bool leftDry, rightDry;
+    private DryerSides dryerOn;
     private int combedStrands;
     private int lastCombContact;
     private Color leftDryColor = Color.White, rightDryColor = Color.White;
@@ -69,21 +69,9 @@ public sealed class ChracterManager : Component
 
     // --- the smile -------------------------------------------------------------------------------------
 
-    public void Simle()
-    {
-        CancelCalls(nameof(BackPlay));
-        if (Lips != null)
-        {
-            JobTools.ResetAndPauseSequence(Lips.GameObject);
-            Lips.Sprite = SmileSprite;
-        }
-        ScheduleCall(nameof(BackPlay), 3f);
-    }
+    public void Simle() => CustomerSmile.Smile(this, Lips, SmileSprite);
 
-    public void BackPlay()
-    {
-        if (Lips != null) JobTools.RestartSequence(Lips.GameObject);
-    }
+    public void BackPlay() => CustomerSmile.Resume(Lips);
 
     // --- stage 1: spraying -------------------------------------------------------------------------------
 
@@ -162,11 +150,9 @@ public sealed class ChracterManager : Component
         JobSound.Pause();
         Simle();
         CombHint?.SetActive(true);
-        JobTools.SetTouchable(Comb, true);
-        JobTools.SlideIn(Comb);
+        JobTools.BringIn(Comb);
         JobTools.SetTouchable(WaterSprayBottle, false);
-        JobTools.StopSpringBack(WaterSprayBottle);
-        JobTools.SlideOut(WaterSprayBottle);
+        JobTools.SendAway(WaterSprayBottle);
         JobTools.ShowEffect(WaterSprayBottle, false);
     }
 
@@ -239,8 +225,7 @@ public sealed class ChracterManager : Component
         if (backCombFinished) return;
         backCombFinished = true;
         JobTools.RemoveDrag(Comb);
-        JobTools.SlideOut(Comb);
-        JobTools.StopSpringBack(Comb);
+        JobTools.SendAway(Comb);
         JobTools.SlideIn(Scissor);
         BackBeforeComb.GameObject.SetActive(false);
         BackAfterCutting?.GameObject.SetActive(true);
@@ -321,8 +306,7 @@ public sealed class ChracterManager : Component
         JobTools.RemovePointerEvents(Scissor);
         JobTools.ShowEffect(Scissor, false);
         JobTools.EnableSequences(Scissor, false);
-        JobTools.SlideOut(Scissor);
-        JobTools.StopSpringBack(Scissor);
+        JobTools.SendAway(Scissor);
         JobTools.SlideIn(HairDryer);
         HairDryingParent?.SetActive(true);
         HairCuttParent?.SetActive(false);
@@ -338,29 +322,19 @@ public sealed class ChracterManager : Component
         if (dried) return;
         HairCuttParent?.SetActive(false);
         ScheduleCall(nameof(DryingWaiting), 1f);
-        JobSound.Loop("HairDryer");
-        var on = side == 1 ? 1 : 0;
-        JobTools.SelectSequence(HairDryingParent, on);
-        JobTools.SelectSequence(HairDryer, on);
-        if (side == 1) leftDry = true; else rightDry = true;
+        HairDrying.StartBlowing(HairDryingParent, HairDryer, side);
+        dryerOn.Enter(side);
     }
 
     public void SetBoolDry(int side)
     {
-        if (side == 1) leftDry = false; else rightDry = false;
-        if (leftDry || rightDry) return;
-        OnExit();
+        if (dryerOn.Leave(side)) OnExit();
     }
 
     public void OnExit()
     {
         CancelCalls(nameof(DryingWaiting));
-        JobSound.Pause();
-        JobTools.SelectSequence(HairDryingParent, -1);
-        // Once the hair is dry the layer shows the finished cut; a late contact end must not undo that.
-        if (!dried && HairDryingParent?.GetComponent<Image>() is { } layer) layer.Sprite = DefaltHairDrying;
-        JobTools.SelectSequence(HairDryer, -1);
-        if (HairDryer?.GetComponent<Image>() is { } dryer) dryer.Sprite = DefaltDryer;
+        HairDrying.StopBlowing(HairDryingParent, DefaltHairDrying, HairDryer, DefaltDryer, dried);
     }
 
     public void DryingWaiting()
@@ -369,7 +343,7 @@ public sealed class ChracterManager : Component
         TimeToHairDrying--;
         Engine.Log.Info(TimeToHairDrying.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (TimeToHairDrying < 0) OnBlowDryerCOmplete();
-        else if (leftDry || rightDry) ScheduleCall(nameof(DryingWaiting), 1f);
+        else if (dryerOn.Any) ScheduleCall(nameof(DryingWaiting), 1f);
     }
 
     public void OnBlowDryerCOmplete()
@@ -377,18 +351,12 @@ public sealed class ChracterManager : Component
         if (dried) return;
         Simle();
         JobSound.Pause();
-        JobTools.RemoveDrag(HairDryer);
-        if (HairDryer?.GetComponent<Collider2D>() is { } shape) shape.Enabled = false;
+        HairDrying.FreezeDryer(HairDryer);
         OnExit();
         dried = true;
-        if (HairDryingParent != null)
-        {
-            foreach (var child in HairDryingParent.Children) child.SetActive(false);
-            if (HairDryingParent.GetComponent<Image>() is { } layer) layer.Sprite = AfterDryerSprite;
-        }
+        HairDrying.ShowDry(HairDryingParent, AfterDryerSprite);
         JobTools.EnableSequences(HairDryer, false);
-        JobTools.SlideOut(HairDryer);
-        JobTools.StopSpringBack(HairDryer);
+        JobTools.SendAway(HairDryer);
         Engine.Log.Info("Customer  __________________Complete");
         ScheduleCall(nameof(LevelComplete), 1f);
     }

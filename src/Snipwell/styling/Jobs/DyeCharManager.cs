@@ -38,7 +38,7 @@ public sealed class DyeCharManager : Component
 
     private bool leftShower, rightShower;
     private bool foamDone;
-    private bool leftDry, rightDry;
+    private DryerSides dryerOn;
     private Color foamColor = Color.White;
 
     // Guards so a stage's closing steps run once even if a late contact repeats them.
@@ -51,21 +51,9 @@ public sealed class DyeCharManager : Component
 
     // --- the smile -------------------------------------------------------------------------------------
 
-    public void Simle()
-    {
-        CancelCalls(nameof(BackPlay));
-        if (Lips != null)
-        {
-            JobTools.ResetAndPauseSequence(Lips.GameObject);
-            Lips.Sprite = SmileSprite;
-        }
-        ScheduleCall(nameof(BackPlay), 3f);
-    }
+    public void Simle() => CustomerSmile.Smile(this, Lips, SmileSprite);
 
-    public void BackPlay()
-    {
-        if (Lips != null) JobTools.RestartSequence(Lips.GameObject);
-    }
+    public void BackPlay() => CustomerSmile.Resume(Lips);
 
     // --- stage 1: dyeing -------------------------------------------------------------------------------------
 
@@ -78,8 +66,7 @@ public sealed class DyeCharManager : Component
         JobTools.RemoveDrag(Brush);
         JobTools.SetTouchable(Brush, false);
         JobTools.PlayTween(Brush?.Parent?.Parent, 0);
-        JobTools.SetTouchable(DyeShower, true);
-        JobTools.SlideIn(DyeShower);
+        JobTools.BringIn(DyeShower);
         DyeShower?.SetActive(true);
         if (DyeHairParent?.GetComponent<Image>() is { } dyed) dyed.Enabled = true;
         BubbleParent?.SetActive(true);
@@ -186,10 +173,8 @@ public sealed class DyeCharManager : Component
         JobTools.ShowEffect(DyeShower, false);
         JobSound.Pause();
         JobTools.SetTouchable(DyeShower, false);
-        JobTools.SlideOut(DyeShower);
-        JobTools.StopSpringBack(DyeShower);
-        JobTools.SetTouchable(HairDryer, true);
-        JobTools.SlideIn(HairDryer);
+        JobTools.SendAway(DyeShower);
+        JobTools.BringIn(HairDryer);
         HairDryer?.SetActive(true);
         WetHairParent?.SetActive(false);
         Simle();
@@ -204,29 +189,19 @@ public sealed class DyeCharManager : Component
     {
         if (dried) return;
         ScheduleCall(nameof(DryingWaiting), 1f);
-        JobSound.Loop("HairDryer");
-        var on = side == 1 ? 1 : 0;
-        JobTools.SelectSequence(HairDryingParent, on);
-        JobTools.SelectSequence(HairDryer, on);
-        if (side == 1) leftDry = true; else rightDry = true;
+        HairDrying.StartBlowing(HairDryingParent, HairDryer, side);
+        dryerOn.Enter(side);
     }
 
     public void SetBoolDryer(int side)
     {
-        if (side == 1) leftDry = false; else rightDry = false;
-        if (leftDry || rightDry) return;
-        OnExitDryer();
+        if (dryerOn.Leave(side)) OnExitDryer();
     }
 
     public void OnExitDryer()
     {
-        JobSound.Pause();
         CancelCalls(nameof(DryingWaiting));
-        JobTools.SelectSequence(HairDryingParent, -1);
-        // Once dry the layer shows the finished colour; a late contact end must not put the wet look back.
-        if (!dried && HairDryingParent?.GetComponent<Image>() is { } layer) layer.Sprite = DefaltHairDrying;
-        JobTools.SelectSequence(HairDryer, -1);
-        if (HairDryer?.GetComponent<Image>() is { } dryer) dryer.Sprite = DefaltDryer;
+        HairDrying.StopBlowing(HairDryingParent, DefaltHairDrying, HairDryer, DefaltDryer, dried);
     }
 
     public void DryingWaiting()
@@ -234,7 +209,7 @@ public sealed class DyeCharManager : Component
         CancelCalls(nameof(DryingWaiting));
         TimeToHairDrying--;
         if (TimeToHairDrying < 0) OnBlowDryerCOmplete();
-        else if (leftDry || rightDry) ScheduleCall(nameof(DryingWaiting), 1f);
+        else if (dryerOn.Any) ScheduleCall(nameof(DryingWaiting), 1f);
     }
 
     public void OnBlowDryerCOmplete()
@@ -242,16 +217,11 @@ public sealed class DyeCharManager : Component
         if (dried) return;
         // The dryer is finished with: freeze it and stop its animations before the dry look goes on,
         // so its leaving the hair cannot restart the drying or show the wet layer again.
-        JobTools.RemoveDrag(HairDryer);
-        if (HairDryer?.GetComponent<Collider2D>() is { } shape) shape.Enabled = false;
+        HairDrying.FreezeDryer(HairDryer);
         OnExitDryer();
         dried = true;
         Simle();
-        if (HairDryingParent != null)
-        {
-            foreach (var child in HairDryingParent.Children) child.SetActive(false);
-            if (HairDryingParent.GetComponent<Image>() is { } layer) layer.Sprite = AfterDryerImage;
-        }
+        HairDrying.ShowDry(HairDryingParent, AfterDryerImage);
         JobTools.StopSpringBack(HairDryer);
         JobTools.PlayTween(HairDryer, 2);
         JobTools.AddDrag(Brush);

@@ -61,6 +61,20 @@ public static class JobTools
 
     public static void SlideOut(GameObject? tool) => RestartTween(tool, ExitSlide);
 
+    /// <summary>A tool whose turn has come: it takes presses again and slides in.</summary>
+    public static void BringIn(GameObject? tool)
+    {
+        SetTouchable(tool, true);
+        SlideIn(tool);
+    }
+
+    /// <summary>A tool whose work is done: it no longer springs back to its tray place, and slides away.</summary>
+    public static void SendAway(GameObject? tool)
+    {
+        StopSpringBack(tool);
+        SlideOut(tool);
+    }
+
     /// <summary>Plays a position animation from where it stands.</summary>
     public static void PlayTween(GameObject? o, int index)
     {

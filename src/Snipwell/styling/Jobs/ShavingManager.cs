@@ -34,8 +34,6 @@ public sealed class ShavingManager : Component
     public void OnCompleteShavingMachine()
     {
         if (!Advance(ShaveStage.Machine)) return;
-        JobTools.SetTouchable(ShavingMachine, false);
-        JobTools.RemoveDrag(ShavingMachine);
         JobSound.Pause();
         HandOver(ShavingMachine, ShavingForm);
     }
@@ -43,24 +41,18 @@ public sealed class ShavingManager : Component
     public void OnCompleteShavingForm()
     {
         if (!Advance(ShaveStage.Foam)) return;
-        JobTools.SetTouchable(ShavingForm, false);
-        JobTools.RemoveDrag(ShavingForm);
         HandOver(ShavingForm, Razor);
     }
 
     public void OnCompleteRazor()
     {
         if (!Advance(ShaveStage.Razor)) return;
-        JobTools.SetTouchable(Razor, false);
-        JobTools.RemoveDrag(Razor);
         HandOver(Razor, Plucker);
     }
 
     public void OnCompletePlucker()
     {
         if (!Advance(ShaveStage.Plucker)) return;
-        JobTools.SetTouchable(Plucker, false);
-        JobTools.RemoveDrag(Plucker);
         HandOver(Plucker, AfterShave);
     }
 
@@ -71,8 +63,7 @@ public sealed class ShavingManager : Component
         JobTools.SetTouchable(AfterShave, false);
         JobTools.EnableSequences(AfterShave, false);
         if (AfterShave?.GetComponent<Image>() is { } img) img.Sprite = afterShaveSprite;
-        JobTools.StopSpringBack(AfterShave);
-        JobTools.SlideOut(AfterShave);
+        JobTools.SendAway(AfterShave);
         Simle();
         ScheduleCall(nameof(CompleteLevel), 1f);
     }
@@ -84,21 +75,9 @@ public sealed class ShavingManager : Component
     }
 
     /// <summary>The customer smiles at the end of each tool's work.</summary>
-    public void Simle()
-    {
-        CancelCalls(nameof(BackPlay));
-        if (Lips != null)
-        {
-            JobTools.ResetAndPauseSequence(Lips.GameObject);
-            Lips.Sprite = SmileSprite;
-        }
-        ScheduleCall(nameof(BackPlay), 3f);
-    }
+    public void Simle() => CustomerSmile.Smile(this, Lips, SmileSprite);
 
-    public void BackPlay()
-    {
-        if (Lips != null) JobTools.RestartSequence(Lips.GameObject);
-    }
+    public void BackPlay() => CustomerSmile.Resume(Lips);
 
     private bool Advance(ShaveStage finishing)
     {
@@ -107,13 +86,14 @@ public sealed class ShavingManager : Component
         return true;
     }
 
+    /// <summary>The finished tool is put down (no presses, no drag) and sent away; the next one comes in, draggable.</summary>
     private void HandOver(GameObject? done, GameObject? next)
     {
-        JobTools.StopSpringBack(done);
-        JobTools.SlideOut(done);
+        JobTools.SetTouchable(done, false);
+        JobTools.RemoveDrag(done);
+        JobTools.SendAway(done);
         JobTools.AddDrag(next);
-        JobTools.SetTouchable(next, true);
-        JobTools.SlideIn(next);
+        JobTools.BringIn(next);
         Simle();
     }
 }
