@@ -93,6 +93,9 @@ public readonly record struct CameraView(Vector2 Center, float HalfHeight, Color
 
     /// <summary>Design pixels to the screen canvas's units (centre origin, y up, 100 px per unit).</summary>
     public static Vector2 ScreenToCanvas(Vector2 px) => new((px.X - DesignWidth / 2f) / PixelsPerUnit, (DesignHeight / 2f - px.Y) / PixelsPerUnit);
+
+    /// <summary>The screen canvas's units back to design pixels (y down).</summary>
+    public static Vector2 CanvasToScreen(Vector2 c) => new(c.X * PixelsPerUnit + DesignWidth / 2f, DesignHeight / 2f - c.Y * PixelsPerUnit);
 }
 
 /// <summary>Draws nothing; optionally counts what was submitted (tests read the counts).</summary>

@@ -112,9 +112,12 @@ public abstract class Widget : Component, IPointerTarget
         get
         {
             var c = Center;
-            return Space == DrawSpace.Screen
-                ? new Vector2(c.X * CameraView.PixelsPerUnit + CameraView.DesignWidth / 2f, CameraView.DesignHeight / 2f - c.Y * CameraView.PixelsPerUnit)
-                : Engine.View.WorldToScreen(new Vector3(c, 0));
+            return ToScreen(new Vector3(c, 0));
         }
     }
+
+    /// <summary>A point of this widget's draw space (screen canvas or world) in design pixels (y down).</summary>
+    public Vector2 ToScreen(Vector3 point) => Space == DrawSpace.Screen
+        ? CameraView.CanvasToScreen(new Vector2(point.X, point.Y))
+        : Engine.View.WorldToScreen(point);
 }

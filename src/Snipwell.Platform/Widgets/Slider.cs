@@ -69,9 +69,6 @@ public class Slider : Widget, IPointerDownHandler, IDragHandler
     public Vector2 ScreenPointFor(float normalized)
     {
         var local = new Vector3((normalized - Pivot.X) * Size.X, (0.5f - Pivot.Y) * Size.Y, 0);
-        var c = Transform.TransformPoint(local);
-        return Space == DrawSpace.Screen
-            ? new Vector2(c.X * CameraView.PixelsPerUnit + CameraView.DesignWidth / 2f, CameraView.DesignHeight / 2f - c.Y * CameraView.PixelsPerUnit)
-            : Engine.View.WorldToScreen(c);
+        return ToScreen(Transform.TransformPoint(local));
     }
 }

@@ -194,9 +194,8 @@ public static class CustomerPlayer
 
         private static Vector2 ToScreen(GameObject tool, Vector2 world)
         {
-            if (tool.GetComponent<Widget>() is { Space: DrawSpace.Screen })
-                return new Vector2(world.X * CameraView.PixelsPerUnit + CameraView.DesignWidth / 2f, CameraView.DesignHeight / 2f - world.Y * CameraView.PixelsPerUnit);
-            return tool.Engine.View.WorldToScreen(new Vector3(world, 0));
+            var point = new Vector3(world, 0);
+            return tool.GetComponent<Widget>() is { } w ? w.ToScreen(point) : tool.Engine.View.WorldToScreen(point);
         }
 
         private static Vector2 FromScreen(GameObject tool, Vector2 screen) =>
