@@ -112,6 +112,19 @@ public sealed class HeadlessHost
         if (release) Release();
     }
 
+    // --- the keyboard --------------------------------------------------------------------------------
+
+    /// <summary>Presses and releases a key (with a control key held when <paramref name="ctrl"/>), then steps a frame.</summary>
+    public void PressKey(GameKey key, bool ctrl = false)
+    {
+        var keys = Engine.Keyboard;
+        if (ctrl) keys.Press(GameKey.LeftControl);
+        keys.Press(key);
+        keys.Release(key);
+        if (ctrl) keys.Release(GameKey.LeftControl);
+        Step();
+    }
+
     /// <summary>Design pixels for a world point through the main camera.</summary>
     public Vector2 WorldToScreen(Vector3 world) => Engine.View.WorldToScreen(world);
 }
