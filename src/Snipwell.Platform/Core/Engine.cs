@@ -57,7 +57,7 @@ public sealed class Engine
         Physics3D = new Physics3DWorld(this);
         Audio = new AudioSystem(this, options.Sound ?? new NullSoundOutput());
         Pointer = new PointerSystem(this, options.Pointer ?? new ScriptedPointer());
-        Keyboard = new Keyboard();
+        Keys = new KeyInput();
         ActiveScene = new Scene("(empty)", -1);
         Persistent = new Scene("(kept across loads)", -1);
     }
@@ -83,7 +83,7 @@ public sealed class Engine
     public PointerSystem Pointer { get; }
 
     /// <summary>The keys: fed by the host between frames, read once at the start of each frame.</summary>
-    public Keyboard Keyboard { get; }
+    public KeyInput Keys { get; }
 
     /// <summary>The loaded scene.</summary>
     public Scene ActiveScene { get; private set; }
@@ -429,7 +429,7 @@ public sealed class Engine
         Clock.Advance(deltaSeconds);
 
         Pointer.Read();
-        Keyboard.Read();
+        Keys.Read();
 
         // New components begin before their first physics step, not only before their first Update.
         RunStarts();

@@ -114,15 +114,14 @@ public sealed class HeadlessHost
 
     // --- the keyboard --------------------------------------------------------------------------------
 
-    /// <summary>Presses and releases a key (with a control key held when <paramref name="ctrl"/>), then steps a frame.</summary>
+    /// <summary>Presses a key (with the control key held when <paramref name="ctrl"/>), then steps a frame.</summary>
     public void PressKey(GameKey key, bool ctrl = false)
     {
-        var keys = Engine.Keyboard;
-        if (ctrl) keys.Press(GameKey.LeftControl);
+        var keys = Engine.Keys;
+        keys.SetHeld(GameKey.Control, ctrl);
         keys.Press(key);
-        keys.Release(key);
-        if (ctrl) keys.Release(GameKey.LeftControl);
         Step();
+        keys.SetHeld(GameKey.Control, false);
     }
 
     /// <summary>Design pixels for a world point through the main camera.</summary>
