@@ -199,7 +199,7 @@ public sealed unsafe class DesktopHost
 
             var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             renderer.Box = box;
-            if (bot == null) pointer.Poll(box);
+            if (bot == null) { pointer.Poll(box); DesktopKeys.Poll(engine); }
             else bot.BeforeFrame(engine);
 
             var now = clock.Elapsed.TotalSeconds;

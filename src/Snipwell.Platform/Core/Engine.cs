@@ -68,6 +68,7 @@ public sealed class Engine
         Physics3D = new Physics3DWorld(this);
         Audio = new AudioSystem(this, options.Sound ?? new NullSoundOutput());
         Pointer = new PointerSystem(this, options.Pointer ?? new ScriptedPointer());
+        Keys = new KeyInput();
         ActiveScene = new Scene("(empty)", -1);
         Persistent = new Scene("(kept across loads)", -1);
     }
@@ -91,6 +92,9 @@ public sealed class Engine
     public Physics3DWorld Physics3D { get; }
     public AudioSystem Audio { get; }
     public PointerSystem Pointer { get; }
+
+    /// <summary>The keys: fed by the host between frames, read once at the start of each frame.</summary>
+    public KeyInput Keys { get; }
 
     /// <summary>The loaded scene.</summary>
     public Scene ActiveScene { get; private set; }
@@ -441,6 +445,7 @@ public sealed class Engine
         Clock.Advance(deltaSeconds);
 
         Pointer.Read();
+        Keys.Read();
 
         // New components begin before their first physics step, not only before their first Update.
         RunStarts();

@@ -114,6 +114,18 @@ public sealed class HeadlessHost
         if (release) Release();
     }
 
+    // --- the keyboard --------------------------------------------------------------------------------
+
+    /// <summary>Presses a key (with the control key held when <paramref name="ctrl"/>), then steps a frame.</summary>
+    public void PressKey(GameKey key, bool ctrl = false)
+    {
+        var keys = Engine.Keys;
+        keys.SetHeld(GameKey.Control, ctrl);
+        keys.Press(key);
+        Step();
+        keys.SetHeld(GameKey.Control, false);
+    }
+
     /// <summary>Design pixels for a world point through the main camera.</summary>
     public Vector2 WorldToScreen(Vector3 world) => Engine.View.WorldToScreen(world);
 }
