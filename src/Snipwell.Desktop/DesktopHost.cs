@@ -43,6 +43,9 @@ public sealed unsafe class DesktopHost
     /// <summary>Read after each frame (tests look at the engine between frames).</summary>
     public Action<Engine, int>? AfterFrame { get; init; }
 
+    /// <summary>The build's links, mail address and ad ids (the built-in placeholders when not given).</summary>
+    public Snipwell.Frame.GameSettings? Settings { get; init; }
+
     public RunReport? Report { get; private set; }
 
     /// <summary>Runs until the window closes, the game quits, or the asked number of frames has run. Returns the exit code.</summary>
@@ -69,6 +72,9 @@ public sealed unsafe class DesktopHost
             Log = log,
             Analytics = Program.Analytics(dataDir, log),
         });
+        // This thread runs the engine: between frames it reads this engine's state.
+        engine.BindToThread();
+        if (Settings != null) Snipwell.Frame.GameSettings.Use(Settings);
         var code = 0;
         var windowOpen = false;
         RenderBatch batch = default;
@@ -193,7 +199,7 @@ public sealed unsafe class DesktopHost
 
             var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             renderer.Box = box;
-            if (bot == null) pointer.Poll(box);
+            if (bot == null) { pointer.Poll(box); DesktopKeys.Poll(engine); }
             else bot.BeforeFrame(engine);
 
             var now = clock.Elapsed.TotalSeconds;

@@ -26,10 +26,21 @@ public sealed class Engine
 {
     [ThreadStatic] private static Engine? current;
 
-    /// <summary>The engine that new objects join. Set by the host on its thread.</summary>
+    /// <summary>
+    /// The engine running on this thread: the one whose frame, build, copy or component call is under way,
+    /// and between those the one its host bound to the thread (<see cref="BindToThread"/>). New objects
+    /// join it, and the game's <c>instance</c>-style accessors read its <see cref="Slots"/>.
+    /// </summary>
     public static Engine Current => current ?? throw new InvalidOperationException("no engine is current on this thread");
 
     public static Engine? CurrentOrNull => current;
+
+    /// <summary>
+    /// Makes this engine the thread's current one between frames too (a host that owns its thread does
+    /// this, so code it runs between frames, and tests, read this engine's state). Scoped uses of
+    /// <see cref="MakeCurrent"/> nest over it and restore it.
+    /// </summary>
+    public void BindToThread() => current = this;
 
     private readonly ComponentList updates = new(0), lateUpdates = new(1), fixedUpdates = new(2);
     private readonly List<Component> pendingStart = new();
@@ -57,6 +68,7 @@ public sealed class Engine
         Physics3D = new Physics3DWorld(this);
         Audio = new AudioSystem(this, options.Sound ?? new NullSoundOutput());
         Pointer = new PointerSystem(this, options.Pointer ?? new ScriptedPointer());
+        Keys = new KeyInput();
         ActiveScene = new Scene("(empty)", -1);
         Persistent = new Scene("(kept across loads)", -1);
     }
@@ -81,11 +93,17 @@ public sealed class Engine
     public AudioSystem Audio { get; }
     public PointerSystem Pointer { get; }
 
+    /// <summary>The keys: fed by the host between frames, read once at the start of each frame.</summary>
+    public KeyInput Keys { get; }
+
     /// <summary>The loaded scene.</summary>
     public Scene ActiveScene { get; private set; }
 
     /// <summary>The root for objects that survive scene loads.</summary>
     public Scene Persistent { get; }
+
+    /// <summary>This engine's game state, one slot per type (see <see cref="PerEngine"/>).</summary>
+    public EngineSlots Slots { get; } = new();
 
     internal Scene SceneForNewObjects => ActiveScene;
 
@@ -241,6 +259,8 @@ public sealed class Engine
 
     private void Safe(Component c, string what, Action<Component> call)
     {
+        // A component's own calls always see its engine as the current one, whoever triggered them.
+        using var _ = MakeCurrent();
         try { call(c); }
         catch (Exception e) { Log.Error($"{c.GetType().Name}.{what} on '{c.owner?.Path}' failed: {e}"); }
     }
@@ -425,6 +445,7 @@ public sealed class Engine
         Clock.Advance(deltaSeconds);
 
         Pointer.Read();
+        Keys.Read();
 
         // New components begin before their first physics step, not only before their first Update.
         RunStarts();

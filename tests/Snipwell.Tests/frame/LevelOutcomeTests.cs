@@ -3,10 +3,8 @@ using Snipwell.Platform;
 
 namespace Snipwell.Tests.Frame;
 
-public sealed class LevelOutcomeTests : IDisposable
+public sealed class LevelOutcomeTests
 {
-    public void Dispose() => LevelFixture.ResetStatics();
-
     private static LevelFixture Level(bool salonA, int level, int reached, Action<PrefsStore>? more = null, bool salonParts = false)
     {
         var f = new LevelFixture(salonA, s =>
@@ -461,9 +459,8 @@ public sealed class LevelOutcomeTests : IDisposable
     [Fact]
     public void Salon_B_clears_stale_flags_when_a_level_begins_and_salon_A_keeps_them()
     {
-        GamePlayValues.isLevelFailed = true;
         var b = new LevelFixture(salonA: false);
-        GamePlayValues.isLevelFailed = true;
+        GamePlayValues.isLevelFailed = true; // left over from the engine's last level
         b.Load();
         b.Host.Step();
         Assert.False(LevelFixture.Shown(b.Panels.Failed.Root));

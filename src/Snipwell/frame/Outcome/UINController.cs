@@ -9,7 +9,8 @@ namespace Snipwell.Frame;
 /// </summary>
 public sealed class UINController : LevelOutcomeController
 {
-    public static UINController? instance;
+    /// <summary>The live UINController of the running engine.</summary>
+    public static UINController? instance { get => PerEngine.Instance<UINController>(); set => PerEngine.Publish(value); }
 
     /// <summary>The salon's speed booster; found in the scene when not set.</summary>
     public ISpeedBoosterLink? SpeedBooster;
@@ -24,10 +25,7 @@ public sealed class UINController : LevelOutcomeController
 
     protected override void Register() => instance = this;
 
-    protected override void Unregister()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void Unregister() => PerEngine.Withdraw(this);
 
     private ISpeedBoosterLink? Booster => SpeedBooster ??= Engine.FindFirst<ISpeedBoosterLink>();
 
