@@ -32,7 +32,6 @@ internal sealed class ChairFixture
 
     public ChairFixture(Action<ChairService>? tune = null)
     {
-        GamePlayValues.ClearFlags();
         Host.Engine.Scenes.Register("GamePlay", -1, _ =>
         {
             Outcome = new GameObject("UINController").AddComponent<UINController>();
