@@ -19,7 +19,8 @@ public sealed class ProgressCalculator : Component
     public GameObject[] ReferenceStyle = [];
     public GameObject[] CustomerStyle = [];
 
-    public static ProgressCalculator? _instance;
+    /// <summary>The live ProgressCalculator of the running engine.</summary>
+    public static ProgressCalculator? _instance { get => PerEngine.Instance<ProgressCalculator>(); set => PerEngine.Publish(value); }
 
     protected override void Awake()
     {
@@ -33,7 +34,7 @@ public sealed class ProgressCalculator : Component
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        PerEngine.Withdraw(this);
     }
 
     /// <summary>The share of strands cut within three points of the reference; the counts go to the two texts.</summary>
