@@ -57,7 +57,7 @@ public sealed class StrandTutorial : Component, IStrandTutorial
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(StrandLinks.Tutorial, this)) StrandLinks.UseStandIn();
+        if (ReferenceEquals(StrandLinks.Tutorial, this)) StrandLinks.Tutorial = new StrandStandIn();
     }
 
     /// <summary>Begins the tutorial if this is the trial; after it, nothing shows.</summary>

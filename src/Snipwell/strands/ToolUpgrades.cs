@@ -99,7 +99,7 @@ public sealed class ToolUpgrades : Component, IStrandUpgrades
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(StrandLinks.Upgrades, this)) StrandLinks.UseStandIn();
+        if (ReferenceEquals(StrandLinks.Upgrades, this)) StrandLinks.Upgrades = new StrandStandIn();
     }
 
     private int ReadCoins() => Engine.Store.GetInt(Keys.Coins, CoinsWhenMissing);
