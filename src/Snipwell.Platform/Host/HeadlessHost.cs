@@ -29,6 +29,8 @@ public sealed class HeadlessHost
             Analytics = Analytics,
             Ads = Ads,
         });
+        // The host owns the thread it was made on: between frames, that thread reads this engine's state.
+        Engine.BindToThread();
     }
 
     public Engine Engine { get; }
