@@ -2,20 +2,13 @@ using Snipwell.Frame;
 using Snipwell.Menus;
 using Snipwell.Platform;
 using Snipwell.Styling;
-using Snipwell.Tests.Styling;
 using static Snipwell.Tests.Menus.FrontDoorFixture;
 
 namespace Snipwell.Tests.Menus;
 
 /// <summary>Escape as the back key, scene by scene.</summary>
-public sealed class BackKeyTests : IDisposable
+public sealed class BackKeyTests
 {
-    private readonly Func<GameObject, CustomerGroups>? templates = EasyCustomers.Templates;
-
-    public BackKeyTests() => EasyCustomers.Templates = StandInCustomers.Build;
-
-    public void Dispose() => EasyCustomers.Templates = templates;
-
     private static void Escape(HeadlessHost host)
     {
         host.Step(40); // panels settle
@@ -49,7 +42,7 @@ public sealed class BackKeyTests : IDisposable
     [Fact]
     public void In_the_easy_cutting_screens_it_goes_back_one_screen_and_in_play_it_pauses_and_resumes()
     {
-        var host = NewGame();
+        var host = NewGame(standIns: true);
         host.Load(LSEasyCuttingScene.Name);
         Escape(host);
         Assert.Equal(MainMenuEasyCuttingScene.Name, host.Engine.ActiveScene.Name);

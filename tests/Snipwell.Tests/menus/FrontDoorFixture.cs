@@ -1,4 +1,3 @@
-using Snipwell.Frame;
 using Snipwell.Menus;
 using Snipwell.Platform;
 using Snipwell.Styling;
@@ -8,13 +7,16 @@ namespace Snipwell.Tests.Menus;
 /// <summary>A fresh game on the headless host, with an ad SDK whose videos play themselves to their end.</summary>
 internal static class FrontDoorFixture
 {
-    public static HeadlessHost NewGame(HeadlessAdSdk? ads = null, PrefsStore? store = null)
+    public static HeadlessHost NewGame(HeadlessAdSdk? ads = null, PrefsStore? store = null, bool standIns = false)
     {
-        GameManger.instance = null;
-        FbAnalytics.ins = null;
-        GamePlayValues.ClearFlags();
         var host = new HeadlessHost(frameTime: 1f / 60f, store: store, ads: ads ?? new HeadlessAdSdk { WatchesVideos = true });
         GameScenes.RegisterAll(host.Engine.Scenes);
+        if (standIns)
+        {
+            // The play scene serves small stand-in customers, so a level takes seconds.
+            EasyCustomers.Templates = Tests.Styling.StandInCustomers.Build;
+            EasyCustomers.Player = Tests.Styling.StandInCustomers.Play;
+        }
         return host;
     }
 

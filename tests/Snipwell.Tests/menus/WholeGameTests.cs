@@ -2,29 +2,13 @@ using Snipwell.Frame;
 using Snipwell.Menus;
 using Snipwell.Platform;
 using Snipwell.Styling;
-using Snipwell.Tests.Styling;
 using static Snipwell.Tests.Menus.FrontDoorFixture;
 
 namespace Snipwell.Tests.Menus;
 
 /// <summary>The whole-game run from the splash, with the small stand-in customers so it takes seconds.</summary>
-public sealed class WholeGameTests : IDisposable
+public sealed class WholeGameTests
 {
-    private readonly Func<GameObject, CustomerGroups>? templates = EasyCustomers.Templates;
-    private readonly Func<GameObject, ScriptedPointer, System.Collections.IEnumerator>? player = EasyCustomers.Player;
-
-    public WholeGameTests()
-    {
-        EasyCustomers.Templates = StandInCustomers.Build;
-        EasyCustomers.Player = StandInCustomers.Play;
-    }
-
-    public void Dispose()
-    {
-        EasyCustomers.Templates = templates;
-        EasyCustomers.Player = player;
-    }
-
     private static WholeGameBot Run(HeadlessHost host, int maxFrames)
     {
         Assert.True(host.Load(SplashScene.Name));
@@ -40,7 +24,7 @@ public sealed class WholeGameTests : IDisposable
     [Fact]
     public void From_a_fresh_store_it_answers_takes_the_offers_spins_once_plays_easy_cutting_and_ends_on_the_main_menu()
     {
-        var host = NewGame();
+        var host = NewGame(standIns: true);
         var bot = Run(host, 60 * 60 * 60);
 
         Assert.True(bot.Finished, bot.Status);
@@ -59,7 +43,7 @@ public sealed class WholeGameTests : IDisposable
         var (kind, amount) = bot.WheelPrize!.Value;
         Assert.Equal(20 + (kind == PrizeKind.Coins ? amount : 0), host.Store.GetInt(Keys.Coins));
         Assert.Equal(1 + (kind == PrizeKind.Diamonds ? amount : 0), host.Store.GetInt(Keys.Heeray));
-        Assert.DoesNotContain(host.Log.Errors, e => !EndToEndTests.IsAnalyticsEcho(e));
+        Assert.DoesNotContain(host.Log.Errors, e => !Tests.Styling.EndToEndTests.IsAnalyticsEcho(e));
 
         // Again on the same store: nothing is asked, nothing is left to play but the offers.
         var again = Run(host, 60 * 60 * 10);
@@ -71,7 +55,7 @@ public sealed class WholeGameTests : IDisposable
     public void A_run_where_nothing_changes_for_ten_minutes_stops_with_a_non_zero_code_and_says_where()
     {
         // No video ever becomes ready: the run waits at the first offer.
-        var host = NewGame(new HeadlessAdSdk { CompleteInitializeAtOnce = false });
+        var host = NewGame(new HeadlessAdSdk { CompleteInitializeAtOnce = false }, standIns: true);
         host.FrameTime = 0.1f;
         var bot = Run(host, 12 * 60 * 12);
         Assert.True(bot.Finished);
@@ -85,8 +69,8 @@ public sealed class WholeGameTests : IDisposable
     [Fact]
     public void A_mode_bot_that_fails_ends_the_run_with_its_code_and_its_words()
     {
+        var host = NewGame(standIns: true);
         EasyCustomers.Player = (_, _) => Enumerable.Empty<object>().GetEnumerator(); // never touches a tool
-        var host = NewGame();
         host.FrameTime = 0.1f;
         var bot = Run(host, 12 * 60 * 12);
         Assert.True(bot.Finished);
