@@ -48,7 +48,7 @@ public static class LSEasyCuttingScene
         grid.levels = levels;
         grid.locks = locks;
 
-        EasyMenuLook.IconButton(canvas, "Back", Icon.Back, PanelColor.Orange, new Vector2(-820, 420), "Back")
+        BackButton.Mark(EasyMenuLook.IconButton(canvas, "Back", Icon.Back, PanelColor.Orange, new Vector2(-820, 420), "Back"), BackKind.Screen)
             .Wire(grid, nameof(LevelSelectionEasyCutting.OnBackClick));
     }
 }
