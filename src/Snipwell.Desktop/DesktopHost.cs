@@ -48,6 +48,9 @@ public sealed unsafe class DesktopHost
 
     public RunReport? Report { get; private set; }
 
+    /// <summary>Game time of one frame when the run counts frames (and of the very first frame).</summary>
+    internal const float FixedFrameSeconds = 1f / 60f;
+
     /// <summary>Runs until the window closes, the game quits, or the asked number of frames has run. Returns the exit code.</summary>
     public int Run()
     {
@@ -203,7 +206,9 @@ public sealed unsafe class DesktopHost
             else bot.BeforeFrame(engine);
 
             var now = clock.Elapsed.TotalSeconds;
-            var dt = frame == 0 ? 1f / 60f : (float)Math.Clamp(now - last, 0.0, 0.1);
+            // A run of a given number of frames steps game time by a fixed 1/60 s, so frame N shows the same
+            // moment on a loaded machine and an idle one; otherwise the measured time (the clock clamps it).
+            var dt = frame == 0 || options.Frames != null ? FixedFrameSeconds : (float)(now - last);
             last = now;
 
             Raylib.BeginDrawing();

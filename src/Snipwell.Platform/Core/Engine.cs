@@ -19,8 +19,7 @@ public sealed class EngineOptions
 
 /// <summary>
 /// The game's engine: owns the clock, the scene tree, the component lists and every subsystem, and
-/// runs one frame in a fixed order (pointer, physics, pointer events, Update, delayed calls and
-/// routines, LateUpdate, drawing, end-of-frame routines, destroys and scene loads, store write).
+/// runs one frame in a fixed order, written once at <see cref="Frame"/>.
 /// </summary>
 public sealed class Engine
 {
@@ -371,7 +370,18 @@ public sealed class Engine
     internal void ReplaceScene(string name, int buildIndex, Action<Engine> build)
     {
         using var _ = MakeCurrent();
-        foreach (var root in ActiveScene.roots.ToArray()) DestroyWithoutSweep(root);
+        // An OnDisable or OnDestroy may create objects while the scene goes (an effect, a sound); they join
+        // the dying scene and go with it, rather than run on in a scene nothing draws or searches.
+        for (var round = 0; ActiveScene.roots.Count > 0; round++)
+        {
+            if (round == 8)
+            {
+                Log.Error($"scene '{ActiveScene.Name}': objects kept creating objects while the scene unloaded; {ActiveScene.roots.Count} left behind");
+                ActiveScene.roots.Clear();
+                break;
+            }
+            foreach (var root in ActiveScene.roots.ToArray()) DestroyWithoutSweep(root);
+        }
         SweepDestroyed();
         // Destroys asked for objects kept across loads still happen at the frame's end.
         destroyQueue.RemoveAll(static o => o.destroyed);
@@ -438,7 +448,27 @@ public sealed class Engine
 
     // --- the frame ----------------------------------------------------------------------------------
 
-    /// <summary>Runs one frame of <paramref name="deltaSeconds"/> unscaled seconds.</summary>
+    /// <summary>
+    /// Runs one frame of <paramref name="deltaSeconds"/> unscaled seconds (clamped by the clock, see
+    /// <see cref="Clock.MaxDeltaTime"/>). This is the one place the order of a frame is written:
+    /// <list type="number">
+    /// <item>the clock advances; the pointer and the keys are read;</item>
+    /// <item><c>Start</c> of components enabled since the last frame (so they begin before their first physics step);</item>
+    /// <item>physics: for every whole fixed step of scaled time, <c>FixedUpdate</c>, then 2D contacts and bodies, then 3D contacts (none at time scale 0);</item>
+    /// <item>pointer events (down, up, click, drag, enter, leave) to the topmost receiver;</item>
+    /// <item><c>Start</c> of components enabled since step 2, then <c>Update</c>;</item>
+    /// <item>delayed calls that are due, then waiting routines that are due;</item>
+    /// <item><c>LateUpdate</c>, then sound follows its sources;</item>
+    /// <item>drawing;</item>
+    /// <item>routines waiting for the end of the frame;</item>
+    /// <item>deferred destroys, then a requested scene load;</item>
+    /// <item>the store writes what changed in this frame.</item>
+    /// </list>
+    /// A component's own calls: <c>Awake</c> once, when its object is first active (for a built batch, when the
+    /// batch ends); <c>OnEnable</c> each time it becomes enabled in an active object; <c>Start</c> once, at the
+    /// next of the two Start points above; then the steps; <c>OnDisable</c> when it stops being enabled (children
+    /// before parents); <c>OnDestroy</c> when destroyed. Work added during a pass runs in the next pass.
+    /// </summary>
     public void Frame(float deltaSeconds)
     {
         using var _ = MakeCurrent();
