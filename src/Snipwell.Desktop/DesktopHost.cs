@@ -74,6 +74,7 @@ public sealed unsafe class DesktopHost
             Store = store,
             Log = log,
             Analytics = Program.Analytics(dataDir, log),
+            Ads = Program.AdNetwork(),
         });
         // This thread runs the engine: between frames it reads this engine's state.
         engine.BindToThread();
@@ -154,10 +155,10 @@ public sealed unsafe class DesktopHost
         return code;
     }
 
-    /// <summary>The scene to open: the one asked for, else the splash (build position 0) when the game has it, else the easy-cutting menu, else the style guide.</summary>
-    /// <summary>Where the game opens while it has no splash.</summary>
+    /// <summary>Where the game opens in a build without a splash.</summary>
     internal const string FirstPlayableScene = "MainMenuEasyCutting";
 
+    /// <summary>The scene to open: the one asked for, else the splash (build position 0) when the game has it, else the easy-cutting menu, else the style guide.</summary>
     internal static string? StartScene(Engine engine, string? asked, out string? error)
     {
         error = null;

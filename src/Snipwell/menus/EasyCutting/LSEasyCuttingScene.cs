@@ -52,7 +52,7 @@ public static class LSEasyCuttingScene
         grid.locks = locks;
 
         // Top left, above the shelf's bottles, with its caption beside it.
-        EasyMenuLook.IconButton(canvas, "Back", Icon.Back, PanelColor.Orange, new Vector2(-880, 468), "Back", new Vector2(70, 0), 128)
+        BackButton.Mark(EasyMenuLook.IconButton(canvas, "Back", Icon.Back, PanelColor.Orange, new Vector2(-880, 468), "Back", new Vector2(70, 0), 128), BackKind.Screen)
             .Wire(grid, nameof(LevelSelectionEasyCutting.OnBackClick));
     }
 }
