@@ -35,6 +35,14 @@ public sealed class Hair : Component
     [NotCopied] internal BoxCollider3D?[] boxes = [];
     [NotCopied] internal bool[] boxOn = [];
     [NotCopied] private Matrix4x4 world = Matrix4x4.Identity, inverse = Matrix4x4.Identity;
+
+    // Where each point rests when no air or water moves it: the hair as cut and combed. The dryer and
+    // the shower only displace the points for a while (the strand is loose); they ease back to here.
+    [NotCopied] internal Vector3[] rest = [];
+    [NotCopied] internal bool loose;
+
+    // Marks the strand once in the comb's list of strands it moved this frame.
+    [NotCopied] internal bool combedMark;
     [NotCopied] private bool identity = true;
 
     public int PointCount => hairPoints.Count;
@@ -80,12 +88,32 @@ public sealed class Hair : Component
     /// <summary>World position of point i.</summary>
     public Vector3 GetPointPosition(int i) => i < work.Length ? work[i] : hairPoints[i].Transform.Position;
 
-    /// <summary>Moves point i (its object and the strand's working copy together).</summary>
+    /// <summary>Places point i (its object, the strand's working copy and its rest together).</summary>
     public void SetPointPosition(int i, Vector3 p)
     {
         hairPoints[i].Transform.Position = p;
-        if (i < work.Length) { work[i] = p; pushed[i] = p; }
+        if (i < work.Length) { work[i] = p; pushed[i] = p; rest[i] = p; }
     }
+
+    /// <summary>Moves point i for a moment (the scissors take it to the finger): the strand eases back to its rest.</summary>
+    internal void NudgePoint(int i, Vector3 p)
+    {
+        hairPoints[i].Transform.Position = p;
+        if (i >= work.Length) return;
+        work[i] = p;
+        pushed[i] = p;
+        loose = true;
+    }
+
+    /// <summary>The strand's present shape becomes its rest: what a comb stroke or growth leaves behind.</summary>
+    internal void Settle()
+    {
+        Array.Copy(work, rest, work.Length);
+        loose = false;
+    }
+
+    /// <summary>Where point i rests when no air or water moves it.</summary>
+    public Vector3 GetRestPosition(int i) => i < rest.Length ? rest[i] : hairPoints[i].Transform.Position;
 
     /// <summary>Switches the contact box of point i on or off (points without one are skipped).</summary>
     internal void SetBox(int i, bool on)
@@ -102,6 +130,7 @@ public sealed class Hair : Component
         var n = hairPoints.Count;
         work = new Vector3[n];
         pushed = new Vector3[n];
+        rest = new Vector3[n];
         points = new Transform[n];
         links = new float[n];
         boxes = new BoxCollider3D?[n];
@@ -128,7 +157,9 @@ public sealed class Hair : Component
             var p = points[i].Position;
             work[i] = p;
             pushed[i] = p;
+            rest[i] = p;
         }
+        loose = false;
         for (var i = 0; i < boxes.Length; i++) boxOn[i] = boxes[i]?.Enabled ?? false;
     }
 
@@ -148,6 +179,7 @@ public sealed class Hair : Component
         {
             work[i] = Vector3.Transform(work[i], step);
             pushed[i] = work[i];
+            rest[i] = Vector3.Transform(rest[i], step);
         }
         world = m;
         identity = m.IsIdentity;
