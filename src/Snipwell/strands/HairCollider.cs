@@ -62,7 +62,7 @@ public sealed class HairCollider : Component, ITriggerHandler3D
         if (!HairDemo.isSCombUsed)
         {
             HairDemo.isSCombUsed = true;
-            if (HairDemo.isScissorUsed && Engine.Store.GetInt(Keys.FreeTrail) == 1) StrandLinks.Next.ShowNext();
+            if (HairDemo.isScissorUsed && HairDemo.NextGateOpen(Engine)) StrandLinks.Next.ShowNext();
         }
     }
 

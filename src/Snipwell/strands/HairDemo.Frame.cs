@@ -188,7 +188,7 @@ public sealed partial class HairDemo
             StrandLinks.Experience.AddToolStep();
         }
         isDryerUsed = true;
-        if (isShowerUsed && TrialOver) StrandLinks.Next.ShowNext();
+        if (isShowerUsed && NextGateOpen(Engine)) StrandLinks.Next.ShowNext();
     }
 
     private void Shower(float dt)
@@ -212,7 +212,7 @@ public sealed partial class HairDemo
         if (!isShowerUsed)
         {
             isShowerUsed = true;
-            if (isDryerUsed && TrialOver) StrandLinks.Next.ShowNext();
+            if (isDryerUsed && NextGateOpen(Engine)) StrandLinks.Next.ShowNext();
         }
     }
 
@@ -333,7 +333,7 @@ public sealed partial class HairDemo
                     if (!isScissorUsed)
                     {
                         isScissorUsed = true;
-                        if (isSCombUsed && TrialOver) StrandLinks.Next.ShowNext();
+                        if (isSCombUsed && NextGateOpen(Engine)) StrandLinks.Next.ShowNext();
                     }
                     // The hit box and every box out to the tip go off until the strand grows again.
                     var boxes = hair.boxes;
@@ -396,7 +396,7 @@ public sealed partial class HairDemo
         if (moved && !isSCombUsed)
         {
             isSCombUsed = true;
-            if (isScissorUsed && TrialOver) StrandLinks.Next.ShowNext();
+            if (isScissorUsed && NextGateOpen(Engine)) StrandLinks.Next.ShowNext();
         }
     }
 

@@ -55,8 +55,8 @@ public static class StrandClients
         new("Leo", new CustomerLook(CustomerKind.Boy, SkinTone.Light, HairStyle.Bald, HairColor.Ginger, Outfit: Outfit.Sky),
             new HairPlan(FringeEnd: 0.6f, SideEnd: -1.6f, BackEnd: -1.9f, Volume: 1.1f),
             [
-                new("Short back and sides", [Cut(0.3f), FringeCut(1.55f)]),
-                new("Side parting", [Cut(-0.5f), FringeCut(1.3f), StyleStroke.Comb(-0.6f, 1.45f, 1.6f, 1.75f)]),
+                new("Short back and sides", [Cut(-0.7f), FringeCut(1.55f)]),
+                new("Side parting", [Cut(-1.1f), FringeCut(1.3f), StyleStroke.Comb(-0.6f, 1.45f, 1.6f, 1.75f)]),
             ]),
         new("Ava", new CustomerLook(CustomerKind.Girl, SkinTone.Tan, HairStyle.Bald, HairColor.Brown, Outfit: Outfit.Pink),
             new HairPlan(FringeEnd: 0.85f, SideEnd: -3.2f, BackEnd: -3.4f),
@@ -67,8 +67,8 @@ public static class StrandClients
         new("Sam", new CustomerLook(CustomerKind.Man, SkinTone.Brown, HairStyle.Bald, HairColor.Black, BeardStyle.Stubble, Outfit.Grass),
             new HairPlan(FringeEnd: 0.7f, SideEnd: -1.3f, BackEnd: -1.6f, Volume: 1.2f),
             [
-                new("Crew cut", [Cut(0.6f), FringeCut(1.7f)]),
-                new("Quiff", [Cut(0.1f), FringeCut(1.45f), StyleStroke.Comb(-1.0f, 1.55f, 0.4f, 2.2f), StyleStroke.Comb(1.0f, 1.55f, -0.2f, 2.2f)]),
+                new("Crew cut", [Cut(-0.7f), FringeCut(1.75f)]),
+                new("Quiff", [Cut(-1.0f), FringeCut(1.5f), StyleStroke.Comb(-1.0f, 1.55f, 0.4f, 2.2f), StyleStroke.Comb(1.0f, 1.55f, -0.2f, 2.2f)]),
             ]),
         new("Zoe", new CustomerLook(CustomerKind.Woman, SkinTone.Deep, HairStyle.Bald, HairColor.Blonde, Outfit: Outfit.Lilac),
             new HairPlan(FringeEnd: 1.05f, SideEnd: -4.6f, BackEnd: -4.8f, Volume: 1.5f),
@@ -79,16 +79,16 @@ public static class StrandClients
         new("Ray", new CustomerLook(CustomerKind.Man, SkinTone.Light, HairStyle.Bald, HairColor.Grey, BeardStyle.Full, Outfit.Sun),
             new HairPlan(FringeEnd: 0.8f, SideEnd: -1.8f, BackEnd: -2.1f),
             [
-                new("Gentleman's trim", [Cut(-0.2f), FringeCut(1.6f)]),
-                new("Swept back", [Cut(-0.6f), FringeCut(1.5f), StyleStroke.Comb(0.9f, 1.6f, 2.2f, 2.0f), StyleStroke.Comb(-0.9f, 1.6f, -2.2f, 2.0f)]),
+                new("Gentleman's trim", [Cut(-0.8f), FringeCut(1.65f)]),
+                new("Swept back", [Cut(-1.2f), FringeCut(1.5f), StyleStroke.Comb(0.9f, 1.6f, 2.2f, 2.0f), StyleStroke.Comb(-0.9f, 1.6f, -2.2f, 2.0f)]),
             ]),
     ];
 
     /// <summary>A cut straight across the whole head at <paramref name="y"/>.</summary>
     private static StyleStroke Cut(float y) => StyleStroke.Cut(y, -3.8f, 3.8f);
 
-    /// <summary>A cut across the fringe only, clear of the hair at the sides.</summary>
-    private static StyleStroke FringeCut(float y) => StyleStroke.Cut(y, -2.0f, 2.0f);
+    /// <summary>A cut across the fringe only, clear of the side hair, whose roots start just outside it.</summary>
+    private static StyleStroke FringeCut(float y) => StyleStroke.Cut(y, -1.15f, 1.15f);
 
     /// <summary>The customer at <paramref name="index"/>, held to the list (a stored index out of range picks the nearest).</summary>
     public static int ClampIndex(int index) => Math.Clamp(index, 0, All.Length - 1);
