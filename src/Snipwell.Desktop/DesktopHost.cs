@@ -43,7 +43,13 @@ public sealed unsafe class DesktopHost
     /// <summary>Read after each frame (tests look at the engine between frames).</summary>
     public Action<Engine, int>? AfterFrame { get; init; }
 
+    /// <summary>The build's links, mail address and ad ids (the built-in placeholders when not given).</summary>
+    public Snipwell.Frame.GameSettings? Settings { get; init; }
+
     public RunReport? Report { get; private set; }
+
+    /// <summary>Game time of one frame when the run counts frames (and of the very first frame).</summary>
+    internal const float FixedFrameSeconds = 1f / 60f;
 
     /// <summary>Runs until the window closes, the game quits, or the asked number of frames has run. Returns the exit code.</summary>
     public int Run()
@@ -68,7 +74,11 @@ public sealed unsafe class DesktopHost
             Store = store,
             Log = log,
             Analytics = Program.Analytics(dataDir, log),
+            Ads = Program.AdNetwork(),
         });
+        // This thread runs the engine: between frames it reads this engine's state.
+        engine.BindToThread();
+        if (Settings != null) Snipwell.Frame.GameSettings.Use(Settings);
         var code = 0;
         var windowOpen = false;
         RenderBatch batch = default;
@@ -92,7 +102,9 @@ public sealed unsafe class DesktopHost
                 return name;
             });
 
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (options.Unpaced ? 0 : ConfigFlags.VSyncHint));
+            // No multisampling: sprites are painted antialiased and strands carry their own soft edges, so it
+            // would add nothing to the picture and cost about a third of the frame on software GL.
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.Unpaced ? 0 : ConfigFlags.VSyncHint));
             OpenWindow(state.Width, state.Height);
             var start = build.GetAwaiter().GetResult()!;
             windowOpen = Raylib.IsWindowReady();
@@ -143,10 +155,10 @@ public sealed unsafe class DesktopHost
         return code;
     }
 
-    /// <summary>The scene to open: the one asked for, else the splash (build position 0) when the game has it, else the easy-cutting menu, else the style guide.</summary>
-    /// <summary>Where the game opens while it has no splash.</summary>
+    /// <summary>Where the game opens in a build without a splash.</summary>
     internal const string FirstPlayableScene = "MainMenuEasyCutting";
 
+    /// <summary>The scene to open: the one asked for, else the splash (build position 0) when the game has it, else the easy-cutting menu, else the style guide.</summary>
     internal static string? StartScene(Engine engine, string? asked, out string? error)
     {
         error = null;
@@ -193,11 +205,13 @@ public sealed unsafe class DesktopHost
 
             var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             renderer.Box = box;
-            if (bot == null) pointer.Poll(box);
+            if (bot == null) { pointer.Poll(box); DesktopKeys.Poll(engine); }
             else bot.BeforeFrame(engine);
 
             var now = clock.Elapsed.TotalSeconds;
-            var dt = frame == 0 ? 1f / 60f : (float)Math.Clamp(now - last, 0.0, 0.1);
+            // A run of a given number of frames steps game time by a fixed 1/60 s, so frame N shows the same
+            // moment on a loaded machine and an idle one; otherwise the measured time (the clock clamps it).
+            var dt = frame == 0 || options.Frames != null ? FixedFrameSeconds : (float)(now - last);
             last = now;
 
             Raylib.BeginDrawing();

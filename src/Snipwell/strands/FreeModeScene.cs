@@ -19,6 +19,11 @@ public sealed class FreeModeScene
     public required GameObject[] ColorButtons { get; init; }
     public required GameObject CutEffectTemplate { get; init; }
     public required StylingRoomParts Room { get; init; }
+    public required GameObject Canvas { get; init; }
+    public required Slider CombSlider { get; init; }
+
+    /// <summary>What the first strand play adds: style points, upgrades, the trial's tips, undo and the tool keys.</summary>
+    public StylingAids Aids { get; set; } = null!;
 }
 
 /// <summary>
@@ -110,11 +115,15 @@ public static class FreeModeSceneBuilder
         buttons["close"] = close;
         board.ScorePanel = panel;
 
-        return new FreeModeScene
+        var result = new FreeModeScene
         {
             Controller = hair, Customer = room.Customer, Calculator = calculator, Board = board, Area = room.Area, StandIn = standIn,
             Buttons = buttons, Grow = grow, ColorButtons = colorButtons, CutEffectTemplate = room.CutEffectTemplate, Room = room,
+            Canvas = canvasObject, CombSlider = slider,
         };
+        result.Aids = StylingAidsBuilder.Add(engine, new StylingAidsBuilder.Hooks(canvasObject, hair, room.Customer.Strands, room.Area, grow, slider,
+            [buttons["scissors"], buttons["comb"], buttons["dryer"], buttons["shower"], buttons["grow"], buttons["dye"]]));
+        return result;
     }
 
     private static Image Image(GameObject parent, string name, Sprite? sprite, Vector2 position, Vector2 size) => StylingRoom.Image(parent, name, sprite, position, size);

@@ -30,12 +30,12 @@ public sealed class HairCollider : Component, ITriggerHandler3D
     public int a;
 
     /// <summary>The comb speed a new box sets: at it a combed point takes half the finger's movement.</summary>
-    public const float DefaultDragSpeed = 0.001f;
+    public const float DefaultDragSpeed = HairShared.DefaultDragSpeed;
 
     /// <summary>The comb speed (see <see cref="HairDemo.CombFollow"/>); shared by every box.</summary>
-    public static float dragSpeed = DefaultDragSpeed;
+    public static float dragSpeed { get => PerEngine.State<HairShared>().DragSpeed; set => PerEngine.State<HairShared>().DragSpeed = value; }
 
-    protected override void Awake() => dragSpeed = DefaultDragSpeed;
+    protected override void Awake() => dragSpeed = HairShared.DefaultDragSpeed;
 
     public void OnTriggerEnter3D(SphereTrigger3D sphere) => ContactBegins();
 

@@ -84,7 +84,14 @@ public sealed partial class HairDemo
     {
         var pointer = Engine.Pointer;
         var dt = Engine.Clock.DeltaTime;
-        for (var i = 0; i < hairObjects.Count; i++) hairObjects[i].Pull();
+        // While a tool that finds points through their boxes is held on the hair, the boxes are kept where the
+        // points are (from the frame it is pressed: the scissors' ray looks below, the comb's sphere next frame).
+        var boxesRead = pointer.IsDown && ToolReadsBoxes(currentHairOperation);
+        for (var i = 0; i < hairObjects.Count; i++)
+        {
+            hairObjects[i].Pull();
+            if (boxesRead) hairObjects[i].WriteBoxes();
+        }
 
         // 1. A second controller only learns of the release here.
         if (!IsMasterGenerator && pointer.ReleasedThisFrame) _IsMousedown = false;
@@ -149,7 +156,7 @@ public sealed partial class HairDemo
             else if (grow) { Grow(hair, dt); hair.Settle(); }
             else if (hair.loose && !pouring) Relax(hair, ease);
             if (!isGrowHairNow) RootPass(hair);
-            hair.Push();
+            hair.Push(boxesRead);
         }
         // What the comb moved is where the hair now rests.
         for (var i = 0; i < combed.Count; i++)
@@ -159,6 +166,10 @@ public sealed partial class HairDemo
         }
         combed.Clear();
     }
+
+    /// <summary>Whether the tool finds strand points through their contact boxes (the comb's sphere, the scissors' and the dye's rays).</summary>
+    internal static bool ToolReadsBoxes(HairOperationEnumerator tool) =>
+        tool is HairOperationEnumerator.FREE_DRAG or HairOperationEnumerator.CUTTING or HairOperationEnumerator.DYEING;
 
     // --- dryer and shower -------------------------------------------------------------------------------
 
@@ -207,8 +218,8 @@ public sealed partial class HairDemo
                 var straight = new Vector3(q.X, q.Y + links[a], spherez);
                 w[a] = p + (straight - p) * pull;
             }
-            RunEmitter(WaterParticles, showerSound);
         }
+        if (hairObjects.Count > 0) RunEmitter(WaterParticles, showerSound);
         if (!isShowerUsed)
         {
             isShowerUsed = true;

@@ -73,9 +73,8 @@ public static class StyleReferences
 
     private static StyleReference Play(int clientIndex, StyleStroke[] strokes, float density)
     {
-        // The workshop reports to its own stand-ins; the links of whatever scene is being built come back after.
-        var (next, experience, tutorial, upgrades) = (StrandLinks.Next, StrandLinks.Experience, StrandLinks.Tutorial, StrandLinks.Upgrades);
-        var drag = HairCollider.dragSpeed;
+        // The workshop engine takes the thread while it runs; whatever engine had it (a scene being built) gets it back.
+        var outer = Engine.CurrentOrNull;
         try
         {
             var host = new HeadlessHost();
@@ -110,8 +109,7 @@ public static class StyleReferences
         }
         finally
         {
-            (StrandLinks.Next, StrandLinks.Experience, StrandLinks.Tutorial, StrandLinks.Upgrades) = (next, experience, tutorial, upgrades);
-            HairCollider.dragSpeed = drag;
+            outer?.BindToThread();
         }
     }
 
@@ -128,7 +126,7 @@ public static class StyleReferences
             {
                 var hair = groups[g].GetChild(j).GetComponent<Hair>()!;
                 var pts = new Vector3[hair.PointCount];
-                for (var k = 0; k < pts.Length; k++) pts[k] = hair.hairPoints[k].Transform.Position - WorkshopHead;
+                for (var k = 0; k < pts.Length; k++) pts[k] = hair.GetPointPosition(k) - WorkshopHead;
                 points[g][j] = pts;
                 cuts[g][j] = hair.selectedHairpoint;
             }

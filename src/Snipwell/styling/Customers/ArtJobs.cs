@@ -42,29 +42,17 @@ internal static class ArtJobs
     public static Sprite Bust(CustomerLook look, View view, bool beard) =>
         Art.Define($"jobs/bust/{L(look.Kind)}-{L(look.Skin)}-{L(look.Outfit)}-{(beard ? L(look.Beard) : "none")}-{L(look.HairColor)}/{L(view)}", BustW, BustH, c =>
         {
-            c.Save();
-            c.Translate(0, 236);
-            CustomerArt.PaintBody(c, look, view);
-            // A salon cape over the shoulders.
-            using (var cape = new SKPath())
-            {
-                cape.MoveTo(24, 84);
-                cape.QuadTo(180, 30, 336, 84);
-                cape.QuadTo(356, 200, 360, 360);
-                cape.LineTo(0, 360);
-                cape.QuadTo(4, 200, 24, 84);
-                cape.Close();
-                Shape(c, cape, Palette.Teal.Lighter(0.55f), 5);
-                for (var i = 0; i < 5; i++) Line(c, 60 + i * 60, 100, 50 + i * 64, 350, Palette.Teal.Lighter(0.35f), 3);
-            }
-            using (var collar = RoundRect(130, 36, 100, 34, 16)) Shape(c, collar, Palette.White, 4);
-            c.Restore();
-            c.Save();
-            c.Translate(20, 0);
-            var layers = CustomerArt.HeadLayers.Base | (beard ? CustomerArt.HeadLayers.Beard : 0);
-            CustomerArt.PaintHead(c, look with { Hair = HairStyle.Bald }, Face.Idle, view, layers);
-            c.Restore();
+            // Bald, in a salon cape: the hair comes as layers of its own over the bust.
+            var layers = CustomerArt.Layer.Seated | (beard ? CustomerArt.Layer.Beard : 0);
+            CustomerArt.PaintLayers(c, look with { Hair = HairStyle.Bald }, Face.Idle, view, layers, BustPose(look.Kind));
         });
+
+    /// <summary>Where the bust's head and body sit: the head as on the head canvas (shifted to the bust's middle), the body below it.</summary>
+    public static CustomerArt.Pose BustPose(CustomerKind kind)
+    {
+        var shoulders = CustomerArt.ChinY(kind, Centre.Y) + CustomerArt.VisibleNeck(kind);
+        return new(new Vector2(BustW / 2, Centre.Y), new Vector2(BustW / 2, shoulders - CustomerArt.ShoulderY(kind)));
+    }
 
     public static Sprite EyeWhite(CustomerLook look) =>
         Art.Define($"jobs/eyewhite/{L(look.Kind)}-{L(look.Skin)}", 60, 60, c =>
@@ -136,8 +124,13 @@ internal static class ArtJobs
             c.Save();
             c.Translate(Centre.X, Centre.Y);
             using var clear = new SKPaint { BlendMode = SKBlendMode.Clear, IsAntialias = true };
-            using (var head = HeadPath(g)) c.DrawPath(head, clear);
-            using (var neck = RoundRect(-30, g.Ry - 40, 60, 150, 22)) c.DrawPath(neck, clear);
+            using (var head = CustomerArt.HeadOutline(look.Kind)) c.DrawPath(head, clear);
+            // Behind the neck, and below the collar in the middle, where the body hides what falls behind it;
+            // the side falls stay, lying over the shoulders.
+            var neck = CustomerArt.NeckHalfWidth(look.Kind) + 2;
+            using (var nape = RoundRect(-neck, g.Ry - 40, neck * 2, 80, neck * 0.6f)) c.DrawPath(nape, clear);
+            var collar = g.Ry + CustomerArt.VisibleNeck(look.Kind) * 0.6f + 6;
+            using (var chest = RoundRect(-g.Rx * 0.62f, collar, g.Rx * 1.24f, 400, 30)) c.DrawPath(chest, clear);
             c.Restore();
         }
         c.Restore();
@@ -161,11 +154,12 @@ internal static class ArtJobs
         var longSides = kind is CustomerKind.Woman or CustomerKind.Girl;
         return
         [
-            // Two tufts on the crown, swept outward rather than standing up.
-            new(-30, -g.Ry + 10, 118, 54, 30, 10, 40),
-            new(30, -g.Ry + 10, -118, 54, 30, 10, 40),
-            new(-42, -g.Ry * 0.52f, 8, 86, 48, 14, 34),
-            new(40, -g.Ry * 0.52f, -10, 86, 48, 14, 34),
+            // Two tufts on the crown, lying flat along the scalp and falling to the sides (standing up they read as ears).
+            new(-18, -g.Ry + 6, 72, 64, 36, 12, 38),
+            new(18, -g.Ry + 6, -72, 64, 36, 12, 38),
+            // Two fringe locks swept out to the temples, clear of the eyes.
+            new(-38, -g.Ry * 0.6f, 38, 80, 46, 14, 32),
+            new(36, -g.Ry * 0.6f, -38, 80, 46, 14, 32),
             new(-g.Rx - 6, -g.Ry * 0.15f, -6, longSides ? 200 : 118, longSides ? 120 : 64, longSides ? 48 : 18, 36),
             new(g.Rx + 6, -g.Ry * 0.15f, 6, longSides ? 200 : 118, longSides ? 120 : 64, longSides ? 48 : 18, 36),
         ];
@@ -185,9 +179,12 @@ internal static class ArtJobs
         c.RotateDegrees(s.Angle);
         using var p = new SKPath();
         var w = s.Width / 2;
+        // A wet lock clumps into a soft rounded tip rather than a point.
+        var tip = MathF.Min(w * 0.55f, length * 0.25f);
         p.MoveTo(-w, -6);
-        p.CubicTo(-w * 1.1f, length * 0.4f, -w * 0.5f, length * 0.8f, 2, length);
-        p.CubicTo(w * 0.4f, length * 0.75f, w * 1.05f, length * 0.4f, w, -6);
+        p.CubicTo(-w * 1.05f, length * 0.4f, -tip * 1.2f, length * 0.78f, -tip, length - tip);
+        p.QuadTo(0, length + tip * 0.6f, tip, length - tip);
+        p.CubicTo(tip * 1.2f, length * 0.78f, w * 1.05f, length * 0.4f, w, -6);
         p.Close();
         Shape(c, p, hair, 4, light: 0.25f, dark: 0.2f);
         using var strand = new SKPath();
@@ -441,26 +438,48 @@ internal static class ArtJobs
         return (left + i * w, left + (i + 1) * w);
     }
 
-    /// <summary>Dye paste over the hair (a slice of it, or all with -1): the new colour, creamy.</summary>
+    /// <summary>
+    /// Dye paste over the hair (a slice of it, or all with -1): the new colour, creamy. It is painted through the
+    /// hair's own shape (the hair layer used as a mask), so it never lies on skin, and a slice fades out softly at
+    /// its sides so neighbouring slices blend where they meet.
+    /// </summary>
     public static Sprite DyePaste(CustomerLook look, HairColor dye, int slice) =>
-        Art.Define($"jobs/dyepaste/{K(look)}/{L(dye)}/{slice}", HeadW, HeadH, c =>
+        Art.Define($"jobs/dyepaste/{K(look)}/{L(dye)}/{slice}", HeadW, HeadH, c => PaintDyePaste(c, look, dye, slice));
+
+    internal static void PaintDyePaste(SKCanvas c, CustomerLook look, HairColor dye, int slice)
+    {
+        c.SaveLayer();
+        PaintHairOnly(c, look with { HairColor = dye }, View.Front, Wetness.Dry);
+        // Creamy streaks of paste combed through, following the hair down from the crown.
+        var g = G(look.Kind);
+        var cream = CustomerLook.HairColorOf(dye).Lighter(0.4f).WithAlpha(0.55f);
+        for (var i = -4; i <= 4; i++)
         {
-            if (slice >= 0)
-            {
-                var (l, r) = Slice(look, slice);
-                c.ClipRect(new SKRect(l, 0, r, HeadH));
-            }
-            PaintHairOnly(c, look with { HairColor = dye }, View.Front, Wetness.Dry);
-            // Creamy dabs of paste.
-            var g = G(look.Kind);
-            var col = CustomerLook.HairColorOf(dye).Lighter(0.35f).WithAlpha(0.8f);
-            for (var i = 0; i < 14; i++)
-            {
-                var a = MathF.PI * (1.0f + i / 13f);
-                using var dab = Oval(Centre.X + (g.Rx * 0.8f) * MathF.Cos(a), Centre.Y - 10 + (g.Ry * 0.75f) * MathF.Sin(a), 14, 9);
-                Flat(c, dab, col);
-            }
-        });
+            using var streak = new SKPath();
+            var x = Centre.X + i * g.Rx * 0.24f;
+            streak.MoveTo(x * 0.9f + Centre.X * 0.1f, Centre.Y - g.Ry - 20);
+            streak.QuadTo(x + i * 6, Centre.Y - g.Ry * 0.5f, x + i * 12, Centre.Y + g.Ry * 1.8f);
+            Stroke(c, streak, cream, 7);
+        }
+        // The hair's shape as the mask: what lies outside the hair is taken away.
+        using (var keepInside = new SKPaint { BlendMode = SKBlendMode.DstIn })
+        {
+            c.SaveLayer(keepInside);
+            PaintHairOnly(c, look, View.Front, Wetness.Dry);
+            c.Restore();
+        }
+        if (slice >= 0)
+        {
+            var (l, r) = Slice(look, slice);
+            using var column = new SKPaint { BlendMode = SKBlendMode.DstIn, IsAntialias = true, Color = SKColors.White };
+            column.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, SliceSoftness);
+            c.DrawRect(new SKRect(l - SliceSoftness, -40, r + SliceSoftness, HeadH + 40), column);
+        }
+        c.Restore();
+    }
+
+    /// <summary>How far a dye slice's edge fades (head-canvas pixels).</summary>
+    public const float SliceSoftness = 12f;
 
     public static Sprite DyedHair(CustomerLook look, HairColor dye, Wetness wet) => Hair(look with { HairColor = dye }, wet);
 
@@ -582,27 +601,54 @@ internal static class ArtJobs
     /// <summary>The full beard the machine trims (hidden when the machine has finished).</summary>
     public static Sprite BeardBase(CustomerLook look) => CustomerArt.Beard(BeardStyle.Full, look.HairColor);
 
+    /// <summary>A tuft of the beard the machine trims: a soft clump of short curved hairs, no hard edge.</summary>
     public static Sprite BeardTuft(HairColor color) => Art.Define($"jobs/beardtuft/{L(color)}", 44, 44, c =>
     {
         var col = CustomerLook.HairColorOf(color);
-        using var p = Circle(22, 22, 19);
-        Shape(c, p, col.Darker(0.05f), 0, round: true, light: 0.15f);
-        for (var i = 0; i < 6; i++)
+        using (var under = new SKPaint { IsAntialias = true, Color = col.Darker(0.1f).WithAlpha(0.85f).Sk() })
         {
-            var a = i * MathF.PI / 3f;
-            Line(c, 22 + 6 * MathF.Cos(a), 22 + 6 * MathF.Sin(a), 22 + 17 * MathF.Cos(a + 0.3f), 22 + 17 * MathF.Sin(a + 0.3f), col.Darker(0.35f), 3);
+            under.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3.5f);
+            c.DrawCircle(22, 23, 15, under);
         }
+        var rnd = new Random(23);
+        using var dark = new SKPath();
+        using var light = new SKPath();
+        for (var i = 0; i < 26; i++)
+        {
+            var a = (float)(rnd.NextDouble() * Math.PI * 2);
+            var r = (float)Math.Sqrt(rnd.NextDouble()) * 14;
+            var x = 22 + r * MathF.Cos(a);
+            var y = 22 + r * MathF.Sin(a);
+            var p = i % 3 == 0 ? light : dark;
+            p.MoveTo(x, y - 5);
+            p.QuadTo(x + 3, y, x + 1, y + 6);
+        }
+        Stroke(c, dark, col.Darker(0.35f).WithAlpha(0.75f), 2.4f);
+        Stroke(c, light, col.Lighter(0.3f).WithAlpha(0.7f), 2f);
     });
 
+    /// <summary>Where the machine has been: a soft shadow of fine stubble that merges with its neighbours.</summary>
     public static Sprite Stubble(HairColor color) => Art.Define($"jobs/stubble/{L(color)}", 44, 44, c =>
     {
-        var col = CustomerLook.HairColorOf(color).WithAlpha(0.55f);
-        var rnd = new Random(11);
-        for (var i = 0; i < 22; i++)
+        var col = CustomerLook.HairColorOf(color).Darker(0.15f);
+        using (var shadow = new SKPaint { IsAntialias = true })
         {
-            using var d = Circle(6 + (float)rnd.NextDouble() * 32, 6 + (float)rnd.NextDouble() * 32, 1.8f);
-            Flat(c, d, col);
+            shadow.Shader = SKShader.CreateRadialGradient(new SKPoint(22, 22), 22,
+                [col.WithAlpha(0.3f).Sk(), col.WithAlpha(0.22f).Sk(), col.WithAlpha(0f).Sk()], [0f, 0.6f, 1f], SKShaderTileMode.Clamp);
+            c.DrawCircle(22, 22, 22, shadow);
         }
+        var rnd = new Random(11);
+        using var bristles = new SKPath();
+        for (var i = 0; i < 34; i++)
+        {
+            var a = (float)(rnd.NextDouble() * Math.PI * 2);
+            var r = (float)Math.Sqrt(rnd.NextDouble()) * 17;
+            var x = 22 + r * MathF.Cos(a);
+            var y = 22 + r * MathF.Sin(a);
+            bristles.MoveTo(x, y);
+            bristles.LineTo(x + 0.8f, y + 2.2f);
+        }
+        Stroke(c, bristles, col.WithAlpha(0.5f), 1.6f);
     });
 
     public static Sprite FoamSpot => Art.Define("jobs/foamspot", 70, 60, c =>
@@ -622,21 +668,28 @@ internal static class ArtJobs
         Stroke(c, h, CustomerLook.HairColorOf(color).Darker(0.3f), 4);
     });
 
+    /// <summary>A little redness after the razor: a soft rosy blush that fades at its edge.</summary>
     public static Sprite RazorBurn => Art.Define("jobs/razorburn", 40, 30, c =>
     {
-        using var o = Oval(20, 15, 16, 11);
-        Flat(c, o, Palette.Coral.WithAlpha(0.55f));
-        foreach (var (x, y) in new[] { (14f, 12f), (24f, 16f), (18f, 20f), (28f, 10f) })
-        {
-            using var d = Circle(x, y, 2.2f);
-            Flat(c, d, Palette.Berry.WithAlpha(0.8f));
-        }
+        using var blush = new SKPaint { IsAntialias = true };
+        blush.Shader = SKShader.CreateRadialGradient(new SKPoint(20, 15), 18,
+            [Palette.Coral.WithAlpha(0.42f).Sk(), Palette.Coral.WithAlpha(0.25f).Sk(), Palette.Coral.WithAlpha(0f).Sk()], [0f, 0.55f, 1f], SKShaderTileMode.Clamp);
+        c.Save();
+        c.Scale(1f, 0.75f, 20, 15);
+        c.DrawCircle(20, 15, 18, blush);
+        c.Restore();
     });
 
+    /// <summary>Trimmed beard falling away: a few short curls.</summary>
     public static Sprite HairBits(HairColor color) => Art.Define($"jobs/hairbits/{L(color)}", 40, 40, c =>
     {
         var col = CustomerLook.HairColorOf(color).Darker(0.2f);
-        foreach (var (x0, y0, x1, y1) in new[] { (6f, 8f, 14f, 14f), (22f, 4f, 26f, 14f), (30f, 20f, 36f, 26f), (10f, 26f, 18f, 30f) })
-            Line(c, x0, y0, x1, y1, col, 3);
+        using var curls = new SKPath();
+        foreach (var (x, y) in new[] { (8f, 8f), (24f, 5f), (31f, 21f), (12f, 25f), (21f, 31f) })
+        {
+            curls.MoveTo(x, y);
+            curls.QuadTo(x + 5, y + 2, x + 4, y + 7);
+        }
+        Stroke(c, curls, col, 2.6f);
     });
 }

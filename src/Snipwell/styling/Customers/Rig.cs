@@ -36,8 +36,17 @@ internal static class Rig
     /// <summary>How much larger than their art the customers are drawn.</summary>
     public const float PictureScale = 1.3f;
 
-    /// <summary>Where the picture's centre sits in its customer (design pixels, y up).</summary>
-    public static readonly Vector2 PicturePosition = new(-170, -137);
+    /// <summary>Where the picture's centre sits in its customer (design pixels, y up): the head in the middle of the mirror.</summary>
+    public static readonly Vector2 PicturePosition = new(0, -137);
+
+    /// <summary>Where a waiting tool rests: on the top tray of the trolley beside the chair (see the salon backdrop).</summary>
+    public static readonly Vector2 TrayHome = new(SalonBackdrop.TrolleyX - CameraView.DesignWidth / 2, CameraView.DesignHeight / 2 - SalonBackdrop.TrolleyTopTrayY + 66);
+
+    /// <summary>Where the tools wait off stage, to the right at the tray's height.</summary>
+    public static readonly Vector2 TrayPark = new(1250, TrayHome.Y);
+
+    /// <summary>The lower tray of the trolley, where a kit of several pieces (the dye's tube and brush) waits.</summary>
+    public static readonly Vector2 LowerTrayHome = new(TrayHome.X, CameraView.DesignHeight / 2 - SalonBackdrop.TrolleyLowerTrayY);
 
     /// <summary>The head canvas's centre in the picture's own coordinates.</summary>
     public static readonly Vector2 HeadLayerPosition = new(0, 130);
@@ -280,19 +289,47 @@ internal static class Rig
     }
 }
 
-/// <summary>Falls and fades for a moment, then removes its object (cut hair, shaved bits).</summary>
+/// <summary>
+/// Falls onto the cape and fades there, then removes its object (cut hair, shaved bits): it keeps its full
+/// colour while falling and fades only over the last part of its time.
+/// </summary>
 public sealed class FallingBits : Component
 {
-    public float Seconds = 0.8f;
-    public float Speed = 160f;
+    public float Seconds = 1.1f;
+    public float Speed = 170f;
     private float age;
 
     protected override void Update()
     {
-        age += Engine.Clock.DeltaTime;
+        var dt = Engine.Clock.DeltaTime;
+        age += dt;
+        // It slows as it settles on the cape.
+        var speed = Speed * Math.Clamp(1f - age / (Seconds * 0.8f), 0f, 1f);
         var p = Transform.LocalPosition;
-        Transform.LocalPosition = p with { Y = p.Y - Speed * Engine.Clock.DeltaTime };
-        if (GetComponent<Image>() is { } img) img.Alpha = Math.Clamp(1f - age / Seconds, 0f, 1f);
+        Transform.LocalPosition = p with { Y = p.Y - speed * dt };
+        if (GetComponent<Image>() is { } img) img.Alpha = Math.Clamp((Seconds - age) / (Seconds * 0.45f), 0f, 1f);
         if (age >= Seconds) Engine.Destroy(GameObject);
+    }
+}
+
+/// <summary>A plucked hair: drawn out with the tweezers, up and away from the face, fading as it goes; then hidden.</summary>
+public sealed class PulledAway : Component
+{
+    public float Seconds = 0.45f;
+    public float Speed = 220f;
+    private float age;
+
+    protected override void Update()
+    {
+        var dt = Engine.Clock.DeltaTime;
+        age += dt;
+        var p = Transform.LocalPosition;
+        Transform.LocalPosition = p with { X = p.X + Speed * 0.5f * dt, Y = p.Y + Speed * dt };
+        if (GetComponent<Image>() is { } img)
+        {
+            img.Alpha = Math.Clamp(1f - age / Seconds, 0f, 1f);
+            if (age >= Seconds) img.Enabled = false;
+        }
+        if (age >= Seconds) Enabled = false;
     }
 }
