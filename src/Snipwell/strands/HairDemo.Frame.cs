@@ -52,10 +52,10 @@ public sealed partial class HairDemo
     public const float TuningFrameRate = 60f;
 
     /// <summary>How fast loose hair (blown or wet) eases back to its rest once the air or water leaves, per second.</summary>
-    public const float RelaxRate = 5f;
+    public const float RelaxRate = 8f;
 
     /// <summary>Loose hair this close to its rest everywhere is put exactly at rest.</summary>
-    public const float RestSnap = 0.002f;
+    public const float RestSnap = 0.005f;
 
     /// <summary>The scissors look for strands every this many design pixels along the pointer's path.</summary>
     public const float CutSampleSpacing = 6f;
@@ -240,8 +240,8 @@ public sealed partial class HairDemo
             far = MathF.Max(far, MathF.Abs(d.X) + MathF.Abs(d.Y));
         }
         if (far >= RestSnap) return;
-        Array.Copy(rest, w, w.Length);
-        hair.loose = false;
+        // Close enough to be still: where it is now is its rest (no last jump).
+        hair.Settle();
     }
 
     /// <summary>Puts the emitter at the pointer, aimed at the face, and keeps it and its sound going.</summary>

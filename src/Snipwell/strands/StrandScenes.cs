@@ -14,5 +14,6 @@ public static class StrandScenes
         loader.Register(ChallengeSceneBuilder.SceneName, -1, engine => ChallengeSceneBuilder.Build(engine));
         loader.Register(ChallengeListScene.Name, -1, engine => ChallengeListScene.Build(engine));
         ChallengeBot.RegisterStarts();
+        FreeStylingBot.RegisterStarts();
     }
 }
