@@ -12,5 +12,6 @@ public static class GameScenes
         Styling.StylingScenes.Register(loader);
         Strands.StrandScenes.Register(loader);
         Menus.MenuScenes.Register(loader);
+        Salon.SalonB.SalonBScenes.Register(loader);
     }
 }

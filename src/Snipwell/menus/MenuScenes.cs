@@ -9,5 +9,6 @@ public static class MenuScenes
     {
         loader.Register(MainMenuEasyCuttingScene.Name, -1, MainMenuEasyCuttingScene.Build);
         loader.Register(LSEasyCuttingScene.Name, -1, LSEasyCuttingScene.Build);
+        loader.Register(SalonBGrid.LSNewCuttingScene.Name, -1, SalonBGrid.LSNewCuttingScene.Build);
     }
 }
