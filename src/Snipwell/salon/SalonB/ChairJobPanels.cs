@@ -51,13 +51,17 @@ public sealed class ChairJobPanels : Component
         look = arriving;
         listed = customer;
         level = levelNumber;
-        if (Holder == null) return;
-        CuttingPanel = Wired(JobBuilders.Cutting(Holder, CuttingName, look), nameof(OnCompleteCutting));
-        var dye = SalonBLooks.DyeOf(customer.Look, customer.Colour);
-        if (SalonBLevels.HandDyes(level))
-            DyeingPanel = Wired(JobBuilders.Dyeing(Holder, DyeingName, look, dye, SalonBLooks.StreakOf(customer.Look, customer.Colour)), nameof(OnCompleteDye));
-        if (SalonBLevels.HandShaves(level, customer.Look))
-            ShavePanel = Wired(JobBuilders.Shaving(Holder, ShaveName, look with { HairColor = dye }), nameof(OnCompleteShave));
+        if (Holder is not { } holder) return;
+        // One batch, as a scene is built: the jobs wake only once they are whole (and hidden).
+        Engine.Build(() =>
+        {
+            CuttingPanel = Wired(JobBuilders.Cutting(holder, CuttingName, look), nameof(OnCompleteCutting));
+            var dye = SalonBLooks.DyeOf(customer.Look, customer.Colour);
+            if (SalonBLevels.HandDyes(level))
+                DyeingPanel = Wired(JobBuilders.Dyeing(holder, DyeingName, look, dye, SalonBLooks.StreakOf(customer.Look, customer.Colour)), nameof(OnCompleteDye));
+            if (SalonBLevels.HandShaves(level, customer.Look))
+                ShavePanel = Wired(JobBuilders.Shaving(holder, ShaveName, look with { HairColor = dye }), nameof(OnCompleteShave));
+        });
     }
 
     private GameObject Wired(GameObject job, string done)

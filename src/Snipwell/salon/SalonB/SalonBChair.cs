@@ -89,6 +89,7 @@ public sealed class SalonBChair : Component
     [NotCopied] private int eyeCounter;
     [NotCopied] private bool smiling, sadShown;
     [NotCopied] private VisitOutcome outcome;
+    [NotCopied] private SteadyTicks patienceTicks;
 
     public bool IsSeated => seated;
     public bool IsAutomatic => automatic;
@@ -220,6 +221,7 @@ public sealed class SalonBChair : Component
         Timer?.SetActive(true);
         ticking = true;
         CancelCalls(nameof(RightCustomerProgressBar));
+        patienceTicks.Start(Engine.Clock.Time, 0.1f);
         ScheduleCall(nameof(RightCustomerProgressBar), 0.1f);
     }
 
@@ -228,14 +230,15 @@ public sealed class SalonBChair : Component
     {
         CancelCalls(nameof(RightCustomerProgressBar));
         if (!ticking || patience <= 0f) return;
-        patience = Math.Max(0f, MathF.Round((patience - PatienceStep) * 100000f) / 100000f);
+        var due = patienceTicks.Due(Engine.Clock.Time, PatienceTickSeconds(Store.GetInt(Keys.ChairUpgrade) == 1));
+        patience = Math.Max(0f, MathF.Round((patience - PatienceStep * due) * 100000f) / 100000f);
         if (innerBar != null) innerBar.FillAmount = patience;
         if (patience < 0.11f && !sadShown)
         {
             sadShown = true;
             ShowFace();
         }
-        if (patience > 0f) ScheduleCall(nameof(RightCustomerProgressBar), PatienceTickSeconds(Store.GetInt(Keys.ChairUpgrade) == 1));
+        if (patience > 0f) ScheduleCall(nameof(RightCustomerProgressBar), patienceTicks.Wait(Engine.Clock.Time));
     }
 
     private void StopPatience()

@@ -84,14 +84,10 @@ public static class SalonBScene
 
         // --- the sofa -----------------------------------------------------------------------------------
         var sofaRoot = PanelKit.Node(floor, "Sofa");
-        var fronts = new GameObject[WaitingSofa.SeatCount];
+        foreach (var x in new[] { SeatX[1] - 112, SeatX[2] + 112 })
+            PanelKit.Picture(sofaRoot, "Arm", SalonBArt.SofaArm, new Vector2(x, -250), new Vector2(60, 170));
         for (var i = 0; i < WaitingSofa.SeatCount; i++)
-        {
-            var section = PanelKit.Node(sofaRoot, "Section" + i, new Vector2(SeatX[i], -215));
-            var back = PanelKit.Picture(section, "Back", SalonBArt.SofaSection(false), Vector2.Zero, new Vector2(SalonBArt.SectionWidth, SalonBArt.SectionHeight));
-            _ = back;
-            sofa.Sections[i] = section;
-        }
+            sofa.SectionBacks[i] = PanelKit.Picture(sofaRoot, "Back" + i, SalonBArt.SofaSection(false), new Vector2(SeatX[i], -215), new Vector2(SalonBArt.SectionWidth, SalonBArt.SectionHeight));
         var seatsRoot = PanelKit.Node(floor, "Seats");
         for (var i = 0; i < WaitingSofa.SeatCount; i++)
         {
@@ -103,26 +99,17 @@ public static class SalonBScene
             sofa.Seats[i] = seat;
             screen.SeatButtons[i] = button;
         }
+        var frontsRoot = PanelKit.Node(floor, "SofaFront");
         for (var i = 0; i < WaitingSofa.SeatCount; i++)
         {
-            var front = PanelKit.Node(sofaRoot, "Front" + i, new Vector2(SeatX[i], -215));
-            PanelKit.Picture(front, "Seat", SalonBArt.SofaFront(false), Vector2.Zero, new Vector2(SalonBArt.SectionWidth, SalonBArt.SectionHeight));
-            fronts[i] = front;
-            // Each section's cover (while locked) and its velvet look (once the sofa is upgraded) ride on top.
-            var section = sofa.Sections[i]!;
-            var cover = PanelKit.Picture(front, "Cover", SalonBArt.SofaCover, Vector2.Zero, new Vector2(SalonBArt.SectionWidth, SalonBArt.SectionHeight));
+            PanelKit.Picture(frontsRoot, "Seat" + i, SalonBArt.SofaFront(false), new Vector2(SeatX[i], -215), new Vector2(SalonBArt.SectionWidth, SalonBArt.SectionHeight));
+            // Each section's cover (while locked) and its velvet cushion (once the sofa is upgraded) ride on top.
+            var section = PanelKit.Node(frontsRoot, "Section" + i, new Vector2(SeatX[i], -215));
+            var cover = PanelKit.Picture(section, "Cover", SalonBArt.SofaCover, Vector2.Zero, new Vector2(SalonBArt.SectionWidth, SalonBArt.SectionHeight));
             PanelKit.Picture(cover.GameObject, "Lock", SharedArt.Lock, new Vector2(0, 10), new Vector2(80, 80));
-            var velvet = PanelKit.Node(front, "Velvet");
-            PanelKit.Picture(velvet, "Back", SalonBArt.SofaSection(true), Vector2.Zero, new Vector2(SalonBArt.SectionWidth, SalonBArt.SectionHeight), Palette.White.WithAlpha(0.55f));
-            PanelKit.Picture(velvet, "Seat", SalonBArt.SofaFront(true), Vector2.Zero, new Vector2(SalonBArt.SectionWidth, SalonBArt.SectionHeight));
-            cover.GameObject.SetParent(section);
-            velvet.SetParent(section);
-            // The section keeps the cover first and the velvet second, drawn over the seat front.
-            section.SetParent(front);
-            section.Transform.LocalPosition = Vector3.Zero;
+            PanelKit.Picture(section, "Velvet", SalonBArt.SofaFront(true), Vector2.Zero, new Vector2(SalonBArt.SectionWidth, SalonBArt.SectionHeight));
+            sofa.Sections[i] = section;
         }
-        foreach (var x in new[] { SeatX[1] - 100, SeatX[2] + 100 })
-            PanelKit.Picture(sofaRoot, "Arm", SalonBArt.SofaArm, new Vector2(x, -250), new Vector2(60, 170));
         for (var i = 0; i < WaitingSofa.SeatCount; i++)
         {
             var timer = PanelKit.Picture(floor, "Timer" + i, SalonBArt.TimerBack, new Vector2(SeatX[i], 60), new Vector2(90, 90));
@@ -134,6 +121,8 @@ public static class SalonBScene
             sofa.InnerImage[i] = fill;
         }
         sofa.LineStart = new Vector2(-300, WalkY - 70);
+        sofa.PlainSofaSprite = SalonBArt.SofaSection(false);
+        sofa.UpgradedSofaSprite = SalonBArt.SofaSection(true);
 
         // --- the chairs ---------------------------------------------------------------------------------
         var jobCanvas = PanelKit.Canvas("JobCanvas", JobOrder);
@@ -172,10 +161,10 @@ public static class SalonBScene
         var hud = PanelKit.Canvas("HudCanvas", HudOrder);
         var ribbon = PanelKit.Picture(hud, "Header", SharedArt.Button(ButtonColor.Pink, ButtonState.Normal), new Vector2(0, 478), new Vector2(360, 100));
         shift.SLevelNumberText = PanelKit.Label(ribbon.GameObject, "Level", "", new Vector2(0, 6), new Vector2(330, 70), GameFont.Title * 0.75f, Color.White, outline: true);
-        var pill = PanelKit.Picture(hud, "CustomerPill", SharedArt.Rounded, new Vector2(0, 398), new Vector2(300, 60), Palette.Paper with { A = 0.95f });
-        PanelKit.Label(pill.GameObject, "Caption", "Customers", new Vector2(-50, 0), new Vector2(180, 50), GameFont.Body, Palette.InkSoft);
-        shift.ServedText = PanelKit.Label(pill.GameObject, "Sent", "0", new Vector2(70, 0), new Vector2(50, 50), GameFont.Body, Palette.Berry, align: TextAlign.Right);
-        shift.TotalText = PanelKit.Label(pill.GameObject, "Total", "/0", new Vector2(96, 0), new Vector2(70, 50), GameFont.Body, Palette.Berry, align: TextAlign.Left);
+        var pill = PanelKit.Picture(hud, "CustomerPill", SharedArt.Rounded, new Vector2(0, 398), new Vector2(360, 60), Palette.Paper with { A = 0.95f });
+        PanelKit.Label(pill.GameObject, "Caption", "Customers", new Vector2(-55, 0), new Vector2(200, 50), GameFont.Body, Palette.InkSoft);
+        shift.ServedText = PanelKit.Label(pill.GameObject, "Sent", "0", new Vector2(78, 0), new Vector2(50, 50), GameFont.Body, Palette.Berry, align: TextAlign.Right);
+        shift.TotalText = PanelKit.Label(pill.GameObject, "Total", "/0", new Vector2(140, 0), new Vector2(70, 50), GameFont.Body, Palette.Berry, align: TextAlign.Left);
         var purse = PanelKit.Picture(hud, "Purse", SharedArt.Rounded, new Vector2(-640, 462), new Vector2(230, 76), Palette.Paper with { A = 0.95f });
         PanelKit.Picture(purse.GameObject, "Coin", SharedArt.Coin, new Vector2(-70, 0), new Vector2(62, 62));
         sofa.PurseText = PanelKit.Label(purse.GameObject, "Coins", "0", new Vector2(30, 0), new Vector2(140, 60), GameFont.Label, Palette.Ink);

@@ -35,6 +35,10 @@ public sealed class WaitingSofa : Component
     /// <summary>The sofa's three sections; each has its locked cover (first child) and its upgraded look (second child).</summary>
     public GameObject?[] Sections = new GameObject?[SeatCount];
 
+    /// <summary>The sections' backrests, which take the velvet look with the last sofa step.</summary>
+    public Image?[] SectionBacks = new Image?[SeatCount];
+    public Sprite? UpgradedSofaSprite, PlainSofaSprite;
+
     public SalonShift? Shift;
 
     /// <summary>Where the first standing customer waits; the line grows by <see cref="LineStep"/>.</summary>
@@ -59,6 +63,7 @@ public sealed class WaitingSofa : Component
 
     [NotCopied] private readonly float[] fills = [1f, 1f, 1f];
     [NotCopied] private readonly bool[] sad = new bool[SeatCount];
+    [NotCopied] private readonly SteadyTicks[] ticks = new SteadyTicks[SeatCount];
 
     public int StandingCount => standing.Count;
     public IReadOnlyList<WalkingCustomer> Standing => standing;
@@ -97,6 +102,7 @@ public sealed class WaitingSofa : Component
         if (Sections[i] is not { } s || s.ChildCount < 2) return;
         s.GetChild(0).SetActive(i > upgradeCounter);
         s.GetChild(1).SetActive(upgradeCounter >= TopSofaLevel);
+        if (SectionBacks[i] is { } back && (upgradeCounter >= TopSofaLevel ? UpgradedSofaSprite : PlainSofaSprite) is { } look) back.Sprite = look;
     }
 
     // --- seating -----------------------------------------------------------------------------------
@@ -111,8 +117,7 @@ public sealed class WaitingSofa : Component
             seat.Sprite = CustomerArt.Figure(figure.Look, Face.Idle);
             seat.GameObject.SetActive(true);
             figure.standing = false;
-            figure.Place(new Vector2(-5000, 0));
-            figure.GameObject.SetActive(false);
+            figure.SetVisible(false);
             Chracters[i] = figure;
             sad[i] = false;
             SittingPosition = i;
@@ -144,6 +149,7 @@ public sealed class WaitingSofa : Component
         fills[seat] = 1f;
         if (InnerImage[seat] is { } fill) fill.FillAmount = 1f;
         OuterImg[seat]?.SetActive(true);
+        ticks[seat].Start(Engine.Clock.Time, FirstTick);
         ScheduleCall(op, FirstTick);
     }
 
@@ -166,7 +172,8 @@ public sealed class WaitingSofa : Component
     {
         var op = TickName(seat);
         CancelCalls(op);
-        fills[seat] = MathF.Round((fills[seat] - TimerStep) * 10000f) / 10000f;
+        var due = ticks[seat].Due(Engine.Clock.Time, TickSeconds(seat, upgradeCounter));
+        fills[seat] = MathF.Round((fills[seat] - TimerStep * due) * 10000f) / 10000f;
         if (InnerImage[seat] is { } fill) fill.FillAmount = Math.Max(0, fills[seat]);
         if (fills[seat] <= 0f)
         {
@@ -180,7 +187,7 @@ public sealed class WaitingSofa : Component
             sad[seat] = true;
             img.Sprite = CustomerArt.Figure(who.Look, Face.Sad);
         }
-        ScheduleCall(op, TickSeconds(seat, upgradeCounter));
+        ScheduleCall(op, ticks[seat].Wait(Engine.Clock.Time));
     }
 
     /// <summary>The seated customer gave up waiting and leaves; the first in line takes the seat.</summary>
@@ -199,7 +206,7 @@ public sealed class WaitingSofa : Component
             // Out of the door with a sad face; the figure is free again once outside.
             var at = new Vector2(img.Transform.LocalPosition.X, LineStart.Y);
             who.Place(at);
-            who.GameObject.SetActive(true);
+            who.SetVisible(true);
             who.SetFace(Face.Sad);
             if (Shift != null) who.WalkTo(WalkPurpose.Leaving, Shift.ReceptionPoint, Shift.DoorPoint, Shift.CarStop);
             else who.Free();
@@ -244,7 +251,7 @@ public sealed class WaitingSofa : Component
 
         figure.SetFace(Face.Smile);
         figure.Place(new Vector2(from.X, LineStart.Y));
-        figure.GameObject.SetActive(true);
+        figure.SetVisible(true);
         figure.sittingChair = chair;
         chair.Assign(figure, Shift?.LevelNumber ?? 1);
         figure.WalkTo(WalkPurpose.ToChair, chair.WalkInPoint);

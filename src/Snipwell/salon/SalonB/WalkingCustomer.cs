@@ -56,6 +56,7 @@ public sealed class WalkingCustomer : Component
         standing = false;
         sittingChair = null;
         if (Picture != null) Picture.Sprite = CustomerArt.Figure(appearance, Face.Idle);
+        SetVisible(true);
         Place(at);
         GameObject.SetActive(true);
     }
@@ -65,6 +66,9 @@ public sealed class WalkingCustomer : Component
         Transform.LocalPosition = new Vector3(at, 0);
         pathLength = next = 0;
     }
+
+    /// <summary>Shows or hides the figure's picture; a customer sitting on the sofa keeps their figure, unseen.</summary>
+    public void SetVisible(bool shown) => Picture?.GameObject.SetActive(shown);
 
     public Vector2 Position => new(Transform.LocalPosition.X, Transform.LocalPosition.Y);
 
