@@ -43,7 +43,13 @@ public sealed unsafe class DesktopHost
     /// <summary>Read after each frame (tests look at the engine between frames).</summary>
     public Action<Engine, int>? AfterFrame { get; init; }
 
+    /// <summary>The build's links, mail address and ad ids (the built-in placeholders when not given).</summary>
+    public Snipwell.Frame.GameSettings? Settings { get; init; }
+
     public RunReport? Report { get; private set; }
+
+    /// <summary>Game time of one frame when the run counts frames (and of the very first frame).</summary>
+    internal const float FixedFrameSeconds = 1f / 60f;
 
     /// <summary>Runs until the window closes, the game quits, or the asked number of frames has run. Returns the exit code.</summary>
     public int Run()
@@ -69,6 +75,9 @@ public sealed unsafe class DesktopHost
             Log = log,
             Analytics = Program.Analytics(dataDir, log),
         });
+        // This thread runs the engine: between frames it reads this engine's state.
+        engine.BindToThread();
+        if (Settings != null) Snipwell.Frame.GameSettings.Use(Settings);
         var code = 0;
         var windowOpen = false;
         RenderBatch batch = default;
@@ -193,11 +202,13 @@ public sealed unsafe class DesktopHost
 
             var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             renderer.Box = box;
-            if (bot == null) pointer.Poll(box);
+            if (bot == null) { pointer.Poll(box); DesktopKeys.Poll(engine); }
             else bot.BeforeFrame(engine);
 
             var now = clock.Elapsed.TotalSeconds;
-            var dt = frame == 0 ? 1f / 60f : (float)Math.Clamp(now - last, 0.0, 0.1);
+            // A run of a given number of frames steps game time by a fixed 1/60 s, so frame N shows the same
+            // moment on a loaded machine and an idle one; otherwise the measured time (the clock clamps it).
+            var dt = frame == 0 || options.Frames != null ? FixedFrameSeconds : (float)(now - last);
             last = now;
 
             Raylib.BeginDrawing();

@@ -21,14 +21,14 @@ public static class Program
         var dataDir = DataFolder.Resolve(options.DataDir);
         var log = new GameLog { Sink = static (level, message) => Console.Error.WriteLine($"[{level}] {message}") };
         // The build's links, mail address and ad ids come from settings.json in the data folder, when there is one.
-        Snipwell.Frame.GameSettings.Load(dataDir, log);
-        if (options.Headless) return RunHeadless(options, dataDir, log);
+        var settings = Snipwell.Frame.GameSettings.Load(dataDir, log);
+        if (options.Headless) return RunHeadless(options, dataDir, log, settings);
         if (!NativeDisplay.Available())
         {
             Console.Error.WriteLine(NativeDisplay.NoDisplayMessage);
             return 2;
         }
-        return new DesktopHost(options, dataDir, log) { ExtraScenes = StressScene.Register }.Run();
+        return new DesktopHost(options, dataDir, log) { ExtraScenes = StressScene.Register, Settings = settings }.Run();
     }
 
     /// <summary>Analytics events stay on this machine: one JSON line each in the data folder.</summary>
@@ -36,11 +36,12 @@ public static class Program
         new JsonlAnalyticsSdk(Path.Combine(dataDir, JsonlAnalyticsSdk.FileName), log);
 
     /// <summary>The engine without a window: the headless host's pieces, a fixed frame time, no drawing, no sound.</summary>
-    internal static int RunHeadless(LaunchOptions options, string dataDir, GameLog log)
+    internal static int RunHeadless(LaunchOptions options, string dataDir, GameLog log, Snipwell.Frame.GameSettings? settings = null)
     {
         using var store = Stores.Open(dataDir, log);
         var host = new HeadlessHost(options.Seed, store: store, log: log, analytics: Analytics(dataDir, log));
         var engine = host.Engine;
+        if (settings != null) Snipwell.Frame.GameSettings.Use(settings);
         GameScenes.RegisterAll(engine.Scenes);
         StressScene.Register(engine.Scenes);
         var start = DesktopHost.StartScene(engine, options.Scene, out var error);

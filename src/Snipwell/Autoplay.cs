@@ -19,8 +19,11 @@ public interface IBot
 /// <summary>Picks the bot for the scene the game starts in.</summary>
 public static class Autoplay
 {
-    /// <summary>Registered by the subsystems that have a bot: scene name to factory.</summary>
-    private static readonly Dictionary<string, Func<Engine, IBot>> Factories = new(StringComparer.Ordinal);
+    /// <summary>
+    /// Registered by the subsystems that have a bot: scene name to factory. The same code serves every
+    /// engine, so this is a registry rather than game state; engines on several threads register at once.
+    /// </summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Func<Engine, IBot>> Factories = new(StringComparer.Ordinal);
 
     public static void Register(string startScene, Func<Engine, IBot> factory) => Factories[startScene] = factory;
 

@@ -3,10 +3,9 @@ using System.Collections;
 namespace Snipwell.Platform;
 
 /// <summary>
-/// Behaviour attached to a <see cref="GameObject"/>. The engine calls, in order:
-/// Awake (once, when the object is first active), OnEnable, Start (once, before the first step),
-/// Update, LateUpdate, FixedUpdate, OnDisable and OnDestroy. Override only what you need:
-/// a component that does not override Update is never visited by the per-frame pass.
+/// Behaviour attached to a <see cref="GameObject"/>. When the engine calls Awake, OnEnable, Start, FixedUpdate,
+/// Update, LateUpdate, OnDisable and OnDestroy is written once, at <see cref="Engine.Frame"/>. Override only
+/// what you need: a component that does not override Update is never visited by the per-frame pass.
 /// </summary>
 public abstract class Component
 {

@@ -19,17 +19,27 @@ public sealed class EngineOptions
 
 /// <summary>
 /// The game's engine: owns the clock, the scene tree, the component lists and every subsystem, and
-/// runs one frame in a fixed order (pointer, physics, pointer events, Update, delayed calls and
-/// routines, LateUpdate, drawing, end-of-frame routines, destroys and scene loads, store write).
+/// runs one frame in a fixed order, written once at <see cref="Frame"/>.
 /// </summary>
 public sealed class Engine
 {
     [ThreadStatic] private static Engine? current;
 
-    /// <summary>The engine that new objects join. Set by the host on its thread.</summary>
+    /// <summary>
+    /// The engine running on this thread: the one whose frame, build, copy or component call is under way,
+    /// and between those the one its host bound to the thread (<see cref="BindToThread"/>). New objects
+    /// join it, and the game's <c>instance</c>-style accessors read its <see cref="Slots"/>.
+    /// </summary>
     public static Engine Current => current ?? throw new InvalidOperationException("no engine is current on this thread");
 
     public static Engine? CurrentOrNull => current;
+
+    /// <summary>
+    /// Makes this engine the thread's current one between frames too (a host that owns its thread does
+    /// this, so code it runs between frames, and tests, read this engine's state). Scoped uses of
+    /// <see cref="MakeCurrent"/> nest over it and restore it.
+    /// </summary>
+    public void BindToThread() => current = this;
 
     private readonly ComponentList updates = new(0), lateUpdates = new(1), fixedUpdates = new(2);
     private readonly List<Component> pendingStart = new();
@@ -57,6 +67,7 @@ public sealed class Engine
         Physics3D = new Physics3DWorld(this);
         Audio = new AudioSystem(this, options.Sound ?? new NullSoundOutput());
         Pointer = new PointerSystem(this, options.Pointer ?? new ScriptedPointer());
+        Keys = new KeyInput();
         ActiveScene = new Scene("(empty)", -1);
         Persistent = new Scene("(kept across loads)", -1);
     }
@@ -81,11 +92,17 @@ public sealed class Engine
     public AudioSystem Audio { get; }
     public PointerSystem Pointer { get; }
 
+    /// <summary>The keys: fed by the host between frames, read once at the start of each frame.</summary>
+    public KeyInput Keys { get; }
+
     /// <summary>The loaded scene.</summary>
     public Scene ActiveScene { get; private set; }
 
     /// <summary>The root for objects that survive scene loads.</summary>
     public Scene Persistent { get; }
+
+    /// <summary>This engine's game state, one slot per type (see <see cref="PerEngine"/>).</summary>
+    public EngineSlots Slots { get; } = new();
 
     internal Scene SceneForNewObjects => ActiveScene;
 
@@ -241,6 +258,8 @@ public sealed class Engine
 
     private void Safe(Component c, string what, Action<Component> call)
     {
+        // A component's own calls always see its engine as the current one, whoever triggered them.
+        using var _ = MakeCurrent();
         try { call(c); }
         catch (Exception e) { Log.Error($"{c.GetType().Name}.{what} on '{c.owner?.Path}' failed: {e}"); }
     }
@@ -351,7 +370,18 @@ public sealed class Engine
     internal void ReplaceScene(string name, int buildIndex, Action<Engine> build)
     {
         using var _ = MakeCurrent();
-        foreach (var root in ActiveScene.roots.ToArray()) DestroyWithoutSweep(root);
+        // An OnDisable or OnDestroy may create objects while the scene goes (an effect, a sound); they join
+        // the dying scene and go with it, rather than run on in a scene nothing draws or searches.
+        for (var round = 0; ActiveScene.roots.Count > 0; round++)
+        {
+            if (round == 8)
+            {
+                Log.Error($"scene '{ActiveScene.Name}': objects kept creating objects while the scene unloaded; {ActiveScene.roots.Count} left behind");
+                ActiveScene.roots.Clear();
+                break;
+            }
+            foreach (var root in ActiveScene.roots.ToArray()) DestroyWithoutSweep(root);
+        }
         SweepDestroyed();
         // Destroys asked for objects kept across loads still happen at the frame's end.
         destroyQueue.RemoveAll(static o => o.destroyed);
@@ -418,13 +448,34 @@ public sealed class Engine
 
     // --- the frame ----------------------------------------------------------------------------------
 
-    /// <summary>Runs one frame of <paramref name="deltaSeconds"/> unscaled seconds.</summary>
+    /// <summary>
+    /// Runs one frame of <paramref name="deltaSeconds"/> unscaled seconds (clamped by the clock, see
+    /// <see cref="Clock.MaxDeltaTime"/>). This is the one place the order of a frame is written:
+    /// <list type="number">
+    /// <item>the clock advances; the pointer and the keys are read;</item>
+    /// <item><c>Start</c> of components enabled since the last frame (so they begin before their first physics step);</item>
+    /// <item>physics: for every whole fixed step of scaled time, <c>FixedUpdate</c>, then 2D contacts and bodies, then 3D contacts (none at time scale 0);</item>
+    /// <item>pointer events (down, up, click, drag, enter, leave) to the topmost receiver;</item>
+    /// <item><c>Start</c> of components enabled since step 2, then <c>Update</c>;</item>
+    /// <item>delayed calls that are due, then waiting routines that are due;</item>
+    /// <item><c>LateUpdate</c>, then sound follows its sources;</item>
+    /// <item>drawing;</item>
+    /// <item>routines waiting for the end of the frame;</item>
+    /// <item>deferred destroys, then a requested scene load;</item>
+    /// <item>the store writes what changed in this frame.</item>
+    /// </list>
+    /// A component's own calls: <c>Awake</c> once, when its object is first active (for a built batch, when the
+    /// batch ends); <c>OnEnable</c> each time it becomes enabled in an active object; <c>Start</c> once, at the
+    /// next of the two Start points above; then the steps; <c>OnDisable</c> when it stops being enabled (children
+    /// before parents); <c>OnDestroy</c> when destroyed. Work added during a pass runs in the next pass.
+    /// </summary>
     public void Frame(float deltaSeconds)
     {
         using var _ = MakeCurrent();
         Clock.Advance(deltaSeconds);
 
         Pointer.Read();
+        Keys.Read();
 
         // New components begin before their first physics step, not only before their first Update.
         RunStarts();

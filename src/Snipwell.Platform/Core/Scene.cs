@@ -37,6 +37,9 @@ public sealed class SceneLoader
 
     internal SceneLoader(Engine engine) => this.engine = engine;
 
+    /// <summary>The engine these scenes load into (registrations that keep per-engine state use it).</summary>
+    public Engine Engine => engine;
+
     /// <summary>Registers a scene builder under a name and, optionally, a build position (-1 for none).</summary>
     public void Register(string name, int buildIndex, Action<Engine> build)
     {

@@ -143,9 +143,36 @@ public sealed class Transform
         {
             var p = Parent;
             if (p is null) { LocalPosition = value; return; }
-            InvertAffine(p.WorldMatrix, out var inv);
-            LocalPosition = Vector3.Transform(value, inv);
+            if (!InvertAffine(p.WorldMatrix, out var inv))
+            {
+                // Under a parent scaled to zero (a tool that grows in from nothing) no local position reaches
+                // the point; place it where it would be once the flat scales are back to one, never NaN.
+                if (!InvertAffine(p.WorldMatrixWithFlatScalesAsOne(), out inv)) return;
+            }
+            var local = Vector3.Transform(value, inv);
+            if (float.IsFinite(local.X) && float.IsFinite(local.Y) && float.IsFinite(local.Z)) LocalPosition = local;
         }
+    }
+
+    /// <summary>The world matrix as it would be if every zero scale in the chain were one (only for the rare degenerate case).</summary>
+    private Matrix4x4 WorldMatrixWithFlatScalesAsOne()
+    {
+        var m = LocalMatrixWith(NonZero(localScale));
+        for (var p = Parent; p != null; p = p.Parent) m *= p.LocalMatrixWith(NonZero(p.localScale));
+        return m;
+    }
+
+    private static Vector3 NonZero(Vector3 s) => new(
+        MathF.Abs(s.X) < float.Epsilon ? 1f : s.X, MathF.Abs(s.Y) < float.Epsilon ? 1f : s.Y, MathF.Abs(s.Z) < float.Epsilon ? 1f : s.Z);
+
+    private Matrix4x4 LocalMatrixWith(Vector3 scale)
+    {
+        var m = default(Matrix4x4);
+        m.X = new Vector4(scale.X * cos, scale.X * sin, 0, 0);
+        m.Y = new Vector4(-scale.Y * sin, scale.Y * cos, 0, 0);
+        m.Z = new Vector4(0, 0, scale.Z, 0);
+        m.W = new Vector4(localPosition, 1);
+        return m;
     }
 
     /// <summary>World rotation about z in degrees (sum of the chain's rotations).</summary>

@@ -29,6 +29,8 @@ public sealed class HeadlessHost
             Analytics = Analytics,
             Ads = Ads,
         });
+        // The host owns the thread it was made on: between frames, that thread reads this engine's state.
+        Engine.BindToThread();
     }
 
     public Engine Engine { get; }
@@ -110,6 +112,18 @@ public sealed class HeadlessHost
         Press();
         for (var i = 1; i <= frames; i++) MoveTo(Vector2.Lerp(from, to, i / (float)frames));
         if (release) Release();
+    }
+
+    // --- the keyboard --------------------------------------------------------------------------------
+
+    /// <summary>Presses a key (with the control key held when <paramref name="ctrl"/>), then steps a frame.</summary>
+    public void PressKey(GameKey key, bool ctrl = false)
+    {
+        var keys = Engine.Keys;
+        keys.SetHeld(GameKey.Control, ctrl);
+        keys.Press(key);
+        Step();
+        keys.SetHeld(GameKey.Control, false);
     }
 
     /// <summary>Design pixels for a world point through the main camera.</summary>

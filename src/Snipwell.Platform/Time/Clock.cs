@@ -26,11 +26,17 @@ public sealed class Clock
 
     public long FrameCount { get; private set; }
 
-    /// <summary>Longest frame the game lets through at once, so a stall does not run hundreds of physics steps.</summary>
+    /// <summary>
+    /// Longest frame the game lets through at once, so a stall does not run hundreds of physics steps. A
+    /// longer frame (a stall, a dragged window, a debugger stop) is cut to this silently: game time then runs
+    /// slower than the wall clock. Hosts that need game time to follow a count of frames exactly (a windowed
+    /// run with a frame count) pass a fixed step instead of the measured one.
+    /// </summary>
     public float MaxDeltaTime { get; set; } = 0.1f;
 
     internal void Advance(float unscaledDelta)
     {
+        // Each frame's delta is clamped here, to [0, MaxDeltaTime]: see MaxDeltaTime.
         unscaledDelta = Math.Clamp(unscaledDelta, 0f, MaxDeltaTime);
         FrameCount++;
         UnscaledDeltaTime = unscaledDelta;

@@ -35,7 +35,13 @@ public sealed class Scheduler
 
     public int PendingCount
     {
-        get { var n = 0; for (var i = 0; i < count; i++) if (heap[i].Target != null) n++; return n; }
+        get
+        {
+            var n = 0;
+            for (var i = 0; i < count; i++) if (heap[i].Target != null) n++;
+            foreach (var p in deferred) if (p.Target != null) n++;
+            return n;
+        }
     }
 
     public void Schedule(Component target, string name, float seconds)
@@ -45,35 +51,39 @@ public sealed class Scheduler
         Push(new Pending { Due = clock.Time + Math.Max(0f, seconds), Seq = seq++, Target = target, Name = name });
     }
 
-    public void Cancel(Component target, string name)
-    {
-        for (var i = 0; i < count; i++)
-            if (heap[i].Target == target && heap[i].Name == name) heap[i].Target = null;
-    }
+    // Every query and cancel looks at the heap and at the calls a running pass has set aside for the next
+    // one (scheduled during the pass and already due): those are pending too, and a cancel must reach them.
 
-    public void CancelAll(Component target)
-    {
-        for (var i = 0; i < count; i++)
-            if (heap[i].Target == target) heap[i].Target = null;
-    }
+    public void Cancel(Component target, string name) => Drop(target, name, null, false);
 
-    internal void CancelAllOf(GameObject o)
-    {
-        for (var i = 0; i < count; i++)
-            if (heap[i].Target is { } t && t.owner == o) heap[i].Target = null;
-    }
+    public void CancelAll(Component target) => Drop(target, null, null, false);
+
+    internal void CancelAllOf(GameObject o) => Drop(null, null, o, false);
 
     /// <summary>Drops the calls of every destroyed component (one scan, after a batch of destroys).</summary>
-    internal void CancelDestroyed()
+    internal void CancelDestroyed() => Drop(null, null, null, true);
+
+    // One matcher without a closure: repeating calls cancel themselves on every tick, in the steady frame.
+    private static bool Matches(in Pending p, Component? target, string? name, GameObject? owner, bool destroyed) =>
+        p.Target is { } t && (destroyed ? t.destroyed : owner != null ? t.owner == owner : t == target && (name == null || p.Name == name));
+
+    private void Drop(Component? target, string? name, GameObject? owner, bool destroyed)
     {
         for (var i = 0; i < count; i++)
-            if (heap[i].Target is { destroyed: true }) heap[i].Target = null;
+            if (Matches(heap[i], target, name, owner, destroyed)) heap[i].Target = null;
+        for (var i = 0; i < deferred.Count; i++)
+        {
+            var p = deferred[i];
+            if (Matches(p, target, name, owner, destroyed)) { p.Target = null; deferred[i] = p; }
+        }
     }
 
     public bool IsPending(Component target, string name)
     {
         for (var i = 0; i < count; i++)
             if (heap[i].Target == target && heap[i].Name == name) return true;
+        foreach (var p in deferred)
+            if (p.Target == target && p.Name == name) return true;
         return false;
     }
 
@@ -97,7 +107,7 @@ public sealed class Scheduler
                 log.Error($"ScheduleCall {t.GetType().Name}.{top.Name} failed: {e}");
             }
         }
-        foreach (var p in deferred) Push(p);
+        foreach (var p in deferred) if (p.Target != null) Push(p);
         deferred.Clear();
         CompactIfSparse();
     }

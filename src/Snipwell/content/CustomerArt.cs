@@ -25,6 +25,109 @@ public static class CustomerArt
     [Flags]
     public enum HeadLayers { HairBack = 1, Base = 2, Beard = 4, HairFront = 8, All = 15 }
 
+    /// <summary>
+    /// The layers of a customer, from the back to the front. <see cref="PaintLayers"/> always paints them in
+    /// <see cref="PaintOrder"/>, so every picture of a customer stacks the same way: the hair that falls behind
+    /// lies behind the neck and shoulders, and the neck goes down under the collar of the shirt or the cape.
+    /// </summary>
+    [Flags]
+    public enum Layer
+    {
+        None = 0, HairBack = 1, Neck = 2, Body = 4, Cape = 8, Head = 16, Face = 32, Beard = 64, HairFront = 128,
+        /// <summary>Everything of a bald customer in a salon cape (the job pictures' bust).</summary>
+        Seated = Neck | Body | Cape | Head | Face,
+        /// <summary>A whole customer in their own clothes.</summary>
+        Dressed = HairBack | Neck | Body | Head | Face | Beard | HairFront,
+        All = 255,
+    }
+
+    /// <summary>The order the layers are painted in, back to front.</summary>
+    public static readonly Layer[] PaintOrder = [Layer.HairBack, Layer.Neck, Layer.Body, Layer.Cape, Layer.Head, Layer.Face, Layer.Beard, Layer.HairFront];
+
+    /// <summary>
+    /// Where a customer's parts sit on a canvas: the centre of the head, and the top centre of the body (the
+    /// line of the shoulders lies <see cref="ShoulderY"/> below it). The neck spans from under the chin to
+    /// under the collar, so it is hidden at both ends whatever the spacing.
+    /// </summary>
+    public readonly record struct Pose(Vector2 HeadCentre, Vector2 BodyTop);
+
+    /// <summary>The head canvas's pose: the head centred as on every head sprite, the body (if painted) under it with a neck of the kind's length.</summary>
+    public static Pose HeadCanvasPose(CustomerKind kind) => new(HeadCentre, new Vector2(HeadCentre.X, ChinY(kind, HeadCentre.Y) + VisibleNeck(kind) - ShoulderY(kind)));
+
+    /// <summary>How far below the body canvas's top the shoulders start.</summary>
+    public static float ShoulderY(CustomerKind kind) => kind is CustomerKind.Boy or CustomerKind.Girl ? 40f : 30f;
+
+    /// <summary>How much neck shows between the chin and the collar on a standing or seated customer.</summary>
+    public static float VisibleNeck(CustomerKind kind) => kind switch
+    {
+        CustomerKind.Boy or CustomerKind.Girl => 16f,
+        CustomerKind.Woman => 26f,
+        _ => 24f,
+    };
+
+    /// <summary>The chin's height on a canvas whose head centre is at <paramref name="headCentreY"/>.</summary>
+    public static float ChinY(CustomerKind kind, float headCentreY) => headCentreY + GeomOf(kind).Ry;
+
+    /// <summary>Half the neck's width.</summary>
+    public static float NeckHalfWidth(CustomerKind kind) => kind switch
+    {
+        CustomerKind.Boy or CustomerKind.Girl => 26f,
+        CustomerKind.Woman => 27f,
+        _ => 33f,
+    };
+
+    /// <summary>Paints the chosen layers of a customer in <see cref="PaintOrder"/>, placed by <paramref name="pose"/>.</summary>
+    public static void PaintLayers(SKCanvas c, CustomerLook look, Face face, View view, Layer layers, Pose pose)
+    {
+        var g = GeomOf(look.Kind);
+        var skin = CustomerLook.SkinColor(look.Skin);
+        var hair = CustomerLook.HairColorOf(look.HairColor);
+        foreach (var layer in PaintOrder)
+        {
+            if ((layers & layer) == 0) continue;
+            c.Save();
+            switch (layer)
+            {
+                case Layer.HairBack:
+                    c.Translate(pose.HeadCentre.X, pose.HeadCentre.Y);
+                    HairBackPaint(c, look.Hair, hair, g, view, look.Kind);
+                    break;
+                case Layer.Neck:
+                    NeckPaint(c, look, view, pose, skin);
+                    break;
+                case Layer.Body:
+                    c.Translate(pose.BodyTop.X, pose.BodyTop.Y);
+                    TorsoPaint(c, look, view);
+                    break;
+                case Layer.Cape:
+                    c.Translate(pose.BodyTop.X, pose.BodyTop.Y);
+                    CapePaint(c, look, view, pose);
+                    break;
+                case Layer.Head:
+                    c.Translate(pose.HeadCentre.X, pose.HeadCentre.Y);
+                    SkullPaint(c, view, g, skin);
+                    break;
+                case Layer.Face:
+                    c.Translate(pose.HeadCentre.X, pose.HeadCentre.Y);
+                    if (view == View.Front) FacePaint(c, look, face, g, skin);
+                    break;
+                case Layer.Beard:
+                    c.Translate(pose.HeadCentre.X, pose.HeadCentre.Y);
+                    if (view == View.Front) BeardPaint(c, look.Beard, hair, g);
+                    break;
+                case Layer.HairFront:
+                    c.Translate(pose.HeadCentre.X, pose.HeadCentre.Y);
+                    HairFrontPaint(c, look.Hair, hair, g, view, look.Kind);
+                    break;
+            }
+            c.Restore();
+        }
+    }
+
+    private static Layer LayersOf(HeadLayers head) =>
+        (head.HasFlag(HeadLayers.HairBack) ? Layer.HairBack : 0) | (head.HasFlag(HeadLayers.Base) ? Layer.Head | Layer.Face : 0)
+        | (head.HasFlag(HeadLayers.Beard) ? Layer.Beard : 0) | (head.HasFlag(HeadLayers.HairFront) ? Layer.HairFront : 0);
+
     /// <summary>The whole head: hair behind, face, beard, hair in front.</summary>
     public static Sprite Head(CustomerLook look, Face face, View view = View.Front) =>
         Art.Define($"customer/head/{look.Key}/{face.Key}/{Low(view)}", HeadWidth, HeadHeight, c => PaintHead(c, look, face, view, HeadLayers.All));
@@ -68,30 +171,49 @@ public static class CustomerArt
         _ => new(94, 110, -6, 37, 13, 15, 54, 22),
     };
 
-    internal static void PaintHead(SKCanvas c, CustomerLook look, Face face, View view, HeadLayers layers)
-    {
-        c.Save();
-        c.Translate(HeadCentre.X, HeadCentre.Y);
-        var g = GeomOf(look.Kind);
-        var skin = CustomerLook.SkinColor(look.Skin);
-        var hair = CustomerLook.HairColorOf(look.HairColor);
+    /// <summary>The head's layers on the head canvas (no neck: the neck belongs to whatever body the head sits on).</summary>
+    internal static void PaintHead(SKCanvas c, CustomerLook look, Face face, View view, HeadLayers layers) =>
+        PaintLayers(c, look, face, view, LayersOf(layers), HeadCanvasPose(look.Kind));
 
-        if (layers.HasFlag(HeadLayers.HairBack)) HairBackPaint(c, look.Hair, hair, g, view, look.Kind);
-        if (layers.HasFlag(HeadLayers.Base)) BasePaint(c, look, face, view, g, skin);
-        if (layers.HasFlag(HeadLayers.Beard) && view == View.Front) BeardPaint(c, look.Beard, hair, g);
-        if (layers.HasFlag(HeadLayers.HairFront)) HairFrontPaint(c, look.Hair, hair, g, view, look.Kind);
-        // The mouth sits above a full beard, so the face still reads.
-        if (layers.HasFlag(HeadLayers.Base) && layers.HasFlag(HeadLayers.Beard) && view == View.Front && look.Beard is BeardStyle.Full)
-            MouthPaint(c, face.Mouth, g, look.Kind, skin, overBeard: true);
+    private static void NeckPaint(SKCanvas c, CustomerLook look, View view, Pose pose, Color skin)
+    {
+        var g = GeomOf(look.Kind);
+        var half = NeckHalfWidth(look.Kind);
+        // From well inside the head down to well under the shoulders' line: both ends are always covered.
+        var top = pose.HeadCentre.Y + g.Ry - 44;
+        var bottom = pose.BodyTop.Y + ShoulderY(look.Kind) + 34;
+        var x = pose.HeadCentre.X;
+        using var neck = RoundRect(x - half, top, half * 2, bottom - top, half * 0.6f);
+        Shape(c, neck, skin.Darker(0.06f), 5, light: 0f, dark: 0.05f);
+        // The chin's shadow falls on the neck, softly.
+        c.Save();
+        c.ClipPath(neck, antialias: true);
+        var chin = pose.HeadCentre.Y + g.Ry;
+        using (var shade = new SKPaint { IsAntialias = true })
+        {
+            shade.Shader = SKShader.CreateLinearGradient(new SKPoint(0, chin - 4), new SKPoint(0, chin + 22),
+                [skin.Darker(0.3f).WithAlpha(0.75f).Sk(), skin.Darker(0.3f).WithAlpha(0f).Sk()], [0f, 1f], SKShaderTileMode.Clamp);
+            c.DrawRect(x - half - 4, top, half * 2 + 8, bottom - top, shade);
+        }
+        if (view == View.Back)
+        {
+            // The nape: a soft shadow where the head meets the neck.
+            using var nape = Oval(x, chin - 10, half + 6, 16);
+            Flat(c, nape, skin.Darker(0.15f).WithAlpha(0.5f));
+        }
+        if (look.Kind == CustomerKind.Man && view == View.Front)
+        {
+            // A hint of an Adam's apple: a grown man's neck, not a boy's.
+            using var apple = new SKPath();
+            apple.MoveTo(x - 6, chin + 12);
+            apple.QuadTo(x, chin + 8, x + 6, chin + 12);
+            Stroke(c, apple, skin.Darker(0.28f).WithAlpha(0.8f), 3);
+        }
         c.Restore();
     }
 
-    private static void BasePaint(SKCanvas c, CustomerLook look, Face face, View view, Geom g, Color skin)
+    private static void SkullPaint(SKCanvas c, View view, Geom g, Color skin)
     {
-        var line = skin.Darker(0.5f);
-        // Neck.
-        using (var neck = RoundRect(-30, g.Ry - 40, 60, 150, 22)) Shape(c, neck, skin.Darker(0.08f), 5);
-        using (var shade = Oval(0, g.Ry - 18, 32, 14)) Flat(c, shade, skin.Darker(0.22f).WithAlpha(0.6f));
         // Ears.
         using (var le = Oval(-g.Rx + 2, g.EyeY + 14, 20, 26)) Shape(c, le, skin, 5, round: true);
         using (var re = Oval(g.Rx - 2, g.EyeY + 14, 20, 26)) Shape(c, re, skin, 5, round: true);
@@ -100,14 +222,12 @@ public static class CustomerArt
         // The head itself.
         using var head = HeadPath(g);
         Shape(c, head, skin, 6, round: true, light: 0.22f, dark: 0.1f);
-        if (view == View.Back)
-        {
-            // The nape: a soft shadow where the head meets the neck.
-            using var nape = Oval(0, g.Ry - 30, 40, 18);
-            Flat(c, nape, skin.Darker(0.15f).WithAlpha(0.5f));
-            return;
-        }
-        var child = look.IsChild;
+        _ = view;
+    }
+
+    private static void FacePaint(SKCanvas c, CustomerLook look, Face face, Geom g, Color skin)
+    {
+        var line = skin.Darker(0.5f);
         // Cheeks.
         var blush = Palette.Pink.WithAlpha(look.Kind == CustomerKind.Man ? 0.18f : 0.35f);
         using (var bl = Oval(-g.EyeDx - 14, g.MouthY - 16, 20, 12)) Flat(c, bl, blush);
@@ -181,7 +301,8 @@ public static class CustomerArt
         }
         if (look.Kind == CustomerKind.Man && look.Beard is not BeardStyle.Full)
             using (var chin = new SKPath()) { chin.AddArc(new SKRect(-14, g.MouthY + 20, 14, g.MouthY + 34), 30, 120); Stroke(c, chin, skin.Darker(0.25f), 3.5f); }
-        if (look.Beard is not BeardStyle.Full || look.Kind != CustomerKind.Man) MouthPaint(c, face.Mouth, g, look.Kind, skin, overBeard: false);
+        // A full beard leaves the mouth free; its lips take a warm pink so they read against dark hair.
+        MouthPaint(c, face.Mouth, g, look.Kind, skin, overBeard: look.Kind == CustomerKind.Man && look.Beard is BeardStyle.Full);
         if (look.Kind == CustomerKind.Woman)
         {
             // Earrings.
@@ -190,7 +311,6 @@ public static class CustomerArt
             Shape(c, l, Palette.Sun, 3, round: true);
             Shape(c, r, Palette.Sun, 3, round: true);
         }
-        if (child) return;
     }
 
     private static void MouthPaint(SKCanvas c, Mouth mouth, Geom g, CustomerKind kind, Color skin, bool overBeard)
@@ -571,9 +691,10 @@ public static class CustomerArt
             }
             case BeardStyle.Full:
             {
-                using var area = BeardArea(g);
+                using var whole = BeardArea(g);
+                using var hole = Oval(0, g.MouthY + 6, 32, 22);
+                using var area = whole.Op(hole, SKPathOp.Difference) ?? new SKPath(whole);
                 HairShape(c, area, col);
-                using var hole = Oval(0, g.MouthY + 4, 30, 18);
                 c.Save();
                 c.ClipPath(area, antialias: true);
                 using var strands = new SKPath();
@@ -633,16 +754,23 @@ public static class CustomerArt
 
     // --- body and figure --------------------------------------------------------------------------------
 
+    /// <summary>The body canvas: the neck and the shirt, the neck's top left open for a head painted over it.</summary>
     internal static void PaintBody(SKCanvas c, CustomerLook look, View view)
+    {
+        var top = new Vector2(BodyWidth / 2, 0);
+        // The chin sits just above the canvas, so the neck runs off its top edge.
+        var head = new Vector2(top.X, ShoulderY(look.Kind) - VisibleNeck(look.Kind) - GeomOf(look.Kind).Ry);
+        PaintLayers(c, look, Face.Idle, view, Layer.Neck | Layer.Body, new Pose(head, top));
+    }
+
+    /// <summary>The shirt (or top) with its collar, in body-canvas coordinates about the top centre.</summary>
+    private static void TorsoPaint(SKCanvas c, CustomerLook look, View view)
     {
         var cloth = CustomerLook.OutfitColor(look.Outfit);
         var skin = CustomerLook.SkinColor(look.Skin);
         var child = look.IsChild;
         var half = child ? 120f : 150f;
-        var top = child ? 40f : 30f;
-        c.Save();
-        c.Translate(BodyWidth / 2, 0);
-        using (var neck = RoundRect(-30, -20, 60, top + 40, 22)) Shape(c, neck, skin.Darker(0.08f), 5);
+        var top = ShoulderY(look.Kind);
         using var torso = new SKPath();
         torso.MoveTo(-half * 0.45f, top);
         torso.CubicTo(-half * 0.9f, top, -half, top + 30, -half, top + 90);
@@ -698,16 +826,63 @@ public static class CustomerArt
                 }
                 default:
                 {
-                    using var neckline = new SKPath();
-                    neckline.AddArc(new SKRect(-40, top - 24, 40, top + 24), 0, 180);
-                    Stroke(c, neckline, cloth.Darker(0.4f), 6);
+                    // A crew neck: a ribbed band round the base of the neck.
+                    using var band = new SKPath();
+                    band.AddArc(new SKRect(-40, top - 22, 40, top + 22), 0, 180);
+                    Stroke(c, band, cloth.Darker(0.25f), 12);
+                    using var rib = new SKPath();
+                    rib.AddArc(new SKRect(-40, top - 22, 40, top + 22), 0, 180);
+                    Stroke(c, rib, cloth.Darker(0.45f), 3);
                     using var starShape = Star(0, top + 100, 32, 15);
                     Shape(c, starShape, Palette.Sun, 4);
                     break;
                 }
             }
         }
-        c.Restore();
+    }
+
+    /// <summary>
+    /// A salon cape over the shoulders, closed round the neck by a white band: in body-canvas coordinates
+    /// about the top centre. The neck runs down under the band.
+    /// </summary>
+    private static void CapePaint(SKCanvas c, CustomerLook look, View view, Pose pose)
+    {
+        var collarY = ChinY(look.Kind, pose.HeadCentre.Y) - pose.BodyTop.Y + VisibleNeck(look.Kind) * 0.6f;
+        var neck = NeckHalfWidth(look.Kind);
+        var cloth = Palette.Teal.Lighter(0.55f);
+        using (var cape = new SKPath())
+        {
+            cape.MoveTo(-neck - 10, collarY + 4);
+            cape.CubicTo(-90, collarY + 8, -150, collarY + 22, -164, collarY + 70);
+            cape.QuadTo(-178, 200, -182, 380);
+            cape.LineTo(182, 380);
+            cape.QuadTo(178, 200, 164, collarY + 70);
+            cape.CubicTo(150, collarY + 22, 90, collarY + 8, neck + 10, collarY + 4);
+            cape.Close();
+            Shape(c, cape, cloth, 5, light: 0.25f, dark: 0.12f);
+            // Soft folds falling from the collar.
+            c.Save();
+            c.ClipPath(cape, antialias: true);
+            for (var i = -2; i <= 2; i++)
+            {
+                using var fold = new SKPath();
+                fold.MoveTo(i * 34, collarY + 30);
+                fold.QuadTo(i * 52, collarY + 140, i * 70, 380);
+                Stroke(c, fold, Palette.Teal.Lighter(0.3f).WithAlpha(0.7f), 3);
+            }
+            c.Restore();
+        }
+        // The band closing the cape round the neck, lying over the neck's base.
+        using var collar = new SKPath();
+        collar.MoveTo(-neck - 14, collarY - 6);
+        collar.QuadTo(0, collarY + 8, neck + 14, collarY - 6);
+        collar.LineTo(neck + 16, collarY + 10);
+        collar.QuadTo(0, collarY + 28, -neck - 16, collarY + 10);
+        collar.Close();
+        Shape(c, collar, Palette.White, 4, light: 0f, dark: 0.1f);
+        if (view == View.Back) return;
+        using var clip = Circle(neck + 4, collarY + 10, 6);
+        Shape(c, clip, Palette.Silver, 3, round: true);
     }
 
     internal static void PaintFigure(SKCanvas c, CustomerLook look, Face face, View view)
@@ -742,10 +917,12 @@ public static class CustomerArt
             using var skirt = Poly(FigureWidth / 2 - 110, legTop + 60, FigureWidth / 2 + 110, legTop + 60, FigureWidth / 2 + 80, legTop - 60, FigureWidth / 2 - 80, legTop - 60);
             Shape(c, skirt, cloth.Darker(0.05f), 6);
         }
+        var pose = FigurePose(look.Kind);
+        // Hair that falls behind goes behind the shoulders; then the neck, the shirt over its base, and the head.
+        PaintLayers(c, look, face, view, Layer.HairBack, pose);
         c.Save();
-        c.Translate(0, 320);
-        c.ClipRect(new SKRect(-10, -40, FigureWidth + 10, 280));
-        PaintBody(c, look, view);
+        c.ClipRect(new SKRect(-10, pose.BodyTop.Y - 300, FigureWidth + 10, pose.BodyTop.Y + 280));
+        PaintLayers(c, look, face, view, Layer.Neck | Layer.Body, pose);
         c.Restore();
         // Hands at the sides.
         for (var s = -1; s <= 1; s += 2)
@@ -754,11 +931,16 @@ public static class CustomerArt
             using var hand = Circle(hx, 610, 24);
             Shape(c, hand, skin, 5, round: true);
         }
-        c.Save();
-        c.Translate((FigureWidth - HeadWidth) / 2, 0);
-        PaintHead(c, look, face, view, HeadLayers.All);
+        PaintLayers(c, look, face, view, Layer.Head | Layer.Face | Layer.Beard | Layer.HairFront, pose);
         c.Restore();
-        c.Restore();
+    }
+
+    /// <summary>The standing figure's pose (before a child's scaling): the body's top at 320, the head on a neck of the kind's length.</summary>
+    public static Pose FigurePose(CustomerKind kind)
+    {
+        const float bodyTop = 320f;
+        var chin = bodyTop + ShoulderY(kind) - VisibleNeck(kind);
+        return new Pose(new Vector2(FigureWidth / 2, chin - GeomOf(kind).Ry), new Vector2(FigureWidth / 2, bodyTop));
     }
 
     private static string Low<T>(T v) where T : struct, Enum => v.ToString().ToLowerInvariant();

@@ -135,6 +135,38 @@ public static class SharedArt
     });
 
     /// <summary>A four-pointed twinkle for sparkle effects (done, shiny, reward).</summary>
+    /// <summary>The salon's sign: a pink board with a comb and a pair of scissors crossed over it.</summary>
+    public static Sprite SalonLogo => Art.Define("ui/salon-logo", LogoWidth, LogoHeight, c => PaintSalonLogo(c, LogoWidth / 2, LogoHeight / 2));
+
+    public const float LogoWidth = 260, LogoHeight = 140;
+
+    /// <summary>Paints the salon sign centred on (x, y), <see cref="LogoWidth"/> by <see cref="LogoHeight"/>.</summary>
+    public static void PaintSalonLogo(SKCanvas c, float x, float y)
+    {
+        using var board = RoundRect(x - LogoWidth / 2 + 8, y - LogoHeight / 2 + 6, LogoWidth - 16, LogoHeight - 18, 34);
+        Shadow(c, board, 6, 8, 0.22f);
+        Shape(c, board, Palette.Pink, 5, light: 0.3f, dark: 0.12f);
+        using (var inner = RoundRect(x - LogoWidth / 2 + 22, y - LogoHeight / 2 + 18, LogoWidth - 44, LogoHeight - 42, 24))
+            Stroke(c, inner, Palette.White.WithAlpha(0.55f), 4);
+        // The comb lies across the board; the scissors stand over it, tilted, blades up.
+        c.Save();
+        c.Translate(x - 8, y - 4);
+        c.RotateDegrees(30);
+        c.Scale(0.62f);
+        c.Translate(-ToolArt.Size / 2, -ToolArt.Size / 2);
+        ToolArt.Paint(c, Tool.Comb, false, Palette.Pink);
+        c.Restore();
+        c.Save();
+        c.Translate(x + 10, y - 6);
+        c.RotateDegrees(-38);
+        c.Scale(0.52f);
+        c.Translate(-ToolArt.Size / 2, -ToolArt.Size / 2);
+        ToolArt.Paint(c, Tool.Scissors, false, Palette.Pink);
+        c.Restore();
+        ToolArt.SparklePaint(c, x + LogoWidth / 2 - 40, y - LogoHeight / 2 + 30, 10);
+        ToolArt.SparklePaint(c, x - LogoWidth / 2 + 40, y + LogoHeight / 2 - 38, 7);
+    }
+
     public static Sprite Sparkle => Art.Define("fx/sparkle", 64, 64, c => ToolArt.SparklePaint(c, 32, 32, 18));
 
     /// <summary>A water drop for shower and spray effects.</summary>

@@ -26,7 +26,7 @@ public sealed class AttachLineRenderer : Component
     public bool turn;
 
     /// <summary>The texture taken by the most recently created line.</summary>
-    public static Sprite? myTexture;
+    public static Sprite? myTexture { get => PerEngine.State<HairShared>().LastLineTexture; set => PerEngine.State<HairShared>().LastLineTexture = value; }
 
     // The flicker is a step due at a time rather than a routine, so blowing a thousand strands
     // allocates nothing per step; it runs at the point of the frame where routines run.

@@ -30,9 +30,9 @@ public sealed class HairCollider : Component, ITriggerHandler3D
     public int a;
 
     /// <summary>How far a combed point follows the finger per pixel (world units); shared by every box.</summary>
-    public static float dragSpeed = 0.001f;
+    public static float dragSpeed { get => PerEngine.State<HairShared>().DragSpeed; set => PerEngine.State<HairShared>().DragSpeed = value; }
 
-    protected override void Awake() => dragSpeed = 0.001f;
+    protected override void Awake() => dragSpeed = HairShared.DefaultDragSpeed;
 
     public void OnTriggerEnter3D(SphereTrigger3D sphere) => ContactBegins();
 

@@ -15,30 +15,33 @@ public sealed partial class HairDemo : Component
 {
     // --- shared by every controller of the scene ------------------------------------------------
 
-    public static HairOperationEnumerator currentHairOperation;
+    // Each of these reads the running engine's one HairShared, so two engines never share a tool.
+
+    private static HairShared Shared => PerEngine.State<HairShared>();
+
+    public static HairOperationEnumerator currentHairOperation { get => Shared.Operation; set => Shared.Operation = value; }
 
     /// <summary>Pointer position (screen pixels, y up) at the end of the last held frame.</summary>
-    public static Vector3 mouseTouchdifference;
+    public static Vector3 mouseTouchdifference { get => Shared.PointerRecord; set => Shared.PointerRecord = value; }
 
     /// <summary>Pointer movement since that record, in screen pixels with y up, as the comb uses it.</summary>
-    public static Vector3 touchdifference;
+    public static Vector3 touchdifference { get => Shared.PointerMovement; set => Shared.PointerMovement = value; }
 
     /// <summary>The dye colour selected after a reset: the second one.</summary>
-    public const int ResetDyeColorId = 1;
+    public const int ResetDyeColorId = HairShared.ResetDyeColorId;
 
-    public static int DyeColorId = ResetDyeColorId;
-    public static bool isScissorUsed, isSCombUsed, isDryerUsed, isShowerUsed;
-    public static bool isGrowHairNow, isHairDryerOn, isShowerOn, _IsMousedown;
+    public static int DyeColorId { get => Shared.DyeColorId; set => Shared.DyeColorId = value; }
+    public static bool isScissorUsed { get => Shared.ScissorUsed; set => Shared.ScissorUsed = value; }
+    public static bool isSCombUsed { get => Shared.CombUsed; set => Shared.CombUsed = value; }
+    public static bool isDryerUsed { get => Shared.DryerUsed; set => Shared.DryerUsed = value; }
+    public static bool isShowerUsed { get => Shared.ShowerUsed; set => Shared.ShowerUsed = value; }
+    public static bool isGrowHairNow { get => Shared.GrowHairNow; set => Shared.GrowHairNow = value; }
+    public static bool isHairDryerOn { get => Shared.HairDryerOn; set => Shared.HairDryerOn = value; }
+    public static bool isShowerOn { get => Shared.ShowerOn; set => Shared.ShowerOn = value; }
+    public static bool _IsMousedown { get => Shared.PointerDown; set => Shared.PointerDown = value; }
 
     /// <summary>Back to no tool, nothing used, pointer records cleared and the second dye colour selected.</summary>
-    public static void ResetSharedState()
-    {
-        isScissorUsed = isSCombUsed = isDryerUsed = isShowerUsed = false;
-        isGrowHairNow = isHairDryerOn = isShowerOn = _IsMousedown = false;
-        currentHairOperation = HairOperationEnumerator.NONE;
-        mouseTouchdifference = touchdifference = Vector3.Zero;
-        DyeColorId = ResetDyeColorId;
-    }
+    public static void ResetSharedState() => Shared.Reset();
 
     // --- this controller ----------------------------------------------------------------------------
 
@@ -108,6 +111,7 @@ public sealed partial class HairDemo : Component
     {
         ResetSharedState();
         foreach (var hair in hairObjects) SetUpStrand(hair);
+        Hair.CachePoints(hairObjects);
         if (IsMasterGenerator)
         {
             var size = !TrialOver ? 500 : Engine.Store.GetInt(Keys.ScissorUpgrade) switch { 0 => 100, 1 => 200, _ => 500 };
@@ -150,7 +154,6 @@ public sealed partial class HairDemo : Component
         }
         hair.hairSpline ??= hair.GetComponent<HairSpline>();
         if (hair.hairSpline != null) hair.hairSpline.splinePoints = hair.hairPoints;
-        hair.CachePoints();
     }
 
     // --- the cut-effect pool ----------------------------------------------------------------------------

@@ -25,7 +25,7 @@ public sealed class HairSpline : Component
     /// The layout view, for whoever lays strands out: while on, every sampler whose <see cref="isDrawCircles"/>
     /// is set marks its samples. Off in play, since every sampler has the aid set by default.
     /// </summary>
-    public static bool ShowLayoutAids;
+    public static bool ShowLayoutAids { get => PerEngine.State<HairShared>().ShowLayoutAids; set => PerEngine.State<HairShared>().ShowLayoutAids = value; }
 
     private static readonly Color AidColor = Color.Red;
 

@@ -19,7 +19,8 @@ public sealed class ProgressCalculator : Component
     public GameObject[] ReferenceStyle = [];
     public GameObject[] CustomerStyle = [];
 
-    public static ProgressCalculator? _instance;
+    /// <summary>The live ProgressCalculator of the running engine.</summary>
+    public static ProgressCalculator? _instance { get => PerEngine.Instance<ProgressCalculator>(); set => PerEngine.Publish(value); }
 
     protected override void Awake()
     {
@@ -33,7 +34,7 @@ public sealed class ProgressCalculator : Component
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        PerEngine.Withdraw(this);
     }
 
     /// <summary>The share of strands cut within three points of the reference; the counts go to the two texts.</summary>
@@ -70,6 +71,9 @@ public sealed class ProgressCalculator : Component
             {
                 var refStrand = refGroup.GetChild(j);
                 var cusStrand = cusGroup.GetChild(j);
+                // The point objects are compared, so they are brought up to date with their strands first.
+                refStrand.GetComponent<Hair>()?.WritePointObjects();
+                cusStrand.GetComponent<Hair>()?.WritePointObjects();
                 for (var k = 0; k < refStrand.ChildCount; k++)
                 {
                     var distance = System.Numerics.Vector3.Distance(refStrand.GetChild(k).Transform.Position, cusStrand.GetChild(k).Transform.Position);

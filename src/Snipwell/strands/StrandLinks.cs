@@ -39,12 +39,30 @@ public interface IStrandUpgrades
 /// </summary>
 public static class StrandLinks
 {
-    private static readonly StrandStandIn Fallback = new();
+    /// <summary>The running engine's links; each begins at that engine's own stand-in.</summary>
+    public sealed class Links
+    {
+        public IStrandNext Next;
+        public IStrandExperience Experience;
+        public IStrandTutorial Tutorial;
+        public IStrandUpgrades Upgrades;
 
-    public static IStrandNext Next { get; set; } = Fallback;
-    public static IStrandExperience Experience { get; set; } = Fallback;
-    public static IStrandTutorial Tutorial { get; set; } = Fallback;
-    public static IStrandUpgrades Upgrades { get; set; } = Fallback;
+        public Links()
+        {
+            var standIn = new StrandStandIn();
+            Next = standIn;
+            Experience = standIn;
+            Tutorial = standIn;
+            Upgrades = standIn;
+        }
+    }
+
+    private static Links Current => PerEngine.State<Links>();
+
+    public static IStrandNext Next { get => Current.Next; set => Current.Next = value; }
+    public static IStrandExperience Experience { get => Current.Experience; set => Current.Experience = value; }
+    public static IStrandTutorial Tutorial { get => Current.Tutorial; set => Current.Tutorial = value; }
+    public static IStrandUpgrades Upgrades { get => Current.Upgrades; set => Current.Upgrades = value; }
 
     /// <summary>Points every link at <paramref name="standIn"/> (a fresh one when null).</summary>
     public static StrandStandIn UseStandIn(StrandStandIn? standIn = null)

@@ -9,5 +9,6 @@ public static class StrandScenes
     {
         loader.Register(FreeModeSceneBuilder.SceneName, HairDemo.FreeModeBuildIndex, engine => FreeModeSceneBuilder.Build(engine));
         FreeModePreview.Register(loader);
+        StylingAidsPreview.Register(loader);
     }
 }

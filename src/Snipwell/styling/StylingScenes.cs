@@ -8,9 +8,10 @@ public static class StylingScenes
 {
     public static void Register(SceneLoader loader)
     {
-        // The salon's customers and the way to serve them; a test that put stand-ins here keeps them.
-        EasyCustomers.Templates ??= BuildCustomers;
-        EasyCustomers.Player ??= CustomerPlayer.Play;
+        // The salon's customers and the way to serve them, for this engine; a test that put stand-ins here keeps them.
+        var sources = loader.Engine.Slots.Get<EasyCustomers.Sources>();
+        sources.Templates ??= BuildCustomers;
+        sources.Player ??= CustomerPlayer.Play;
 
         loader.Register(GamePlayEasyScene.Name, -1, GamePlayEasyScene.Build);
         JobsPreviewScene.Register(loader);

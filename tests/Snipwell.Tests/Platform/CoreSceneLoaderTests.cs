@@ -4,6 +4,19 @@ namespace Snipwell.Tests.Platform;
 
 public class CoreSceneLoaderTests
 {
+    /// <summary>Leaves something behind when it goes, as an effect or a sound would.</summary>
+    private sealed class LeavesBehind : Component
+    {
+        public static List<Ticker> Left = new();
+        protected internal override void OnDestroy() => Left.Add(new GameObject(Engine, "left behind").AddComponent<Ticker>());
+    }
+
+    private sealed class Ticker : Component
+    {
+        public int Updates;
+        protected internal override void Update() => Updates++;
+    }
+
     private sealed class Marker : Component
     {
         public static List<string> Journal = new();
@@ -135,5 +148,23 @@ public class CoreSceneLoaderTests
         var b = new GameRandom(9);
         var c = new GameRandom(9);
         Assert.Equal(Enumerable.Range(0, 20).Select(_ => b.Range(0, 1000)), Enumerable.Range(0, 20).Select(_ => c.Range(0, 1000)));
+    }
+
+    [Fact]
+    public void Objects_created_while_a_scene_unloads_go_with_it_instead_of_running_on_unseen()
+    {
+        var host = Host();
+        LeavesBehind.Left = new();
+        host.Engine.Scenes.Register("dying", -1, _ => new GameObject("goner").AddComponent<LeavesBehind>());
+        host.Load("dying");
+        host.Step();
+        host.Load("menu");
+        host.Step(3);
+
+        var left = Assert.Single(LeavesBehind.Left);
+        Assert.True(left.IsDestroyed);
+        Assert.Equal(0, left.Updates);
+        Assert.Null(host.Engine.FindFirst<Ticker>());
+        Assert.Empty(host.Log.Errors);
     }
 }

@@ -14,6 +14,14 @@ public class SchedulerTests
         public void Ring() { Fired.Add(Engine.Clock.Time); Names.Add("Ring"); }
         public void Other() => Names.Add("Other");
 
+        public bool PendingAfterCancel = true;
+        public void RingAtOnce() => ScheduleCall(nameof(Ring), 0f);
+        public void CancelRing()
+        {
+            CancelCalls(nameof(Ring));
+            PendingAfterCancel = IsScheduled(nameof(Ring));
+        }
+
         public void Tick()
         {
             Fired.Add(Engine.Clock.Time);
@@ -128,5 +136,28 @@ public class SchedulerTests
         t.ScheduleCall("Rnig", 0.1f);
         host.Step(3);
         Assert.Contains(host.Log.Errors, e => e.Contains("Rnig"));
+    }
+
+    [Fact]
+    public void A_call_scheduled_earlier_in_the_same_pass_with_no_delay_is_pending_and_cancelled_by_a_later_one()
+    {
+        var (host, t, _) = Fixture();
+        // The first frame (0.1 s) reaches both. The cancel is due a hair after the frame's time (within the
+        // rounding the clock forgives), so the call scheduled for "now" comes up before it in the same pass.
+        t.ScheduleCall(nameof(Timer.RingAtOnce), 0.05f);
+        t.ScheduleCall(nameof(Timer.CancelRing), 0.1000005f);
+        host.Step();
+        Assert.False(t.PendingAfterCancel);
+        Assert.Equal(0, host.Engine.Scheduler.PendingCount);
+        host.Step(5);
+        Assert.Empty(t.Fired);
+
+        // Not cancelled, it is pending from the pass that scheduled it and fires in the next one.
+        t.ScheduleCall(nameof(Timer.RingAtOnce), 0.1f);
+        t.ScheduleCall(nameof(Timer.Other), 0.1f);
+        host.Step();
+        Assert.True(t.IsScheduled(nameof(Timer.Ring)));
+        host.Step();
+        Assert.Single(t.Fired);
     }
 }

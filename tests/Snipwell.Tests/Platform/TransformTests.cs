@@ -89,4 +89,34 @@ public class TransformTests
         Assert.False(parent.TryInverseTransformPoint(Vector3.One, out var local));
         Assert.True(float.IsNaN(local.X));
     }
+
+    [Fact]
+    public void A_world_position_set_under_a_zero_scale_parent_stays_finite_and_lands_there_once_it_has_grown()
+    {
+        var host = new HeadlessHost();
+        Transform grower = null!, tool = null!;
+        host.Build(() =>
+        {
+            var holder = new GameObject("holder");
+            holder.Transform.LocalPosition = new Vector3(1, 1, 0);
+            holder.Transform.LocalRotation = 30;
+            var g = new GameObject("grower", holder);
+            g.Transform.LocalPosition = new Vector3(0.5f, 0, 0);
+            g.Transform.LocalScale = Vector3.Zero; // a tool that scales in from nothing
+            grower = g.Transform;
+            tool = new GameObject("tool", g).Transform;
+        });
+
+        tool.Position = new Vector3(3, -2, 0);
+        Assert.True(float.IsFinite(tool.LocalPosition.X) && float.IsFinite(tool.LocalPosition.Y) && float.IsFinite(tool.LocalPosition.Z));
+        Assert.True(float.IsFinite(tool.Position.X));
+
+        grower.LocalScale = Vector3.One;
+        Near(new Vector3(3, -2, 0), tool.Position);
+
+        // Flat on one axis only: still finite, and the other axis is honoured at once.
+        grower.LocalScale = new Vector3(1, 0, 1);
+        tool.Position = new Vector3(2, 0, 0);
+        Assert.True(float.IsFinite(tool.LocalPosition.X) && float.IsFinite(tool.LocalPosition.Y));
+    }
 }

@@ -3,12 +3,8 @@ using Snipwell.Platform;
 
 namespace Snipwell.Tests.Frame;
 
-public sealed class AudioTests : IDisposable
+public sealed class AudioTests
 {
-    public AudioTests() => LevelFixture.ResetStatics();
-
-    public void Dispose() => LevelFixture.ResetStatics();
-
     private sealed class SoundLevel
     {
         public required LevelFixture Level { get; init; }

@@ -60,7 +60,6 @@ internal sealed class LevelFixture
 
     public LevelFixture(bool salonA, Action<PrefsStore>? seed = null, HeadlessHost? host = null, bool withSalonParts = false)
     {
-        ResetStatics();
         Host = host ?? new HeadlessHost();
         SalonA = salonA;
         SceneName = salonA ? "GamePlay" : "GamePlayNewEasy";
@@ -119,17 +118,5 @@ internal sealed class LevelFixture
     {
         Customers.Lose();
         Host.Step();
-    }
-
-    public static void ResetStatics()
-    {
-        GamePlayValues.ClearFlags();
-        UINController.instance = null;
-        UIControllerCutting.instance = null;
-        SoundController.instance = null;
-        AudioManager.instance = null;
-        ButtonScript.instance = null;
-        FbAnalytics.ins = null;
-        RewardedVideo.Service = null;
     }
 }

@@ -3,10 +3,8 @@ using Snipwell.Platform;
 
 namespace Snipwell.Tests.Frame;
 
-public sealed class LevelOutcomeTests : IDisposable
+public sealed class LevelOutcomeTests
 {
-    public void Dispose() => LevelFixture.ResetStatics();
-
     private static LevelFixture Level(bool salonA, int level, int reached, Action<PrefsStore>? more = null, bool salonParts = false)
     {
         var f = new LevelFixture(salonA, s =>
@@ -430,8 +428,10 @@ public sealed class LevelOutcomeTests : IDisposable
         var f = Level(salonA: true, level: 1, reached: 1, salonParts: true);
         f.Unlocker!.Unlocks = unlocks;
         f.Host.Clock.TimeScale = 2f; // the booster was running
-        f.Win();
+        f.Win(stars: 2);
         Assert.Equal(completeShown, LevelFixture.Shown(f.Panels.Complete.Root));
+        // The stars are stored at every completion, also while the new-chair panel stands in front.
+        Assert.Equal(2, f.Store.GetInt("STARS1"));
         Assert.Equal(1, f.Booster!.OffCalls);
         Assert.Equal(1f, f.TimeScale);
         Assert.Equal(2, f.Store.GetInt(Keys.LevelNumber));
@@ -459,9 +459,8 @@ public sealed class LevelOutcomeTests : IDisposable
     [Fact]
     public void Salon_B_clears_stale_flags_when_a_level_begins_and_salon_A_keeps_them()
     {
-        GamePlayValues.isLevelFailed = true;
         var b = new LevelFixture(salonA: false);
-        GamePlayValues.isLevelFailed = true;
+        GamePlayValues.isLevelFailed = true; // left over from the engine's last level
         b.Load();
         b.Host.Step();
         Assert.False(LevelFixture.Shown(b.Panels.Failed.Root));

@@ -3,12 +3,8 @@ using Snipwell.Platform;
 
 namespace Snipwell.Tests.Frame;
 
-public sealed class ProgressAnalyticsTests : IDisposable
+public sealed class ProgressAnalyticsTests
 {
-    public ProgressAnalyticsTests() => FbAnalytics.ins = null;
-
-    public void Dispose() => FbAnalytics.ins = null;
-
     private static FbAnalytics AddSink(HeadlessHost host, string name = "analytics")
     {
         FbAnalytics sink = null!;

@@ -7,11 +7,7 @@ public sealed class ProgressSettingsTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("snipwell-settings-").FullName;
 
-    public void Dispose()
-    {
-        GameSettings.Use(new GameSettings());
-        Directory.Delete(dir, true);
-    }
+    public void Dispose() => Directory.Delete(dir, true);
 
     [Fact]
     public void Settings_file_overrides_what_it_names_and_builds_the_rating_link()
@@ -20,6 +16,9 @@ public sealed class ProgressSettingsTests : IDisposable
             """{ "packageName": "org.test.cuts", "moreAppsUrl": null, "rewardedAdUnitIds": ["a", "b", "c"] }""");
         var log = new GameLog();
         var s = GameSettings.Load(dir, log);
+        _ = new HeadlessHost(log: log); // the settings go to the engine of this thread
+        GameSettings.Use(s);
+        Assert.Same(s, GameSettings.Current);
         Assert.Equal(["a", "b", "c"], s.RewardedAdUnitIds);
         Assert.Equal(new GameSettings().MoreAppsUrl, GamePlayValues.MORE_APPS_URL); // null keeps the default
         Assert.Equal("org.test.cuts", GamePlayValues.PACKAGE_NAME);
@@ -36,13 +35,5 @@ public sealed class ProgressSettingsTests : IDisposable
         Assert.Equal(new GameSettings().PackageName, s.PackageName);
         Assert.Single(log.Lines);
         Assert.Contains("settings", log.Lines[0].Message);
-    }
-
-    [Fact]
-    public void Clearing_flags_resets_all_three()
-    {
-        GamePlayValues.isGamePaused = GamePlayValues.islevelCompleted = GamePlayValues.isLevelFailed = true;
-        GamePlayValues.ClearFlags();
-        Assert.False(GamePlayValues.isGamePaused || GamePlayValues.islevelCompleted || GamePlayValues.isLevelFailed);
     }
 }

@@ -16,9 +16,6 @@ internal sealed class SalonBFixture
 
     public SalonBFixture(int level = 1, Action<PrefsStore>? store = null, float frameTime = 1f / 30f)
     {
-        GamePlayValues.ClearFlags();
-        Snipwell.Styling.GameManger.instance = null;
-        FbAnalytics.ins = null;
         Host = new HeadlessHost(frameTime: frameTime);
         GameScenes.RegisterAll(Host.Engine.Scenes);
         Host.Store.SetInt(Keys.LevelNumber, level);
@@ -41,6 +38,14 @@ internal sealed class SalonBFixture
         Host.RunUntil(() => false, 30); // the panel settles
         Host.Tap(ok);
         Assert.True(Shift.HasBegun);
+    }
+
+    /// <summary>Closes the task panel with no cars to come, so a test seats its own customers on a quiet floor.</summary>
+    public void BeginWithoutCars()
+    {
+        if (Shift.HasBegun) return;
+        Shift.GeneratedCustomers = Shift.CustomerCount;
+        Begin();
     }
 
     /// <summary>Runs until <paramref name="n"/> customers sit on the sofa or stand in its line.</summary>

@@ -13,7 +13,6 @@ public class FreeModeSceneTests
 
     private static (HeadlessHost Host, FreeModePreview Preview) Load(string variant = "")
     {
-        ProgressCalculator._instance = null;
         var host = new HeadlessHost();
         host.Store.SetInt(Keys.FreeTrail, 1);
         host.Store.SetInt(Keys.ScissorUpgrade, 2); // enough cut effects for a sweep through the whole head

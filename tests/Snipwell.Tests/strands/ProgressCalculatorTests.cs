@@ -9,7 +9,6 @@ public class ProgressCalculatorTests
     /// <summary>One group per side, strands with the given cut indices and point offsets.</summary>
     private static (ProgressCalculator Calc, Text Total, Text Right) Make(int[] referenceCuts, int[] customerCuts, float[] offsets)
     {
-        ProgressCalculator._instance = null;
         var host = new HeadlessHost();
         ProgressCalculator calc = null!;
         Text total = null!, right = null!;

@@ -271,7 +271,6 @@ public class ReviewLookAndScoreTests
     [Fact]
     public void Scores_count_the_reference_side_only_when_the_customer_has_more_strands_and_points()
     {
-        ProgressCalculator._instance = null;
         var host = new HeadlessHost();
         ProgressCalculator calc = null!;
         Text total = null!, right = null!;
@@ -333,9 +332,8 @@ public class ReviewFreeModeTests
     [Fact]
     public void The_colour_marker_starts_on_the_reset_colour_whatever_the_last_scene_chose_and_moves_alone()
     {
-        ProgressCalculator._instance = null;
-        HairDemo.DyeColorId = 2; // left over from an earlier scene
         var host = new HeadlessHost();
+        HairDemo.DyeColorId = 2; // left over from an earlier scene
         host.Store.SetInt(Keys.FreeTrail, 1);
         FreeModeScene scene = null!;
         host.Engine.Scenes.Register("free", HairDemo.FreeModeBuildIndex, e => scene = FreeModeSceneBuilder.Build(e, 0.1f));
@@ -405,25 +403,21 @@ public class ReviewLayoutViewTests
             spline.vectorPoints.AddRange([new(0, 0, 1), new(0, -1, 1), new(0.5f, -2, 1), new(0, -3, 1)]);
         });
         spline.CatmulRomGenericVector3Based();
-        try
-        {
-            HairSpline.ShowLayoutAids = false;
-            host.Step();
-            Assert.Empty(recorder.Sprites);
+        HairSpline.ShowLayoutAids = false;
+        host.Step();
+        Assert.Empty(recorder.Sprites);
 
-            HairSpline.ShowLayoutAids = true;
-            host.Step();
-            Assert.Equal(spline.newPoints.Count, recorder.Sprites.Count);
-            var first = recorder.Sprites[0];
-            Assert.Equal(Color.Red, first.Tint);
-            Assert.Equal(new Vector2(0.5f, 0.5f), first.Size);
-            Assert.Equal(new Vector3(spline.newPoints[0].X, spline.newPoints[0].Y, 0), first.Matrix.Translation);
+        HairSpline.ShowLayoutAids = true;
+        host.Step();
+        Assert.Equal(spline.newPoints.Count, recorder.Sprites.Count);
+        var first = recorder.Sprites[0];
+        Assert.Equal(Color.Red, first.Tint);
+        Assert.Equal(new Vector2(0.5f, 0.5f), first.Size);
+        Assert.Equal(new Vector3(spline.newPoints[0].X, spline.newPoints[0].Y, 0), first.Matrix.Translation);
 
-            spline.isDrawCircles = false;
-            host.Step();
-            Assert.Empty(recorder.Sprites);
-        }
-        finally { HairSpline.ShowLayoutAids = false; }
+        spline.isDrawCircles = false;
+        host.Step();
+        Assert.Empty(recorder.Sprites);
     }
 }
 
@@ -432,7 +426,6 @@ public class ReviewFreeModeColourTests
     [Fact]
     public void Picking_a_colour_while_the_dryer_is_chosen_dyes_without_blowing()
     {
-        ProgressCalculator._instance = null;
         var host = new HeadlessHost();
         host.Store.SetInt(Keys.FreeTrail, 1);
         FreeModeScene scene = null!;

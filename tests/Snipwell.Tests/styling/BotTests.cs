@@ -3,27 +3,13 @@ using Snipwell.Styling;
 
 namespace Snipwell.Tests.Styling;
 
-public class BotTests : IDisposable
+/// <summary>The bot against small stand-in customers, so each test plays quickly.</summary>
+public class BotTests
 {
-    private readonly Func<Snipwell.Platform.GameObject, CustomerGroups>? templates = EasyCustomers.Templates;
-    private readonly Func<Snipwell.Platform.GameObject, Snipwell.Platform.ScriptedPointer, System.Collections.IEnumerator>? player = EasyCustomers.Player;
-
-    public BotTests()
-    {
-        EasyCustomers.Templates = StandInCustomers.Build;
-        EasyCustomers.Player = StandInCustomers.Play;
-    }
-
-    public void Dispose()
-    {
-        EasyCustomers.Templates = templates;
-        EasyCustomers.Player = player;
-    }
-
     [Fact]
     public void Started_in_the_grid_it_plays_the_highest_open_level_past_the_feedback_offer_and_the_demo_plays_on()
     {
-        var host = EndToEndTests.NewGame();
+        var host = EndToEndTests.NewGame(standIns: true);
         host.Store.SetInt(Keys.UnlockedLevelsNew, 12);
         var bot = EndToEndTests.Run(host, "LSEasyCutting", 30 * 60 * 20, b => b.CompletedLevels.Count == 2);
         Assert.Equal([12, 13], bot.CompletedLevels);
@@ -41,14 +27,14 @@ public class BotTests : IDisposable
 
     private static EasyCuttingBot NewDemo(out Snipwell.Platform.HeadlessHost host)
     {
-        host = EndToEndTests.NewGame();
+        host = EndToEndTests.NewGame(standIns: true);
         return new EasyCuttingBot(host.Engine) { KeepPlaying = true };
     }
 
     [Fact]
     public void It_plays_through_the_pointer_only_its_own_scripted_pointer_drives_the_engine()
     {
-        var host = EndToEndTests.NewGame();
+        var host = EndToEndTests.NewGame(standIns: true);
         var bot = EndToEndTests.Run(host, "MainMenuEasyCutting", 30 * 60 * 5, b => b.CompletedLevels.Count == 1);
         Assert.Same(bot.Pointer, host.Engine.Pointer.Input);
         Assert.Equal([1], bot.CompletedLevels);
@@ -59,7 +45,7 @@ public class BotTests : IDisposable
     [Fact]
     public void Started_on_a_level_without_customers_it_leaves_through_the_pause_menu_and_plays_from_the_grid()
     {
-        var host = EndToEndTests.NewGame();
+        var host = EndToEndTests.NewGame(standIns: true);
         host.Store.SetInt(Keys.FeedBack, 1);
         var bot = EndToEndTests.Run(host, "GamePlayNewEasy", 30 * 60 * 5, b => b.CompletedLevels.Count == 1); // "levelNumber" is 0
         Assert.Equal([1], bot.CompletedLevels);

@@ -7,13 +7,16 @@ namespace Snipwell.Tests.Styling;
 /// <summary>Whole runs of the easy-cutting mode through its three scenes, played by the bot through the pointer.</summary>
 public class EndToEndTests
 {
-    internal static HeadlessHost NewGame(float frameTime = 1f / 30f)
+    /// <summary>A fresh game; with <paramref name="standIns"/>, its play scene serves small stand-in customers.</summary>
+    internal static HeadlessHost NewGame(float frameTime = 1f / 30f, bool standIns = false)
     {
-        GameManger.instance = null;
-        FbAnalytics.ins = null;
-        GamePlayValues.ClearFlags();
         var host = new HeadlessHost(frameTime: frameTime);
         GameScenes.RegisterAll(host.Engine.Scenes);
+        if (standIns)
+        {
+            EasyCustomers.Templates = StandInCustomers.Build;
+            EasyCustomers.Player = StandInCustomers.Play;
+        }
         return host;
     }
 
@@ -28,24 +31,6 @@ public class EndToEndTests
             host.Step();
         }
         return bot;
-    }
-
-    private sealed class StandIns : IDisposable
-    {
-        private readonly Func<GameObject, CustomerGroups>? templates = EasyCustomers.Templates;
-        private readonly Func<GameObject, ScriptedPointer, System.Collections.IEnumerator>? player = EasyCustomers.Player;
-
-        public StandIns()
-        {
-            EasyCustomers.Templates = StandInCustomers.Build;
-            EasyCustomers.Player = StandInCustomers.Play;
-        }
-
-        public void Dispose()
-        {
-            EasyCustomers.Templates = templates;
-            EasyCustomers.Player = player;
-        }
     }
 
     /// <summary>
@@ -73,9 +58,8 @@ public class EndToEndTests
     [Fact]
     public void A_bot_that_cannot_serve_a_customer_gives_up_after_ten_minutes_and_says_where()
     {
-        using var _ = new StandIns();
+        var host = NewGame(frameTime: 0.1f, standIns: true);
         EasyCustomers.Player = (_, _) => Enumerable.Empty<object>().GetEnumerator(); // never touches a tool
-        var host = NewGame(frameTime: 0.1f);
         var bot = Run(host, "MainMenuEasyCutting", 10 * 60 * 12);
 
         Assert.True(bot.Finished);

@@ -137,7 +137,7 @@ public class JobsCuttingTests
         var pieces = JobsFixture.Rig(customer).Pieces;
         job.ShiftToFront();
         f.Host.Step();
-        Assert.Equal(6, HairCutting.TotalHairs);
+        Assert.Equal(6, job.TotalHairs);
         var fresh = pieces[0].GetComponent<Image>()!.Sprite;
 
         var comb = f.Probe("Comb", new Vector2(20, 20));
@@ -165,7 +165,7 @@ public class JobsCuttingTests
         Assert.True(last.HintHands[1]!.ActiveSelf);
         Assert.Equal(CuttingStage.CuttingFront, job.Stage); // the first cut of the last piece is not the end
         f.Host.RunUntil(() => last.IsCut, 60);
-        Assert.Equal(0, HairCutting.TotalHairs);
+        Assert.Equal(0, job.TotalHairs);
         Assert.Equal(CuttingStage.Drying, job.Stage);
         Assert.True(f.Host.Log.Contains("CompleteCutting"));
         Assert.True(job.HairDryingParent!.ActiveSelf);

@@ -28,7 +28,7 @@ public class JobsDyeTests
         var customer = f.Serve(f.Template(GirlDye));
         var job = JobsFixture.Job<DyeCharManager>(customer);
         var pieces = JobsFixture.Rig(customer).DyePieces;
-        Assert.Equal(6, DyeingBrush.TotalHairs);
+        Assert.Equal(6, job.TotalHairs);
 
         var handle = f.Probe("Dye Brush", new Vector2(20, 20));
         Dab(f, handle, pieces[0].GameObject, 3);
@@ -40,12 +40,12 @@ public class JobsDyeTests
         Dab(f, tip, pieces[0].GameObject, 1); // the third touch completes it
         Assert.Equal(1f, Colour(pieces[0]));
         Assert.False(pieces[0].GetComponent<Collider2D>()!.Enabled);
-        Assert.Equal(5, DyeingBrush.TotalHairs);
+        Assert.Equal(5, job.TotalHairs);
         Dab(f, tip, pieces[0].GameObject, 2); // a finished piece does not count again
-        Assert.Equal(5, DyeingBrush.TotalHairs);
+        Assert.Equal(5, job.TotalHairs);
 
         foreach (var piece in pieces.Skip(1).Take(3)) Dab(f, tip, piece.GameObject, 3);
-        Assert.Equal(2, DyeingBrush.TotalHairs);
+        Assert.Equal(2, job.TotalHairs);
         Assert.Equal(DyeStage.Dyeing, job.Stage);
         Dab(f, tip, pieces[4].GameObject, 3);
         Assert.Equal(DyeStage.Washing, job.Stage);
@@ -56,9 +56,11 @@ public class JobsDyeTests
         Assert.True(job.LeftShowerCollider!.ActiveSelf && job.RightShowerCollider!.ActiveSelf);
         Assert.False(JobTools.CanDrag(job.Brush));
 
-        // The next dye customer starts its own count of six.
-        f.Serve(f.Template(GirlDye + 1));
-        Assert.Equal(6, DyeingBrush.TotalHairs);
+        // The next dye customer starts its own count of six, and this one's count is its own.
+        var next = JobsFixture.Job<DyeCharManager>(f.Serve(f.Template(GirlDye + 1)));
+        f.Host.Step();
+        Assert.Equal(6, next.TotalHairs);
+        Assert.NotSame(job, next);
     }
 
     [Fact]
@@ -119,7 +121,7 @@ public class JobsDyeTests
         Assert.Equal(DyeStage.Drying, job.Stage);
         job.OnBlowDryerCOmplete();
         f.Host.Step();
-        Assert.Equal(5, DyeingBrush.TotalHairs);
+        Assert.Equal(5, job.TotalHairs);
         Assert.True(job.SterakCap!.ActiveSelf);
         Assert.All(streaks, s => Assert.Equal(job.SterakBefore, s.GetComponent<Image>()!.Sprite));
         Assert.Equal(job.SterakCap.GetChild(0).Transform, EyeBallTesting1.target);

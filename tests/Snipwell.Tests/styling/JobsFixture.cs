@@ -16,9 +16,6 @@ internal sealed class JobsFixture
 
     public JobsFixture(float frameTime = 1f / 60f)
     {
-        GameManger.instance = null;
-        Snipwell.Frame.SoundController.instance = null;
-        EyeBallTesting1.target = null;
         Host = new HeadlessHost(frameTime: frameTime);
         Host.Build(() =>
         {

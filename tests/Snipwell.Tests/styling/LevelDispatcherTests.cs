@@ -15,8 +15,6 @@ public class LevelDispatcherTests
 
         public Fixture(int level, bool analytics = true)
         {
-            GameManger.instance = null;
-            FbAnalytics.ins = null;
             Host.Store.SetInt(Keys.LevelNumber, level);
             Host.Build(() =>
             {
@@ -179,7 +177,6 @@ public class LevelDispatcherTests
     public void A_missing_template_is_reported_and_the_rest_of_the_queue_still_plays()
     {
         var host = new HeadlessHost();
-        GameManger.instance = null;
         host.Store.SetInt(Keys.LevelNumber, 8);
         GameManger gm = null!;
         host.Build(() =>

@@ -5,17 +5,11 @@ using Snipwell.Styling;
 namespace Snipwell.Tests.Styling;
 
 /// <summary>The play screen's panels, driven through the pointer with stand-in customers.</summary>
-public class LevelSceneTests : IDisposable
+public class LevelSceneTests
 {
-    private readonly Func<GameObject, CustomerGroups>? templates = EasyCustomers.Templates;
-
-    public LevelSceneTests() => EasyCustomers.Templates = StandInCustomers.Build;
-
-    public void Dispose() => EasyCustomers.Templates = templates;
-
     private static (HeadlessHost Host, EasyPlayScreen Screen) Level(int level, int reached)
     {
-        var host = EndToEndTests.NewGame(1 / 60f);
+        var host = EndToEndTests.NewGame(1 / 60f, standIns: true);
         host.Store.SetInt(Keys.LevelNumber, level);
         host.Store.SetInt(Keys.UnlockedLevelsNew, reached);
         host.Store.SetInt(Keys.FeedBack, 1); // the one-time feedback offer is decided already

@@ -211,7 +211,6 @@ public class ToolsTests
     [Fact]
     public void Eyes_look_toward_the_target_and_never_further_than_the_limit()
     {
-        EyeBallTesting1.target = null;
         var host = new HeadlessHost();
         GameObject eye = null!, tool = null!;
         host.Build(() =>
@@ -235,7 +234,6 @@ public class ToolsTests
         tool.Transform.LocalPosition = new Vector3(1.2f, 1, 0);
         host.Step();
         Assert.Equal(new Vector3(1.05f, 1, 0), eye.Transform.Position);
-        EyeBallTesting1.target = null;
     }
 
     [Fact]

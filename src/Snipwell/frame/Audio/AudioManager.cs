@@ -9,7 +9,8 @@ namespace Snipwell.Frame;
 /// </summary>
 public sealed class AudioManager : Component
 {
-    public static AudioManager? instance;
+    /// <summary>The live AudioManager of the running engine.</summary>
+    public static AudioManager? instance { get => PerEngine.Instance<AudioManager>(); set => PerEngine.Publish(value); }
 
     public AudioSource? ButtonAudioSource;
     public AudioSource? innerButtonAudioSource;
@@ -58,10 +59,7 @@ public sealed class AudioManager : Component
         MYMixter.SetFloat(MIXER_SFX, AudioMixer.GainToDecibels(Engine.Store.GetFloat(Keys.Sfx)));
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => PerEngine.Withdraw(this);
 
     /// <summary>
     /// Lifts the mutes a scene's pause, completion or failure put on this manager's sources. The manager

@@ -13,7 +13,8 @@ public sealed class SoundController : Component
     /// <summary>The build position of the free styling scene, whose music starts with the scene.</summary>
     public const int FreeStylingBuildIndex = 9;
 
-    public static SoundController? instance;
+    /// <summary>The live SoundController of the running engine.</summary>
+    public static SoundController? instance { get => PerEngine.Instance<SoundController>(); set => PerEngine.Publish(value); }
 
     public bool IsMainMenu;
 
@@ -40,7 +41,7 @@ public sealed class SoundController : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        PerEngine.Withdraw(this);
     }
 
     protected override void Start()

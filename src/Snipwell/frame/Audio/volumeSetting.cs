@@ -8,7 +8,8 @@ namespace Snipwell.Frame;
 /// </summary>
 public sealed class volumeSetting : Component
 {
-    public static volumeSetting? Instance;
+    /// <summary>The live volumeSetting of the running engine.</summary>
+    public static volumeSetting? Instance { get => PerEngine.Instance<volumeSetting>(); set => PerEngine.Publish(value); }
 
     /// <summary>The mixer; the engine's own when not set.</summary>
     public AudioMixer? Mixer;
@@ -24,10 +25,7 @@ public sealed class volumeSetting : Component
 
     protected override void Awake() => SliderAndMixterValueSet();
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => PerEngine.Withdraw(this);
 
     /// <summary>Shows the stored volumes on the sliders, then listens to them (each call adds one more, harmless, listener).</summary>
     public void SliderAndMixterValueSet()

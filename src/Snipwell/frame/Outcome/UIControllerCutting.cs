@@ -9,7 +9,8 @@ namespace Snipwell.Frame;
 /// </summary>
 public sealed class UIControllerCutting : LevelOutcomeController
 {
-    public static UIControllerCutting? instance;
+    /// <summary>The live UIControllerCutting of the running engine.</summary>
+    public static UIControllerCutting? instance { get => PerEngine.Instance<UIControllerCutting>(); set => PerEngine.Publish(value); }
 
     protected override string LevelReachedKey => Keys.UnlockedLevelsNew;
     protected override string StarsPrefix => Keys.StarsNewPrefix;
@@ -19,10 +20,7 @@ public sealed class UIControllerCutting : LevelOutcomeController
 
     protected override void Register() => instance = this;
 
-    protected override void Unregister()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void Unregister() => PerEngine.Withdraw(this);
 
     protected override void PlayButtonSounds(ButtonKind kind)
     {

@@ -9,7 +9,8 @@ namespace Snipwell.Frame;
 /// </summary>
 public sealed class UINController : LevelOutcomeController
 {
-    public static UINController? instance;
+    /// <summary>The live UINController of the running engine.</summary>
+    public static UINController? instance { get => PerEngine.Instance<UINController>(); set => PerEngine.Publish(value); }
 
     /// <summary>The salon's speed booster; found in the scene when not set.</summary>
     public ISpeedBoosterLink? SpeedBooster;
@@ -24,10 +25,7 @@ public sealed class UINController : LevelOutcomeController
 
     protected override void Register() => instance = this;
 
-    protected override void Unregister()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void Unregister() => PerEngine.Withdraw(this);
 
     private ISpeedBoosterLink? Booster => SpeedBooster ??= Engine.FindFirst<ISpeedBoosterLink>();
 
@@ -59,7 +57,13 @@ public sealed class UINController : LevelOutcomeController
 
     protected override void OpenCompleteAfterRecord()
     {
-        if (Unlocker?.CheckUnLockComplete() == true) return; // the new-chair panel leads on to the complete panel
+        if (Unlocker?.CheckUnLockComplete() == true)
+        {
+            // The new-chair panel leads on to the complete panel; the level's stars are stored now all
+            // the same, so a player who closes the game on the panel keeps them.
+            Progress.RecordStars(Store, StarsPrefix, levelNo, noOfStarsEarned);
+            return;
+        }
         OnComplete();
     }
 

@@ -9,9 +9,8 @@ namespace Snipwell.Frame;
 /// </summary>
 public sealed class FbAnalytics : Component
 {
-#pragma warning disable CA2211 // the game reaches the sink through this static
-    public static FbAnalytics? ins;
-#pragma warning restore CA2211
+    /// <summary>The live FbAnalytics of the running engine.</summary>
+    public static FbAnalytics? ins { get => PerEngine.Instance<FbAnalytics>(); set => PerEngine.Publish(value); }
 
     // The SDK may answer on its own thread: only this flag is touched there; the switch-on happens on the
     // game's thread, at the next frame or the next event, whichever comes first.
@@ -37,10 +36,7 @@ public sealed class FbAnalytics : Component
 
     protected override void Update() => CompleteInitialisation();
 
-    protected override void OnDestroy()
-    {
-        if (ins == this) ins = null;
-    }
+    protected override void OnDestroy() => PerEngine.Withdraw(this);
 
     /// <summary>Writes the name to the log at error level, then sends it once the sink is initialised.</summary>
     public void LogEvent(string name)

@@ -1,32 +1,51 @@
+using Snipwell.Platform;
+
 namespace Snipwell.Frame;
 
 /// <summary>
-/// Process-wide flags shared by the level controllers, the customer logic and the pause screens, and the
-/// store links. They live as long as the process and survive scene loads. The links come from
+/// The flags shared by the level controllers, the customer logic and the pause screens, and the store
+/// links. They live as long as the engine and survive scene loads; each engine has its own (read through
+/// these static names, which read the running engine's <see cref="LevelState"/>). The links come from
 /// <see cref="GameSettings"/>.
 /// </summary>
 public static class GamePlayValues
 {
-#pragma warning disable CA2211, CA1707 // plain static values with read and write access, under the names the game uses
-    public static bool isGamePaused;
-    public static bool islevelCompleted;
-    public static bool isLevelFailed;
+    /// <summary>One engine's flags and links.</summary>
+    public sealed class LevelState
+    {
+        public bool Paused, Completed, Failed;
+        public string MoreAppsUrl, PackageName, RateUsLink;
+
+        public LevelState()
+        {
+            var settings = GameSettings.Current;
+            MoreAppsUrl = settings.MoreAppsUrl;
+            PackageName = settings.PackageName;
+            RateUsLink = settings.RateUsLink;
+        }
+    }
+
+    private static LevelState State => PerEngine.State<LevelState>();
+
+#pragma warning disable CA1707 // the names the game uses
+    public static bool isGamePaused { get => State.Paused; set => State.Paused = value; }
+    public static bool islevelCompleted { get => State.Completed; set => State.Completed = value; }
+    public static bool isLevelFailed { get => State.Failed; set => State.Failed = value; }
 
     /// <summary>The maker's store page listing their apps.</summary>
-    public static string MORE_APPS_URL = GameSettings.Current.MoreAppsUrl;
+    public static string MORE_APPS_URL { get => State.MoreAppsUrl; set => State.MoreAppsUrl = value; }
 
     /// <summary>This app's package identifier.</summary>
-    public static string PACKAGE_NAME = GameSettings.Current.PackageName;
+    public static string PACKAGE_NAME { get => State.PackageName; set => State.PackageName = value; }
 
     /// <summary>The store's rating page for this app.</summary>
-    public static string RATE_US_LINK = GameSettings.Current.RateUsLink;
-#pragma warning restore CA2211, CA1707
+    public static string RATE_US_LINK { get => State.RateUsLink; set => State.RateUsLink = value; }
+#pragma warning restore CA1707
 
     /// <summary>Clears the three level flags; every action that leaves or reloads a level scene does this first.</summary>
     public static void ClearFlags()
     {
-        isGamePaused = false;
-        islevelCompleted = false;
-        isLevelFailed = false;
+        var state = State;
+        state.Paused = state.Completed = state.Failed = false;
     }
 }

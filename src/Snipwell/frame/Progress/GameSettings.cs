@@ -38,8 +38,14 @@ public sealed class GameSettings
     [JsonIgnore]
     public string RateUsLink => AppDetailsUrl + PackageName + "&hl=en";
 
-    /// <summary>The settings of this process; hosts replace it at start with <see cref="Load"/>.</summary>
-    public static GameSettings Current { get; private set; } = new();
+    /// <summary>The running engine's settings (the built-in placeholders until <see cref="Use"/> gives others).</summary>
+    public static GameSettings Current => PerEngine.State<InUse>().Settings;
+
+    /// <summary>One engine's settings.</summary>
+    public sealed class InUse
+    {
+        public GameSettings Settings = new();
+    }
 
     private static readonly JsonSerializerOptions JsonOptions = new()
     {
@@ -49,9 +55,9 @@ public sealed class GameSettings
     };
 
     /// <summary>
-    /// Reads settings.json from <paramref name="dataDir"/> when there is one, makes it <see cref="Current"/>
-    /// and applies it to <see cref="GamePlayValues"/>. A missing file is normal; an unreadable one is said
-    /// in one log line and the placeholders stay.
+    /// Reads settings.json from <paramref name="dataDir"/> when there is one (a host then hands it to its
+    /// engine with <see cref="Use"/>). A missing file is normal; an unreadable one is said in one log line
+    /// and the placeholders stay.
     /// </summary>
     public static GameSettings Load(string? dataDir, ILog log)
     {
@@ -72,14 +78,13 @@ public sealed class GameSettings
                 }
             }
         }
-        Use(settings);
         return settings;
     }
 
-    /// <summary>Makes <paramref name="settings"/> current and copies its links into <see cref="GamePlayValues"/>.</summary>
+    /// <summary>Makes <paramref name="settings"/> the running engine's and copies its links into its <see cref="GamePlayValues"/>.</summary>
     public static void Use(GameSettings settings)
     {
-        Current = settings;
+        PerEngine.State<InUse>().Settings = settings;
         GamePlayValues.MORE_APPS_URL = settings.MoreAppsUrl;
         GamePlayValues.PACKAGE_NAME = settings.PackageName;
         GamePlayValues.RATE_US_LINK = settings.RateUsLink;

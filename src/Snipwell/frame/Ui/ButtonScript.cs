@@ -8,7 +8,8 @@ namespace Snipwell.Frame;
 /// </summary>
 public sealed class ButtonScript : Component
 {
-    public static ButtonScript? instance;
+    /// <summary>The live ButtonScript of the running engine.</summary>
+    public static ButtonScript? instance { get => PerEngine.Instance<ButtonScript>(); set => PerEngine.Publish(value); }
 
     public AudioClip? clip;
     public AudioClip? ItemTap, hurryUp, CoinCollection, itemUnlock;
@@ -21,10 +22,7 @@ public sealed class ButtonScript : Component
 
     protected override void Start() => source = GetComponent<AudioSource>();
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => PerEngine.Withdraw(this);
 
     public void Click() => Source?.PlayOneShot(clip);
 

@@ -1,5 +1,6 @@
 using Snipwell.Content;
 using Snipwell.Platform;
+using Snipwell.Salon.Chairs;
 using Snipwell.Styling.Customers;
 using Snipwell.Styling.Jobs;
 
@@ -34,14 +35,33 @@ public sealed class ChairJobPanels : Component
 
     [NotCopied] public GameObject? CuttingPanel, DyeingPanel, ShavePanel;
     [NotCopied] private CustomerLook look;
-    [NotCopied] private ListedCustomer listed;
     [NotCopied] private int level;
 
     /// <summary>The job on show, or null.</summary>
     public GameObject? Current =>
         CuttingPanel is { IsDestroyed: false } ? CuttingPanel : DyeingPanel is { IsDestroyed: false } ? DyeingPanel : ShavePanel is { IsDestroyed: false } ? ShavePanel : null;
 
-    public bool IsOpen => JobRoot is { ActiveSelf: true };
+    public bool IsOpen => JobRoot is { ActiveSelf: true } && shown;
+
+    [NotCopied] private bool shown;
+
+    /// <summary>
+    /// Opens or sets aside the panel. Set aside, it stays alive off the screen, unseen and letting the pointer
+    /// through: a job hidden and shown again would start its pieces over, so it is never switched off mid-way.
+    /// </summary>
+    private void Show(bool on)
+    {
+        shown = on;
+        if (JobRoot == null) return;
+        JobRoot.SetActive(true);
+        JobRoot.Transform.LocalPosition = on ? System.Numerics.Vector3.Zero : new System.Numerics.Vector3(AsideX, 0, 0);
+        var group = JobRoot.GetComponent<CanvasGroup>() ?? JobRoot.AddComponent<CanvasGroup>();
+        group.Alpha = on ? 1f : 0f;
+        group.BlocksPointer = on;
+    }
+
+    /// <summary>Where a panel set aside waits, far off the screen.</summary>
+    public const float AsideX = 8000f;
 
     /// <summary>Builds this customer's jobs, hidden: the cut, the dye from level 5, the man's shave from level 9.</summary>
     public void Prepare(SalonBChair chair, ListedCustomer customer, CustomerLook arriving, int levelNumber)
@@ -49,7 +69,6 @@ public sealed class ChairJobPanels : Component
         Chair = chair;
         DoneAll();
         look = arriving;
-        listed = customer;
         level = levelNumber;
         if (Holder is not { } holder) return;
         // One batch, as a scene is built: the jobs wake only once they are whole (and hidden).
@@ -80,11 +99,16 @@ public sealed class ChairJobPanels : Component
         Status?.SetActive(true);
         job.SetActive(true);
         SetTitle(job);
-        JobRoot?.SetActive(true);
+        Show(true);
     }
 
-    /// <summary>Back to the salon floor; the job waits where it stands.</summary>
-    public void BackToSalon() => JobRoot?.SetActive(false);
+    /// <summary>Back to the salon floor; the job waits where it stands, and the chair offers the choice again (serve on, or automatic).</summary>
+    public void BackToSalon()
+    {
+        if (!IsOpen) return;
+        Show(false);
+        Chair?.Choice?.SetActive(true);
+    }
 
     /// <summary>The automatic-service button of this chair's panel or floor: the chair whose button it is takes over.</summary>
     public void OnClickToSwitchAuto(int chair)
@@ -95,40 +119,38 @@ public sealed class ChairJobPanels : Component
         Chair.AutoDeal();
     }
 
+    /// <summary>The haircut is done: the service takes the cut's tools with the style the job cut; the dye follows from level 5.</summary>
     public void OnCompleteCutting()
     {
-        Chair?.RecordProduced(new HairResult(look.Hair, look.HairColor), shaved: false);
         Remove(ref CuttingPanel);
-        if (DyeingPanel != null) { SelfServe(); return; }
-        Rate();
+        Next(ChairTool.Comb);
     }
 
     public void OnCompleteDye()
     {
-        Chair?.RecordProduced(new HairResult(look.Hair, SalonBLooks.DyeOf(listed.Look, listed.Colour)), shaved: false);
         Remove(ref DyeingPanel);
-        if (ShavePanel != null) { SelfServe(); return; }
-        Rate();
+        Next(ChairTool.Comb);
     }
 
     public void OnCompleteShave()
     {
-        var produced = Chair?.Produced ?? new HairResult(look.Hair, look.HairColor);
-        Chair?.RecordProduced(produced, shaved: true);
         Remove(ref ShavePanel);
-        Rate();
+        Next(ChairTool.Shaving);
     }
 
-    private void Rate()
+    /// <summary>Moves the service through the finished job, then opens the next job, or closes the panel while the visit is rated.</summary>
+    private void Next(ChairTool lastToolOfJob)
     {
-        DoneAll();
-        Chair?.DisaaperCustomer();
+        Chair?.HandJobDone(lastToolOfJob);
+        if (Current != null) SelfServe();
+        else Show(false);
     }
 
     /// <summary>The visit is over: the badge and every panel go.</summary>
     public void DoneAll()
     {
         Status?.SetActive(false);
+        shown = false;
         JobRoot?.SetActive(false);
         Remove(ref CuttingPanel);
         Remove(ref DyeingPanel);

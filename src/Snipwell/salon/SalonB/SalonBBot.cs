@@ -276,7 +276,7 @@ public sealed class SalonBBot : IBot
         if (engine.ActiveScene.Name == SalonBScene.Name && engine.FindFirst<SalonBScreen>() is { Shift: { } shift, Sofa: { } sofa } s)
         {
             state = shift.GeneratedCustomers * 7919 + shift.servedCustomers * 104729 + shift.TotalCustomers * 31 + sofa.StandingCount * 3;
-            foreach (var c in s.Chairs) state = state * 5 + (c.IsRated ? 1 : 0) + (c.IsSeated ? 2 : 0) + c.CombCounter * 3 + c.WashCounter * 11;
+            foreach (var c in s.Chairs) state = state * 5 + (c.IsSeated ? 2 : 0) + (int)(c.Service?.Phase ?? 0) * 3 + (c.Service?.StepsDone ?? 0) * 11;
         }
         if (state != seenState) { seenState = state; changed = true; }
         return changed;

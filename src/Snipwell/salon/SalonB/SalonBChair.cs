@@ -2,23 +2,26 @@ using System.Numerics;
 using Snipwell.Content;
 using Snipwell.Frame;
 using Snipwell.Platform;
+using Snipwell.Salon.Chairs;
 
 namespace Snipwell.Salon.SalonB;
 
 /// <summary>
-/// A barber chair of salon B. It seats the customer the sofa sends, runs their patience bar and shows what
-/// they want in a thought bubble; then either the player serves them through the job panels
-/// (<see cref="ChairJobPanels"/>) or the chair serves them by itself: the automatic route of twelve steps,
-/// each tool's work ending in the next tool. Either way the chair rates what the visit produced, shows the
-/// review, pays the coins into the level's tally when they are collected, and frees itself.
+/// A barber chair of salon B, shown over the shared chair service (<see cref="ChairService"/>). It takes the
+/// customer the sofa sends, seats them, and offers the choice: the player serves them through the job panels
+/// (<see cref="ChairJobPanels"/>), each finished job moving the service through that job's tools, or the
+/// chair serves them by itself, taking each tool as soon as it is ready (the automatic route: apron, spray,
+/// comb, the first style's cut, spray, dryer, comb, dye, spray, dryer, comb, and the razor for a man). The
+/// service rates what the visit made; the chair shows the review, which holds play until it is collected,
+/// and frees itself once the customer has gone.
 /// </summary>
-public sealed class SalonBChair : Component
+public sealed class SalonBChair : Component, IChairView
 {
     public const float PatienceStep = 0.00075f, TickSeconds = 0.13f, UpgradedTickSeconds = 0.2f;
+    public const float NextCustomerSeconds = 0.5f;
 
-    // How long each tool works on the automatic route (the end of its animation starts the next).
-    public const float ApronSeconds = 1f, SpraySeconds = 1.5f, CombSeconds = 1.5f, CutSeconds = 3f,
-        DryerSeconds = 2f, DyeSeconds = 2.5f, ShaveSeconds = 3f, FinishSeconds = 0.5f, DepartSeconds = 1.5f, NextCustomerSeconds = 0.5f;
+    /// <summary>Game seconds each tool works on the automatic route, by <see cref="ChairTool"/>.</summary>
+    public static readonly float[] RouteSeconds = [1f, 1.5f, 1.5f, 3f, 2f, 2.5f, 3f];
 
     /// <summary>Seconds between two patience ticks: slower once the chair upgrade is bought.</summary>
     public static float PatienceTickSeconds(bool upgraded) => upgraded ? UpgradedTickSeconds : TickSeconds;
@@ -28,9 +31,7 @@ public sealed class SalonBChair : Component
     /// <summary>Where a customer walking to this chair stops.</summary>
     public Vector2 WalkInPoint;
 
-    public int CuttingPrice = 20, ShavingPrice = 20;
-    public float TipFactor = 10f;
-
+    public ChairService? Service;
     public SalonShift? Shift;
     public ChairJobPanels? Panels;
 
@@ -57,7 +58,7 @@ public sealed class SalonBChair : Component
     public GameObject? Choice;
     public Button? ServeButton, AutoButton;
 
-    /// <summary>The tool at work on the automatic route.</summary>
+    /// <summary>The tool at work.</summary>
     public Image? ToolImage;
 
     public GameObject? ReviewPanel;
@@ -68,41 +69,33 @@ public sealed class SalonBChair : Component
     /// <summary>The little sparkle as a served customer leaves.</summary>
     public GameObject? DisApperParticles;
 
-    public Color wetColor = new(0.78f, 0.88f, 1f), DryColor = Color.White;
+    public Color wetColor = new(0.78f, 0.88f, 1f);
 
+    /// <summary>A customer is assigned to the chair or sits in it (from the sofa's tap until they have gone).</summary>
     [NotCopied] public bool isOccupied;
-    [NotCopied] public bool isYoung, isFemale;
-    [NotCopied] public int WashCounter, DryerCounter, CombCounter;
-    [NotCopied] public int BtnPressed = -1;
-    [NotCopied] public int earned;
-    [NotCopied] public float TipValue;
 
     [NotCopied] private WalkingCustomer? arriving;
     [NotCopied] private ListedCustomer listed;
     [NotCopied] private CustomerLook look;
     [NotCopied] private int level = 1;
-    [NotCopied] private HairResult wanted, produced;
-    [NotCopied] private float patience = 1f;
-    [NotCopied] private bool seated, automatic, rated, ticking, toolWorking;
+    [NotCopied] private bool seated, automatic, byHand, toolWorking;
     [NotCopied] private float toolTime;
     [NotCopied] private Sprite? headIdle, headSmile, headSad, headBlink;
     [NotCopied] private int eyeCounter;
     [NotCopied] private bool smiling, sadShown;
-    [NotCopied] private VisitOutcome outcome;
-    [NotCopied] private SteadyTicks patienceTicks;
 
     public bool IsSeated => seated;
     public bool IsAutomatic => automatic;
-    public bool IsRated => rated;
-    public float Patience => patience;
-    public HairResult Wanted => wanted;
-    public HairResult Produced => produced;
-    public VisitOutcome LastOutcome => outcome;
+    public bool IsServedByHand => byHand;
+    public bool IsRated => Service is { Phase: ChairPhase.Rated };
+    public float Patience => Service?.Patience ?? 1f;
+    public VisitRating LastOutcome => Service?.LastRating ?? default;
     public CustomerLook Look => look;
     public ListedCustomer Listed => listed;
+    public int CuttingPrice => Service?.CuttingPrice ?? 20;
 
     /// <summary>A man who still has his beard: he pays for the shave too.</summary>
-    public bool IsBearded => isYoung && !isFemale;
+    public bool IsBearded => Service is { Customer: not null, Bearded: true };
 
     /// <summary>Whether a customer is waiting for the player to choose how they are served.</summary>
     public bool AwaitsChoice => Choice is { ActiveSelf: true };
@@ -114,14 +107,26 @@ public sealed class SalonBChair : Component
         Progress.SeedIfMissing(Store, Keys.Coins, 100);
         Progress.SeedIfMissing(Store, Keys.FirstBoyHair, 1);
         Progress.SeedIfMissing(Store, Keys.FirstGirlHair, 1);
-        if (Store.GetInt(Keys.ChairUpgrade) == 1) ShowUpgraded();
+        if (Service != null)
+        {
+            Service.View = this;
+            Service.Outcome = Outcome;
+            Service.PatienceStep = PatienceStep;
+            Service.HalveStepAtDoubleSpeed = false;
+            Service.LeavesWhenPatienceRunsOut = false;
+            Service.ToolSeconds = RouteSeconds;
+        }
+        ApplyUpgrade();
         HideAll();
         ScheduleCall(nameof(EyesBlinking), 0.3f);
     }
 
-    public void ShowUpgraded()
+    /// <summary>The chair upgrade: the upgraded picture, and slower patience from the next tick on.</summary>
+    public void ApplyUpgrade()
     {
-        if (ChairImage != null && ChairUpgradedSprite != null) ChairImage.Sprite = ChairUpgradedSprite;
+        var upgraded = Store.GetInt(Keys.ChairUpgrade) == 1;
+        if (Service != null) Service.PatienceTickSeconds = PatienceTickSeconds(upgraded);
+        if (upgraded && ChairImage != null && ChairUpgradedSprite != null) ChairImage.Sprite = ChairUpgradedSprite;
     }
 
     private void HideAll()
@@ -148,53 +153,42 @@ public sealed class SalonBChair : Component
             ? list[figure.CurrentCustomerNo]
             : new ListedCustomer(figure.ChracterId, 0, 0);
         look = figure.Look;
-        var dyes = SalonBLevels.HandDyes(level);
-        wanted = new HairResult(look.Hair, dyes ? SalonBLooks.DyeOf(listed.Look, listed.Colour) : look.HairColor);
         Panels?.Prepare(this, listed, look, level);
     }
 
-    /// <summary>The customer reached the chair and sits down.</summary>
+    /// <summary>The customer reached the chair and sits down; they wait for the choice of service.</summary>
     public void CustomerReached(WalkingCustomer figure)
     {
         if (!ReferenceEquals(figure, arriving)) return;
         arriving = null;
         seated = true;
-        rated = false;
-        automatic = false;
-        WashCounter = DryerCounter = CombCounter = 0;
-        BtnPressed = -1;
-        isYoung = SalonBLooks.KindOf(listed.Look) is CustomerKind.Man or CustomerKind.Woman;
-        isFemale = SalonBLooks.KindOf(listed.Look) is not CustomerKind.Man;
-        produced = new HairResult(look.Hair, look.HairColor);
+        automatic = byHand = false;
+        smiling = sadShown = false;
         SetHead(look);
         if (SittingBody != null) SittingBody.Sprite = CustomerArt.Body(look);
         if (SittingCustomer != null) SittingCustomer.Color = Color.White;
         Appren?.GameObject.SetActive(false);
         Seated?.SetActive(true);
         SetReq();
-        StartTimer();
+        if (innerBar != null) innerBar.FillAmount = 1f;
+        Timer?.SetActive(true);
         Choice?.SetActive(true);
     }
 
-    private void SetHead(CustomerLook l)
-    {
-        headIdle = CustomerArt.Head(l, Face.Idle);
-        headSmile = CustomerArt.Head(l, Face.Smile);
-        headSad = CustomerArt.Head(l, Face.Sad);
-        headBlink = CustomerArt.Head(l, Face.Blink);
-        ShowFace();
-    }
+    /// <summary>What the player's own service is on this level: the cut; from level 5 the dye; from level 9 the man's shave.</summary>
+    public static int HandRequest(int level, int look) =>
+        SalonBLevels.HandShaves(level, look) ? ChairRoutes.CutDyeAndShave : SalonBLevels.HandDyes(level) ? 3 : 1;
 
-    private void ShowFace()
-    {
-        if (SittingCustomer == null) return;
-        SittingCustomer.Sprite = smiling ? headSmile : sadShown ? headSad : eyeCounter == 3 ? headBlink : headIdle;
-    }
+    /// <summary>The automatic route: always cut and dye, and the razor for a man.</summary>
+    public static int AutomaticRequest(int look) => SalonBLooks.IsBearded(look) ? ChairRoutes.CutDyeAndShave : 3;
+
+    private ChairCustomer Customer(int request) => new(listed.Look, request, listed.Style, listed.Colour, SalonBLooks.IsBearded(listed.Look));
 
     /// <summary>The thought bubble: the wanted look comes up after three dots.</summary>
     public void SetReq()
     {
-        if (RequirementHead != null) RequirementHead.Sprite = CustomerArt.Head(look with { HairColor = wanted.Colour }, Face.Smile);
+        var colour = SalonBLevels.HandDyes(level) ? SalonBLooks.DyeOf(listed.Look, listed.Colour) : look.HairColor;
+        if (RequirementHead != null) RequirementHead.Sprite = CustomerArt.Head(look with { HairColor = colour }, Face.Smile);
         foreach (var d in dots) d?.SetActive(false);
         RequirementHead?.GameObject.SetActive(false);
         RequirementImage?.SetActive(true);
@@ -213,38 +207,195 @@ public sealed class SalonBChair : Component
         RequirementHead?.GameObject.SetActive(true);
     }
 
-    public void StartTimer()
-    {
-        patience = 1f;
-        sadShown = false;
-        if (innerBar != null) innerBar.FillAmount = 1f;
-        Timer?.SetActive(true);
-        ticking = true;
-        CancelCalls(nameof(RightCustomerProgressBar));
-        patienceTicks.Start(Engine.Clock.Time, 0.1f);
-        ScheduleCall(nameof(RightCustomerProgressBar), 0.1f);
-    }
+    // --- the player's choice ---------------------------------------------------------------------------------
 
-    /// <summary>One patience tick; an empty bar stays empty and the visit goes on.</summary>
-    public void RightCustomerProgressBar()
+    /// <summary>The serve button: the service starts on the player's jobs and the job panel opens over this chair.</summary>
+    public void SelfServe()
     {
-        CancelCalls(nameof(RightCustomerProgressBar));
-        if (!ticking || patience <= 0f) return;
-        var due = patienceTicks.Due(Engine.Clock.Time, PatienceTickSeconds(Store.GetInt(Keys.ChairUpgrade) == 1));
-        patience = Math.Max(0f, MathF.Round((patience - PatienceStep * due) * 100000f) / 100000f);
-        if (innerBar != null) innerBar.FillAmount = patience;
-        if (patience < 0.11f && !sadShown)
+        if (!seated || automatic || IsRated) return;
+        if (!byHand)
         {
-            sadShown = true;
-            ShowFace();
+            if (Service == null || !Service.Seat(Customer(HandRequest(level, listed.Look)))) return;
+            byHand = true;
         }
-        if (patience > 0f) ScheduleCall(nameof(RightCustomerProgressBar), patienceTicks.Wait(Engine.Clock.Time));
+        Choice?.SetActive(false);
+        Panels?.SelfServe();
     }
 
-    private void StopPatience()
+    /// <summary>
+    /// Starts the automatic route. Chosen at once, it is the whole route; chosen during the player's own
+    /// service, the chair carries on from the jobs already done.
+    /// </summary>
+    public void AutoDeal()
     {
-        ticking = false;
-        CancelCalls(nameof(RightCustomerProgressBar));
+        if (!seated || automatic || Service == null || Service.Phase is not (ChairPhase.Free or ChairPhase.Serving)) return;
+        if (!byHand && !Service.Seat(Customer(AutomaticRequest(listed.Look)))) return;
+        automatic = true;
+        Choice?.SetActive(false);
+        TakeNextTool();
+    }
+
+    /// <summary>A job of the player's finished: the service goes through that job's tools, with the style the job cut.</summary>
+    public void HandJobDone(ChairTool lastToolOfJob)
+    {
+        if (Service == null || automatic) return;
+        for (var guard = 0; guard < 16 && Service.Phase == ChairPhase.Serving; guard++)
+        {
+            var tool = Service.NextTool;
+            if (tool == null) break;
+            var done = tool == lastToolOfJob && LastOfJob(tool.Value);
+            Service.Use(tool.Value);
+            if (Service.ChoosingStyle) Service.ChooseStyle(listed.Style);
+            // The job has already done this tool's work: it ends now, not after the tool's time.
+            Service.CancelCalls(nameof(ChairService.ToolDone));
+            Service.ToolDone();
+            if (done) break;
+        }
+    }
+
+    /// <summary>Whether the tool ends a job: the comb after the dryer ends the cut and the dye, the razor the shave.</summary>
+    private bool LastOfJob(ChairTool tool)
+    {
+        if (Service == null) return true;
+        var route = Service.Route;
+        var at = Service.StepsDone;
+        return tool == ChairTool.Shaving || (tool == ChairTool.Comb && at > 0 && route[at - 1] == ChairTool.Dryer);
+    }
+
+    private void TakeNextTool()
+    {
+        if (Service?.NextTool is { } tool) Service.Use(tool);
+    }
+
+    // --- what the service shows ----------------------------------------------------------------------------
+
+    void IChairView.Seated(ChairService chair) => PatienceChanged(chair);
+
+    void IChairView.ToolReady(ChairService chair, ChairTool tool)
+    {
+        // The route takes each tool as soon as it is ready; a frame later, so the service has finished its step.
+        if (automatic) ScheduleCall(nameof(TakeNextTool), 0f);
+    }
+
+    void IChairView.StyleChoiceOpened(ChairService chair)
+    {
+        if (automatic) chair.ChooseStyle(0);
+    }
+
+    void IChairView.ToolStarted(ChairService chair, ChairTool tool, float seconds)
+    {
+        if (tool == ChairTool.Apron) return;
+        if (ToolImage != null)
+        {
+            ToolImage.Sprite = tool switch
+            {
+                ChairTool.Spray => ToolArt.Get(Tool.SprayBottle, working: true),
+                ChairTool.Comb => ToolArt.Get(Tool.Comb),
+                ChairTool.Scissors => ToolArt.Get(Tool.Scissors, working: true),
+                ChairTool.Dryer => ToolArt.Get(Tool.HairDryer, working: true),
+                ChairTool.Dye => ToolArt.Get(Tool.DyeBrush, false, SalonBLooks.DyeOf(listed.Look, listed.Colour)),
+                _ => ToolArt.Get(Tool.Razor),
+            };
+            ToolImage.GameObject.SetActive(automatic);
+        }
+        toolWorking = automatic;
+        toolTime = 0;
+    }
+
+    void IChairView.HairChanged(ChairService chair)
+    {
+        toolWorking = false;
+        ToolImage?.GameObject.SetActive(false);
+        if (chair.StepsDone == 1) Appren?.GameObject.SetActive(true);
+        if (SittingCustomer != null) SittingCustomer.Color = chair.Wet ? wetColor : Color.White;
+        var cut = chair.Hair is HairStage.AsArrived ? look.Hair : SalonBLooks.StyleOf(listed.Look, chair.StyleNow);
+        var colour = chair.Dyed ? SalonBLooks.DyeOf(listed.Look, listed.Colour) : look.HairColor;
+        SetHead(look with { Hair = cut, HairColor = colour, Beard = chair.Bearded ? look.Beard : BeardStyle.None });
+        Smile();
+    }
+
+    public void PatienceChanged(ChairService chair)
+    {
+        if (innerBar != null) innerBar.FillAmount = chair.Patience;
+    }
+
+    void IChairView.PatienceLow(ChairService chair, bool firstAtChair)
+    {
+        sadShown = true;
+        ShowFace();
+    }
+
+    void IChairView.Finished(ChairService chair)
+    {
+        Timer?.SetActive(false);
+        ToolImage?.GameObject.SetActive(false);
+        toolWorking = false;
+        Smile();
+    }
+
+    /// <summary>The review: what was wanted beside what the visit made, the star bar and the coins; play waits for the collect.</summary>
+    void IChairView.Rated(ChairService chair, VisitRating rating)
+    {
+        Shift?.CustomerServed();
+        Panels?.DoneAll();
+        RequirementImage?.SetActive(false);
+        Choice?.SetActive(false);
+        if (StarBar != null) StarBar.FillAmount = rating.StarFill;
+        CoinsToGet?.SetNumber(rating.Coins, "+");
+        var wantedColour = SalonBLevels.HandDyes(level) || automatic ? SalonBLooks.DyeOf(listed.Look, listed.Colour) : look.HairColor;
+        if (Iwant != null) Iwant.Sprite = CustomerArt.Head(look with { HairColor = chair.Customer?.Wanted.Kind == LookKind.PlainCut ? look.HairColor : wantedColour }, Face.Idle);
+        if (YouDid != null) YouDid.Sprite = headSmile;
+        DoubleCoinsButton?.GameObject.SetActive(chair.Bearded);
+        ReviewPanel?.SetActive(true);
+        Engine.Clock.TimeScale = 0f;
+    }
+
+    /// <summary>The review's button: the service pays the coins into the level's tally, once.</summary>
+    public void Collect()
+    {
+        if (ReviewPanel is { ActiveSelf: false } || Service == null || !Service.Collect()) return;
+        Engine.Clock.TimeScale = 1f;
+    }
+
+    void IChairView.Collected(ChairService chair, VisitRating rating)
+    {
+        ReviewPanel?.SetActive(false);
+        Timer?.SetActive(false);
+        Appren?.GameObject.SetActive(false);
+        Seated?.SetActive(false);
+        DisApperParticles?.SetActive(true);
+    }
+
+    /// <summary>The served customer has gone: the chair is free and the shift is asked for the next car.</summary>
+    void IChairView.Left(ChairService chair, bool served) => dissapper();
+
+    public void dissapper()
+    {
+        Shift?.CustomerLeft();
+        seated = automatic = byHand = false;
+        isOccupied = false;
+        HideAll();
+        Panels?.DoneAll();
+        ScheduleCall(nameof(DeleayNextCustomer), NextCustomerSeconds);
+    }
+
+    public void DeleayNextCustomer() => Shift?.GenerateCustomer();
+
+    // --- the face ----------------------------------------------------------------------------------------------
+
+    private void SetHead(CustomerLook l)
+    {
+        headIdle = CustomerArt.Head(l, Face.Idle);
+        headSmile = CustomerArt.Head(l, Face.Smile);
+        headSad = CustomerArt.Head(l, Face.Sad);
+        headBlink = CustomerArt.Head(l, Face.Blink);
+        ShowFace();
+    }
+
+    private void ShowFace()
+    {
+        if (SittingCustomer == null) return;
+        SittingCustomer.Sprite = smiling ? headSmile : sadShown ? headSad : eyeCounter == 3 ? headBlink : headIdle;
     }
 
     public void EyesBlinking()
@@ -268,246 +419,10 @@ public sealed class SalonBChair : Component
         ShowFace();
     }
 
-    // --- the player's choice ---------------------------------------------------------------------------------
-
-    /// <summary>The serve button: the job panels open over this chair.</summary>
-    public void SelfServe()
-    {
-        if (!seated || automatic || rated) return;
-        Choice?.SetActive(false);
-        Panels?.SelfServe();
-    }
-
-    /// <summary>A job finished by the player: the look it produced is what the visit is rated on.</summary>
-    public void RecordProduced(HairResult result, bool shaved)
-    {
-        produced = result;
-        if (shaved) isYoung = isFemale = false;
-        SetHead(look with { Hair = result.Style, HairColor = result.Colour, Beard = IsBearded ? look.Beard : BeardStyle.None });
-    }
-
-    // --- the automatic route --------------------------------------------------------------------------------
-
-    /// <summary>Starts the automatic route from the apron.</summary>
-    public void AutoDeal()
-    {
-        if (!seated || automatic || rated) return;
-        automatic = true;
-        Choice?.SetActive(false);
-        WashCounter = DryerCounter = CombCounter = 0;
-        produced = new HairResult(look.Hair, look.HairColor);
-        OnClickApren();
-    }
-
-    public void OnClickApren()
-    {
-        if (SittingCustomer != null) SittingCustomer.Color = DryColor;
-        Work(null, nameof(AppernReached), ApronSeconds);
-    }
-
-    public void AppernReached()
-    {
-        Appren?.GameObject.SetActive(true);
-        OnClickSpray();
-        Smile();
-    }
-
-    public void OnClickSpray() => Work(ToolArt.Get(Tool.SprayBottle, working: true), nameof(SprayComplete), SpraySeconds);
-
-    public void SprayComplete()
-    {
-        var count = WashCounter;
-        WashCounter++;
-        if (count == 0)
-        {
-            OnClickComb();
-            Smile();
-        }
-        else if (count <= 2)
-        {
-            if (SittingCustomer != null) SittingCustomer.Color = wetColor;
-            OnClickDryer();
-        }
-    }
-
-    public void OnClickComb() => Work(ToolArt.Get(Tool.Comb), nameof(OnCombComplete), CombSeconds);
-
-    public void OnCombComplete()
-    {
-        var count = CombCounter;
-        CombCounter++;
-        Engine.Log.Info("salon B chair: comb " + count.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (count == 0)
-        {
-            Smile();
-            ClickOnStyle(0);
-        }
-        else if (count == 1)
-        {
-            if (SittingCustomer != null) SittingCustomer.Color = DryColor;
-            OnClickDye();
-        }
-        else
-        {
-            // The route always ends on the plain cut of the first style.
-            produced = new HairResult(SalonBLooks.StyleOf(listed.Look, 0), look.HairColor);
-            SetHead(look with { Hair = produced.Style, HairColor = produced.Colour, Beard = IsBearded ? look.Beard : BeardStyle.None });
-            if (SittingCustomer != null) SittingCustomer.Color = DryColor;
-            if (IsBearded)
-            {
-                OnClickShaving();
-                ScheduleCall(nameof(waitNext), FinishSeconds);
-            }
-            else Finish();
-        }
-    }
-
-    /// <summary>The cut of a style; the automatic route always asks for style 0.</summary>
-    public void ClickOnStyle(int style)
-    {
-        BtnPressed = style;
-        Engine.Clock.TimeScale = 1f;
-        Work(ToolArt.Get(Tool.Scissors, working: true), nameof(OnScissorDone), CutSeconds);
-    }
-
-    public void OnScissorDone()
-    {
-        Smile();
-        SetHead(look with { Hair = SalonBLooks.StyleOf(listed.Look, Math.Max(0, BtnPressed)) });
-        OnClickSpray();
-    }
-
-    public void OnClickDryer() => Work(ToolArt.Get(Tool.HairDryer, working: true), nameof(OnDryerDone), DryerSeconds);
-
-    public void OnDryerDone()
-    {
-        DryerCounter++;
-        if (SittingCustomer != null) SittingCustomer.Color = DryColor;
-        OnClickComb();
-        Smile();
-    }
-
-    public void OnClickDye()
-    {
-        var dye = SalonBLooks.DyeOf(listed.Look, listed.Colour);
-        Work(ToolArt.Get(Tool.DyeBrush, false, dye), nameof(OnDyeDone), DyeSeconds);
-    }
-
-    public void OnDyeDone()
-    {
-        SetHead(look with { Hair = SalonBLooks.StyleOf(listed.Look, Math.Max(0, BtnPressed)), HairColor = SalonBLooks.DyeOf(listed.Look, listed.Colour) });
-        OnClickSpray();
-    }
-
-    public void OnClickShaving()
-    {
-        isYoung = isFemale = false;
-        Work(ToolArt.Get(Tool.Razor), nameof(OnShavingDone), ShaveSeconds);
-    }
-
-    public void waitNext() => Smile();
-
-    public void OnShavingDone()
-    {
-        SetHead(look with { Hair = produced.Style, HairColor = produced.Colour, Beard = BeardStyle.None });
-        Finish();
-        Smile();
-    }
-
-    /// <summary>The visit is done: the bar goes, and the rating follows.</summary>
-    private void Finish()
-    {
-        StopPatience();
-        Timer?.SetActive(false);
-        ScheduleCall(nameof(ChangeImage), FinishSeconds);
-    }
-
-    public void ChangeImage()
-    {
-        Timer?.SetActive(false);
-        ToolImage?.GameObject.SetActive(false);
-        ScheduleCall(nameof(DisaaperCustomer), FinishSeconds);
-        Smile();
-    }
-
-    /// <summary>Shows a tool at work by the customer's head; its end calls <paramref name="done"/>.</summary>
-    private void Work(Sprite? tool, string done, float seconds)
-    {
-        if (ToolImage != null)
-        {
-            ToolImage.Sprite = tool ?? ToolImage.Sprite;
-            ToolImage.GameObject.SetActive(tool != null);
-        }
-        toolWorking = tool != null;
-        toolTime = 0;
-        ScheduleCall(done, seconds);
-    }
-
     protected override void Update()
     {
         if (!toolWorking || ToolImage == null) return;
         toolTime += Engine.Clock.DeltaTime;
         ToolImage.Transform.LocalRotation = MathF.Sin(toolTime * 9f) * 14f;
     }
-
-    // --- rating, collecting, leaving ------------------------------------------------------------------------
-
-    /// <summary>Rates the visit on what it produced and the patience left, and shows the review; play waits for the collect.</summary>
-    public void DisaaperCustomer()
-    {
-        if (rated || !seated) return;
-        rated = true;
-        StopPatience();
-        toolWorking = false;
-        ToolImage?.GameObject.SetActive(false);
-        Timer?.SetActive(false);
-        RequirementImage?.SetActive(false);
-        Choice?.SetActive(false);
-        Shift?.CustomerServed();
-        outcome = VisitRating.Rate(wanted, produced, patience, IsBearded, CuttingPrice, ShavingPrice, TipFactor);
-        earned = outcome.Coins;
-        TipValue = Math.Max(0, patience) * TipFactor;
-        if (Outcome is { } c)
-        {
-            c.BonusCoins += outcome.Tip;
-            c.noOfStarsEarned = Math.Min(c.noOfStarsEarned, outcome.StarsCap);
-        }
-        if (StarBar != null) StarBar.FillAmount = outcome.StarFill;
-        CoinsToGet?.SetNumber(earned, "+");
-        if (Iwant != null) Iwant.Sprite = CustomerArt.Head(look with { HairColor = wanted.Colour }, Face.Idle);
-        if (YouDid != null) YouDid.Sprite = headSmile;
-        DoubleCoinsButton?.GameObject.SetActive(IsBearded);
-        ReviewPanel?.SetActive(true);
-        Engine.Clock.TimeScale = 0f;
-    }
-
-    /// <summary>The review's button: the coins go into the level's tally, once.</summary>
-    public void Collect()
-    {
-        if (!rated || ReviewPanel is { ActiveSelf: false }) return;
-        Outcome?.SetCoins(earned);
-        Engine.Clock.TimeScale = 1f;
-        ReviewPanel?.SetActive(false);
-        Timer?.SetActive(false);
-        Appren?.GameObject.SetActive(false);
-        DisApperParticles?.SetActive(true);
-        ScheduleCall(nameof(dissapper), DepartSeconds);
-    }
-
-    /// <summary>The served customer has gone: the chair is free and the shift is asked for the next car.</summary>
-    public void dissapper()
-    {
-        Shift?.CustomerLeft();
-        seated = false;
-        rated = false;
-        automatic = false;
-        isOccupied = false;
-        WashCounter = DryerCounter = CombCounter = 0;
-        patience = 1f;
-        HideAll();
-        Panels?.DoneAll();
-        ScheduleCall(nameof(DeleayNextCustomer), NextCustomerSeconds);
-    }
-
-    public void DeleayNextCustomer() => Shift?.GenerateCustomer();
 }

@@ -223,6 +223,7 @@ public static class SalonBScene
         var x = ChairX[index];
         var root = PanelKit.Node(floor, "Chair" + (index + 1), new Vector2(x, 0));
         var chair = root.AddComponent<SalonBChair>();
+        chair.Service = root.AddComponent<Chairs.ChairService>();
         chair.Index = index;
         chair.Shift = shift;
         chair.WalkInPoint = new Vector2(x, WalkY);

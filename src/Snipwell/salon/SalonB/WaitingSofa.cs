@@ -303,7 +303,7 @@ public sealed class WaitingSofa : Component
         if (Engine.Store.GetInt(Keys.ChairUpgrade) == 1 || Coins < ChairUpgradePrice) return;
         Engine.Store.SetInt(Keys.ChairUpgrade, 1);
         Coins -= ChairUpgradePrice;
-        foreach (var c in Chairs) c.ShowUpgraded();
+        foreach (var c in Chairs) c.ApplyUpgrade();
     }
 
     public void CloseChairUpgrade() => ChairUpgradePanel?.SetActive(false);

@@ -42,29 +42,17 @@ internal static class ArtJobs
     public static Sprite Bust(CustomerLook look, View view, bool beard) =>
         Art.Define($"jobs/bust/{L(look.Kind)}-{L(look.Skin)}-{L(look.Outfit)}-{(beard ? L(look.Beard) : "none")}-{L(look.HairColor)}/{L(view)}", BustW, BustH, c =>
         {
-            c.Save();
-            c.Translate(0, 236);
-            CustomerArt.PaintBody(c, look, view);
-            // A salon cape over the shoulders.
-            using (var cape = new SKPath())
-            {
-                cape.MoveTo(24, 84);
-                cape.QuadTo(180, 30, 336, 84);
-                cape.QuadTo(356, 200, 360, 360);
-                cape.LineTo(0, 360);
-                cape.QuadTo(4, 200, 24, 84);
-                cape.Close();
-                Shape(c, cape, Palette.Teal.Lighter(0.55f), 5);
-                for (var i = 0; i < 5; i++) Line(c, 60 + i * 60, 100, 50 + i * 64, 350, Palette.Teal.Lighter(0.35f), 3);
-            }
-            using (var collar = RoundRect(130, 36, 100, 34, 16)) Shape(c, collar, Palette.White, 4);
-            c.Restore();
-            c.Save();
-            c.Translate(20, 0);
-            var layers = CustomerArt.HeadLayers.Base | (beard ? CustomerArt.HeadLayers.Beard : 0);
-            CustomerArt.PaintHead(c, look with { Hair = HairStyle.Bald }, Face.Idle, view, layers);
-            c.Restore();
+            // Bald, in a salon cape: the hair comes as layers of its own over the bust.
+            var layers = CustomerArt.Layer.Seated | (beard ? CustomerArt.Layer.Beard : 0);
+            CustomerArt.PaintLayers(c, look with { Hair = HairStyle.Bald }, Face.Idle, view, layers, BustPose(look.Kind));
         });
+
+    /// <summary>Where the bust's head and body sit: the head as on the head canvas (shifted to the bust's middle), the body below it.</summary>
+    public static CustomerArt.Pose BustPose(CustomerKind kind)
+    {
+        var shoulders = CustomerArt.ChinY(kind, Centre.Y) + CustomerArt.VisibleNeck(kind);
+        return new(new Vector2(BustW / 2, Centre.Y), new Vector2(BustW / 2, shoulders - CustomerArt.ShoulderY(kind)));
+    }
 
     public static Sprite EyeWhite(CustomerLook look) =>
         Art.Define($"jobs/eyewhite/{L(look.Kind)}-{L(look.Skin)}", 60, 60, c =>
@@ -137,7 +125,12 @@ internal static class ArtJobs
             c.Translate(Centre.X, Centre.Y);
             using var clear = new SKPaint { BlendMode = SKBlendMode.Clear, IsAntialias = true };
             using (var head = HeadPath(g)) c.DrawPath(head, clear);
-            using (var neck = RoundRect(-30, g.Ry - 40, 60, 150, 22)) c.DrawPath(neck, clear);
+            // Behind the neck, and below the collar in the middle, where the body hides what falls behind it;
+            // the side falls stay, lying over the shoulders.
+            var neck = CustomerArt.NeckHalfWidth(look.Kind) + 2;
+            using (var nape = RoundRect(-neck, g.Ry - 40, neck * 2, 80, neck * 0.6f)) c.DrawPath(nape, clear);
+            var collar = g.Ry + CustomerArt.VisibleNeck(look.Kind) * 0.6f + 6;
+            using (var chest = RoundRect(-g.Rx * 0.62f, collar, g.Rx * 1.24f, 400, 30)) c.DrawPath(chest, clear);
             c.Restore();
         }
         c.Restore();
@@ -161,11 +154,12 @@ internal static class ArtJobs
         var longSides = kind is CustomerKind.Woman or CustomerKind.Girl;
         return
         [
-            // Two tufts on the crown, swept outward rather than standing up.
-            new(-30, -g.Ry + 10, 118, 54, 30, 10, 40),
-            new(30, -g.Ry + 10, -118, 54, 30, 10, 40),
-            new(-42, -g.Ry * 0.52f, 8, 86, 48, 14, 34),
-            new(40, -g.Ry * 0.52f, -10, 86, 48, 14, 34),
+            // Two tufts on the crown, lying flat along the scalp and falling to the sides (standing up they read as ears).
+            new(-18, -g.Ry + 6, 72, 64, 36, 12, 38),
+            new(18, -g.Ry + 6, -72, 64, 36, 12, 38),
+            // Two fringe locks swept out to the temples, clear of the eyes.
+            new(-38, -g.Ry * 0.6f, 38, 80, 46, 14, 32),
+            new(36, -g.Ry * 0.6f, -38, 80, 46, 14, 32),
             new(-g.Rx - 6, -g.Ry * 0.15f, -6, longSides ? 200 : 118, longSides ? 120 : 64, longSides ? 48 : 18, 36),
             new(g.Rx + 6, -g.Ry * 0.15f, 6, longSides ? 200 : 118, longSides ? 120 : 64, longSides ? 48 : 18, 36),
         ];
@@ -185,9 +179,12 @@ internal static class ArtJobs
         c.RotateDegrees(s.Angle);
         using var p = new SKPath();
         var w = s.Width / 2;
+        // A wet lock clumps into a soft rounded tip rather than a point.
+        var tip = MathF.Min(w * 0.55f, length * 0.25f);
         p.MoveTo(-w, -6);
-        p.CubicTo(-w * 1.1f, length * 0.4f, -w * 0.5f, length * 0.8f, 2, length);
-        p.CubicTo(w * 0.4f, length * 0.75f, w * 1.05f, length * 0.4f, w, -6);
+        p.CubicTo(-w * 1.05f, length * 0.4f, -tip * 1.2f, length * 0.78f, -tip, length - tip);
+        p.QuadTo(0, length + tip * 0.6f, tip, length - tip);
+        p.CubicTo(tip * 1.2f, length * 0.78f, w * 1.05f, length * 0.4f, w, -6);
         p.Close();
         Shape(c, p, hair, 4, light: 0.25f, dark: 0.2f);
         using var strand = new SKPath();
@@ -441,26 +438,48 @@ internal static class ArtJobs
         return (left + i * w, left + (i + 1) * w);
     }
 
-    /// <summary>Dye paste over the hair (a slice of it, or all with -1): the new colour, creamy.</summary>
+    /// <summary>
+    /// Dye paste over the hair (a slice of it, or all with -1): the new colour, creamy. It is painted through the
+    /// hair's own shape (the hair layer used as a mask), so it never lies on skin, and a slice fades out softly at
+    /// its sides so neighbouring slices blend where they meet.
+    /// </summary>
     public static Sprite DyePaste(CustomerLook look, HairColor dye, int slice) =>
-        Art.Define($"jobs/dyepaste/{K(look)}/{L(dye)}/{slice}", HeadW, HeadH, c =>
+        Art.Define($"jobs/dyepaste/{K(look)}/{L(dye)}/{slice}", HeadW, HeadH, c => PaintDyePaste(c, look, dye, slice));
+
+    internal static void PaintDyePaste(SKCanvas c, CustomerLook look, HairColor dye, int slice)
+    {
+        c.SaveLayer();
+        PaintHairOnly(c, look with { HairColor = dye }, View.Front, Wetness.Dry);
+        // Creamy streaks of paste combed through, following the hair down from the crown.
+        var g = G(look.Kind);
+        var cream = CustomerLook.HairColorOf(dye).Lighter(0.4f).WithAlpha(0.55f);
+        for (var i = -4; i <= 4; i++)
         {
-            if (slice >= 0)
-            {
-                var (l, r) = Slice(look, slice);
-                c.ClipRect(new SKRect(l, 0, r, HeadH));
-            }
-            PaintHairOnly(c, look with { HairColor = dye }, View.Front, Wetness.Dry);
-            // Creamy dabs of paste.
-            var g = G(look.Kind);
-            var col = CustomerLook.HairColorOf(dye).Lighter(0.35f).WithAlpha(0.8f);
-            for (var i = 0; i < 14; i++)
-            {
-                var a = MathF.PI * (1.0f + i / 13f);
-                using var dab = Oval(Centre.X + (g.Rx * 0.8f) * MathF.Cos(a), Centre.Y - 10 + (g.Ry * 0.75f) * MathF.Sin(a), 14, 9);
-                Flat(c, dab, col);
-            }
-        });
+            using var streak = new SKPath();
+            var x = Centre.X + i * g.Rx * 0.24f;
+            streak.MoveTo(x * 0.9f + Centre.X * 0.1f, Centre.Y - g.Ry - 20);
+            streak.QuadTo(x + i * 6, Centre.Y - g.Ry * 0.5f, x + i * 12, Centre.Y + g.Ry * 1.8f);
+            Stroke(c, streak, cream, 7);
+        }
+        // The hair's shape as the mask: what lies outside the hair is taken away.
+        using (var keepInside = new SKPaint { BlendMode = SKBlendMode.DstIn })
+        {
+            c.SaveLayer(keepInside);
+            PaintHairOnly(c, look, View.Front, Wetness.Dry);
+            c.Restore();
+        }
+        if (slice >= 0)
+        {
+            var (l, r) = Slice(look, slice);
+            using var column = new SKPaint { BlendMode = SKBlendMode.DstIn, IsAntialias = true, Color = SKColors.White };
+            column.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, SliceSoftness);
+            c.DrawRect(new SKRect(l - SliceSoftness, -40, r + SliceSoftness, HeadH + 40), column);
+        }
+        c.Restore();
+    }
+
+    /// <summary>How far a dye slice's edge fades (head-canvas pixels).</summary>
+    public const float SliceSoftness = 12f;
 
     public static Sprite DyedHair(CustomerLook look, HairColor dye, Wetness wet) => Hair(look with { HairColor = dye }, wet);
 

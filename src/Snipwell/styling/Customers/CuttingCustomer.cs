@@ -23,8 +23,8 @@ internal static class CuttingCustomer
         var headY = CustomerArt.HeadCentre.Y;
 
         // --- tools ---------------------------------------------------------------------------------
-        var home = new Vector2(330, -40);
-        var park = new Vector2(1250, -40);
+        var home = TrayHome;
+        var park = TrayPark;
         var spray = BuildTool(customer, new ToolSpec("Spray Bottle", ToolArt.Get(Tool.SprayBottle), home, park, "SprayReach", SprayTag,
             new Vector2(-170, 60), new Vector2(150, 130), Effect: ArtJobs.SprayMist, EffectAt: new Vector2(-150, 60), EffectSize: new Vector2(180, 140)));
         var comb = BuildTool(customer, new ToolSpec("Comb", ToolArt.Get(Tool.Comb), home, park, "CombTeeth", CombTag,

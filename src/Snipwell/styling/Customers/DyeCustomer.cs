@@ -24,17 +24,17 @@ internal static class DyeCustomer
         var dyed = look with { HairColor = dye };
 
         // --- tools ---------------------------------------------------------------------------------------
-        var home = new Vector2(330, -40);
-        var park = new Vector2(1250, -40);
-        var kitHome = new Vector2(360, -300);
+        var home = TrayHome;
+        var park = TrayPark;
+        var kitHome = LowerTrayHome;
         var kit = Group(customer, "DyeKit");
         kit.Transform.LocalPosition = new Vector3(kitHome, 0);
         var leave = Move(kit, kitHome, new Vector2(700, -420), 0.7f);
         _ = leave;
-        var bowl = Img(kit, "Dye Tube", ToolArt.Get(Tool.DyeTube, false, dye), new Vector2(ToolArt.Size, ToolArt.Size), new Vector2(120, -40));
+        var bowl = Img(kit, "Dye Tube", ToolArt.Get(Tool.DyeTube, false, dye), new Vector2(ToolArt.Size, ToolArt.Size), new Vector2(80, 56));
         bowl.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1);
         var holder = Group(kit, "BrushHolder");
-        var brush = BuildTool(holder, new ToolSpec("Dye Brush", ToolArt.Get(Tool.DyeBrush, false, dye), new Vector2(-40, 80), new Vector2(-40, 80),
+        var brush = BuildTool(holder, new ToolSpec("Dye Brush", ToolArt.Get(Tool.DyeBrush, false, dye), new Vector2(-60, 70), new Vector2(-60, 70),
             DyeingBrush.TipName, "Brush", new Vector2(62, 74), new Vector2(44, 44), StartsHome: true));
         var shower = BuildTool(customer, new ToolSpec("Shower", ToolArt.Get(Tool.Shower), home, park, "ShowerSpray", ShowerTag,
             new Vector2(-90, -60), new Vector2(130, 110), Effect: ArtJobs.ShowerWater, EffectAt: new Vector2(-90, -80), EffectSize: new Vector2(160, 200)));

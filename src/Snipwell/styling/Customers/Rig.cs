@@ -36,8 +36,17 @@ internal static class Rig
     /// <summary>How much larger than their art the customers are drawn.</summary>
     public const float PictureScale = 1.3f;
 
-    /// <summary>Where the picture's centre sits in its customer (design pixels, y up).</summary>
-    public static readonly Vector2 PicturePosition = new(-170, -137);
+    /// <summary>Where the picture's centre sits in its customer (design pixels, y up): the head in the middle of the mirror.</summary>
+    public static readonly Vector2 PicturePosition = new(0, -137);
+
+    /// <summary>Where a waiting tool rests: on the top tray of the trolley beside the chair (see the salon backdrop).</summary>
+    public static readonly Vector2 TrayHome = new(SalonBackdrop.TrolleyX - CameraView.DesignWidth / 2, CameraView.DesignHeight / 2 - SalonBackdrop.TrolleyTopTrayY + 66);
+
+    /// <summary>Where the tools wait off stage, to the right at the tray's height.</summary>
+    public static readonly Vector2 TrayPark = new(1250, TrayHome.Y);
+
+    /// <summary>The lower tray of the trolley, where a kit of several pieces (the dye's tube and brush) waits.</summary>
+    public static readonly Vector2 LowerTrayHome = new(TrayHome.X, CameraView.DesignHeight / 2 - SalonBackdrop.TrolleyLowerTrayY);
 
     /// <summary>The head canvas's centre in the picture's own coordinates.</summary>
     public static readonly Vector2 HeadLayerPosition = new(0, 130);

@@ -26,8 +26,8 @@ internal static class ShaveCustomer
         Vector2 At(float x, float y) => Head(headX + x, headY + y);
 
         // --- tools ---------------------------------------------------------------------------------------
-        var home = new Vector2(330, -40);
-        var park = new Vector2(1250, -40);
+        var home = TrayHome;
+        var park = TrayPark;
         var machine = BuildTool(customer, new ToolSpec("Shaving Machine", ToolArt.Get(Tool.ShavingMachine), home, park, "MachineHead", "Machine",
             new Vector2(-25, 80), new Vector2(70, 30)));
         var foam = BuildTool(customer, new ToolSpec("Shaving Foam", ToolArt.Get(Tool.ShavingFoam), home, park, "FoamNozzle", "Foam",

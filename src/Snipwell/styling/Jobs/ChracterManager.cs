@@ -24,6 +24,9 @@ public sealed class ChracterManager : Component
 
     public GameObject? HairCuttParent;
 
+    /// <summary>This haircut's front pieces still to be finished (see <see cref="HairCutting"/>).</summary>
+    public int TotalHairs = HairCutting.PiecesPerCut;
+
     /// <summary>Drying budget in seconds of dryer contact (the hair is dry after this + 1 seconds).</summary>
     public int TimeToHairDrying;
     public GameObject? HairDryingParent;

@@ -44,9 +44,15 @@ public sealed class DyeCharManager : Component
     // Guards so a stage's closing steps run once even if a late contact repeats them.
     private bool dyeFinished, showerFinished, dried, streaksFinished, finished;
 
+    /// <summary>Pieces the dye phase has; the streak phase has one fewer.</summary>
+    public const int DyePieces = 6, StreakPieces = 5;
+
+    /// <summary>This job's pieces left in the current painting phase (6 when it begins, 5 for the streaks).</summary>
+    public int TotalHairs = DyePieces;
+
     protected override void Start()
     {
-        DyeingBrush.TotalHairs = 6;
+        TotalHairs = DyePieces;
     }
 
     // --- the smile -------------------------------------------------------------------------------------
@@ -225,7 +231,7 @@ public sealed class DyeCharManager : Component
         JobTools.StopSpringBack(HairDryer);
         JobTools.PlayTween(HairDryer, 2);
         JobTools.AddDrag(Brush);
-        DyeingBrush.TotalHairs = 5;
+        TotalHairs = StreakPieces;
         JobSound.Pause();
         if (isBoy)
         {

@@ -5,16 +5,13 @@ namespace Snipwell.Styling.Jobs;
 /// <summary>
 /// A paintable hair piece. A dye piece colours its parent's image (the section of the dye layer it sits on);
 /// a streak piece colours its own image. Only the brush's inner tip (named "DyeBrushInner") paints: each touch
-/// adds 0.3 of colour, and a piece is complete at 0.9.
+/// adds 0.3 of colour, and a piece is complete at 0.9. The pieces of one dye job count down together on
+/// their job (<see cref="DyeCharManager.TotalHairs"/>), so two dye jobs in play at once never meet.
 /// </summary>
 public sealed class DyeingBrush : Component, ITriggerHandler2D
 {
     public const string TipName = "DyeBrushInner";
 
-#pragma warning disable CA2211 // shared by every piece of the job in play: the pieces count down together
-    /// <summary>Pieces left in the current painting phase (6 when a dye job begins, 5 for the streaks).</summary>
-    public static int TotalHairs;
-#pragma warning restore CA2211
 
     public bool IsSterak;
 
@@ -22,6 +19,23 @@ public sealed class DyeingBrush : Component, ITriggerHandler2D
     public Color temp = Color.White.WithAlpha(0);
 
     private bool completedOnce, pieceDone;
+
+    // The dye job this piece belongs to; a piece laid out without one counts on its own.
+    [NotCopied] private DyeCharManager? job;
+    [NotCopied] private int lonePiecesLeft;
+
+    /// <summary>Pieces left in the current painting phase of this piece's job.</summary>
+    public int TotalHairs
+    {
+        get => Job is { } j ? j.TotalHairs : lonePiecesLeft;
+        private set
+        {
+            if (Job is { } j) j.TotalHairs = value;
+            else lonePiecesLeft = value;
+        }
+    }
+
+    private DyeCharManager? Job => job is { IsDestroyed: false } ? job : job = GetComponentInParent<DyeCharManager>();
 
     public bool IsComplete => completedOnce;
 

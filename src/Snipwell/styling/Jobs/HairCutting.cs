@@ -5,16 +5,16 @@ namespace Snipwell.Styling.Jobs;
 /// <summary>
 /// One front hair piece that the scissors cut twice. The blade (a contact shape named "Scissor") wears the
 /// piece down while it stays on it; each cut shows the next, shorter picture and moves the hint. The last
-/// piece's second cut tells the customer picture that the front is done.
+/// piece's second cut tells the customer picture that the front is done. The pieces of one haircut count
+/// down together on their job (<see cref="ChracterManager.TotalHairs"/>), so two haircuts in play at once
+/// never count each other's pieces.
 /// </summary>
 public sealed class HairCutting : Component, ITriggerHandler2D
 {
     public const string BladeName = "Scissor";
 
-#pragma warning disable CA2211 // shared by every piece of the haircut in play, as the job counts them together
-    /// <summary>Pieces still to be finished; set to 6 whenever a piece is shown.</summary>
-    public static int TotalHairs;
-#pragma warning restore CA2211
+    /// <summary>The front pieces a haircut has; its count is set back to this whenever a piece is shown.</summary>
+    public const int PiecesPerCut = 6;
 
     /// <summary>The piece after the first cut and after the second.</summary>
     public Sprite?[] SpriteToChange = new Sprite?[2];
@@ -29,11 +29,28 @@ public sealed class HairCutting : Component, ITriggerHandler2D
 
     private bool remembered, firstCutDone, pieceDone;
 
+    // The haircut this piece belongs to; a piece laid out without one counts on its own.
+    [NotCopied] private ChracterManager? job;
+    [NotCopied] private int lonePiecesLeft;
+
     public bool IsCut => pieceDone;
+
+    /// <summary>Pieces of this piece's haircut still to be finished.</summary>
+    public int TotalHairs
+    {
+        get => Job is { } j ? j.TotalHairs : lonePiecesLeft;
+        private set
+        {
+            if (Job is { } j) j.TotalHairs = value;
+            else lonePiecesLeft = value;
+        }
+    }
+
+    private ChracterManager? Job => job is { IsDestroyed: false } ? job : job = GetComponentInParent<ChracterManager>();
 
     protected override void OnEnable()
     {
-        TotalHairs = 6;
+        TotalHairs = PiecesPerCut;
         HintHands[0]?.SetActive(true);
         temp = temp.WithAlpha(1f);
         if (remembered && GetComponent<Image>() is { } img) img.Sprite = defaultImage;

@@ -10,9 +10,8 @@ namespace Snipwell.Styling;
 /// </summary>
 public sealed class GameManger : Component
 {
-#pragma warning disable CA2211 // the job controllers reach the live dispatcher through this static
-    public static GameManger? instance;
-#pragma warning restore CA2211
+    /// <summary>The live GameManger of the running engine (the job controllers reach the dispatcher through it).</summary>
+    public static GameManger? instance { get => PerEngine.Instance<GameManger>(); set => PerEngine.Publish(value); }
 
     public const string DefaultStatement = "Serve 1 Customers till the end of your shift";
     public const string ServedPrefix = "CUSTOMERS SERVED ";
@@ -77,7 +76,7 @@ public sealed class GameManger : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        PerEngine.Withdraw(this);
     }
 
     // --- creators -------------------------------------------------------------------------------------

@@ -60,6 +60,7 @@ public static class SalonBackdrop
         }
 
         if (mirror) Mirror(c);
+        if (mirror) Trolley(c);
         Shelf(c, 70, 250);
         Shelf(c, 70, 450);
         Shelf(c, 1560, 330);
@@ -146,18 +147,39 @@ public static class SalonBackdrop
         Shape(c, bulb, Palette.Sun.Lighter(0.4f), 3, round: true);
     }
 
-    private static void Sign(SKCanvas c, float x, float y)
+    private static void Sign(SKCanvas c, float x, float y) => SharedArt.PaintSalonLogo(c, x, y);
+
+    /// <summary>The trolley beside the chair: its middle, and the heights (from the top) of its two trays' surfaces.</summary>
+    public const float TrolleyX = 1410, TrolleyTopTrayY = 640, TrolleyLowerTrayY = 880;
+
+    private static void Trolley(SKCanvas c)
     {
-        using var board = RoundRect(x - 130, y - 60, 260, 120, 28);
-        Shadow(c, board, 6, 8, 0.22f);
-        Shape(c, board, Palette.Pink, 5);
-        // A pair of scissors drawn with two rings and two blades.
-        using var blade1 = Poly(x - 10, y - 6, x + 80, y - 34, x + 84, y - 24, x - 4, y + 6);
-        using var blade2 = Poly(x - 10, y + 6, x + 80, y + 34, x + 84, y + 24, x - 4, y - 6);
-        Shape(c, blade1, Palette.Silver, 3);
-        Shape(c, blade2, Palette.Silver, 3);
-        using var ring1 = StrokePaint(Palette.White, 9);
-        c.DrawCircle(x - 40, y - 22, 20, ring1);
-        c.DrawCircle(x - 40, y + 22, 20, ring1);
+        const float half = 150, floorY = 1010;
+        using (var shadow = Oval(TrolleyX, floorY + 14, half + 20, 18)) Flat(c, shadow, Palette.Ink.WithAlpha(0.16f));
+        // Legs, then the trays over them, then the wheels.
+        foreach (var lx in new[] { TrolleyX - half + 24, TrolleyX + half - 24 })
+        {
+            using var leg = RoundRect(lx - 8, TrolleyTopTrayY, 16, floorY - TrolleyTopTrayY, 8);
+            Shape(c, leg, Palette.Silver, 4, light: 0.5f, dark: 0.2f);
+        }
+        Tray(c, TrolleyTopTrayY, half);
+        Tray(c, TrolleyLowerTrayY, half - 10);
+        foreach (var wx in new[] { TrolleyX - half + 24, TrolleyX + half - 24 })
+        {
+            using var wheel = Circle(wx, floorY, 16);
+            Shape(c, wheel, Palette.Ink.Lighter(0.3f), 4, round: true);
+            using var hub = Circle(wx, floorY, 5);
+            Flat(c, hub, Palette.Silver);
+        }
+    }
+
+    private static void Tray(SKCanvas c, float surfaceY, float half)
+    {
+        using var top = RoundRect(TrolleyX - half, surfaceY - 6, half * 2, 16, 8);
+        using var front = RoundRect(TrolleyX - half + 4, surfaceY + 4, half * 2 - 8, 30, 12);
+        Shadow(c, front, 6, 8, 0.2f);
+        Shape(c, front, Palette.Mint, 5, light: 0.3f, dark: 0.15f);
+        Gloss(c, front, new SKRect(TrolleyX - half + 14, surfaceY + 6, TrolleyX + half - 14, surfaceY + 18), 0.45f);
+        Shape(c, top, Palette.Paper, 4, light: 0f, dark: 0.08f);
     }
 }

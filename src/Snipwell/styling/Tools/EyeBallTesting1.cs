@@ -9,9 +9,14 @@ namespace Snipwell.Styling;
 /// </summary>
 public sealed class EyeBallTesting1 : Component
 {
-#pragma warning disable CA2211 // every pair of eyes watches the same tool; the jobs set it
-    public static Transform? target;
-#pragma warning restore CA2211
+    /// <summary>The tool every pair of eyes of the running engine watches; the jobs set it.</summary>
+    public static Transform? target { get => PerEngine.State<WatchedTool>().Target; set => PerEngine.State<WatchedTool>().Target = value; }
+
+    /// <summary>The running engine's watched tool.</summary>
+    public sealed class WatchedTool
+    {
+        public Transform? Target;
+    }
 
     public Transform? m_target;
     public float factor = 0.25f;
