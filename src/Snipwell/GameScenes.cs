@@ -14,5 +14,6 @@ public static class GameScenes
         Menus.MenuScenes.Register(loader);
         Salon.SalonScenes.Register(loader);
         Salon.SalonB.SalonBScenes.Register(loader);
+        Frame.BackKey.Install(loader.Engine);
     }
 }

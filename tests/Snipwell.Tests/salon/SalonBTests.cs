@@ -47,7 +47,7 @@ public class SalonBSofaTests
     [Fact]
     public void With_one_seat_later_customers_stand_in_line_block_new_cars_and_sit_in_turn_and_every_one_is_served()
     {
-        var f = new SalonBFixture(level: 8); // five customers, one seat
+        var f = new SalonBFixture(level: 17); // four customers, one seat
         f.Begin();
         f.UntilWaiting(2, 60);
         Assert.Equal(1, f.Seated());
@@ -79,8 +79,8 @@ public class SalonBSofaTests
             return GamePlayValues.islevelCompleted || GamePlayValues.isLevelFailed;
         }, 30 * 60 * 10), $"sent {f.Shift.GeneratedCustomers}, arrived {f.Shift.ChracterCounter}, served {f.Shift.servedCustomers}, left {f.Shift.TotalCustomers}, standing {f.Sofa.StandingCount}, seated {f.Seated()}; chairs {string.Join("; ", f.Chairs.Select(c => $"occ {c.isOccupied} seated {c.IsSeated} auto {c.IsAutomatic} rated {c.IsRated} choice {c.AwaitsChoice}"))}; figures {string.Join(",", f.Shift.Chracters.Select(w => w.IsFree ? "free" : w.Purpose + "@" + w.Position))}");
         Assert.True(GamePlayValues.islevelCompleted);
-        Assert.Equal(5, f.Shift.servedCustomers);
-        Assert.Equal(5, f.Shift.TotalCustomers);
+        Assert.Equal(4, f.Shift.servedCustomers);
+        Assert.Equal(4, f.Shift.TotalCustomers);
     }
 
     [Fact]
@@ -296,8 +296,8 @@ public class SalonBChairTests
     [Theory]
     [InlineData(4, 0, "Cutting", true)]                // a man served by hand before level 9 keeps his beard and pays for both
     [InlineData(5, 0, "Cutting,Dyeing", false)]
-    [InlineData(9, 3, "Cutting,Dyeing,Shave", false)]  // level 9's man: cut, dye and shave
-    [InlineData(9, 1, "Cutting,Dyeing", false)]        // a girl on the same level ends after the dye
+    [InlineData(9, 2, "Cutting,Dyeing,Shave", false)]  // level 9's man: cut, dye and shave
+    [InlineData(9, 0, "Cutting,Dyeing", false)]        // a girl on the same level ends after the dye
     public void The_jobs_served_by_hand_follow_the_level_and_the_look(int level, int listIndex, string jobs, bool stillBearded)
     {
         var f = new SalonBFixture(level: level);

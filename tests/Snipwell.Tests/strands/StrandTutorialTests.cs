@@ -9,7 +9,6 @@ public class StrandTutorialTests
 {
     private static (HeadlessHost Host, FreeModeScene Scene) Free(bool trial, float density = 0.25f)
     {
-        ProgressCalculator._instance = null;
         var host = new HeadlessHost();
         if (!trial) host.Store.SetInt(Keys.FreeTrail, 1);
         FreeModeScene scene = null!;

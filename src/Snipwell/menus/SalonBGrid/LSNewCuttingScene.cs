@@ -58,14 +58,14 @@ public static class LSNewCuttingScene
         }
         grid.levelsSelection = levels;
 
-        EasyMenuLook.IconButton(canvas, "Back", Icon.Back, PanelColor.Orange, new Vector2(-820, 420), "Back")
-            .Wire(grid, nameof(SalonBLevelGrid.OnBackClick));
+        BackButton.Mark(EasyMenuLook.IconButton(canvas, "Back", Icon.Back, PanelColor.Orange, new Vector2(-820, 420), "Back")
+            .Wire(grid, nameof(SalonBLevelGrid.OnBackClick)), BackKind.Screen);
 
         var overlay = PanelKit.Canvas("PanelCanvas", 50);
         var lockPanel = PanelKit.Popup(overlay, "LockPanel", "Locked", PanelColor.Red, veil: true);
         PanelKit.Picture(lockPanel.Card, "Lock", SharedArt.Lock, new Vector2(0, 110), new Vector2(120, 120));
         PanelKit.Paragraph(lockPanel.Card, "Message", "Finish the levels before it\nto open this one.", new Vector2(0, -30), 760, GameFont.Label);
-        PanelKit.Button(lockPanel.Card, "Ok", "OK", PanelColor.Green, new Vector2(0, -205), null, 300).Wire(grid, nameof(SalonBLevelGrid.CloseLock));
+        BackButton.Mark(PanelKit.Button(lockPanel.Card, "Ok", "OK", PanelColor.Green, new Vector2(0, -205), null, 300).Wire(grid, nameof(SalonBLevelGrid.CloseLock)), BackKind.Popup);
         grid.LockPanel = lockPanel.Root;
 
         var start = PanelKit.Popup(overlay, "StartPanel", "Level 1", PanelColor.Pink, veil: true);
@@ -73,7 +73,7 @@ public static class LSNewCuttingScene
         PanelKit.Paragraph(start.Card, "Message", "Open the salon for a busy shift,\nor warm up with one styling round.", new Vector2(0, 70), 760, GameFont.Label);
         PanelKit.Button(start.Card, "Open", "Open the Salon", PanelColor.Green, new Vector2(0, -70), PanelIcon.Play, 520).Wire(grid, nameof(SalonBLevelGrid.loadingDot));
         PanelKit.Button(start.Card, "Styling", "Styling", PanelColor.Blue, new Vector2(-150, -205), PanelIcon.Next, 300).Wire(grid, nameof(SalonBLevelGrid.OnNextClick));
-        PanelKit.Button(start.Card, "Close", "Close", PanelColor.Red, new Vector2(180, -205), PanelIcon.Cross, 260).Wire(grid, nameof(SalonBLevelGrid.CloseStart));
+        BackButton.Mark(PanelKit.Button(start.Card, "Close", "Close", PanelColor.Red, new Vector2(180, -205), PanelIcon.Cross, 260).Wire(grid, nameof(SalonBLevelGrid.CloseStart)), BackKind.Popup);
         grid.StartPanel = start.Root;
     }
 

@@ -10,7 +10,7 @@ namespace Snipwell.Salon.SalonB;
 /// <summary>
 /// Plays salon B by itself through the pointer: on the grid it opens the highest level reached; on the
 /// floor it starts the shift, sends each seated customer to a free chair, lets the chair serve them
-/// automatically, and serves the last customer of a level by hand through the job panels with the styling
+/// automatically, and serves the last customer of every fourth level by hand through the job panels with the styling
 /// jobs' player (when no other chair is busy, so nothing pauses the salon under the job); it collects every
 /// review and goes on to the next level. Headless it finishes with exit code 0 once level 20 is done; in the
 /// window it is a demo and plays on. Ten minutes of game time without any change ends the run with a
@@ -19,6 +19,9 @@ namespace Snipwell.Salon.SalonB;
 public sealed class SalonBBot : IBot
 {
     public const int LastLevel = SalonBLevels.Count;
+
+    /// <summary>Salon B's card on the main menu (its index among the mode buttons).</summary>
+    public const int MainMenuCard = 1;
 
     private readonly ScriptedPointer pointer = new();
     private readonly Func<GameObject, ScriptedPointer, IEnumerator>? playJob;
@@ -39,15 +42,22 @@ public sealed class SalonBBot : IBot
 
     public static void RegisterStarts()
     {
-        foreach (var scene in new[] { LSNewCuttingScene.Name, SalonBScene.Name })
+        string[] scenes = [LSNewCuttingScene.Name, SalonBScene.Name];
+        foreach (var scene in scenes)
             Autoplay.Register(scene, e => new SalonBBot(e));
+        // In the whole-game run the mode is played once, levels 1 to 20. Salon B shares its level and star keys
+        // with the easy-cutting levels, which come first, so the store cannot tell it apart as finished.
+        Autoplay.RegisterMode(new AutoplayMode("salon B", MainMenuCard, scenes, _ => false, e => new SalonBBot(e) { KeepPlaying = false }));
     }
 
     /// <summary>After level 20, play on from level 1 instead of finishing.</summary>
     public bool KeepPlaying { get; set; }
 
-    /// <summary>Serve the last customer of a level by hand (else every customer goes to automatic service).</summary>
+    /// <summary>Serve the last customer of every fourth level by hand, from level 1 (else every customer goes to automatic service).</summary>
     public bool ServeLastByHand { get; set; } = true;
+
+    /// <summary>Levels 1, 5, 9, 13 and 17: the cut alone, then with the dye, then with the man's shave.</summary>
+    public const int HandServeEvery = 4;
 
     /// <summary>Buy the sofa and chair upgrades when the purse has plenty to spare.</summary>
     public bool BuyUpgrades { get; set; } = true;
@@ -112,8 +122,9 @@ public sealed class SalonBBot : IBot
         }
         if (grid.LockPanel is { ActiveInHierarchy: true } lockPanel) { Tap(FindButton(lockPanel, nameof(SalonBLevelGrid.CloseLock)), "grid: close the lock notice"); return; }
         if (grid.StartPanel is { ActiveInHierarchy: true } start) { Tap(FindButton(start, nameof(SalonBLevelGrid.loadingDot)), "grid: open the salon"); return; }
+        // Levels in order from 1 (the easy-cutting levels may have opened them all already), up to the highest open.
         var open = Math.Min(grid.levelsSelection.Length, grid.Unlocked);
-        var level = open;
+        var level = Math.Min(open, CompletedLevels.Count + 1);
         if (KeepPlaying && CompletedLevels.Contains(LastLevel)) level = CompletedLevels[^1] % open + 1;
         if (level < 1 || grid.levelsSelection[level - 1]?.GetComponent<Button>() is not { } button) { Status = "grid: no open level"; return; }
         Tap(button, $"grid: level {level}");
@@ -170,7 +181,7 @@ public sealed class SalonBBot : IBot
         foreach (var c in s.Chairs)
         {
             if (!c.AwaitsChoice || !c.GameObject.ActiveInHierarchy) continue;
-            if (ServeLastByHand && IsLast(s, c))
+            if (ServeLastByHand && level % HandServeEvery == 1 && IsLast(s, c))
             {
                 if (OthersBusy(s, c)) { Status = $"salon: level {level}, the last customer waits for the other chairs"; continue; }
                 Tap(c.ServeButton, $"salon: level {level}, serve chair {c.Index + 1} by hand", () => HandServed++);

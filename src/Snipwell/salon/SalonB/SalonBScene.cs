@@ -280,7 +280,7 @@ public static class SalonBScene
         panels.Holder = holder;
         var title = PanelKit.Picture(job, "TitleRibbon", SharedArt.Button(ButtonColor.Pink, ButtonState.Normal), new Vector2(0, 470), new Vector2(420, 96));
         panels.Title = PanelKit.Label(title.GameObject, "Title", "", new Vector2(0, 6), new Vector2(390, 70), GameFont.Label, Color.White, outline: true);
-        back = PanelKit.Button(job, "BackToSalon", "Salon", PanelColor.Orange, new Vector2(-560, 460), PanelIcon.Home, 260).Wire(panels, nameof(ChairJobPanels.BackToSalon));
+        back = BackButton.Mark(PanelKit.Button(job, "BackToSalon", "Salon", PanelColor.Orange, new Vector2(-560, 460), PanelIcon.Home, 260).Wire(panels, nameof(ChairJobPanels.BackToSalon)), BackKind.Popup);
         panelAuto = PanelKit.Button(job, "Automatic", "Auto", PanelColor.Blue, new Vector2(560, 460), PanelIcon.Play, 260).Wire(panels, nameof(ChairJobPanels.OnClickToSwitchAuto), index);
         panels.JobRoot = job;
         job.SetActive(false);
@@ -324,7 +324,7 @@ public static class SalonBScene
         PanelKit.Label(p.Card, "Price", price.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(40, 38), new Vector2(200, 80), GameFont.Title, Palette.Berry, align: TextAlign.Left);
         PanelKit.Label(p.Card, "PurseLabel", "You have", new Vector2(-70, -55), new Vector2(260, 50), GameFont.Body, Palette.InkSoft);
         var coins = PanelKit.Label(p.Card, "Purse", "0", new Vector2(110, -55), new Vector2(160, 50), GameFont.Label, Palette.Ink, align: TextAlign.Left);
-        var closeButton = PanelKit.Button(p.Card, "Close", "Close", PanelColor.Red, new Vector2(-190, -205), PanelIcon.Cross).Wire(sofa, close);
+        var closeButton = BackButton.Mark(PanelKit.Button(p.Card, "Close", "Close", PanelColor.Red, new Vector2(-190, -205), PanelIcon.Cross).Wire(sofa, close), BackKind.Popup);
         var buy = PanelKit.Button(p.Card, "Buy", "Buy", PanelColor.Green, new Vector2(190, -205), PanelIcon.Coin).Wire(sofa, confirm);
         return new Upgrade(p.Root, what, coins, buy, closeButton);
     }
