@@ -45,9 +45,10 @@ public sealed class SalonBBot : IBot
         string[] scenes = [LSNewCuttingScene.Name, SalonBScene.Name];
         foreach (var scene in scenes)
             Autoplay.Register(scene, e => new SalonBBot(e));
-        // In the whole-game run the mode is played once, levels 1 to 20. Salon B shares its level and star keys
-        // with the easy-cutting levels, which come first, so the store cannot tell it apart as finished.
-        Autoplay.RegisterMode(new AutoplayMode("salon B", MainMenuCard, scenes, _ => false, e => new SalonBBot(e) { KeepPlaying = false }));
+        // In the whole-game run the mode is played once, levels 1 to 20 (the easy-cutting levels, which share the
+        // level track, may have opened them all already: the shifts played are stored apart).
+        Autoplay.RegisterMode(new AutoplayMode("salon B", MainMenuCard, scenes, store => store.GetInt(Keys.SalonBShiftsDone) >= LastLevel,
+            e => new SalonBBot(e) { KeepPlaying = false }));
     }
 
     /// <summary>After level 20, play on from level 1 instead of finishing.</summary>

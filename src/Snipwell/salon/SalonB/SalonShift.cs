@@ -126,6 +126,7 @@ public sealed class SalonShift : Component
         if (servedCustomers >= n)
         {
             Engine.Log.Info("salon B: level complete");
+            if (Engine.Store.GetInt(Keys.SalonBShiftsDone) < LevelNumber) Engine.Store.SetInt(Keys.SalonBShiftsDone, LevelNumber);
             GamePlayValues.islevelCompleted = true;
         }
         else
