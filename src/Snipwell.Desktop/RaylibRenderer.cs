@@ -170,6 +170,13 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var br = ToWindow(Vector2.Transform(new Vector2(x1, y0), m), d.Space);
         var tr = ToWindow(Vector2.Transform(new Vector2(x1, y1), m), d.Space);
         Quad(tl, bl, br, tr, col, u0, vTop, u1, vBottom);
+        if (d.Glow > 0f)
+        {
+            // Blending is premultiplied, so the same picture again with no alpha adds its own colour: brighter, same shape.
+            var g = Math.Clamp(d.Glow, 0f, 1f) * col.A / 255f;
+            var glow = new RColor((byte)(col.R * g), (byte)(col.G * g), (byte)(col.B * g), (byte)0);
+            Quad(tl, bl, br, tr, glow, u0, vTop, u1, vBottom);
+        }
     }
 
     /// <summary>A pie of the rectangle: a fan from the centre along the rectangle's edge, split at its corners.</summary>
