@@ -243,6 +243,9 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         return new Vector2(cx + dx * t, cy + dy * t);
     }
 
+    /// <summary>How far below the line box's middle a caption's visual middle lies, as a share of the font size.</summary>
+    internal const float VisualDrop = 0.06f;
+
     public void DrawText(in TextDraw d)
     {
         if (d.Utf8 == null || d.Utf8.Length <= 1 || d.Color.A <= 0f) return;
@@ -267,7 +270,9 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 TextAlign.Right => centre.X + halfBox - measured.X,
                 _ => centre.X - measured.X / 2f,
             };
-            var y = centre.Y - measured.Y / 2f;
+            // The line box holds room for descenders that most captions lack; centring the box itself leaves the
+            // letters sitting high, so they go down a little to centre on what the eye sees.
+            var y = centre.Y - measured.Y / 2f + size * VisualDrop;
             // Whole pixels keep the glyphs sharp.
             var pos = new Vector2(MathF.Round(x), MathF.Round(y));
             if (d.Shadow)

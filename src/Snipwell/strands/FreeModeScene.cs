@@ -194,6 +194,13 @@ public static class FreeModeSceneBuilder
             // while the dryer or the shower is chosen must not leave it blowing or pouring under the brush.
             b.OnClick.Wire(hair, nameof(HairDemo._EnableDyeHair));
             b.OnClick.Wire(hair, nameof(HairDemo._SelectDyeColor), swatch.GameObject);
+            // The colour's name shows over it while the pointer is on it.
+            var caption = Image(swatch.GameObject, "Name", SharedArt.Rounded, new Vector2(0, 78), new Vector2(150, 46));
+            caption.Color = Palette.Ink.WithAlpha(0.88f);
+            caption.AcceptsPointer = false;
+            var name = Label(caption.GameObject, DyeMarks.Name(StrandArt.DyeColors[i]), Vector2.Zero, new Vector2(140, 40), GameFont.Small, Palette.White);
+            _ = name;
+            swatch.GameObject.AddComponent<Frame.HoverCaption>().Caption = caption.GameObject;
             colorButtons[i] = swatch.GameObject;
             buttons["colour" + (i + 1).ToString(CultureInfo.InvariantCulture)] = b;
         }

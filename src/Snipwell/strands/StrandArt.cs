@@ -155,11 +155,14 @@ public static class StrandArt
     });
 
     /// <summary>A dab of dye for the colour buttons.</summary>
+    /// <summary>A colour to pick: the colour on a paper backing, with the colour's own mark so it never relies on hue alone.</summary>
     public static Sprite Swatch(HairColor color) => Art.Define($"strands/swatch/{SharedArt.Lower(color)}", 96, 96, c =>
     {
-        using var p = Circle(48, 48, 40);
-        Shape(c, p, CustomerLook.HairColorOf(color), 5, round: true);
-        Gloss(c, p, new SKRect(8, 8, 88, 88));
+        using (var backing = Circle(48, 48, 45)) { Shadow(c, backing, 3, 4, 0.25f); Shape(c, backing, Palette.Paper, 3, light: 0f, dark: 0.1f); }
+        using var p = Circle(48, 48, 36);
+        Shape(c, p, CustomerLook.HairColorOf(color), 4, round: true);
+        DyeMarks.Paint(c, color, 48, 48, 34);
+        Gloss(c, p, new SKRect(12, 12, 84, 84));
     });
 
     /// <summary>The salon wall behind the chair: soft stripes, a mirror's glow and a floor line.</summary>
