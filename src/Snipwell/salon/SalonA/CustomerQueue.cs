@@ -61,6 +61,16 @@ public sealed class CustomerQueue : Component
         ServedCustomerText?.SetNumber(0);
     }
 
+    /// <summary>The level's outcome controller, told the level actually played.</summary>
+    public UINController? Outcome;
+
+    protected override void Start()
+    {
+        // A hand-edited or stale "levelNumber" (21 after the last level) is played as the nearest level,
+        // and recorded as that level, so no star or level key beyond the grid is ever written.
+        if (Outcome != null) Outcome.levelNo = level;
+    }
+
     /// <summary>The briefing's start: the first customer comes in.</summary>
     public void StartShift()
     {

@@ -141,6 +141,7 @@ public static class GamePlayScene
         panels.Statement.Title.Value = "Level " + level.ToString(CultureInfo.InvariantCulture);
         queue.BriefingCustomerText = panels.Statement.Body;
         reward.Outcome = outcome;
+        queue.Outcome = outcome;
         foreach (var s in stations) s.Service!.Outcome = outcome;
 
         var zoomOut = PanelKit.RoundButton(panels.PlayBar.Root, "ZoomOut", PanelIcon.Cross, PanelColor.Blue, new Vector2(870, 330), 110);
