@@ -74,6 +74,7 @@ public sealed unsafe class DesktopHost
             Store = store,
             Log = log,
             Analytics = Program.Analytics(dataDir, log),
+            Ads = Program.AdNetwork(),
         });
         // This thread runs the engine: between frames it reads this engine's state.
         engine.BindToThread();
@@ -101,7 +102,9 @@ public sealed unsafe class DesktopHost
                 return name;
             });
 
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (options.Unpaced ? 0 : ConfigFlags.VSyncHint));
+            // No multisampling: sprites are painted antialiased and strands carry their own soft edges, so it
+            // would add nothing to the picture and cost about a third of the frame on software GL.
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.Unpaced ? 0 : ConfigFlags.VSyncHint));
             OpenWindow(state.Width, state.Height);
             var start = build.GetAwaiter().GetResult()!;
             windowOpen = Raylib.IsWindowReady();
@@ -152,10 +155,10 @@ public sealed unsafe class DesktopHost
         return code;
     }
 
-    /// <summary>The scene to open: the one asked for, else the splash (build position 0) when the game has it, else the easy-cutting menu, else the style guide.</summary>
-    /// <summary>Where the game opens while it has no splash.</summary>
+    /// <summary>Where the game opens in a build without a splash.</summary>
     internal const string FirstPlayableScene = "MainMenuEasyCutting";
 
+    /// <summary>The scene to open: the one asked for, else the splash (build position 0) when the game has it, else the easy-cutting menu, else the style guide.</summary>
     internal static string? StartScene(Engine engine, string? asked, out string? error)
     {
         error = null;

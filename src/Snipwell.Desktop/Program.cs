@@ -35,11 +35,17 @@ public static class Program
     internal static IAnalyticsSdk Analytics(string dataDir, ILog log) =>
         new JsonlAnalyticsSdk(Path.Combine(dataDir, JsonlAnalyticsSdk.FileName), log);
 
+    /// <summary>
+    /// The ad SDK of this build: no real network, but one that answers like one, after a short delay and
+    /// on its own thread, and whose rewarded videos play themselves to their end.
+    /// </summary>
+    internal static IAdSdk AdNetwork() => new HeadlessAdSdk { Latency = TimeSpan.FromMilliseconds(250), WatchesVideos = true };
+
     /// <summary>The engine without a window: the headless host's pieces, a fixed frame time, no drawing, no sound.</summary>
     internal static int RunHeadless(LaunchOptions options, string dataDir, GameLog log, Snipwell.Frame.GameSettings? settings = null)
     {
         using var store = Stores.Open(dataDir, log);
-        var host = new HeadlessHost(options.Seed, store: store, log: log, analytics: Analytics(dataDir, log));
+        var host = new HeadlessHost(options.Seed, store: store, log: log, analytics: Analytics(dataDir, log), ads: AdNetwork());
         var engine = host.Engine;
         if (settings != null) Snipwell.Frame.GameSettings.Use(settings);
         GameScenes.RegisterAll(engine.Scenes);

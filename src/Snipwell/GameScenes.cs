@@ -13,5 +13,6 @@ public static class GameScenes
         Strands.StrandScenes.Register(loader);
         Menus.MenuScenes.Register(loader);
         Salon.SalonScenes.Register(loader);
+        Frame.BackKey.Install(loader.Engine);
     }
 }

@@ -18,6 +18,11 @@ public sealed class FreeModeScene
     public required HoldButton Grow { get; init; }
     public required GameObject[] ColorButtons { get; init; }
     public required GameObject CutEffectTemplate { get; init; }
+    public required GameObject Canvas { get; init; }
+    public required Slider CombSlider { get; init; }
+
+    /// <summary>What the first strand play adds: style points, upgrades, the trial's tips, undo and the tool keys.</summary>
+    public StylingAids Aids { get; set; } = null!;
 }
 
 /// <summary>
@@ -251,11 +256,15 @@ public static class FreeModeSceneBuilder
         cursor.Shower = shower;
         cursor.DyeBrush = brush;
 
-        return new FreeModeScene
+        var result = new FreeModeScene
         {
             Controller = hair, Customer = customer, Calculator = calculator, Board = board, Area = area, StandIn = standIn,
             Buttons = buttons, Grow = grow, ColorButtons = colorButtons, CutEffectTemplate = cutEffect,
+            Canvas = canvasObject, CombSlider = slider,
         };
+        result.Aids = StylingAidsBuilder.Add(engine, new StylingAidsBuilder.Hooks(canvasObject, hair, customer.Strands, area, grow, slider,
+            [buttons["scissors"], buttons["comb"], buttons["dryer"], buttons["shower"], buttons["grow"], buttons["dye"]]));
+        return result;
     }
 
     private static AudioSource Looping(GameObject o, AudioClip clip)

@@ -60,6 +60,22 @@ public sealed class HoldButton : Component, IPointerDownHandler, IPointerUpHandl
         held = false;
         OnUp.Invoke();
     }
+
+    /// <summary>Held down from the keyboard, as a press would.</summary>
+    public void Hold()
+    {
+        if (held || !IsActiveAndEnabled) return;
+        held = true;
+        OnDown.Invoke();
+    }
+
+    /// <summary>Let go from the keyboard.</summary>
+    public void LetGo()
+    {
+        if (!held) return;
+        held = false;
+        OnUp.Invoke();
+    }
 }
 
 /// <summary>

@@ -43,6 +43,11 @@ public static class MainMenuEasyCuttingScene
         EasyMenuLook.IconButton(main, "RateUs", Icon.Heart, PanelColor.Pink, new Vector2(0.5f * step, rowY), "Rate Us").Wire(manager, nameof(MainMenuManager.RateUs));
         EasyMenuLook.IconButton(main, "Exit", Icon.Cross, PanelColor.Red, new Vector2(1.5f * step, rowY), "Exit").Wire(manager, nameof(MainMenuManager.ExitButton));
 
+        // Home: back to the game's main menu, where every mode starts.
+        var home = EasyMenuLook.IconButton(main, "Home", Icon.Home, PanelColor.Purple, new Vector2(-820, 420), "Home");
+        home.Wire(manager, nameof(MainMenuManager.HomeButton));
+        BackButton.Mark(home, BackKind.Screen);
+
         manager.MainMenuPanel = main;
         manager.SettingPanel = SettingsPanel(canvas, manager);
         manager.ExitPanel = ExitPanel(canvas, manager);
@@ -60,7 +65,7 @@ public static class MainMenuEasyCuttingScene
         var p = PanelKit.Popup(canvas, "SettingPanel", "Settings", PanelColor.Blue, veil: true);
         p.Root.AddComponent<Styling.EntranceOnShow>();
         EasyVolumeSliders.Build(p.Card);
-        PanelKit.Button(p.Card, "Done", "Done", PanelColor.Green, new Vector2(0, -205), PanelIcon.Next, 360)
+        BackButton.Mark(PanelKit.Button(p.Card, "Done", "Done", PanelColor.Green, new Vector2(0, -205), PanelIcon.Next, 360), BackKind.Popup)
             .Wire(manager, nameof(MainMenuManager.SettingYES));
         return p.Root;
     }
@@ -70,7 +75,7 @@ public static class MainMenuEasyCuttingScene
         var p = PanelKit.Popup(canvas, "ExitPanel", "Leaving?", PanelColor.Red, veil: true);
         p.Root.AddComponent<Styling.EntranceOnShow>();
         PanelKit.Label(p.Card, "Message", "Close the salon for today?\nYour progress is saved.", new Vector2(0, 40), new Vector2(760, 160), GameFont.Label);
-        PanelKit.Button(p.Card, "No", "Stay", PanelColor.Green, new Vector2(-190, -205), PanelIcon.Play).Wire(manager, nameof(MainMenuManager.NO));
+        BackButton.Mark(PanelKit.Button(p.Card, "No", "Stay", PanelColor.Green, new Vector2(-190, -205), PanelIcon.Play), BackKind.Popup).Wire(manager, nameof(MainMenuManager.NO));
         PanelKit.Button(p.Card, "Yes", "Exit", PanelColor.Red, new Vector2(190, -205), PanelIcon.Cross).Wire(manager, nameof(MainMenuManager.Yes));
         return p.Root;
     }
