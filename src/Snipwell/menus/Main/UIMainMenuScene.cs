@@ -136,7 +136,7 @@ public static class UIMainMenuScene
         for (var i = 0; i < 3; i++)
         {
             var bulb = PanelKit.Picture(sign, "Light" + i, SharedArt.Disc, new Vector2(xs[i], i == 1 ? 110 : 0), new Vector2(46, 46), Palette.Sun);
-            bulb.GameObject.SetActive(false);
+            bulb.Enabled = false;
             lights[i] = bulb.GameObject;
         }
         menu.Lights = lights;
