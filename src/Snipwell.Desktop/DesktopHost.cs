@@ -102,7 +102,9 @@ public sealed unsafe class DesktopHost
                 return name;
             });
 
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (options.Unpaced ? 0 : ConfigFlags.VSyncHint));
+            // No multisampling: sprites are painted antialiased and strands carry their own soft edges, so it
+            // would add nothing to the picture and cost about a third of the frame on software GL.
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.Unpaced ? 0 : ConfigFlags.VSyncHint));
             OpenWindow(state.Width, state.Height);
             var start = build.GetAwaiter().GetResult()!;
             windowOpen = Raylib.IsWindowReady();

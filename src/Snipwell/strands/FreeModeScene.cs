@@ -262,8 +262,8 @@ public static class FreeModeSceneBuilder
             Buttons = buttons, Grow = grow, ColorButtons = colorButtons, CutEffectTemplate = cutEffect,
             Canvas = canvasObject, CombSlider = slider,
         };
-        result.Aids = StylingAidsBuilder.Add(engine, result,
-            [buttons["scissors"], buttons["comb"], buttons["dryer"], buttons["shower"], buttons["grow"], buttons["dye"]]);
+        result.Aids = StylingAidsBuilder.Add(engine, new StylingAidsBuilder.Hooks(canvasObject, hair, customer.Strands, area, grow, slider,
+            [buttons["scissors"], buttons["comb"], buttons["dryer"], buttons["shower"], buttons["grow"], buttons["dye"]]));
         return result;
     }
 

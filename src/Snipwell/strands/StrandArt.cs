@@ -37,7 +37,25 @@ public static class StrandArt
     public static Sprite HairTexture(HairColor color, bool second) =>
         Art.Define($"strands/hair/{SharedArt.Lower(color)}/{(second ? "b" : "a")}", TextureWidth, TextureHeight, c => PaintHair(c, CustomerLook.HairColorOf(color), second));
 
+    /// <summary>
+    /// The share of a hair texture's height that fades to clear at each edge: drawn across a strand, it gives the
+    /// ribbon a soft, antialiased silhouette of its own.
+    /// </summary>
+    public const float EdgeFade = 0.16f;
+
     private static void PaintHair(SKCanvas c, Color hair, bool second)
+    {
+        c.SaveLayer();
+        PaintHairBody(c, hair, second);
+        // Fade both edges to clear.
+        using var edges = new SKPaint { BlendMode = SKBlendMode.DstIn };
+        edges.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, TextureHeight),
+            [SKColors.Transparent, SKColors.White, SKColors.White, SKColors.Transparent], [0f, EdgeFade, 1f - EdgeFade, 1f], SKShaderTileMode.Clamp);
+        c.DrawRect(0, 0, TextureWidth, TextureHeight, edges);
+        c.Restore();
+    }
+
+    private static void PaintHairBody(SKCanvas c, Color hair, bool second)
     {
         const float w = TextureWidth, h = TextureHeight;
         // Rounded across the strand: deep edges, a lit middle.

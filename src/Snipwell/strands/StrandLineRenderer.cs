@@ -21,6 +21,9 @@ public sealed class StrandLineRenderer : Component
 
     /// <summary>How dark fully wet hair is drawn, as a share of its dry colour.</summary>
     public const float WetShade = 0.45f;
+
+    /// <summary>A strand narrows to this share of its width at the tip, and is a little darker near its root.</summary>
+    public const float TipTaper = 0.55f, RootShade = 0.16f;
     public int SortingOrder;
 
     [NotCopied] private Vector3[] positions = [];
@@ -89,6 +92,6 @@ public sealed class StrandLineRenderer : Component
     protected override void Render(IRenderer renderer)
     {
         if (count < 2 || Tint.A <= 0f) return;
-        renderer.DrawLine(new LineDraw { Width = Width, Texture = Texture, Tint = DrawnTint, Space = DrawSpace.World }, positions.AsSpan(0, count));
+        renderer.DrawLine(new LineDraw { Width = Width, Texture = Texture, Tint = DrawnTint, Space = DrawSpace.World, Taper = TipTaper, RootShade = RootShade }, positions.AsSpan(0, count));
     }
 }

@@ -53,9 +53,13 @@ public static class StylingAidsBuilder
     /// <summary>The trial's first tip comes once the customer has sat down.</summary>
     public const float TrialBeginsAfter = 1.5f;
 
-    public static StylingAids Add(Engine engine, FreeModeScene scene, IReadOnlyList<Button> tray)
+    /// <summary>What the aids hook into: the screen canvas, the hair and its controller, the press area, the grow button, the comb slider and the tray's tool buttons in order.</summary>
+    public sealed record Hooks(GameObject Canvas, HairDemo Controller, List<Hair> Strands, StrandPressArea Area, HoldButton? Grow, Slider? CombSlider, IReadOnlyList<Button> Tray);
+
+    public static StylingAids Add(Engine engine, Hooks scene)
     {
         var canvas = scene.Canvas;
+        var tray = scene.Tray;
 
         // Style points, top right.
         var pill = PanelKit.Picture(canvas, "Style points", SharedArt.Rounded, new Vector2(790, 470), new Vector2(250, 96), Palette.Paper);
@@ -70,15 +74,15 @@ public static class StylingAidsBuilder
         var startOver = PanelKit.Button(canvas, "Start over", "Start over", PanelColor.Purple, new Vector2(770, -295), width: 300);
 
         var undo = canvas.AddComponent<StrandUndo>();
-        undo.Strands = scene.Customer.Strands;
+        undo.Strands = scene.Strands;
         undo.UndoButton = undoButton;
         undo.StartOverButton = startOver;
         undoButton.Wire(undo, nameof(StrandUndo.Undo));
         startOver.Wire(undo, nameof(StrandUndo.StartOver));
         scene.Area.OnPress.Wire(undo, nameof(StrandUndo.BeginStroke));
         scene.Area.OnRelease.Wire(undo, nameof(StrandUndo.EndStroke));
-        scene.Grow.OnDown.Wire(undo, nameof(StrandUndo.BeginStroke));
-        scene.Grow.OnUp.Wire(undo, nameof(StrandUndo.EndStroke));
+        scene.Grow?.OnDown.Wire(undo, nameof(StrandUndo.BeginStroke));
+        scene.Grow?.OnUp.Wire(undo, nameof(StrandUndo.EndStroke));
 
         var keys = canvas.AddComponent<StrandToolKeys>();
         foreach (var b in tray) keys.TrayButtons.Add(b.GameObject);
@@ -133,7 +137,7 @@ public static class StylingAidsBuilder
 
     private sealed record UpgradeParts(Button Buy, Button Close, Button OfferYes, Button OfferNo, Button[] Tools);
 
-    private static ToolUpgrades BuildUpgrades(GameObject canvas, FreeModeScene scene, IReadOnlyList<Button> tray, Button open, out UpgradeParts parts)
+    private static ToolUpgrades BuildUpgrades(GameObject canvas, Hooks scene, IReadOnlyList<Button> tray, Button open, out UpgradeParts parts)
     {
         var screen = PanelKit.Popup(canvas, "Upgrade screen", "Upgrades", PanelColor.Orange, veil: true);
         var card = screen.Card;
