@@ -58,6 +58,7 @@ public static class FreeStylingListScene
         select.Wire(list, nameof(FreeStylingList.SelectButtonClick));
         var back = PanelKit.RoundButton(canvas, "Back", PanelIcon.Home, PanelColor.Orange, new Vector2(-820, 420), 130);
         back.Wire(list, nameof(FreeStylingList.OnBackClick));
+        BackButton.Mark(back, BackKind.Screen);
         list.NextButton = next.GameObject;
         list.PreviousButton = previous.GameObject;
 

@@ -11,5 +11,6 @@ public static class StrandScenes
         loader.Register(FreeStylingList.SceneName, -1, engine => FreeStylingListScene.Build(engine));
         FreeModePreview.Register(loader);
         StylingAidsPreview.Register(loader);
+        FreeStylingBot.RegisterStarts();
     }
 }

@@ -195,7 +195,7 @@ public sealed class StrandUndo : Component
                         look.myColor = lookTint[s];
                     }
                 }
-                hair.Push(boxesRead: true);
+                hair.WritePointObjects();
             }
         }
 

@@ -181,6 +181,7 @@ public static class StylingAidsBuilder
         upgrades.UpgradeButton = buy;
         var close = PanelKit.RoundButton(card, "Close", PanelIcon.Cross, PanelColor.Red, new Vector2(420, 310), 100);
         close.Wire(upgrades, nameof(ToolUpgrades.CloseScreen));
+        BackButton.Mark(close, BackKind.Popup);
 
         // The tray's tools show their level.
         for (var t = 0; t < 3; t++)
@@ -198,6 +199,7 @@ public static class StylingAidsBuilder
         yes.Wire(upgrades, nameof(ToolUpgrades.OpenScreen));
         var no = PanelKit.Button(offer.Card, "Not now", "Not now", PanelColor.Blue, new Vector2(190, -210), width: 320);
         no.Wire(upgrades, nameof(ToolUpgrades.CloseOffer));
+        BackButton.Mark(no, BackKind.Popup);
         parts = new UpgradeParts(buy, close, yes, no, tools);
         return upgrades;
     }

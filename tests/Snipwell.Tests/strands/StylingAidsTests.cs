@@ -10,7 +10,6 @@ public class StylingAidsTests
 {
     private static (HeadlessHost Host, FreeModeScene Scene) Free(bool trialOver = true, float density = 0.25f, Action<PrefsStore>? store = null)
     {
-        ProgressCalculator._instance = null;
         var host = new HeadlessHost();
         if (trialOver) host.Store.SetInt(Keys.FreeTrail, 1);
         store?.Invoke(host.Store);
