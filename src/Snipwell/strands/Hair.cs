@@ -107,10 +107,12 @@ public sealed class Hair : Component
     /// <summary>Whether some point object is behind the strand's points (see <see cref="WritePointObjects"/>).</summary>
     public bool PointObjectsBehind => pointsBehind || boxesBehind;
 
-    /// <summary>Brings every point object up to date with the strand, for whatever reads the objects themselves.</summary>
+    /// <summary>
+    /// Brings every point object up to date with the strand, for whatever reads the objects themselves; also
+    /// what to call after writing the strand's arrays directly (an undo), so the boxes follow at once.
+    /// </summary>
     public void WritePointObjects()
     {
-        if (!pointsBehind && !boxesBehind) return;
         for (var i = 0; i < work.Length; i++) Write(i);
         pointsBehind = boxesBehind = false;
     }
