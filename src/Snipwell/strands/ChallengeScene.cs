@@ -176,7 +176,7 @@ internal static class StylingPanelsBuilder
     public static StylingPanels Build(GameObject ui, HairDemo hair, StylingFlow flow, ChallengeManager manager, StylingRoomParts room, int client, int style)
     {
         var gameplay = PanelKit.Node(ui, "GameplayGroup");
-        var tray = PanelKit.Picture(gameplay, "Tool tray", SharedArt.Panel, new Vector2(TrayX, -40), new Vector2(200, 820), acceptsPointer: true).GameObject;
+        var tray = PanelKit.Picture(gameplay, "Tool tray", SharedArt.Rail, new Vector2(TrayX, -40), new Vector2(SharedArt.RailWidth, SharedArt.RailHeight * 0.82f), acceptsPointer: true).GameObject;
         var tools = new Dictionary<string, Button>();
 
         GameObject Panel(string name, string title)

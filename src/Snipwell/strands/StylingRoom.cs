@@ -168,6 +168,9 @@ public static class StylingRoom
         var knob = Image(sliderObject, "Knob", SharedArt.SliderKnob, Vector2.Zero, new Vector2(56, 56));
         knob.AcceptsPointer = false;
         slider.Handle = knob.Transform;
+        // Say what the slider sets: how closely the combed hair follows the comb.
+        Label(combPanel, "Comb speed", new Vector2(0, 44), new Vector2(300, 40), GameFont.Small, Palette.InkSoft);
+        sliderObject.Transform.LocalPosition = new Vector3(0, -12, 0);
         combPanel.SetActive(false);
         hair.CombPanel = combPanel;
 
