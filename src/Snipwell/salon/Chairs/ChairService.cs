@@ -129,6 +129,14 @@ public sealed class ChairService : Component
 
     public bool IsFree => Phase == ChairPhase.Free;
 
+    protected override void Awake()
+    {
+        // A first chair opens the purse with 100 coins and the first boy and girl styles for free.
+        Progress.SeedIfMissing(Engine.Store, Keys.Coins, 100);
+        Progress.SeedIfMissing(Engine.Store, Keys.FirstBoyHair, 1);
+        Progress.SeedIfMissing(Engine.Store, Keys.FirstGirlHair, 1);
+    }
+
     // --- arrival ---------------------------------------------------------------------------------
 
     /// <summary>Seats a customer at a free chair and starts their patience; false (and nothing changes) when the chair is taken.</summary>

@@ -30,6 +30,9 @@ public sealed class ChairStation : Component, IChairView
 
     public GameObject? SeatedCustomer;
     public Image? Body, Head, Cape;
+
+    /// <summary>Drops shown on the hair while it is wet.</summary>
+    public GameObject? WetDrops;
     public GameObject? Bubble;
     public Image?[] Dots = new Image?[3];
     public Image? BubbleLook;
@@ -206,6 +209,7 @@ public sealed class ChairStation : Component, IChairView
         Bubble?.SetActive(true);
         BubbleLook?.GameObject.SetActive(false);
         BubbleCaption?.GameObject.SetActive(false);
+        BubbleCaption?.GameObject.Parent?.SetActive(false);
         foreach (var d in Dots) d?.GameObject.SetActive(false);
         for (var i = 0; i < 3; i++)
         {
@@ -215,6 +219,7 @@ public sealed class ChairStation : Component, IChairView
         yield return BubbleStep;
         BubbleLook?.GameObject.SetActive(true);
         BubbleCaption?.GameObject.SetActive(true);
+        BubbleCaption?.GameObject.Parent?.SetActive(true);
     }
 
     public void ToolReady(ChairService chair, ChairTool tool) => LightTools(chair);
@@ -400,6 +405,7 @@ public sealed class ChairStation : Component, IChairView
         faceBlink = CustomerArt.Head(look, Face.Blink);
         if (Body != null) Body.Sprite = CustomerArt.Body(look);
         if (Head != null) Head.Color = chair.Wet ? WetTint : Color.White;
+        WetDrops?.SetActive(chair.Wet);
         ShowFace();
     }
 

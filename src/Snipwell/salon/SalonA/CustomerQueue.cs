@@ -9,7 +9,7 @@ namespace Snipwell.Salon.SalonA;
 /// <summary>
 /// Salon A's shift: how many customers the level brings, which look comes next, which free chair each
 /// one walks to, and when the shift is completed (every customer served) or failed (a customer walked
-/// out). A customer comes when the shift starts, every 40 s after, and 5 s after each departure, as
+/// out). A customer comes when the shift starts, every 15 s after, and 5 s after each departure, as
 /// long as customers remain and a chair is free.
 /// </summary>
 public sealed class CustomerQueue : Component
@@ -27,7 +27,8 @@ public sealed class CustomerQueue : Component
     public int WalkedOut;
     public int level;
 
-    public float ArrivalSeconds = 40f;
+    // A customer every 15 s keeps a floor of four chairs busy (the 40 s of the first design left it empty).
+    public float ArrivalSeconds = 15f;
     public float AfterDepartureSeconds = 5f;
 
     public Text? TotalCustomerText, ServedCustomerText, PauseLevelNoText, BriefingLevelText, BriefingCustomerText;
@@ -56,8 +57,18 @@ public sealed class CustomerQueue : Component
             (TotalCustomers == 1 ? " Customer by the\nend of your shift" : " Customers by the\nend of your shift");
         if (BriefingCustomerText != null) BriefingCustomerText.Value = briefing;
         if (BriefingParagraph != null) BriefingParagraph.Value = briefing;
-        TotalCustomerText?.SetNumber(TotalCustomers);
+        TotalCustomerText?.SetNumber(TotalCustomers, "/ ");
         ServedCustomerText?.SetNumber(0);
+    }
+
+    /// <summary>The level's outcome controller, told the level actually played.</summary>
+    public UINController? Outcome;
+
+    protected override void Start()
+    {
+        // A hand-edited or stale "levelNumber" (21 after the last level) is played as the nearest level,
+        // and recorded as that level, so no star or level key beyond the grid is ever written.
+        if (Outcome != null) Outcome.levelNo = level;
     }
 
     /// <summary>The briefing's start: the first customer comes in.</summary>

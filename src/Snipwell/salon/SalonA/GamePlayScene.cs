@@ -38,7 +38,7 @@ public static class GamePlayScene
     private const float ToolSize = 96;
 
     /// <summary>Where the customers come in (the door, on the floor's right).</summary>
-    public static readonly Vector2 Door = new(1010, -230);
+    public static readonly Vector2 Door = new(870, -200);
 
     public static void Build(Engine engine)
     {
@@ -125,7 +125,7 @@ public static class GamePlayScene
         dismiss.Wire(booster, nameof(SpeedBooster.GetBack));
         booster.BoostPanel = offer.GameObject;
         booster.videoButtonPanel = offerCard;
-        var badge = PanelKit.Picture(hudCanvas, "Badge", SharedArt.RoundButton(ButtonColor.Purple, ButtonState.Normal), new Vector2(-400, 470), new Vector2(96, 96));
+        var badge = PanelKit.Picture(hudCanvas, "Badge", SharedArt.RoundButton(ButtonColor.Purple, ButtonState.Normal), new Vector2(-390, 470), new Vector2(90, 90));
         PanelKit.Label(badge.GameObject, "x2", "x2", new Vector2(0, 6), new Vector2(90, 60), GameFont.Label, Color.White, outline: true);
         booster.Badge = badge.GameObject;
         var notice = PanelKit.Picture(hudCanvas, "NoVideo", SharedArt.Rounded, new Vector2(430, 380), new Vector2(360, 60), Palette.Paper);
@@ -141,6 +141,7 @@ public static class GamePlayScene
         panels.Statement.Title.Value = "Level " + level.ToString(CultureInfo.InvariantCulture);
         queue.BriefingCustomerText = panels.Statement.Body;
         reward.Outcome = outcome;
+        queue.Outcome = outcome;
         foreach (var s in stations) s.Service!.Outcome = outcome;
 
         var zoomOut = PanelKit.RoundButton(panels.PlayBar.Root, "ZoomOut", PanelIcon.Cross, PanelColor.Blue, new Vector2(870, 330), 110);
@@ -246,8 +247,13 @@ public static class GamePlayScene
         station.Body = PanelKit.Picture(seated, "Body", null, new Vector2(0, -100), new Vector2(270, 225));
         station.Head = PanelKit.Picture(seated, "Head", null, new Vector2(0, 50), new Vector2(240, 270));
         station.Cape = PanelKit.Picture(seated, "Cape", SalonArt.Cape, new Vector2(0, -125), new Vector2(300, 205));
+        // Drops of water on the hair while it is wet.
+        var wet = PanelKit.Node(seated, "Wet");
+        for (var d = 0; d < 5; d++)
+            PanelKit.Picture(wet, "Drop" + d, SharedArt.Droplet, new Vector2(-80 + d * 40, 150 + (d % 2) * 28 - (d == 2 ? 0 : 12)), new Vector2(30, 40));
+        station.WetDrops = wet;
 
-        var sparkle = PanelKit.Picture(open, "Sparkle", SharedArt.Sparkle, new Vector2(60, 120), new Vector2(160, 160));
+        var sparkle = PanelKit.Picture(open, "Sparkle", SharedArt.Sparkle, new Vector2(105, 150), new Vector2(90, 90));
         var pop = AddTween(sparkle.GameObject, TweenKind.Scale, 0.6f, Ease.OutBack);
         pop.From = new Vector3(0.2f, 0.2f, 1);
         pop.To = Vector3.One;
@@ -272,10 +278,11 @@ public static class GamePlayScene
 
         var bubble = PanelKit.Node(open, "RequirementImage");
         for (var d = 0; d < 3; d++)
-            station.Dots[d] = PanelKit.Picture(bubble, "Dot" + d, SalonArt.Dot, new Vector2(60 + d * 20, 150 + d * 25), new Vector2(18 + d * 6, 18 + d * 6));
+            station.Dots[d] = PanelKit.Picture(bubble, "Dot" + d, SalonArt.Dot, new Vector2(40 + d * 14, 160 + d * 18), new Vector2(16 + d * 5, 16 + d * 5));
         var cloud = PanelKit.Picture(bubble, "Cloud", SharedArt.ThoughtBubble, new Vector2(150, 300), new Vector2(220, 190));
         station.BubbleLook = PanelKit.Picture(cloud.GameObject, "Look", null, new Vector2(0, 14), new Vector2(120, 135));
-        station.BubbleCaption = PanelKit.Label(cloud.GameObject, "Caption", "", new Vector2(0, -68), new Vector2(200, 40), GameFont.Small, Palette.Berry);
+        var requestTag = PanelKit.Picture(bubble, "Tag", SharedArt.Rounded, new Vector2(172, 212), new Vector2(150, 36), Palette.Berry);
+        station.BubbleCaption = PanelKit.Label(requestTag.GameObject, "Caption", "", new Vector2(0, 0), new Vector2(144, 32), GameFont.Small * 0.9f, Color.White);
         station.Bubble = bubble;
 
         // The seven tools in two rows below the chair.

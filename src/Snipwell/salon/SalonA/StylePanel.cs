@@ -41,8 +41,6 @@ public sealed class StylePanel : Component
 
     protected override void Awake()
     {
-        Progress.SeedIfMissing(Engine.Store, Keys.FirstBoyHair, 1);
-        Progress.SeedIfMissing(Engine.Store, Keys.FirstGirlHair, 1);
         Panel?.SetActive(false);
         BuyPanel?.SetActive(false);
     }
