@@ -33,7 +33,7 @@ public sealed class SalonTutorial : Component
 
     protected override void Awake()
     {
-        IsOn = Engine.Store.GetInt(Frame.Keys.LevelNumber) == 1;
+        IsOn = SalonLevels.Clamp(Engine.Store.GetInt(Frame.Keys.LevelNumber)) == 1;
         foreach (var t in things) t?.SetActive(false);
         Hand?.GameObject.SetActive(false);
         if (!IsOn) GameObject.SetActive(false);
