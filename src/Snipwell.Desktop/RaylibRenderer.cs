@@ -12,7 +12,7 @@ namespace Snipwell.Desktop;
 /// window pixels fed straight to the batch (one path for sprites, fills, lines and particles), so a frame
 /// of thousands of strand segments is a handful of draw calls and allocates nothing.
 /// </summary>
-internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
+internal sealed unsafe class RaylibRenderer : IRenderer, ICanvasReader, IDisposable
 {
     private readonly TextureCache textures;
     private readonly FontCache fonts;
@@ -75,6 +75,40 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             Raylib.BeginScissorMode(x, y, w, h);
         }
         Raylib.ClearBackground(background);
+    }
+
+    /// <summary>
+    /// Reads a part of the design canvas from the back buffer as this frame drew it (before the swap): the
+    /// part's window rectangle through the letterbox, at the window's own resolution.
+    /// </summary>
+    public CanvasPicture? ReadCanvas(int x, int y, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (image.Width <= 0 || image.Height <= 0) return null;
+            // The back buffer can be larger than the window on a high-density screen.
+            var k = image.Width / (float)Math.Max(1, box.WindowWidth);
+            var left = (int)MathF.Round((box.OffsetX + x * box.Scale) * k);
+            var top = (int)MathF.Round((box.OffsetY + y * box.Scale) * k);
+            var w = Math.Max(1, (int)MathF.Round(width * box.Scale * k));
+            var h = Math.Max(1, (int)MathF.Round(height * box.Scale * k));
+            left = Math.Clamp(left, 0, image.Width - 1);
+            top = Math.Clamp(top, 0, image.Height - 1);
+            w = Math.Min(w, image.Width - left);
+            h = Math.Min(h, image.Height - top);
+            Raylib.ImageCrop(&image, new Rectangle(left, top, w, h));
+            Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
+            var bytes = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+            for (var i = 3; i < bytes.Length; i += 4) bytes[i] = 255; // the canvas is opaque
+            return new CanvasPicture(image.Width, image.Height, bytes);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     public void End()
@@ -170,6 +204,13 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var br = ToWindow(Vector2.Transform(new Vector2(x1, y0), m), d.Space);
         var tr = ToWindow(Vector2.Transform(new Vector2(x1, y1), m), d.Space);
         Quad(tl, bl, br, tr, col, u0, vTop, u1, vBottom);
+        if (d.Glow > 0f)
+        {
+            // Blending is premultiplied, so the same picture again with no alpha adds its own colour: brighter, same shape.
+            var g = Math.Clamp(d.Glow, 0f, 1f) * col.A / 255f;
+            var glow = new RColor((byte)(col.R * g), (byte)(col.G * g), (byte)(col.B * g), (byte)0);
+            Quad(tl, bl, br, tr, glow, u0, vTop, u1, vBottom);
+        }
     }
 
     /// <summary>A pie of the rectangle: a fan from the centre along the rectangle's edge, split at its corners.</summary>
@@ -236,6 +277,9 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         return new Vector2(cx + dx * t, cy + dy * t);
     }
 
+    /// <summary>How far below the line box's middle a caption's visual middle lies, as a share of the font size.</summary>
+    internal const float VisualDrop = 0.06f;
+
     public void DrawText(in TextDraw d)
     {
         if (d.Utf8 == null || d.Utf8.Length <= 1 || d.Color.A <= 0f) return;
@@ -260,7 +304,9 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 TextAlign.Right => centre.X + halfBox - measured.X,
                 _ => centre.X - measured.X / 2f,
             };
-            var y = centre.Y - measured.Y / 2f;
+            // The line box holds room for descenders that most captions lack; centring the box itself leaves the
+            // letters sitting high, so they go down a little to centre on what the eye sees.
+            var y = centre.Y - measured.Y / 2f + size * VisualDrop;
             // Whole pixels keep the glyphs sharp.
             var pos = new Vector2(MathF.Round(x), MathF.Round(y));
             if (d.Shadow)

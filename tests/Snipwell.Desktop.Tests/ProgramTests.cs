@@ -71,8 +71,9 @@ public sealed class ProgramTests : IDisposable
             Assert.True(store.HasKey("music"));
             Assert.True(store.HasKey("sfx"));
             Assert.Equal(21, store.GetInt("unlockedLevelsnew"));
-            // Free coins (20) and the wheel's prize; two offered diamonds less the one the spin cost, and the prize.
-            Assert.InRange(store.GetInt("Coins"), 20, 120);
+            // Free coins (20), the wheel's prize and salon B's pay; two offered diamonds less the one the spin cost, and the prize.
+            Assert.True(store.GetInt("Coins") > 20);
+            Assert.Equal(20, store.GetInt("salonBShiftsDone"));
             Assert.InRange(store.GetInt("Heeray"), 1, 3);
         }
         var events = File.ReadAllLines(Path.Combine(dir, JsonlAnalyticsSdk.FileName));

@@ -68,6 +68,24 @@ public sealed class BackKeyTests
     }
 
     [Fact]
+    public void While_the_wheel_turns_under_its_veil_the_key_does_nothing_and_then_it_collects_the_prize()
+    {
+        var host = NewGame();
+        host.Store.SetInt(Keys.Heeray, 1);
+        var menu = OpenMenu(host);
+        var spin = host.Engine.FindFirst<MainMenuRewardedVideo>()!.SpinPanel!;
+        spin.ShowSpinPanel();
+        TapWhenShown(host, spin.SpinButton!);
+        Escape(host);
+        Assert.False(menu.exitPanel!.ActiveSelf);
+        Assert.True(spin.SpinWheelPanel!.ActiveSelf);
+        Assert.True(host.RunUntil(() => spin.Wheel!.PrizesPaid == 1, 60 * 30));
+        Escape(host);
+        Assert.False(spin.SpinWheelPanel.ActiveSelf);
+        Assert.False(menu.exitPanel.ActiveSelf);
+    }
+
+    [Fact]
     public void A_key_with_no_back_on_screen_does_nothing()
     {
         var host = NewGame();

@@ -161,12 +161,23 @@ public class MainMenuTests
         host.StepSeconds(0.51f);
         for (var i = 0; i < 5; i++)
         {
-            seen.Add(Array.FindIndex(menu.Lights, l => l!.ActiveSelf));
+            seen.Add(Array.FindIndex(menu.Lights, UIMainMenu.IsLit));
             host.StepSeconds(1f);
         }
         Assert.Equal([0, 1, 2, -1, 0], seen);
-        var before = menu.MainLight!.ActiveSelf;
+        var before = UIMainMenu.IsLit(menu.MainLight);
         host.StepSeconds(1.2f);
-        Assert.NotEqual(before, menu.MainLight.ActiveSelf);
+        Assert.NotEqual(before, UIMainMenu.IsLit(menu.MainLight));
+    }
+
+    [Fact]
+    public void A_steady_frame_of_the_main_menu_allocates_nothing()
+    {
+        var host = NewGame();
+        OpenMenu(host);
+        host.Step(180); // the lights' schedules, first draws and lists at their working size
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(240);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

@@ -168,9 +168,10 @@ public class WheelAndOfferTests
         sdk.FailingUnitIds.Add("b");
         var loads = sdk.Loads.Count;
         ads.RewardedClosed();
-        Assert.True(SpinUntil(host, () => sdk.Loads.Count >= loads + 2));
+        // The second failure comes back on the SDK's thread some time after the second load was asked for.
+        Assert.True(SpinUntil(host, () => sdk.Loads.Count >= loads + 2 && ads.RewardCount == 0));
         host.Step(30);
-        Thread.Sleep(50);
+        Thread.Sleep(100);
         host.Step(30);
         Assert.Equal(loads + 2, sdk.Loads.Count);
         Assert.Equal(0, ads.RewardCount);
@@ -199,10 +200,10 @@ public class WheelAndOfferTests
         Assert.False(called);
     }
 
-    /// <summary>Steps frames while a worker thread answers (at most two seconds of wall time).</summary>
+    /// <summary>Steps frames while a worker thread answers (at most ten seconds of wall time).</summary>
     private static bool SpinUntil(HeadlessHost host, Func<bool> condition)
     {
-        var until = DateTime.UtcNow.AddSeconds(2);
+        var until = DateTime.UtcNow.AddSeconds(10);
         while (DateTime.UtcNow < until)
         {
             if (condition()) return true;

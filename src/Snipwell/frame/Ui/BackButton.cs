@@ -45,8 +45,21 @@ public sealed class BackButton : Component
         return button;
     }
 
-    /// <summary>Whether the back key may use this mark now: shown, and its button live.</summary>
-    public bool Usable => IsActiveAndEnabled && GetComponent<Button>() is { Interactable: true, IsActiveAndEnabled: true };
+    /// <summary>
+    /// Whether the back key may use this mark now: shown, its button live, and not covered (a tap on it would
+    /// reach it, not a veil or a panel drawn over it).
+    /// </summary>
+    public bool Usable
+    {
+        get
+        {
+            if (!IsActiveAndEnabled || GetComponent<Button>() is not { Interactable: true, IsActiveAndEnabled: true } b) return false;
+            if (b.GetComponent<Widget>() is not { } w) return true;
+            for (var hit = Engine.Pointer.WidgetAt(w.ScreenCenter); hit != null; hit = hit.Parent)
+                if (hit == GameObject) return true;
+            return false;
+        }
+    }
 
     /// <summary>Does what back means here.</summary>
     public void Go()

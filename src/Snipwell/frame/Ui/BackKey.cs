@@ -41,7 +41,8 @@ public sealed class BackKey : Component
                 default: screen = mark; break;
             }
         }
-        // An open popup whose button cannot be pressed yet holds the key: nothing underneath moves.
+        // An open popup whose button cannot be pressed yet holds the key: nothing underneath moves. Below it,
+        // a button under a veil or a panel (a wheel turning, a video playing) is not pressed either.
         if (popup != null) return popup.Usable ? popup : null;
         if (pause is { Usable: true }) return pause;
         return screen is { Usable: true } ? screen : null;

@@ -24,7 +24,7 @@ public sealed class MMRewardClock : Component
     {
         if (left <= 0f) return;
         // A video playing over the offer holds the clock.
-        if (AdsManagerWrapper.Of(Engine) is { IsShowingVideo: true }) return;
+        if (Offers is { VideoPlaying: true }) return;
         left -= Engine.Clock.DeltaTime;
         if (Clock != null) Clock.FillAmount = Math.Max(left, 0f) / Seconds;
         if (left <= 0f) Offers?.OnNo();

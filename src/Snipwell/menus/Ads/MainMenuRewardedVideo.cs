@@ -35,13 +35,20 @@ public sealed class MainMenuRewardedVideo : Component
     public GameObject? VideoPanel;
 
     [NotCopied] private bool waiting;
+    [NotCopied] private AdsManagerWrapper? ads;
+
+    /// <summary>The ad service, looked up once (a lookup walks the scene, which a frame step must not do).</summary>
+    private AdsManagerWrapper? Ads => ads is { IsDestroyed: false } ? ads : ads = AdsManagerWrapper.Of(Engine);
+
+    /// <summary>A video started from an offer is playing.</summary>
+    public bool VideoPlaying => Ads is { IsShowingVideo: true };
 
     /// <summary>Payouts made, for the purse's record and the tests.</summary>
     public int Payouts { get; private set; }
 
     protected override void Update()
     {
-        var ads = AdsManagerWrapper.Of(Engine);
+        var ads = Ads;
         var ready = ads != null && ads.IsRewardedVideoAvailable();
         for (var i = 0; i < OfferButtons.Length; i++)
             if (OfferButtons[i].Interactable != ready) OfferButtons[i].Interactable = ready;
@@ -55,7 +62,7 @@ public sealed class MainMenuRewardedVideo : Component
     {
         AudioManager.Instance?.ButtonSFX();
         if (waiting) return;
-        var ads = AdsManagerWrapper.Of(Engine);
+        var ads = Ads;
         if (ads == null || !ads.IsRewardedVideoAvailable()) return;
         ButtonPress = button;
         waiting = true;

@@ -37,16 +37,15 @@ public static class MainMenuEasyCuttingScene
         play.GameObject.Transform.LocalScale = new Vector3(1.25f, 1.25f, 1);
         play.Wire(manager, nameof(MainMenuManager.PlayButton));
 
-        const float rowY = -250, step = 200;
-        EasyMenuLook.IconButton(main, "Settings", Icon.Gear, PanelColor.Blue, new Vector2(-1.5f * step, rowY), "Settings").Wire(manager, nameof(MainMenuManager.Setting));
-        EasyMenuLook.IconButton(main, "MoreGames", Icon.Gift, PanelColor.Orange, new Vector2(-0.5f * step, rowY), "More Games").Wire(manager, nameof(MainMenuManager.MoreGame));
-        EasyMenuLook.IconButton(main, "RateUs", Icon.Heart, PanelColor.Pink, new Vector2(0.5f * step, rowY), "Rate Us").Wire(manager, nameof(MainMenuManager.RateUs));
-        EasyMenuLook.IconButton(main, "Exit", Icon.Cross, PanelColor.Red, new Vector2(1.5f * step, rowY), "Exit").Wire(manager, nameof(MainMenuManager.ExitButton));
-
+        const float rowY = -250, step = 180;
         // Home: back to the game's main menu, where every mode starts.
-        var home = EasyMenuLook.IconButton(main, "Home", Icon.Home, PanelColor.Purple, new Vector2(-820, 420), "Home");
+        var home = EasyMenuLook.IconButton(main, "Home", Icon.Home, PanelColor.Purple, new Vector2(-2 * step, rowY), "Home");
         home.Wire(manager, nameof(MainMenuManager.HomeButton));
         BackButton.Mark(home, BackKind.Screen);
+        EasyMenuLook.IconButton(main, "Settings", Icon.Gear, PanelColor.Blue, new Vector2(-step, rowY), "Settings").Wire(manager, nameof(MainMenuManager.Setting));
+        EasyMenuLook.IconButton(main, "MoreGames", Icon.Gift, PanelColor.Orange, new Vector2(0, rowY), "More Games").Wire(manager, nameof(MainMenuManager.MoreGame));
+        EasyMenuLook.IconButton(main, "RateUs", Icon.Heart, PanelColor.Pink, new Vector2(step, rowY), "Rate Us").Wire(manager, nameof(MainMenuManager.RateUs));
+        EasyMenuLook.IconButton(main, "Exit", Icon.Cross, PanelColor.Red, new Vector2(2 * step, rowY), "Exit").Wire(manager, nameof(MainMenuManager.ExitButton));
 
         manager.MainMenuPanel = main;
         manager.SettingPanel = SettingsPanel(canvas, manager);

@@ -368,7 +368,7 @@ public sealed class UIMainMenu : Component
 
     public void MainLightControll()
     {
-        MainLight?.SetActive(!MainLight.ActiveSelf);
+        SetLit(MainLight, !IsLit(MainLight));
         CancelCalls(nameof(MainLightControll));
         ScheduleCall(nameof(MainLightControll), 1.2f);
     }
@@ -376,14 +376,22 @@ public sealed class UIMainMenu : Component
     /// <summary>The chase: light 0, 1, 2, all dark, and again, one step a second.</summary>
     public void SmallLightControll()
     {
-        foreach (var l in Lights) l?.SetActive(false);
+        foreach (var l in Lights) SetLit(l, false);
         if (smallLight == 2) smallLight = -1;
         else
         {
             smallLight++;
-            if (smallLight < Lights.Length) Lights[smallLight]?.SetActive(true);
+            if (smallLight < Lights.Length) SetLit(Lights[smallLight], true);
         }
         CancelCalls(nameof(SmallLightControll));
         ScheduleCall(nameof(SmallLightControll), 1f);
+    }
+
+    /// <summary>A light is lit when its picture draws. Lights switch their picture, not their object, so blinking costs nothing.</summary>
+    public static bool IsLit(GameObject? light) => light?.GetComponent<Image>() is { Enabled: true } && light.ActiveInHierarchy;
+
+    private static void SetLit(GameObject? light, bool lit)
+    {
+        if (light?.GetComponent<Image>() is { } image) image.Enabled = lit;
     }
 }

@@ -65,6 +65,8 @@ public static class UIMainMenuScene
     private static void Purse(GameObject game, UIMainMenu menu)
     {
         var purse = PanelKit.Node(game, "Purse", new Vector2(0, 470));
+        // A light bar under the purse, so it reads as one strip over the room's wall.
+        PanelKit.Picture(purse, "Bar", SharedArt.Rounded, new Vector2(0, 4), new Vector2(1900, 136), Palette.Paper.WithAlpha(0.82f));
         // Experience: the level in a badge, the bar beside it with "earned/needed".
         var badge = PanelKit.Picture(purse, "XpBadge", SharedArt.Experience, new Vector2(-860, 0), new Vector2(110, 110));
         menu.XPLevelText = PanelKit.Label(badge.GameObject, "Level", "1", new Vector2(0, -4), new Vector2(100, 70), GameFont.Label, Color.White, outline: true);
@@ -134,7 +136,7 @@ public static class UIMainMenuScene
         for (var i = 0; i < 3; i++)
         {
             var bulb = PanelKit.Picture(sign, "Light" + i, SharedArt.Disc, new Vector2(xs[i], i == 1 ? 110 : 0), new Vector2(46, 46), Palette.Sun);
-            bulb.GameObject.SetActive(false);
+            bulb.Enabled = false;
             lights[i] = bulb.GameObject;
         }
         menu.Lights = lights;
@@ -221,15 +223,15 @@ public static class UIMainMenuScene
 
     private static void Links(GameObject game, UIMainMenu menu)
     {
-        var row = PanelKit.Node(game, "Links", new Vector2(0, -470));
+        var row = PanelKit.Node(game, "Links", new Vector2(0, -445));
         SmallButton(row, "Rate", Icon.Heart, PanelColor.Pink, new Vector2(-860, 0)).Wire(menu, nameof(UIMainMenu.OnRateClick));
         SmallButton(row, "Privacy", Icon.Check, PanelColor.Blue, new Vector2(-730, 0)).Wire(menu, nameof(UIMainMenu.privacy));
         SmallButton(row, "MoreGames", Icon.Gift, PanelColor.Orange, new Vector2(860, 0)).Wire(menu, nameof(UIMainMenu.OnMoreGamesClick));
         menu.RateBtn = row.Find("Rate")!.Find("Icon")!.GetComponent<Image>();
         menu.RateUsImg = SharedArt.IconSprite(Icon.Heart);
-        PanelKit.Label(row, "RateCaption", "Rate", new Vector2(-860, -62), new Vector2(140, 40), GameFont.Small, Palette.Ink);
-        PanelKit.Label(row, "PrivacyCaption", "Privacy", new Vector2(-730, -62), new Vector2(140, 40), GameFont.Small, Palette.Ink);
-        PanelKit.Label(row, "MoreCaption", "More Games", new Vector2(860, -62), new Vector2(180, 40), GameFont.Small, Palette.Ink);
+        PanelKit.Label(row, "RateCaption", "Rate", new Vector2(-860, -60), new Vector2(140, 40), GameFont.Small, Palette.Ink);
+        PanelKit.Label(row, "PrivacyCaption", "Privacy", new Vector2(-730, -60), new Vector2(140, 40), GameFont.Small, Palette.Ink);
+        PanelKit.Label(row, "MoreCaption", "More Games", new Vector2(860, -60), new Vector2(180, 40), GameFont.Small, Palette.Ink);
     }
 
     private static Button SmallButton(GameObject parent, string name, Icon icon, PanelColor color, Vector2 at)
@@ -262,7 +264,7 @@ public static class UIMainMenuScene
     private static GameObject ExitPanel(GameObject canvas, UIMainMenu menu)
     {
         var p = Popup(canvas, "ExitPanel", "Leaving?", PanelColor.Red);
-        PanelKit.Label(p.Card, "Message", "Close the salon for today?\nYour progress is saved.", new Vector2(0, 40), new Vector2(760, 160), GameFont.Label);
+        PanelKit.Paragraph(p.Card, "Message", "Close the salon for today?\nYour progress is saved.", new Vector2(0, 40), 760, GameFont.Label);
         BackButton.Mark(PanelKit.Button(p.Card, "No", "Stay", PanelColor.Green, new Vector2(-190, -205), PanelIcon.Play), BackKind.Popup)
             .Wire(menu, nameof(UIMainMenu.OnNoClick));
         PanelKit.Button(p.Card, "Yes", "Exit", PanelColor.Red, new Vector2(190, -205), PanelIcon.Cross).Wire(menu, nameof(UIMainMenu.OnYesClick));
@@ -272,7 +274,7 @@ public static class UIMainMenuScene
     private static GameObject RatePanel(GameObject canvas, UIMainMenu menu)
     {
         var p = Popup(canvas, "RateUsPanel", "Enjoying Snipwell?", PanelColor.Pink);
-        PanelKit.Label(p.Card, "Message", "Tell us with a rating,\nor send us a few words.", new Vector2(0, 80), new Vector2(760, 140), GameFont.Label);
+        PanelKit.Paragraph(p.Card, "Message", "Tell us with a rating,\nor send us a few words.", new Vector2(0, 100), 760, GameFont.Label);
         PanelKit.Button(p.Card, "Rate", "Rate Us", PanelColor.Pink, new Vector2(-190, -60), PanelIcon.Heart).Wire(menu, nameof(UIMainMenu.RateUs));
         PanelKit.Button(p.Card, "Feedback", "Feedback", PanelColor.Blue, new Vector2(190, -60), PanelIcon.Mail).Wire(menu, nameof(UIMainMenu.FeedBack));
         BackButton.Mark(PanelKit.Button(p.Card, "Close", "Later", PanelColor.Orange, new Vector2(0, -205), PanelIcon.Cross), BackKind.Popup)
@@ -284,7 +286,7 @@ public static class UIMainMenuScene
     {
         var p = Popup(canvas, "FreeModeLockedPanel", "Not yet!", PanelColor.Pink);
         PanelKit.Picture(p.Card, "Lock", SharedArt.Lock, new Vector2(0, 110), new Vector2(120, 120));
-        PanelKit.Label(p.Card, "Message", "Reach level 5 in both salons\nto open free styling.", new Vector2(0, -30), new Vector2(780, 140), GameFont.Label);
+        PanelKit.Paragraph(p.Card, "Message", "Reach level 5 in both salons\nto open free styling.", new Vector2(0, -30), 780, GameFont.Label);
         BackButton.Mark(PanelKit.Button(p.Card, "Ok", "OK", PanelColor.Green, new Vector2(0, -205), PanelIcon.Next), BackKind.Popup)
             .Wire(menu, nameof(UIMainMenu.CloseFreeModeLocked));
         return p.Root;
@@ -294,7 +296,7 @@ public static class UIMainMenuScene
     {
         var p = Popup(canvas, "SpecialOfferPanel", "Before you go!", PanelColor.Purple);
         PanelKit.Picture(p.Card, "Wheel", WheelArt.Face, new Vector2(-230, 40), new Vector2(260, 260));
-        PanelKit.Label(p.Card, "Message", "Watch a video\nand spin the\nlucky wheel!", new Vector2(170, 60), new Vector2(440, 200), GameFont.Label);
+        PanelKit.Paragraph(p.Card, "Message", "Watch a video\nand spin the\nlucky wheel!", new Vector2(170, 40), 440, GameFont.Label);
         var clock = PanelKit.Picture(p.Card, "Clock", SharedArt.Disc, new Vector2(340, 230), new Vector2(90, 90), Palette.Sky);
         clock.Fill = FillMethod.Radial360;
         clock.FillOrigin = FillOrigin.Top;
