@@ -161,6 +161,7 @@ public static class GamePlayScene
         PanelKit.Paragraph(newChair.Card, "Message", "One more chair is open:\nserve more customers at once!", new Vector2(0, -80), 760, GameFont.Body);
         var great = PanelKit.Button(newChair.Card, "Great", "Great!", PanelColor.Green, new Vector2(0, -220), PanelIcon.Next, 340);
         great.Wire(unlocker, nameof(ChairUnlocker.OnPanelContinue));
+        BackButton.Mark(great, BackKind.Popup);
         unlocker.Panel = newChair.Root;
         outcome.ChairUnlocker = unlocker;
 
@@ -391,6 +392,7 @@ public static class GamePlayScene
         buyButton.Wire(styles, nameof(StylePanel.OnClickBuyStyle));
         var close = PanelKit.Button(buy.Card, "Close", "Not now", PanelColor.Red, new Vector2(190, -205), PanelIcon.Cross, 300);
         close.Wire(styles, nameof(StylePanel.CloseStyleBuyPanel));
+        BackButton.Mark(close, BackKind.Popup);
         styles.BuyPanel = buy.Root;
         return (buyButton, close);
     }
@@ -418,6 +420,7 @@ public static class GamePlayScene
             PanelKit.Paragraph(card.GameObject, "Text", text, new Vector2(-130, 0), 860, GameFont.Body);
             var ok = PanelKit.Button(card.GameObject, "Ok", "OK", PanelColor.Green, new Vector2(440, 0), PanelIcon.Play, 220);
             ok.Wire(tutorial, nameof(SalonTutorial.ChangeToBtns), step);
+            BackButton.Mark(ok, BackKind.Popup);
             tutorial.things[step] = root;
             buttons[step] = ok;
         }
