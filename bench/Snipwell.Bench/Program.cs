@@ -1,8 +1,23 @@
+/// <summary>
+/// BenchmarkDotNet's switcher, and the measuring programs that are not benchmarks of one call
+/// (each prints its figures; see its class): desktop-bare, scene-tour, scene-builds, strand-ratios,
+/// alloc-by-component, alloc-types.
+/// </summary>
 public static class BenchMain
 {
     public static void Main(string[] a)
     {
-        if (a.Length > 0 && a[0] == "desktop-bare") { Environment.ExitCode = Snipwell.Bench.DesktopBare.Run(a); return; }
+        Func<string[], int>? program = a.Length == 0 ? null : a[0] switch
+        {
+            "desktop-bare" => Snipwell.Bench.DesktopBare.Run,
+            "scene-tour" => Snipwell.Bench.SceneTour.Run,
+            "scene-builds" => Snipwell.Bench.SceneBuildTimes.Run,
+            "strand-ratios" => Snipwell.Bench.StrandRatios.Run,
+            "alloc-by-component" => Snipwell.Bench.AllocationHunt.ByComponent,
+            "alloc-types" => Snipwell.Bench.AllocationHunt.Types,
+            _ => null,
+        };
+        if (program != null) { Environment.ExitCode = program(a); return; }
         BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(BenchMain).Assembly).Run(a);
     }
 }

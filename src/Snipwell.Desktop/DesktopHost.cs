@@ -6,13 +6,6 @@ using Snipwell.Platform;
 
 namespace Snipwell.Desktop;
 
-/// <summary>What one window run measured (for --measure, the smoke tests and the figures).</summary>
-public sealed record RunReport(int Frames, double FirstFrameSeconds, double MeanFrameMs, double P95FrameMs, long SteadyAllocatedBytes, int SteadyFrames, int TextureCount, int FontAtlasCount, int QuadsLastFrame)
-{
-    /// <summary>Mean time in the engine's frame (game steps plus handing the drawing to the batch), without the GPU's flush and the swap.</summary>
-    public double MeanEngineMs { get; init; }
-}
-
 /// <summary>
 /// The game in a window: opens it, turns the mouse into the pointer, runs the engine's frame, draws
 /// what it submits, plays its sound, and keeps the window's size and place for the next launch.
@@ -77,6 +70,7 @@ public sealed unsafe class DesktopHost
             Store = store,
             Log = log,
             Analytics = Program.Analytics(dataDir, log),
+            Ads = Program.AdNetwork(),
         });
         // This thread runs the engine: between frames it reads this engine's state.
         engine.BindToThread();
@@ -104,7 +98,9 @@ public sealed unsafe class DesktopHost
                 return name;
             });
 
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (options.Unpaced ? 0 : ConfigFlags.VSyncHint));
+            // No multisampling: sprites are painted antialiased and strands carry their own soft edges, so it
+            // would add nothing to the picture and cost about a third of the frame on software GL.
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.Unpaced ? 0 : ConfigFlags.VSyncHint));
             // The monitors are known only once the window library is up, so the window opens no larger than a
             // 4K screen (a damaged window.json once asked for 16384 x 16384 and took 3.4 GB) and is then fitted
             // to its monitor.
@@ -158,10 +154,10 @@ public sealed unsafe class DesktopHost
         return code;
     }
 
-    /// <summary>The scene to open: the one asked for, else the splash (build position 0) when the game has it, else the easy-cutting menu, else the style guide.</summary>
-    /// <summary>Where the game opens while it has no splash.</summary>
+    /// <summary>Where the game opens in a build without a splash.</summary>
     internal const string FirstPlayableScene = "MainMenuEasyCutting";
 
+    /// <summary>The scene to open: the one asked for, else the splash (build position 0) when the game has it, else the easy-cutting menu, else the style guide.</summary>
     internal static string? StartScene(Engine engine, string? asked, out string? error)
     {
         error = null;
@@ -183,19 +179,16 @@ public sealed unsafe class DesktopHost
     {
         var frame = 0;
         var handShown = false;
-        var frameTimes = options.Measure || AfterFrame != null ? new double[Math.Max(1, options.Frames ?? 36000)] : [];
-        var steadyFrom = 120;
-        long allocAtSteady = 0;
-        var firstFrame = 0.0;
+        var measure = new RunMeasure(options.Frames);
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var windowed = state;
-        var previousStart = 0.0;
         var engineSeconds = 0.0;
         var exitCode = 0;
 
         while (!Raylib.WindowShouldClose() && !services.QuitRequested)
         {
+            measure.FrameStarts();
             var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
             if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
             {
@@ -243,10 +236,8 @@ public sealed unsafe class DesktopHost
             }
             Raylib.EndDrawing();
 
-            if (frame == 1) { firstFrame = SinceProcessStart(); Milestone("first frame drawn"); }
-            if (frame >= 2 && frame <= frameTimes.Length) frameTimes[frame - 1] = now - previousStart;
-            previousStart = now;
-            if (frame == steadyFrom) allocAtSteady = GC.GetAllocatedBytesForCurrentThread();
+            measure.FrameEnds(frame);
+            if (frame == 1) Milestone("first frame drawn");
             AfterFrame?.Invoke(engine, frame);
 
             if (bot is { Finished: true })
@@ -258,31 +249,15 @@ public sealed unsafe class DesktopHost
             if (lastFrame) break;
         }
         state = windowed with { Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) };
-        var steadyFrames = frame > steadyFrom ? frame - steadyFrom : 0;
-        var alloc = steadyFrames > 0 ? GC.GetAllocatedBytesForCurrentThread() - allocAtSteady : 0;
-        Report = MakeReport(frame, firstFrame, frameTimes, alloc, steadyFrames, renderer) with { MeanEngineMs = frame > 10 ? engineSeconds * 1000 / (frame - 10) : 0 };
-        if (options.Measure) Console.WriteLine(Format(Report));
+        Report = measure.Report(frame > 10 ? engineSeconds * 1000 / (frame - 10) : 0) with
+        {
+            TextureCount = renderer.TextureCount,
+            FontAtlasCount = renderer.FontAtlasCount,
+            QuadsLastFrame = renderer.QuadsLastFrame,
+        };
+        if (options.Measure) Console.WriteLine(Report.Format(window: true));
         return exitCode;
     }
-
-    private static RunReport MakeReport(int frames, double first, double[] times, long alloc, int steadyFrames, RaylibRenderer r)
-    {
-        // Frame times from the tenth frame on: the first ones paint art and load atlases.
-        var from = Math.Min(10, frames);
-        var count = Math.Min(frames, times.Length) - from;
-        double mean = 0, p95 = 0;
-        if (count > 0)
-        {
-            var slice = times.AsSpan(from, count).ToArray();
-            mean = slice.Average() * 1000;
-            Array.Sort(slice);
-            p95 = slice[(int)(slice.Length * 0.95)] * 1000;
-        }
-        return new RunReport(frames, first, mean, p95, alloc, steadyFrames, r.TextureCount, r.FontAtlasCount, r.QuadsLastFrame);
-    }
-
-    public static string Format(RunReport r) => string.Create(CultureInfo.InvariantCulture,
-        $"frames {r.Frames}; first frame {r.FirstFrameSeconds:0.000} s after launch; mean frame {r.MeanFrameMs:0.00} ms ({(r.MeanFrameMs > 0 ? 1000 / r.MeanFrameMs : 0):0.0} fps); p95 {r.P95FrameMs:0.00} ms; engine frame {r.MeanEngineMs:0.00} ms; allocated {r.SteadyAllocatedBytes} bytes over {r.SteadyFrames} steady frames; textures {r.TextureCount}; font atlases {r.FontAtlasCount}; quads {r.QuadsLastFrame}");
 
     /// <summary>
     /// Opens the window. The library has its own F12 screenshot, written as screenshot000.png into the folder

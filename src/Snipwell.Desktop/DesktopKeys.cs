@@ -20,6 +20,9 @@ internal static class DesktopKeys
         var keys = engine.Keys;
         keys.SetHeld(GameKey.Control, Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl));
         foreach (var (raylib, game) in Map)
+        {
             if (Raylib.IsKeyPressed(raylib)) keys.Press(game);
+            keys.SetHeld(game, Raylib.IsKeyDown(raylib));
+        }
     }
 }

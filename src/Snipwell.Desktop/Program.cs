@@ -44,7 +44,7 @@ public static class Program
 
         // The build's links, mail address and ad ids come from settings.json in the data folder, when there is one.
         var settings = Snipwell.Frame.GameSettings.Load(dataDir, log);
-        if (options.Headless) return RunHeadless(options, dataDir, log, settings, store);
+        if (options.Headless) return RunHeadless(options, dataDir, log, settings, heldStore: store);
         return new DesktopHost(options, dataDir, log) { ExtraScenes = StressScene.Register, Settings = settings, Store = store }.Run();
     }
 
@@ -84,12 +84,19 @@ public static class Program
     internal static IAnalyticsSdk Analytics(string dataDir, ILog log) =>
         new JsonlAnalyticsSdk(Path.Combine(dataDir, JsonlAnalyticsSdk.FileName), log);
 
+    /// <summary>
+    /// The ad SDK of this build: no real network, but one that answers like one, after a short delay and
+    /// on its own thread, and whose rewarded videos play themselves to their end.
+    /// </summary>
+    internal static IAdSdk AdNetwork() => new HeadlessAdSdk { Latency = TimeSpan.FromMilliseconds(250), WatchesVideos = true };
+
     /// <summary>The engine without a window: the headless host's pieces, a fixed frame time, no drawing, no sound.</summary>
-    internal static int RunHeadless(LaunchOptions options, string dataDir, GameLog log, Snipwell.Frame.GameSettings? settings = null, PrefsStore? heldStore = null)
+    internal static int RunHeadless(LaunchOptions options, string dataDir, GameLog log, Snipwell.Frame.GameSettings? settings = null, TextWriter? output = null, PrefsStore? heldStore = null)
     {
+        output ??= Console.Out;
         using var store = heldStore ?? OpenStore(dataDir, log, inWindow: false);
         if (store == null) return AlreadyRunningExitCode;
-        var host = new HeadlessHost(options.Seed, store: store, log: log, analytics: Analytics(dataDir, log));
+        var host = new HeadlessHost(options.Seed, store: store, log: log, analytics: Analytics(dataDir, log), ads: AdNetwork());
         var engine = host.Engine;
         if (settings != null) Snipwell.Frame.GameSettings.Use(settings);
         GameScenes.RegisterAll(engine.Scenes);
@@ -112,23 +119,36 @@ public static class Program
         }
         // With autoplay and no frame count, an hour of game time is the limit.
         var frames = options.Frames ?? 60 * 60 * 60;
-        for (var i = 0; i < frames; i++)
+        var measure = options.Measure ? new RunMeasure(frames) : null;
+        var ran = 0;
+        int? finished = null;
+        while (ran < frames)
         {
+            measure?.FrameStarts();
             bot?.BeforeFrame(engine);
             host.Step();
+            ran++;
+            measure?.FrameEnds(ran);
             if (host.Services.QuitRequested) break;
             if (bot is { Finished: true })
             {
-                Console.WriteLine(bot.Status);
-                return bot.ExitCode;
+                finished = bot.ExitCode;
+                break;
             }
         }
+        // The figures first: the lines after them are what a script or a bot's caller reads last.
+        if (measure != null) output.WriteLine(measure.Report().Format(window: false));
         if (bot != null)
         {
-            Console.WriteLine($"autoplay did not finish within {frames} frames: {bot.Status}");
+            if (finished is { } code)
+            {
+                output.WriteLine(bot.Status);
+                return code;
+            }
+            output.WriteLine($"autoplay did not finish within {frames} frames: {bot.Status}");
             return 1;
         }
-        Console.WriteLine($"ran {frames} frames of '{start}'");
+        output.WriteLine($"ran {ran} frames of '{start}'");
         return 0;
     }
 }

@@ -170,6 +170,13 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var br = ToWindow(Vector2.Transform(new Vector2(x1, y0), m), d.Space);
         var tr = ToWindow(Vector2.Transform(new Vector2(x1, y1), m), d.Space);
         Quad(tl, bl, br, tr, col, u0, vTop, u1, vBottom);
+        if (d.Glow > 0f)
+        {
+            // Blending is premultiplied, so the same picture again with no alpha adds its own colour: brighter, same shape.
+            var g = Math.Clamp(d.Glow, 0f, 1f) * col.A / 255f;
+            var glow = new RColor((byte)(col.R * g), (byte)(col.G * g), (byte)(col.B * g), (byte)0);
+            Quad(tl, bl, br, tr, glow, u0, vTop, u1, vBottom);
+        }
     }
 
     /// <summary>A pie of the rectangle: a fan from the centre along the rectangle's edge, split at its corners.</summary>
@@ -236,6 +243,9 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         return new Vector2(cx + dx * t, cy + dy * t);
     }
 
+    /// <summary>How far below the line box's middle a caption's visual middle lies, as a share of the font size.</summary>
+    internal const float VisualDrop = 0.06f;
+
     public void DrawText(in TextDraw d)
     {
         if (d.Utf8 == null || d.Utf8.Length <= 1 || d.Color.A <= 0f) return;
@@ -260,7 +270,9 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 TextAlign.Right => centre.X + halfBox - measured.X,
                 _ => centre.X - measured.X / 2f,
             };
-            var y = centre.Y - measured.Y / 2f;
+            // The line box holds room for descenders that most captions lack; centring the box itself leaves the
+            // letters sitting high, so they go down a little to centre on what the eye sees.
+            var y = centre.Y - measured.Y / 2f + size * VisualDrop;
             // Whole pixels keep the glyphs sharp.
             var pos = new Vector2(MathF.Round(x), MathF.Round(y));
             if (d.Shadow)
@@ -283,14 +295,22 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
+    /// <summary>
+    /// A ribbon through the points: mitred joins, narrowing towards the tip by the line's taper and a little
+    /// darker at the root. Its soft edges come from the material (a strand's texture fades to clear at both
+    /// edges), so it looks smooth without multisampling; lines without a texture keep a plain edge.
+    /// </summary>
     public void DrawLine(in LineDraw d, ReadOnlySpan<Vector3> points)
     {
         if (points.Length < 2 || d.Tint.A <= 0f) return;
         var tex = d.Texture != null ? textures.Get(d.Texture).Id : whiteTexture;
         Bind(tex);
         var col = Premul(d.Tint);
-        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
-        var half = MathF.Max(0.5f, d.Width * UnitsToPixels(d.Space) / 2f);
+        var taper = Math.Clamp(d.Taper, 0f, 1f);
+        var rootShade = Math.Clamp(d.RootShade, 0f, 1f);
+        // A textured ribbon's outer rows are clear, so it is drawn that much wider to keep its body's width.
+        var widen = d.Texture != null ? 1f / (1f - 2f * StrandEdge) : 1f;
+        var half = MathF.Max(0.5f, d.Width * widen * UnitsToPixels(d.Space) / 2f);
         var n = points.Length;
         var inv = 1f / (n - 1);
         // Mitred joins: each point's offset follows the average of its two segments' normals,
@@ -299,8 +319,11 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var cur = ToWindow(new Vector2(points[1].X, points[1].Y), d.Space);
         var segDir = Dir(prev, cur);
         var offPrev = Perp(segDir) * half;
+        var shadePrev = Shaded(col, rootShade, 0f);
         for (var i = 1; i < n; i++)
         {
+            var t = i * inv;
+            var w = 1f - taper * t * t;
             Vector2 offCur;
             Vector2 next = default;
             var nextDir = segDir;
@@ -319,17 +342,32 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 }
             }
             else offCur = Perp(segDir) * half;
+            offCur *= MathF.Max(w, 0.5f / MathF.Max(half, 0.5f));
+            var shadeCur = Shaded(col, rootShade, t);
             var u0 = (i - 1) * inv;
-            var u1 = i * inv;
+            Rlgl.Color4ub(shadePrev.R, shadePrev.G, shadePrev.B, shadePrev.A);
             Vertex(prev + offPrev, u0, 0);
             Vertex(prev - offPrev, u0, 1);
-            Vertex(cur - offCur, u1, 1);
-            Vertex(cur + offCur, u1, 0);
+            Rlgl.Color4ub(shadeCur.R, shadeCur.G, shadeCur.B, shadeCur.A);
+            Vertex(cur - offCur, t, 1);
+            Vertex(cur + offCur, t, 0);
             quads++;
             prev = cur;
             offPrev = offCur;
+            shadePrev = shadeCur;
             if (i + 1 < n) { cur = next; segDir = nextDir; }
         }
+    }
+
+    /// <summary>The share of a strand texture's height that fades to clear at each edge (see the strand art).</summary>
+    internal const float StrandEdge = Strands.StrandArt.EdgeFade;
+
+    /// <summary>The line's colour at <paramref name="t"/> along it: darker by <paramref name="shade"/> at the root, full from a third on.</summary>
+    private static RColor Shaded(RColor c, float shade, float t)
+    {
+        if (shade <= 0f) return c;
+        var k = 1f - shade * MathF.Max(0f, 1f - t * 3f);
+        return new RColor((byte)(c.R * k), (byte)(c.G * k), (byte)(c.B * k), c.A);
     }
 
     private static Vector2 Dir(Vector2 a, Vector2 b)

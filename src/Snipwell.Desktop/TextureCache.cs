@@ -1,67 +1,104 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Snipwell.Platform;
 
 namespace Snipwell.Desktop;
 
 /// <summary>
-/// Sprite textures, painted by the game's art on first use and kept. Pixels are premultiplied on upload
-/// and drawn with the premultiplied blend, so antialiased edges and mipmaps never grow dark halos.
+/// Sprite textures, painted by the game's art and kept. Pixels are premultiplied on upload and drawn with
+/// the premultiplied blend, so antialiased edges and mipmaps never grow dark halos.
+/// A loading scene's sprites are painted on worker threads, each with its mip levels, and the window's
+/// thread only hands finished bytes to the graphics library: a sprite a frame draws at once (painting it
+/// there and then if no worker has started it), the rest a few at a time within a per-frame budget, so
+/// a scene with hundreds of sprites opens as fast as the few it shows first.
 /// </summary>
 internal sealed unsafe class TextureCache(ISpritePainter painter, GameLog log) : IDisposable
 {
+    /// <summary>Time per frame spent handing painted sprites that no frame has drawn yet to the graphics library.</summary>
+    public static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(3);
+
     private readonly Dictionary<Sprite, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Sprite, Task<byte[]>> painting = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Sprite, PaintJob> jobs = new(ReferenceEqualityComparer.Instance);
+    // Jobs in the order they were asked for, so the budget uploads the earliest first.
+    private readonly List<PaintJob> queue = new();
     private readonly HashSet<string> missing = new(StringComparer.Ordinal);
 
     public int Count => textures.Count;
 
+    /// <summary>Sprites asked for and not yet uploaded.</summary>
+    public int Waiting => jobs.Count;
+
     public Texture2D Get(Sprite sprite)
     {
         if (textures.TryGetValue(sprite, out var t)) return t;
-        t = Paint(sprite);
+        if (jobs.Remove(sprite, out var job))
+        {
+            // Painted here unless a worker has begun it; then its result is waited for.
+            job.Run();
+            job.Finished.Wait();
+        }
+        else
+        {
+            job = new PaintJob(sprite, this);
+            job.Run();
+        }
+        t = Upload(job);
         textures[sprite] = t;
         return t;
     }
 
-    /// <summary>Starts painting the sprites on worker threads; their textures are made on first use (or by <see cref="UploadPainted"/>).</summary>
+    /// <summary>Starts painting the sprites on worker threads; their textures are made on first use or within the upload budget.</summary>
     public void Prepaint(IEnumerable<Sprite> sprites)
     {
         foreach (var s in sprites)
         {
-            if (textures.ContainsKey(s) || painting.ContainsKey(s)) continue;
-            painting[s] = Task.Run(() => PaintPixels(s));
+            if (textures.ContainsKey(s) || jobs.ContainsKey(s)) continue;
+            var job = new PaintJob(s, this);
+            jobs[s] = job;
+            queue.Add(job);
+            ThreadPool.UnsafeQueueUserWorkItem(static j => j.Run(), job, preferLocal: false);
         }
     }
 
-    /// <summary>Turns every finished background painting into a texture (GL work, on the window's thread).</summary>
-    public void UploadPainted()
+    /// <summary>Uploads finished paintings, earliest first, until the frame's budget is spent (GL work, on the window's thread).</summary>
+    public void UploadPainted() => UploadPainted(UploadBudget);
+
+    internal void UploadPainted(TimeSpan budget)
     {
-        if (painting.Count == 0) return;
-        foreach (var (sprite, task) in painting.ToArray())
+        if (queue.Count == 0) return;
+        var start = Stopwatch.GetTimestamp();
+        var kept = 0;
+        var spent = false;
+        for (var i = 0; i < queue.Count; i++)
         {
-            if (!task.IsCompleted) continue;
-            painting.Remove(sprite);
-            textures[sprite] = Upload(sprite, task.Result);
+            var job = queue[i];
+            // Drawn (and uploaded by Get) since it was queued: nothing left to do.
+            if (!jobs.TryGetValue(job.Sprite, out var current) || !ReferenceEquals(current, job)) continue;
+            if (spent || !job.Finished.IsSet)
+            {
+                queue[kept++] = job;
+                continue;
+            }
+            jobs.Remove(job.Sprite);
+            textures[job.Sprite] = Upload(job);
+            spent = Stopwatch.GetElapsedTime(start) >= budget;
         }
+        queue.RemoveRange(kept, queue.Count - kept);
     }
 
-    public bool Painting => painting.Count > 0;
-
-    private Texture2D Paint(Sprite sprite)
-    {
-        if (painting.Remove(sprite, out var task)) return Upload(sprite, task.Result);
-        return Upload(sprite, PaintPixels(sprite));
-    }
+    public bool Painting => jobs.Count > 0;
 
     private static (int W, int H) PixelSize(Sprite sprite) =>
         (Math.Clamp((int)MathF.Ceiling(sprite.Width), 1, 4096), Math.Clamp((int)MathF.Ceiling(sprite.Height), 1, 4096));
 
+    /// <summary>The sprite painted, premultiplied and followed by its mip levels (any thread).</summary>
     private byte[] PaintPixels(Sprite sprite)
     {
         var (w, h) = PixelSize(sprite);
-        var bytes = new byte[w * h * 4];
+        var bytes = new byte[MipChain.TotalBytes(w, h)];
+        var picture = bytes.AsSpan(0, w * h * 4);
         bool painted;
-        try { painted = painter.TryPaint(sprite, w, h, bytes); }
+        try { painted = painter.TryPaint(sprite, w, h, picture); }
         catch (Exception e)
         {
             log.Error($"painting sprite '{sprite.Name}' failed: {e.Message}");
@@ -71,22 +108,24 @@ internal sealed unsafe class TextureCache(ISpritePainter painter, GameLog log) :
         {
             lock (missing)
                 if (missing.Add(sprite.Name)) log.Warning($"no painter for sprite '{sprite.Name}': drawn as a plain rectangle");
-            Array.Fill(bytes, (byte)255);
+            picture.Fill(255);
         }
-        Premultiply(bytes);
+        Premultiply(picture);
+        MipChain.BuildLevels(bytes, w, h);
         return bytes;
     }
 
-    private static Texture2D Upload(Sprite sprite, byte[] bytes)
+    private static Texture2D Upload(PaintJob job)
     {
-        var (w, h) = PixelSize(sprite);
+        var (w, h) = PixelSize(job.Sprite);
+        var bytes = job.Pixels!;
+        job.Finished.Dispose();
         fixed (byte* p = bytes)
         {
-            var image = new Raylib_cs.Image { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            // Every mip level goes over with the picture; they keep sprites smooth when the window is smaller than the design canvas.
+            var image = new Raylib_cs.Image { Data = p, Width = w, Height = h, Mipmaps = MipChain.LevelCount(w, h), Format = PixelFormat.UncompressedR8G8B8A8 };
             var tex = Raylib.LoadTextureFromImage(image);
-            // Mipmaps keep sprites smooth when the window is smaller than the design canvas.
-            Raylib.GenTextureMipmaps(&tex);
-            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+            Raylib.SetTextureFilter(tex, tex.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
             Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
             return tex;
         }
@@ -106,9 +145,31 @@ internal sealed unsafe class TextureCache(ISpritePainter painter, GameLog log) :
 
     public void Dispose()
     {
-        foreach (var t in painting.Values) t.Wait();
-        painting.Clear();
+        foreach (var job in jobs.Values)
+        {
+            job.Run(); // one no worker has started is simply done here, rather than left running after the window closes
+            job.Finished.Wait();
+            job.Finished.Dispose();
+        }
+        jobs.Clear();
+        queue.Clear();
         foreach (var t in textures.Values) Raylib.UnloadTexture(t);
         textures.Clear();
+    }
+
+    /// <summary>One sprite's painting, done once by whichever thread claims it first.</summary>
+    private sealed class PaintJob(Sprite sprite, TextureCache cache)
+    {
+        private int claimed;
+        public Sprite Sprite { get; } = sprite;
+        public byte[]? Pixels { get; private set; }
+        public ManualResetEventSlim Finished { get; } = new(false);
+
+        public void Run()
+        {
+            if (Interlocked.Exchange(ref claimed, 1) != 0) return;
+            try { Pixels = cache.PaintPixels(Sprite); }
+            finally { Finished.Set(); }
+        }
     }
 }

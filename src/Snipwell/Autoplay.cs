@@ -16,6 +16,17 @@ public interface IBot
     string Status { get; }
 }
 
+/// <summary>
+/// A mode the whole-game run plays from the main menu. <paramref name="MenuButton"/> is the id of the main
+/// menu's mode button that opens it (the argument of its play operation: 0 salon A, 1 salon B, 2 challenge,
+/// 3 free list, 4 easy cutting); <paramref name="Scenes"/> are the scenes its bot plays in;
+/// <paramref name="IsFinished"/> says from the store whether there is nothing left to play;
+/// <paramref name="CreateBot"/> makes the bot that plays it, which finishes (exit code 0) once the mode is
+/// finished and leaves the scene it stands in to the run, which presses the screen's back button
+/// (marked <c>BackKind.Screen</c>) until the main menu shows.
+/// </summary>
+public sealed record AutoplayMode(string Name, int MenuButton, IReadOnlyList<string> Scenes, Func<PrefsStore, bool> IsFinished, Func<Engine, IBot> CreateBot);
+
 /// <summary>Picks the bot for the scene the game starts in.</summary>
 public static class Autoplay
 {
@@ -25,7 +36,26 @@ public static class Autoplay
     /// </summary>
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Func<Engine, IBot>> Factories = new(StringComparer.Ordinal);
 
+    private static readonly List<AutoplayMode> ModeList = new();
+
     public static void Register(string startScene, Func<Engine, IBot> factory) => Factories[startScene] = factory;
+
+    /// <summary>Adds a mode to the whole-game run (again with the same name replaces it); modes play in the order registered.</summary>
+    public static void RegisterMode(AutoplayMode mode)
+    {
+        lock (ModeList)
+        {
+            var i = ModeList.FindIndex(m => m.Name == mode.Name);
+            if (i >= 0) ModeList[i] = mode;
+            else ModeList.Add(mode);
+        }
+    }
+
+    /// <summary>The modes of the whole-game run, in order.</summary>
+    public static IReadOnlyList<AutoplayMode> Modes
+    {
+        get { lock (ModeList) return ModeList.ToArray(); }
+    }
 
     public static IBot? Create(Engine engine, string startScene) =>
         Factories.TryGetValue(startScene, out var f) ? f(engine) : null;

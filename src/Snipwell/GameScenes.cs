@@ -12,5 +12,8 @@ public static class GameScenes
         Styling.StylingScenes.Register(loader);
         Strands.StrandScenes.Register(loader);
         Menus.MenuScenes.Register(loader);
+        Salon.SalonScenes.Register(loader);
+        Salon.SalonB.SalonBScenes.Register(loader);
+        Frame.BackKey.Install(loader.Engine);
     }
 }

@@ -61,6 +61,27 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void From_a_fresh_folder_autoplay_plays_the_whole_game_from_the_splash_and_exits_0()
+    {
+        var log = new GameLog();
+        Assert.Equal(0, Program.RunHeadless(new LaunchOptions { Headless = true, Autoplay = true }, dir, log));
+        using (var store = Stores.Open(dir, log))
+        {
+            Assert.Equal(1, store.GetInt("TermsShown"));
+            Assert.True(store.HasKey("userConsent"));
+            Assert.True(store.HasKey("music"));
+            Assert.True(store.HasKey("sfx"));
+            Assert.Equal(21, store.GetInt("unlockedLevelsnew"));
+            // Free coins (20), the wheel's prize and salon B's pay; two offered diamonds less the one the spin cost, and the prize.
+            Assert.True(store.GetInt("Coins") > 20);
+            Assert.Equal(20, store.GetInt("salonBShiftsDone"));
+            Assert.InRange(store.GetInt("Heeray"), 1, 3);
+        }
+        var events = File.ReadAllLines(Path.Combine(dir, JsonlAnalyticsSdk.FileName));
+        Assert.Single(events, e => e.Contains("\"MainMenu_Start\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_game_starts_in_the_asked_scene_else_at_build_position_0_else_on_the_easy_cutting_menu_else_in_the_style_guide()
     {
         var host = new HeadlessHost();

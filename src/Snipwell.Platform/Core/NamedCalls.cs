@@ -13,6 +13,10 @@ public static class NamedCalls
 
     private static readonly ConcurrentDictionary<(Type, string), Entry?> Cache = new();
 
+    // The argument list of a one-argument call, reused so that a wired press or release (a bool, a
+    // colour button) allocates nothing. One per thread; a call made from inside a call takes a new one.
+    [ThreadStatic] private static object?[]? spareArguments;
+
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
     private static Entry? Lookup(Type type, string name) => Cache.GetOrAdd((type, name), static key =>
@@ -61,7 +65,15 @@ public static class NamedCalls
         if (argument == null && e.NoArg != null) { e.NoArg(target); return true; }
         if (e.OneArg != null && (argument == null ? !e.ArgType!.IsValueType : e.ArgType!.IsInstanceOfType(argument)))
         {
-            e.OneArg.Invoke(target, [argument]);
+            var args = spareArguments ?? new object?[1];
+            spareArguments = null;
+            args[0] = argument;
+            try { e.OneArg.Invoke(target, args); }
+            finally
+            {
+                args[0] = null;
+                spareArguments = args;
+            }
             return true;
         }
         if (e.OneArg != null && argument != null && TryConvert(argument, e.ArgType!, out var converted))

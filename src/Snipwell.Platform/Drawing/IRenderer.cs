@@ -26,6 +26,8 @@ public struct SpriteDraw
     public bool Clockwise;
     public bool FlipX, FlipY;
     public DrawSpace Space;
+    /// <summary>Drawn this much brighter (0 none): the hover feedback of pressables.</summary>
+    public float Glow;
 }
 
 public struct TextDraw
@@ -49,6 +51,10 @@ public struct LineDraw
     public Sprite? Texture;
     public Color Tint;
     public DrawSpace Space;
+    /// <summary>How much the line narrows towards its last point, 0 (not at all) to 1 (to nothing): a strand's tip.</summary>
+    public float Taper;
+    /// <summary>How much darker the first point is drawn than the rest, 0..1, fading out along the first third: hair in the shadow of its root.</summary>
+    public float RootShade;
 }
 
 public struct ParticleDraw

@@ -64,14 +64,34 @@ public interface IRewardedInterstitial
 
 /// <summary>
 /// An ad SDK without a network, for tests, bots and the desktop build: ids listed in
-/// <see cref="FailingUnitIds"/> fail to load, every other id loads at once. Nothing is shown to the
-/// player; tests play the player's part with <see cref="HeadlessRewardedVideo.EarnReward"/> and
-/// <see cref="HeadlessRewardedVideo.Close"/>.
+/// <see cref="FailingUnitIds"/> fail to load, every other id loads. Nothing is shown to the player.
+/// By default everything answers at once on the calling thread and tests play the player's part with
+/// <see cref="HeadlessRewardedVideo.EarnReward"/> and <see cref="HeadlessRewardedVideo.Close"/>. With a
+/// <see cref="Latency"/> it stands in for a real network: initialisation, loads and a shown video's reward
+/// and close arrive after that delay, on a worker thread, as a real SDK's do; with
+/// <see cref="WatchesVideos"/> a shown video is watched to its end by itself.
 /// </summary>
 public sealed class HeadlessAdSdk : IAdSdk
 {
     private readonly object gate = new();
     private Action? pendingInit;
+
+    /// <summary>When set, answers arrive after this delay on a worker thread instead of at once.</summary>
+    public TimeSpan? Latency { get; init; }
+
+    /// <summary>When set, a shown video reports its reward and then its close by itself.</summary>
+    public bool WatchesVideos { get; init; }
+
+    /// <summary>Runs an answer of the SDK: now, or later on a worker thread when the SDK has a latency.</summary>
+    internal void Answer(Action answer)
+    {
+        if (Latency is not { } delay)
+        {
+            answer();
+            return;
+        }
+        _ = Task.Delay(delay).ContinueWith(_ => answer(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+    }
 
     /// <summary>When false, initialisation waits for <see cref="CompleteInitialize"/>.</summary>
     public bool CompleteInitializeAtOnce { get; set; } = true;
@@ -94,7 +114,7 @@ public sealed class HeadlessAdSdk : IAdSdk
     public void Initialize(Action onComplete)
     {
         InitializeCalls++;
-        if (CompleteInitializeAtOnce) onComplete();
+        if (CompleteInitializeAtOnce) Answer(onComplete);
         else pendingInit = onComplete;
     }
 
@@ -118,12 +138,12 @@ public sealed class HeadlessAdSdk : IAdSdk
         lock (gate) Loads.Add(("interstitial", adUnitId, new Dictionary<string, string>(request.Extras)));
         if (FailingUnitIds.Contains(adUnitId))
         {
-            onLoaded(null, "no fill");
+            Answer(() => onLoaded(null, "no fill"));
             return;
         }
-        var ad = new HeadlessRewardedInterstitial(adUnitId);
+        var ad = new HeadlessRewardedInterstitial(this, adUnitId);
         lock (gate) Interstitials.Add(ad);
-        onLoaded(ad, null);
+        Answer(() => onLoaded(ad, null));
     }
 
     internal void RecordVideoLoad(string adUnitId, AdRequest request)
@@ -135,7 +155,7 @@ public sealed class HeadlessAdSdk : IAdSdk
 public sealed class HeadlessRewardedVideo : IRewardedVideo
 {
     private readonly HeadlessAdSdk sdk;
-    private bool loaded;
+    private volatile bool loaded, showing;
 
     internal HeadlessRewardedVideo(HeadlessAdSdk sdk, string adUnitId)
     {
@@ -147,7 +167,7 @@ public sealed class HeadlessRewardedVideo : IRewardedVideo
 
     public int ShowCount { get; private set; }
 
-    public bool IsShowing { get; private set; }
+    public bool IsShowing => showing;
 
     public event Action? Closed;
     public event Action<string>? FailedToLoad;
@@ -156,8 +176,12 @@ public sealed class HeadlessRewardedVideo : IRewardedVideo
     public void Load(AdRequest request)
     {
         sdk.RecordVideoLoad(AdUnitId, request);
-        if (sdk.FailingUnitIds.Contains(AdUnitId)) FailedToLoad?.Invoke("no fill");
-        else loaded = true;
+        var fails = sdk.FailingUnitIds.Contains(AdUnitId);
+        sdk.Answer(() =>
+        {
+            if (fails) FailedToLoad?.Invoke("no fill");
+            else loaded = true;
+        });
     }
 
     public bool IsLoaded() => loaded;
@@ -166,8 +190,9 @@ public sealed class HeadlessRewardedVideo : IRewardedVideo
     {
         if (!loaded) return;
         loaded = false;
-        IsShowing = true;
+        showing = true;
         ShowCount++;
+        if (sdk.WatchesVideos) sdk.Answer(() => { EarnReward(); Close(); });
     }
 
     /// <summary>The player watched to the end: the reward event fires (on the calling thread).</summary>
@@ -179,8 +204,8 @@ public sealed class HeadlessRewardedVideo : IRewardedVideo
     /// <summary>The player closed the video.</summary>
     public void Close()
     {
-        if (!IsShowing) return;
-        IsShowing = false;
+        if (!showing) return;
+        showing = false;
         Closed?.Invoke();
     }
 
@@ -190,9 +215,14 @@ public sealed class HeadlessRewardedVideo : IRewardedVideo
 
 public sealed class HeadlessRewardedInterstitial : IRewardedInterstitial
 {
+    private readonly HeadlessAdSdk sdk;
     private Action? onEarned;
 
-    internal HeadlessRewardedInterstitial(string adUnitId) => AdUnitId = adUnitId;
+    internal HeadlessRewardedInterstitial(HeadlessAdSdk sdk, string adUnitId)
+    {
+        this.sdk = sdk;
+        AdUnitId = adUnitId;
+    }
 
     public string AdUnitId { get; }
 
@@ -214,6 +244,7 @@ public sealed class HeadlessRewardedInterstitial : IRewardedInterstitial
         }
         onEarned = onRewardEarned;
         Presented?.Invoke();
+        if (sdk.WatchesVideos) sdk.Answer(EarnReward);
     }
 
     /// <summary>The player earned the reward: the show's callback runs (on the calling thread).</summary>

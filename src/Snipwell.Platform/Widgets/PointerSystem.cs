@@ -60,9 +60,10 @@ public sealed class PointerSystem
         evt.WorldPosition = WorldPosition;
         evt.Delta = ScreenPosition - lastPosition;
 
-        var hit = TopmostWidget();
+        var hit = TopmostWidget(ScreenPosition, WorldPosition);
         evt.CurrentObject = hit;
-        OverPressable = hit != null && FindHandler<IPointerClickHandler>(hit) != null;
+        // A hand only over what a press would act on now: not a locked or disabled button.
+        OverPressable = hit != null && FindHandler<IPointerClickHandler>(hit) is { } target && (target.GetComponent<Button>() is not { } button || button.CanPress);
 
         // Enter and leave follow the topmost widget (and its ancestors, as one chain).
         if (hit != hovered)
@@ -161,15 +162,18 @@ public sealed class PointerSystem
         registeredTargets[last] = null;
     }
 
-    private GameObject? TopmostWidget()
+    /// <summary>The widget a press at <paramref name="screen"/> (design pixels) would land on now, or null.</summary>
+    public GameObject? WidgetAt(Vector2 screen) => TopmostWidget(screen, engine.View.ScreenToWorld(screen));
+
+    private GameObject? TopmostWidget(Vector2 screenPosition, Vector2 worldPosition)
     {
-        var canvasPoint = CameraView.ScreenToCanvas(ScreenPosition);
+        var canvasPoint = CameraView.ScreenToCanvas(screenPosition);
         Component? best = null;
         int bestSpace = 0, bestOrder = 0;
         for (var i = 0; i < registeredCount; i++)
         {
             var t = registeredTargets[i]!;
-            if (!t.AcceptsPointer || !t.HitTest(canvasPoint, WorldPosition)) continue;
+            if (!t.AcceptsPointer || !t.HitTest(canvasPoint, worldPosition)) continue;
             var c = registered[i]!;
             var space = t.Space == DrawSpace.Screen ? 1 : 0;
             var order = c.RenderOrder;

@@ -161,14 +161,14 @@ public static class CustomerArt
 
     // --- painting -------------------------------------------------------------------------------------
 
-    private readonly record struct Geom(float Rx, float Ry, float EyeY, float EyeDx, float EyeRx, float EyeRy, float MouthY, float NoseY);
+    private readonly record struct Geom(float Rx, float Ry, float EyeY, float EyeDx, float EyeRx, float EyeRy, float MouthY, float NoseY, float Jaw = 0.55f);
 
     private static Geom GeomOf(CustomerKind kind) => kind switch
     {
         CustomerKind.Boy => new(98, 100, 8, 40, 17, 21, 56, 32),
         CustomerKind.Girl => new(96, 100, 8, 40, 17, 21, 56, 32),
         CustomerKind.Woman => new(88, 108, -2, 36, 14, 18, 56, 26),
-        _ => new(94, 110, -6, 37, 13, 15, 54, 22),
+        _ => new(94, 110, -6, 37, 13, 15, 54, 22, Jaw: 0.74f),
     };
 
     /// <summary>The head's layers on the head canvas (no neck: the neck belongs to whatever body the head sits on).</summary>
@@ -228,8 +228,19 @@ public static class CustomerArt
     private static void FacePaint(SKCanvas c, CustomerLook look, Face face, Geom g, Color skin)
     {
         var line = skin.Darker(0.5f);
+        if (look.Kind == CustomerKind.Man)
+        {
+            // A grown man's shaved jaw keeps a faint shadow of beard, so a clean shave still reads as a man.
+            using var jaw = BeardArea(g);
+            using var shade = new SKPaint { IsAntialias = true, Color = CustomerLook.HairColorOf(look.HairColor).Darker(0.2f).WithAlpha(0.24f).Sk() };
+            shade.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4);
+            c.Save();
+            using (var head = HeadPath(g)) c.ClipPath(head, antialias: true);
+            c.DrawPath(jaw, shade);
+            c.Restore();
+        }
         // Cheeks.
-        var blush = Palette.Pink.WithAlpha(look.Kind == CustomerKind.Man ? 0.18f : 0.35f);
+        var blush = Palette.Pink.WithAlpha(look.Kind == CustomerKind.Man ? 0.12f : 0.35f);
         using (var bl = Oval(-g.EyeDx - 14, g.MouthY - 16, 20, 12)) Flat(c, bl, blush);
         using (var br = Oval(g.EyeDx + 14, g.MouthY - 16, 20, 12)) Flat(c, br, blush);
         if (look.Kind == CustomerKind.Boy)
@@ -364,19 +375,24 @@ public static class CustomerArt
         c.Restore();
     }
 
-    private static SKPath HeadPath(Geom g) => HeadOutline(g.Rx, g.Ry);
+    private static SKPath HeadPath(Geom g) => HeadOutline(g.Rx, g.Ry, g.Jaw);
 
     /// <summary>
     /// A rounded head a little wider at the cheeks than at the chin, of half-width <paramref name="rx"/> and
     /// half-height <paramref name="ry"/> about the origin; the job pictures cut the same outline out of a bust.
     /// </summary>
-    internal static SKPath HeadOutline(float rx, float ry)
+    internal static SKPath HeadOutline(float rx, float ry) => HeadOutline(rx, ry, 0.55f);
+
+    /// <summary>The head of one kind: a grown man's jaw is squarer than the others'.</summary>
+    internal static SKPath HeadOutline(CustomerKind kind) { var g = GeomOf(kind); return HeadOutline(g.Rx, g.Ry, g.Jaw); }
+
+    private static SKPath HeadOutline(float rx, float ry, float jaw)
     {
         var p = new SKPath();
         p.MoveTo(0, -ry);
         p.CubicTo(rx * 0.6f, -ry, rx, -ry * 0.6f, rx, 0);
-        p.CubicTo(rx, ry * 0.55f, rx * 0.55f, ry, 0, ry);
-        p.CubicTo(-rx * 0.55f, ry, -rx, ry * 0.55f, -rx, 0);
+        p.CubicTo(rx, ry * jaw, rx * jaw, ry, 0, ry);
+        p.CubicTo(-rx * jaw, ry, -rx, ry * jaw, -rx, 0);
         p.CubicTo(-rx, -ry * 0.6f, -rx * 0.6f, -ry, 0, -ry);
         p.Close();
         return p;
@@ -606,6 +622,21 @@ public static class CustomerArt
         {
             HairShape(c, cap, hair);
             HairTexture(c, cap, hair, g);
+            if (kind == CustomerKind.Man && style is HairStyle.Short or HairStyle.Messy or HairStyle.Curly)
+            {
+                // Sideburns down to the ears: a grown man's hairline.
+                for (var side = -1; side <= 1; side += 2)
+                {
+                    using var burn = new SKPath();
+                    var x = side * (g.Rx - 4);
+                    burn.MoveTo(x, -g.Ry * 0.35f);
+                    burn.LineTo(x - side * 16, -g.Ry * 0.3f);
+                    burn.QuadTo(x - side * 14, g.EyeY + 14, x - side * 9, g.EyeY + 32);
+                    burn.LineTo(x + side * 2, g.EyeY + 30);
+                    burn.Close();
+                    HairShape(c, burn, hair, 3);
+                }
+            }
             if (style == HairStyle.Short && kind == CustomerKind.Man)
             {
                 using var part = new SKPath();
@@ -695,16 +726,7 @@ public static class CustomerArt
                 using var hole = Oval(0, g.MouthY + 6, 32, 22);
                 using var area = whole.Op(hole, SKPathOp.Difference) ?? new SKPath(whole);
                 HairShape(c, area, col);
-                c.Save();
-                c.ClipPath(area, antialias: true);
-                using var strands = new SKPath();
-                for (var i = -4; i <= 4; i++)
-                {
-                    strands.MoveTo(i * 16, g.MouthY + 30);
-                    strands.LineTo(i * 18, g.Ry + 30);
-                }
-                Stroke(c, strands, col.Darker(0.3f).WithAlpha(0.5f), 3);
-                c.Restore();
+                BeardCurls(c, area, col, g);
                 Moustache(c, g, col);
                 break;
             }
@@ -724,6 +746,31 @@ public static class CustomerArt
                 break;
             }
         }
+    }
+
+    /// <summary>Short curved hairs over a beard's shape, lighter and darker, so it reads as hair rather than a flat mass.</summary>
+    private static void BeardCurls(SKCanvas c, SKPath area, Color col, Geom g)
+    {
+        c.Save();
+        c.ClipPath(area, antialias: true);
+        var rnd = new Random(17);
+        using var dark = new SKPath();
+        using var light = new SKPath();
+        var b = area.Bounds;
+        for (var y = b.Top + 6; y < b.Bottom; y += 9)
+            for (var x = b.Left + 4 + (int)(y / 9) % 2 * 6; x < b.Right; x += 12)
+            {
+                var jx = x + (float)rnd.NextDouble() * 6 - 3;
+                var jy = y + (float)rnd.NextDouble() * 4 - 2;
+                // Hairs lean away from the chin's middle and down.
+                var lean = Math.Clamp(jx / g.Rx, -1f, 1f) * 5f;
+                var p = rnd.Next(3) == 0 ? light : dark;
+                p.MoveTo(jx, jy);
+                p.QuadTo(jx + lean + 3, jy + 5, jx + lean * 1.4f, jy + 11);
+            }
+        Stroke(c, dark, col.Darker(0.35f).WithAlpha(0.6f), 2.6f);
+        Stroke(c, light, col.Lighter(0.3f).WithAlpha(0.55f), 2.2f);
+        c.Restore();
     }
 
     private static SKPath BeardArea(Geom g)

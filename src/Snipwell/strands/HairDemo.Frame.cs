@@ -52,7 +52,14 @@ public sealed partial class HairDemo
     internal void Step()
     {
         var pointer = Engine.Pointer;
-        for (var i = 0; i < hairObjects.Count; i++) hairObjects[i].Pull();
+        // While a tool that finds points through their boxes is held on the hair, the boxes are kept where the
+        // points are (from the frame it is pressed: the scissors' ray looks below, the comb's sphere next frame).
+        var boxesRead = pointer.IsDown && ToolReadsBoxes(currentHairOperation);
+        for (var i = 0; i < hairObjects.Count; i++)
+        {
+            hairObjects[i].Pull();
+            if (boxesRead) hairObjects[i].WriteBoxes();
+        }
 
         // 1. A second controller only learns of the release here.
         if (!IsMasterGenerator && pointer.ReleasedThisFrame) _IsMousedown = false;
@@ -107,9 +114,13 @@ public sealed partial class HairDemo
             if (drag) DragPasses(hair);
             else if (grow) Grow(hair);
             if (!isGrowHairNow) RootPass(hair);
-            hair.Push();
+            hair.Push(boxesRead);
         }
     }
+
+    /// <summary>Whether the tool finds strand points through their contact boxes (the comb's sphere, the scissors' and the dye's rays).</summary>
+    internal static bool ToolReadsBoxes(HairOperationEnumerator tool) =>
+        tool is HairOperationEnumerator.FREE_DRAG or HairOperationEnumerator.CUTTING or HairOperationEnumerator.DYEING;
 
     // --- dryer and shower -------------------------------------------------------------------------------
 
@@ -154,8 +165,8 @@ public sealed partial class HairDemo
                 var straight = new Vector3(q.X, q.Y + links[a], spherez);
                 w[a] = p + (straight - p) * ShowerPull;
             }
-            RunEmitter(WaterParticles, showerSound);
         }
+        if (hairObjects.Count > 0) RunEmitter(WaterParticles, showerSound);
         if (!isShowerUsed)
         {
             isShowerUsed = true;

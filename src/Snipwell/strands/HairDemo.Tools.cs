@@ -89,6 +89,9 @@ public sealed partial class HairDemo
 
     public void _GrowHairUp()
     {
+        // The grow button's release reaches the switch before the frame's release counting, which then
+        // sees no tool in hand: the trial's grow tip is counted here, as the button comes up.
+        if (IsMasterGenerator && currentHairOperation == HairOperationEnumerator.GROW && !TrialOver) CountTutorial();
         isShowerOn = isHairDryerOn = false;
         currentHairOperation = HairOperationEnumerator.NONE;
         isGrowHairNow = false;

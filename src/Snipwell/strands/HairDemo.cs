@@ -111,6 +111,7 @@ public sealed partial class HairDemo : Component
     {
         ResetSharedState();
         foreach (var hair in hairObjects) SetUpStrand(hair);
+        Hair.CachePoints(hairObjects);
         if (IsMasterGenerator)
         {
             var size = !TrialOver ? 500 : Engine.Store.GetInt(Keys.ScissorUpgrade) switch { 0 => 100, 1 => 200, _ => 500 };
@@ -153,7 +154,6 @@ public sealed partial class HairDemo : Component
         }
         hair.hairSpline ??= hair.GetComponent<HairSpline>();
         if (hair.hairSpline != null) hair.hairSpline.splinePoints = hair.hairPoints;
-        hair.CachePoints();
     }
 
     // --- the cut-effect pool ----------------------------------------------------------------------------

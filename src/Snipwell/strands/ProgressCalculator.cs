@@ -71,6 +71,9 @@ public sealed class ProgressCalculator : Component
             {
                 var refStrand = refGroup.GetChild(j);
                 var cusStrand = cusGroup.GetChild(j);
+                // The point objects are compared, so they are brought up to date with their strands first.
+                refStrand.GetComponent<Hair>()?.WritePointObjects();
+                cusStrand.GetComponent<Hair>()?.WritePointObjects();
                 for (var k = 0; k < refStrand.ChildCount; k++)
                 {
                     var distance = System.Numerics.Vector3.Distance(refStrand.GetChild(k).Transform.Position, cusStrand.GetChild(k).Transform.Position);

@@ -428,8 +428,10 @@ public sealed class LevelOutcomeTests
         var f = Level(salonA: true, level: 1, reached: 1, salonParts: true);
         f.Unlocker!.Unlocks = unlocks;
         f.Host.Clock.TimeScale = 2f; // the booster was running
-        f.Win();
+        f.Win(stars: 2);
         Assert.Equal(completeShown, LevelFixture.Shown(f.Panels.Complete.Root));
+        // The stars are stored at every completion, also while the new-chair panel stands in front.
+        Assert.Equal(2, f.Store.GetInt("STARS1"));
         Assert.Equal(1, f.Booster!.OffCalls);
         Assert.Equal(1f, f.TimeScale);
         Assert.Equal(2, f.Store.GetInt(Keys.LevelNumber));

@@ -40,8 +40,11 @@ public class EasyCuttingMenuTests
         Assert.Equal(1, host.AnalyticsEvents.Count(e => e == "MainMenu_Start"));
         Assert.Contains("LevelSelection_BackButton", host.AnalyticsEvents);
 
-        // The next launch's splash writes 0 again.
-        host.Store.SetInt(Keys.LoadAfterKill, 0);
+        // The next launch opens on the splash, which writes 0 again.
+        host.Store.SetInt(Keys.TermsShown, 1);
+        host.Load(SplashScene.Name);
+        host.Step(2);
+        Assert.Equal(0, host.Store.GetInt(Keys.LoadAfterKill));
         host.Load("MainMenuEasyCutting");
         host.Step(5);
         Assert.Equal(2, host.AnalyticsEvents.Count(e => e == "MainMenu_Start"));

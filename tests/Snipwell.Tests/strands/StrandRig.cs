@@ -83,5 +83,6 @@ internal sealed class StrandRig
     /// <summary>World y of point k of an untouched strand.</summary>
     public float PointY(int k) => RootY + k * Controller.defaultSegmentDistance;
 
-    public static Vector3 P(Hair h, int k) => h.hairPoints[k].Transform.Position;
+    /// <summary>Where point k of the strand is (the strand's own arrays; its objects are written only when read).</summary>
+    public static Vector3 P(Hair h, int k) => h.GetPointPosition(k);
 }

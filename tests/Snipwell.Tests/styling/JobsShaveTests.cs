@@ -98,7 +98,7 @@ public class JobsShaveTests
     }
 
     [Fact]
-    public void The_plucker_closes_on_a_hair_for_half_a_second_and_the_hair_falls_away()
+    public void The_plucker_closes_on_a_hair_for_half_a_second_and_the_hair_comes_away_with_it_rather_than_down_the_face()
     {
         var f = new JobsFixture(frameTime: 0.01f);
         var customer = f.Serve(f.Template(Shave));
@@ -113,14 +113,15 @@ public class JobsShaveTests
         f.Host.RunUntil(() => pluck.IsClosed, 10);
         Assert.Equal(SpotTags.GraySkin, hair.Tag);
         Assert.False(hair.GetComponent<Collider2D>()!.Enabled);
-        Assert.NotNull(hair.GetComponent<Rigidbody2D>());
         var plucked = 6 - pluck.PluckingHairs;
         Away(f, plucker);
         f.Wait(0.4);
         Assert.True(pluck.IsClosed);
         f.Wait(0.15);
         Assert.False(pluck.IsClosed);
-        Assert.True(hair.Transform.Position.Y < y - 0.3f); // fallen
+        // Drawn up and away from the brows, faded and hidden: never dropping over the nose and mouth.
+        Assert.True(hair.Transform.Position.Y > y + 0.3f);
+        Assert.False(hair.GetComponent<Image>()!.Enabled);
         Pass(f, plucker, hair);
         Assert.Equal(plucked, 6 - pluck.PluckingHairs); // gone: it cannot be plucked again
     }

@@ -38,9 +38,17 @@ public static class AudioRig
 
     /// <summary>
     /// A scene's sound controller: child 0 carries the button click (<see cref="ButtonScript"/>), child 1
-    /// is the "Background" music, then the two jingles and the two tool-noise players.
+    /// is the "Background" music, then the two jingles and the two tool-noise players. Without
+    /// <paramref name="ownMusic"/> the scene plays the music of a "Background" kept across loads, and
+    /// child 1 is a silent stand-in.
     /// </summary>
-    public static SoundController CreateSoundController(bool isMainMenu = false, AudioClip? music = null, params GameObject[] chairs)
+    public static SoundController CreateSoundController(bool isMainMenu = false, AudioClip? music = null, params GameObject[] chairs) =>
+        Create(isMainMenu, music, ownMusic: true, chairs);
+
+    /// <summary>A menu's sound controller that plays the kept "Background" music instead of music of its own.</summary>
+    public static SoundController CreateMenuSoundControllerWithKeptMusic() => Create(isMainMenu: true, null, ownMusic: false, []);
+
+    private static SoundController Create(bool isMainMenu, AudioClip? music, bool ownMusic, GameObject[] chairs)
     {
         var o = new GameObject("SoundController");
         var mixer = o.Engine.Audio.Mixer;
@@ -52,8 +60,10 @@ public static class AudioRig
         bs.hurryUp = FrameClips.HurryUp;
         bs.CoinCollection = FrameClips.CoinCollection;
         bs.itemUnlock = FrameClips.ItemUnlock;
-        var bg = Source(o, "Background", music ?? (isMainMenu ? FrameClips.MenuMusic : FrameClips.PlayMusic), mixer.MusicGroup, loop: true);
-        bg.PlayOnAwake = true;
+        var bg = ownMusic
+            ? Source(o, "Background", music ?? (isMainMenu ? FrameClips.MenuMusic : FrameClips.PlayMusic), mixer.MusicGroup, loop: true)
+            : Source(o, "NoMusic", null, mixer.MusicGroup);
+        bg.PlayOnAwake = ownMusic;
         // Starts muted when sound is off, so the music does not sound for the frame before the controller's mute.
         bg.Mute = o.Engine.Store.GetInt(Keys.Sound, 1) != 1;
         var sc = o.AddComponent<SoundController>();

@@ -57,7 +57,13 @@ public sealed class UINController : LevelOutcomeController
 
     protected override void OpenCompleteAfterRecord()
     {
-        if (Unlocker?.CheckUnLockComplete() == true) return; // the new-chair panel leads on to the complete panel
+        if (Unlocker?.CheckUnLockComplete() == true)
+        {
+            // The new-chair panel leads on to the complete panel; the level's stars are stored now all
+            // the same, so a player who closes the game on the panel keeps them.
+            Progress.RecordStars(Store, StarsPrefix, levelNo, noOfStarsEarned);
+            return;
+        }
         OnComplete();
     }
 

@@ -49,6 +49,7 @@ public static class FramePanels
         var text = PanelKit.Paragraph(p.Card, "Body", body, new Vector2(0, 40), MessageBox.X, GameFont.Label);
         var ok = PanelKit.Button(p.Card, "Ok", "Let's go!", PanelColor.Green, new Vector2(0, -205), PanelIcon.Play, 380);
         ok.OnClick.Wire(p.Root, "SetActive", false);
+        BackButton.Mark(ok, BackKind.Popup);
         return new StatementPanel(p.Root, p.Title, text, ok);
     }
 
@@ -58,6 +59,7 @@ public static class FramePanels
         var resume = PanelKit.Button(p.Card, "Resume", "Resume", PanelColor.Green, new Vector2(0, 95), PanelIcon.Play, 420);
         var restart = PanelKit.Button(p.Card, "Restart", "Restart", PanelColor.Orange, new Vector2(0, -45), PanelIcon.Restart, 420);
         var menu = PanelKit.Button(p.Card, "Menu", "Menu", PanelColor.Blue, new Vector2(0, -185), PanelIcon.Home, 420);
+        BackButton.Mark(resume, BackKind.Popup);
         return new PausePanel(p.Root, resume, restart, menu);
     }
 
@@ -85,6 +87,7 @@ public static class FramePanels
         var menu = PanelKit.RoundButton(p.Card, "Menu", PanelIcon.Home, PanelColor.Blue, new Vector2(-270, -205));
         var next = PanelKit.Button(p.Card, "Next", "Next", PanelColor.Green, new Vector2(0, -205), PanelIcon.Next);
         var restart = PanelKit.RoundButton(p.Card, "Restart", PanelIcon.Restart, PanelColor.Orange, new Vector2(270, -205));
+        BackButton.Mark(menu, BackKind.Popup);
         return new CompletePanel(p.Root, lit, coins, tips, next, restart, menu);
     }
 
@@ -94,6 +97,7 @@ public static class FramePanels
         var text = PanelKit.Paragraph(p.Card, "Message", message, new Vector2(0, 40), MessageBox.X, GameFont.Label);
         var menu = PanelKit.Button(p.Card, "Menu", "Menu", PanelColor.Blue, Left, PanelIcon.Home);
         var restart = PanelKit.Button(p.Card, "Restart", "Retry", PanelColor.Green, Right, PanelIcon.Restart);
+        BackButton.Mark(menu, BackKind.Popup);
         return new FailedPanel(p.Root, text, restart, menu);
     }
 
@@ -105,6 +109,7 @@ public static class FramePanels
         PanelKit.Paragraph(p.Card, "Message", "Tell other players what you think\nwith a rating in the store!", new Vector2(0, -40), 760, GameFont.Label);
         var no = PanelKit.Button(p.Card, "No", "Not now", PanelColor.Blue, Left);
         var rate = PanelKit.Button(p.Card, "Rate", "Rate", PanelColor.Green, Right, PanelIcon.Heart);
+        BackButton.Mark(no, BackKind.Popup);
         return new RatePanel(p.Root, rate, no);
     }
 
@@ -114,6 +119,7 @@ public static class FramePanels
         var text = PanelKit.Paragraph(p.Card, "Message", "Thanks for playing Snipwell!\nHow can we make the salon better?\nSend us a note.", new Vector2(0, 40), MessageBox.X, GameFont.Label);
         var close = PanelKit.Button(p.Card, "Close", "Close", PanelColor.Red, Left, PanelIcon.Cross);
         var send = PanelKit.Button(p.Card, "Send", "Send", PanelColor.Green, Right, PanelIcon.Mail);
+        BackButton.Mark(close, BackKind.Popup);
         return new OfferPanel(p.Root, text, send, close);
     }
 
@@ -124,6 +130,7 @@ public static class FramePanels
         var text = PanelKit.Paragraph(p.Card, "Message", "Watch a short video\nto skip to the next level.", new Vector2(0, -30), 760, GameFont.Label);
         var close = PanelKit.Button(p.Card, "Close", "Close", PanelColor.Red, Left, PanelIcon.Cross);
         var watch = PanelKit.Button(p.Card, "Watch", "Watch", PanelColor.Green, Right, PanelIcon.Video);
+        BackButton.Mark(close, BackKind.Popup);
         return new OfferPanel(p.Root, text, watch, close);
     }
 
@@ -142,6 +149,7 @@ public static class FramePanels
             var effects = VolumeRow(p.Card, "Effects", PanelIcon.Sound, -45);
             var close = PanelKit.Button(p.Card, "Close", "Done", PanelColor.Green, new Vector2(0, -205));
             close.OnClick.Wire(p.Root, "SetActive", false);
+            BackButton.Mark(close, BackKind.Popup);
             var v = p.Root.AddComponent<volumeSetting>();
             v.musicSlider = music;
             v.effectsSlider = effects;
@@ -172,6 +180,7 @@ public static class FramePanels
         var root = PanelKit.Node(parent, "GamePlay");
         var pause = PanelKit.RoundButton(root, "Pause", PanelIcon.Pause, PanelColor.Purple, new Vector2(-870, 450), 120);
         var skip = PanelKit.Button(root, "Skip", "Skip", PanelColor.Orange, new Vector2(820, 455), PanelIcon.Skip, 240);
+        BackButton.Mark(pause, BackKind.Pause);
         return new PlayBar(root, pause, skip);
     }
 }

@@ -40,12 +40,19 @@ internal static class EasyMenuLook
     }
 
     /// <summary>A round button with one of the shared icons and a caption under it.</summary>
-    public static Button IconButton(GameObject parent, string name, Icon icon, PanelColor color, Vector2 position, string caption)
+    public static Button IconButton(GameObject parent, string name, Icon icon, PanelColor color, Vector2 position, string caption) =>
+        IconButton(parent, name, icon, color, position, caption, new Vector2(0, -112), 150);
+
+    /// <summary>A round icon button of the given size with its caption at <paramref name="captionAt"/> (under it, or beside it where space is short).</summary>
+    public static Button IconButton(GameObject parent, string name, Icon icon, PanelColor color, Vector2 position, string caption, Vector2 captionAt, float size)
     {
-        var b = PanelKit.RoundButton(parent, name, PanelIcon.Play, color, position, 150);
+        var b = PanelKit.RoundButton(parent, name, PanelIcon.Play, color, position, size);
         var glyph = b.GameObject.Find("Icon")!.GetComponent<Image>()!;
         glyph.Sprite = SharedArt.IconSprite(icon);
-        PanelKit.Label(b.GameObject, "Caption", caption, new Vector2(0, -112), new Vector2(260, 50), GameFont.Body, Palette.Ink);
+        // Beside the button, the caption starts at its box's left edge, next to the button.
+        var beside = captionAt.X > 0;
+        PanelKit.Label(b.GameObject, "Caption", caption, beside ? captionAt + new Vector2(130, 0) : captionAt, new Vector2(260, 50), GameFont.Body, Palette.Ink,
+            align: beside ? TextAlign.Left : TextAlign.Center);
         return b;
     }
 }

@@ -37,11 +37,15 @@ public static class MainMenuEasyCuttingScene
         play.GameObject.Transform.LocalScale = new Vector3(1.25f, 1.25f, 1);
         play.Wire(manager, nameof(MainMenuManager.PlayButton));
 
-        const float rowY = -250, step = 200;
-        EasyMenuLook.IconButton(main, "Settings", Icon.Gear, PanelColor.Blue, new Vector2(-1.5f * step, rowY), "Settings").Wire(manager, nameof(MainMenuManager.Setting));
-        EasyMenuLook.IconButton(main, "MoreGames", Icon.Gift, PanelColor.Orange, new Vector2(-0.5f * step, rowY), "More Games").Wire(manager, nameof(MainMenuManager.MoreGame));
-        EasyMenuLook.IconButton(main, "RateUs", Icon.Heart, PanelColor.Pink, new Vector2(0.5f * step, rowY), "Rate Us").Wire(manager, nameof(MainMenuManager.RateUs));
-        EasyMenuLook.IconButton(main, "Exit", Icon.Cross, PanelColor.Red, new Vector2(1.5f * step, rowY), "Exit").Wire(manager, nameof(MainMenuManager.ExitButton));
+        const float rowY = -250, step = 180;
+        // Home: back to the game's main menu, where every mode starts.
+        var home = EasyMenuLook.IconButton(main, "Home", Icon.Home, PanelColor.Purple, new Vector2(-2 * step, rowY), "Home");
+        home.Wire(manager, nameof(MainMenuManager.HomeButton));
+        BackButton.Mark(home, BackKind.Screen);
+        EasyMenuLook.IconButton(main, "Settings", Icon.Gear, PanelColor.Blue, new Vector2(-step, rowY), "Settings").Wire(manager, nameof(MainMenuManager.Setting));
+        EasyMenuLook.IconButton(main, "MoreGames", Icon.Gift, PanelColor.Orange, new Vector2(0, rowY), "More Games").Wire(manager, nameof(MainMenuManager.MoreGame));
+        EasyMenuLook.IconButton(main, "RateUs", Icon.Heart, PanelColor.Pink, new Vector2(step, rowY), "Rate Us").Wire(manager, nameof(MainMenuManager.RateUs));
+        EasyMenuLook.IconButton(main, "Exit", Icon.Cross, PanelColor.Red, new Vector2(2 * step, rowY), "Exit").Wire(manager, nameof(MainMenuManager.ExitButton));
 
         manager.MainMenuPanel = main;
         manager.SettingPanel = SettingsPanel(canvas, manager);
@@ -60,7 +64,7 @@ public static class MainMenuEasyCuttingScene
         var p = PanelKit.Popup(canvas, "SettingPanel", "Settings", PanelColor.Blue, veil: true);
         p.Root.AddComponent<Styling.EntranceOnShow>();
         EasyVolumeSliders.Build(p.Card);
-        PanelKit.Button(p.Card, "Done", "Done", PanelColor.Green, new Vector2(0, -205), PanelIcon.Next, 360)
+        BackButton.Mark(PanelKit.Button(p.Card, "Done", "Done", PanelColor.Green, new Vector2(0, -205), PanelIcon.Next, 360), BackKind.Popup)
             .Wire(manager, nameof(MainMenuManager.SettingYES));
         return p.Root;
     }
@@ -70,7 +74,7 @@ public static class MainMenuEasyCuttingScene
         var p = PanelKit.Popup(canvas, "ExitPanel", "Leaving?", PanelColor.Red, veil: true);
         p.Root.AddComponent<Styling.EntranceOnShow>();
         PanelKit.Label(p.Card, "Message", "Close the salon for today?\nYour progress is saved.", new Vector2(0, 40), new Vector2(760, 160), GameFont.Label);
-        PanelKit.Button(p.Card, "No", "Stay", PanelColor.Green, new Vector2(-190, -205), PanelIcon.Play).Wire(manager, nameof(MainMenuManager.NO));
+        BackButton.Mark(PanelKit.Button(p.Card, "No", "Stay", PanelColor.Green, new Vector2(-190, -205), PanelIcon.Play), BackKind.Popup).Wire(manager, nameof(MainMenuManager.NO));
         PanelKit.Button(p.Card, "Yes", "Exit", PanelColor.Red, new Vector2(190, -205), PanelIcon.Cross).Wire(manager, nameof(MainMenuManager.Yes));
         return p.Root;
     }

@@ -10,6 +10,7 @@ namespace Snipwell.Menus;
 public sealed class MainMenuManager : Component
 {
     public const string LevelSelectionScene = "LSEasyCutting";
+    public const string HomeScene = "UIMainMenu";
 
     public GameObject? MainMenuPanel;
     public GameObject? SettingPanel;
@@ -29,6 +30,13 @@ public sealed class MainMenuManager : Component
     {
         Press("MainMenu_NextButton");
         Engine.Scenes.Load(LevelSelectionScene);
+    }
+
+    /// <summary>Back to the game's main menu.</summary>
+    public void HomeButton()
+    {
+        Press(null);
+        if (Engine.Scenes.Has(HomeScene)) Engine.Scenes.Load(HomeScene);
     }
 
     public void Setting()

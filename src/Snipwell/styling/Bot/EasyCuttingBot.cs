@@ -42,8 +42,13 @@ public sealed class EasyCuttingBot : IBot
     /// <summary>Registers the bot for every scene of the mode it can start in.</summary>
     public static void RegisterStarts()
     {
-        foreach (var scene in new[] { MainMenuEasyCuttingScene.Name, LSEasyCuttingScene.Name, GamePlayEasyScene.Name })
+        string[] scenes = [MainMenuEasyCuttingScene.Name, LSEasyCuttingScene.Name, GamePlayEasyScene.Name];
+        foreach (var scene in scenes)
             Autoplay.Register(scene, e => new EasyCuttingBot(e));
+        // In the whole-game run the mode is played once, levels 1 to 20, also in the window.
+        Autoplay.RegisterMode(new AutoplayMode("easy cutting", UIMainMenu.EasyCuttingId, scenes,
+            store => store.GetInt(Keys.UnlockedLevelsNew) > LastLevel,
+            e => new EasyCuttingBot(e) { KeepPlaying = false }));
     }
 
     /// <summary>After level 20, go on playing (from level 1 again) instead of finishing.</summary>

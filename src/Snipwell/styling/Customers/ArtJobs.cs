@@ -124,7 +124,7 @@ internal static class ArtJobs
             c.Save();
             c.Translate(Centre.X, Centre.Y);
             using var clear = new SKPaint { BlendMode = SKBlendMode.Clear, IsAntialias = true };
-            using (var head = HeadPath(g)) c.DrawPath(head, clear);
+            using (var head = CustomerArt.HeadOutline(look.Kind)) c.DrawPath(head, clear);
             // Behind the neck, and below the collar in the middle, where the body hides what falls behind it;
             // the side falls stay, lying over the shoulders.
             var neck = CustomerArt.NeckHalfWidth(look.Kind) + 2;
@@ -601,27 +601,54 @@ internal static class ArtJobs
     /// <summary>The full beard the machine trims (hidden when the machine has finished).</summary>
     public static Sprite BeardBase(CustomerLook look) => CustomerArt.Beard(BeardStyle.Full, look.HairColor);
 
+    /// <summary>A tuft of the beard the machine trims: a soft clump of short curved hairs, no hard edge.</summary>
     public static Sprite BeardTuft(HairColor color) => Art.Define($"jobs/beardtuft/{L(color)}", 44, 44, c =>
     {
         var col = CustomerLook.HairColorOf(color);
-        using var p = Circle(22, 22, 19);
-        Shape(c, p, col.Darker(0.05f), 0, round: true, light: 0.15f);
-        for (var i = 0; i < 6; i++)
+        using (var under = new SKPaint { IsAntialias = true, Color = col.Darker(0.1f).WithAlpha(0.85f).Sk() })
         {
-            var a = i * MathF.PI / 3f;
-            Line(c, 22 + 6 * MathF.Cos(a), 22 + 6 * MathF.Sin(a), 22 + 17 * MathF.Cos(a + 0.3f), 22 + 17 * MathF.Sin(a + 0.3f), col.Darker(0.35f), 3);
+            under.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3.5f);
+            c.DrawCircle(22, 23, 15, under);
         }
+        var rnd = new Random(23);
+        using var dark = new SKPath();
+        using var light = new SKPath();
+        for (var i = 0; i < 26; i++)
+        {
+            var a = (float)(rnd.NextDouble() * Math.PI * 2);
+            var r = (float)Math.Sqrt(rnd.NextDouble()) * 14;
+            var x = 22 + r * MathF.Cos(a);
+            var y = 22 + r * MathF.Sin(a);
+            var p = i % 3 == 0 ? light : dark;
+            p.MoveTo(x, y - 5);
+            p.QuadTo(x + 3, y, x + 1, y + 6);
+        }
+        Stroke(c, dark, col.Darker(0.35f).WithAlpha(0.75f), 2.4f);
+        Stroke(c, light, col.Lighter(0.3f).WithAlpha(0.7f), 2f);
     });
 
+    /// <summary>Where the machine has been: a soft shadow of fine stubble that merges with its neighbours.</summary>
     public static Sprite Stubble(HairColor color) => Art.Define($"jobs/stubble/{L(color)}", 44, 44, c =>
     {
-        var col = CustomerLook.HairColorOf(color).WithAlpha(0.55f);
-        var rnd = new Random(11);
-        for (var i = 0; i < 22; i++)
+        var col = CustomerLook.HairColorOf(color).Darker(0.15f);
+        using (var shadow = new SKPaint { IsAntialias = true })
         {
-            using var d = Circle(6 + (float)rnd.NextDouble() * 32, 6 + (float)rnd.NextDouble() * 32, 1.8f);
-            Flat(c, d, col);
+            shadow.Shader = SKShader.CreateRadialGradient(new SKPoint(22, 22), 22,
+                [col.WithAlpha(0.3f).Sk(), col.WithAlpha(0.22f).Sk(), col.WithAlpha(0f).Sk()], [0f, 0.6f, 1f], SKShaderTileMode.Clamp);
+            c.DrawCircle(22, 22, 22, shadow);
         }
+        var rnd = new Random(11);
+        using var bristles = new SKPath();
+        for (var i = 0; i < 34; i++)
+        {
+            var a = (float)(rnd.NextDouble() * Math.PI * 2);
+            var r = (float)Math.Sqrt(rnd.NextDouble()) * 17;
+            var x = 22 + r * MathF.Cos(a);
+            var y = 22 + r * MathF.Sin(a);
+            bristles.MoveTo(x, y);
+            bristles.LineTo(x + 0.8f, y + 2.2f);
+        }
+        Stroke(c, bristles, col.WithAlpha(0.5f), 1.6f);
     });
 
     public static Sprite FoamSpot => Art.Define("jobs/foamspot", 70, 60, c =>
@@ -641,21 +668,28 @@ internal static class ArtJobs
         Stroke(c, h, CustomerLook.HairColorOf(color).Darker(0.3f), 4);
     });
 
+    /// <summary>A little redness after the razor: a soft rosy blush that fades at its edge.</summary>
     public static Sprite RazorBurn => Art.Define("jobs/razorburn", 40, 30, c =>
     {
-        using var o = Oval(20, 15, 16, 11);
-        Flat(c, o, Palette.Coral.WithAlpha(0.55f));
-        foreach (var (x, y) in new[] { (14f, 12f), (24f, 16f), (18f, 20f), (28f, 10f) })
-        {
-            using var d = Circle(x, y, 2.2f);
-            Flat(c, d, Palette.Berry.WithAlpha(0.8f));
-        }
+        using var blush = new SKPaint { IsAntialias = true };
+        blush.Shader = SKShader.CreateRadialGradient(new SKPoint(20, 15), 18,
+            [Palette.Coral.WithAlpha(0.42f).Sk(), Palette.Coral.WithAlpha(0.25f).Sk(), Palette.Coral.WithAlpha(0f).Sk()], [0f, 0.55f, 1f], SKShaderTileMode.Clamp);
+        c.Save();
+        c.Scale(1f, 0.75f, 20, 15);
+        c.DrawCircle(20, 15, 18, blush);
+        c.Restore();
     });
 
+    /// <summary>Trimmed beard falling away: a few short curls.</summary>
     public static Sprite HairBits(HairColor color) => Art.Define($"jobs/hairbits/{L(color)}", 40, 40, c =>
     {
         var col = CustomerLook.HairColorOf(color).Darker(0.2f);
-        foreach (var (x0, y0, x1, y1) in new[] { (6f, 8f, 14f, 14f), (22f, 4f, 26f, 14f), (30f, 20f, 36f, 26f), (10f, 26f, 18f, 30f) })
-            Line(c, x0, y0, x1, y1, col, 3);
+        using var curls = new SKPath();
+        foreach (var (x, y) in new[] { (8f, 8f), (24f, 5f), (31f, 21f), (12f, 25f), (21f, 31f) })
+        {
+            curls.MoveTo(x, y);
+            curls.QuadTo(x + 5, y + 2, x + 4, y + 7);
+        }
+        Stroke(c, curls, col, 2.6f);
     });
 }

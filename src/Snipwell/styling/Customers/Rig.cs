@@ -289,19 +289,47 @@ internal static class Rig
     }
 }
 
-/// <summary>Falls and fades for a moment, then removes its object (cut hair, shaved bits).</summary>
+/// <summary>
+/// Falls onto the cape and fades there, then removes its object (cut hair, shaved bits): it keeps its full
+/// colour while falling and fades only over the last part of its time.
+/// </summary>
 public sealed class FallingBits : Component
 {
-    public float Seconds = 0.8f;
-    public float Speed = 160f;
+    public float Seconds = 1.1f;
+    public float Speed = 170f;
     private float age;
 
     protected override void Update()
     {
-        age += Engine.Clock.DeltaTime;
+        var dt = Engine.Clock.DeltaTime;
+        age += dt;
+        // It slows as it settles on the cape.
+        var speed = Speed * Math.Clamp(1f - age / (Seconds * 0.8f), 0f, 1f);
         var p = Transform.LocalPosition;
-        Transform.LocalPosition = p with { Y = p.Y - Speed * Engine.Clock.DeltaTime };
-        if (GetComponent<Image>() is { } img) img.Alpha = Math.Clamp(1f - age / Seconds, 0f, 1f);
+        Transform.LocalPosition = p with { Y = p.Y - speed * dt };
+        if (GetComponent<Image>() is { } img) img.Alpha = Math.Clamp((Seconds - age) / (Seconds * 0.45f), 0f, 1f);
         if (age >= Seconds) Engine.Destroy(GameObject);
+    }
+}
+
+/// <summary>A plucked hair: drawn out with the tweezers, up and away from the face, fading as it goes; then hidden.</summary>
+public sealed class PulledAway : Component
+{
+    public float Seconds = 0.45f;
+    public float Speed = 220f;
+    private float age;
+
+    protected override void Update()
+    {
+        var dt = Engine.Clock.DeltaTime;
+        age += dt;
+        var p = Transform.LocalPosition;
+        Transform.LocalPosition = p with { X = p.X + Speed * 0.5f * dt, Y = p.Y + Speed * dt };
+        if (GetComponent<Image>() is { } img)
+        {
+            img.Alpha = Math.Clamp(1f - age / Seconds, 0f, 1f);
+            if (age >= Seconds) img.Enabled = false;
+        }
+        if (age >= Seconds) Enabled = false;
     }
 }

@@ -52,8 +52,8 @@ public sealed class Plucker : Component, ITriggerHandler2D
         {
             if (spot.Tag != SpotTags.Plucker) return;
             if (ToolImage is { } img && Pluck2 != null) img.Sprite = Pluck2;
-            var body = spot.GetComponent<Rigidbody2D>() ?? spot.AddComponent<Rigidbody2D>();
-            body.Velocity = new System.Numerics.Vector2(0, 1.5f);
+            // The hair comes away with the tweezers rather than dropping down the face.
+            if (spot.GetComponent<Customers.PulledAway>() == null) spot.AddComponent<Customers.PulledAway>();
             other.Enabled = false;
             spot.Tag = SpotTags.GraySkin;
             CancelCalls(nameof(OpenPlucker));

@@ -1,0 +1,189 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Snipwell.Content;
+using Snipwell.Desktop;
+using Snipwell.Platform;
+using Snipwell.Strands;
+
+namespace Snipwell.Bench;
+
+/// <summary>
+/// Every scene's first seconds in one window run, the way a player meets them: each registered scene is
+/// opened in turn (its first open after launch) and left to run; the strand room then has each of its
+/// tools taken up and used on the hair (each tool's first press); the easy-cutting menu is played by its
+/// bot through the grid into the first levels. For each stop it prints the worst frame, and the bytes the
+/// idle scene allocated per frame once settled. Scenes that only vary another by a parameter (names with
+/// a '/') are left out unless asked for by name.
+/// Run under a screen: dotnet run -c Release --project bench/Snipwell.Bench -- scene-tour [seconds=10] [scene ...]
+/// </summary>
+public static class SceneTour
+{
+    /// <summary>Frames of a stop before its allocations count: art uploads, atlases and first calls settle.</summary>
+    private const int SettleFrames = 120;
+
+    public static int Run(string[] args)
+    {
+        var timed = args.Length > 1 && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var s) && s > 0;
+        var seconds = timed ? int.Parse(args[1], CultureInfo.InvariantCulture) : 10;
+        var asked = args.Skip(timed ? 2 : 1).ToList();
+        var perStop = seconds * 60;
+        var data = Directory.CreateTempSubdirectory("snipwell-tour-").FullName;
+        var log = new GameLog { Sink = static (level, message) => { if (level >= LogLevel.Warning) Console.Error.WriteLine($"[{level}] {message}"); } };
+        var tour = new Tour(perStop, asked);
+        Autoplay.Register(Tour.StartName, engine => tour.Bind(engine));
+        var options = new LaunchOptions { DataDir = data, Scene = Tour.StartName, Autoplay = true, Frames = int.MaxValue };
+        var host = new DesktopHost(options, data, log)
+        {
+            InitialSize = (1280, 720),
+            TrySound = false,
+            ExtraScenes = loader =>
+            {
+                StressScene.Register(loader);
+                loader.Register(Tour.StartName, -1, _ => UiBuild.Camera());
+            },
+            AfterFrame = (engine, frame) => tour.AfterFrame(engine, frame),
+        };
+        var code = host.Run();
+        tour.Print();
+        try { Directory.Delete(data, true); } catch (IOException) { }
+        return code == 0 && tour.Finished ? 0 : 1;
+    }
+
+    private sealed class Stop(string title, string scene)
+    {
+        public string Title { get; } = title;
+        public string Scene { get; } = scene;
+        public double WorstMs;
+        public int WorstFrame;
+        public string WorstIn = "";
+        public long AllocatedFrom = -1, AllocatedTo;
+        public int SettledFrames;
+    }
+
+    /// <summary>The tour's bot: opens the scenes, presses the tools, hands the menu to the game's own bot.</summary>
+    private sealed class Tour(int perStop, List<string> asked) : IBot
+    {
+        public const string StartName = "SceneTourStart";
+
+        private readonly ScriptedPointer pointer = new();
+        private readonly List<Stop> stops = new();
+        private Engine engine = null!;
+        private IEnumerator<int>? script;
+        private IBot? delegated;
+        private int stopIndex = -1, frameInStop;
+        private long lastTicks = -1;
+
+        public bool Finished { get; private set; }
+        public int ExitCode => 0;
+        public string Status => Finished ? "tour done" : $"at stop {stopIndex + 1} of {stops.Count}";
+
+        public IBot Bind(Engine e)
+        {
+            engine = e;
+            var names = asked.Count > 0 ? asked : e.Scenes.Names.Where(n => !n.Contains('/') && n != StartName).Order(StringComparer.Ordinal).ToList();
+            foreach (var n in names) stops.Add(new Stop(n, n));
+            if (asked.Count == 0 || asked.Contains(FreeModeSceneBuilder.SceneName)) stops.Add(new Stop(FreeModeSceneBuilder.SceneName + ", every tool", FreeModeSceneBuilder.SceneName));
+            if (asked.Count == 0 || asked.Contains("MainMenuEasyCutting")) stops.Add(new Stop("MainMenuEasyCutting, played by its bot", "MainMenuEasyCutting"));
+            return this;
+        }
+
+        public void BeforeFrame(Engine e)
+        {
+            if (delegated != null) { delegated.BeforeFrame(e); return; }
+            if (!ReferenceEquals(e.Pointer.Input, pointer)) e.Pointer.Input = pointer;
+            script?.MoveNext();
+        }
+
+        public void AfterFrame(Engine e, int frame)
+        {
+            var now = Stopwatch.GetTimestamp();
+            var ms = lastTicks < 0 ? 0 : Stopwatch.GetElapsedTime(lastTicks, now).TotalMilliseconds;
+            lastTicks = now;
+            if (Finished) return;
+            if (stopIndex >= 0 && frame > 1)
+            {
+                var stop = stops[stopIndex];
+                frameInStop++;
+                if (ms > stop.WorstMs) { stop.WorstMs = ms; stop.WorstFrame = frameInStop; stop.WorstIn = e.ActiveScene.Name; }
+                if (frameInStop == SettleFrames) stop.AllocatedFrom = GC.GetAllocatedBytesForCurrentThread();
+                if (frameInStop > SettleFrames) { stop.AllocatedTo = GC.GetAllocatedBytesForCurrentThread(); stop.SettledFrames = frameInStop - SettleFrames; }
+                if (frameInStop < perStop) return;
+            }
+            Next();
+        }
+
+        private void Next()
+        {
+            stopIndex++;
+            frameInStop = 0;
+            delegated = null;
+            script = null;
+            pointer.Release();
+            pointer.MoveTo(-1000, -1000);
+            if (stopIndex >= stops.Count)
+            {
+                Finished = true;
+                return;
+            }
+            var stop = stops[stopIndex];
+            engine.Scenes.Load(stop.Scene);
+            if (stop.Title.EndsWith("every tool", StringComparison.Ordinal)) script = EveryTool().GetEnumerator();
+            else if (stop.Title.EndsWith("its bot", StringComparison.Ordinal)) script = HandOver(stop.Scene).GetEnumerator();
+        }
+
+        /// <summary>Waits for the scene, then gives the frames to the game's own bot for that scene.</summary>
+        private IEnumerable<int> HandOver(string scene)
+        {
+            while (engine.ActiveScene.Name != scene) yield return 0;
+            delegated = Autoplay.Create(engine, scene);
+        }
+
+        /// <summary>Takes up each tool of the strand room in turn and works the hair with it.</summary>
+        private IEnumerable<int> EveryTool()
+        {
+            while (engine.ActiveScene.Name != FreeModeSceneBuilder.SceneName) yield return 0;
+            for (var i = 0; i < 30; i++) yield return 0;
+            var head = engine.View.WorldToScreen(FreeModeSceneBuilder.HeadCentre);
+            foreach (var name in new[] { "Comb", "Scissors", "Hair dryer", "Shower", "Grow", "Dye brush", "Comb" })
+            {
+                var button = GameObject.Find(engine, name)?.GetComponent<Widget>();
+                if (button == null) continue;
+                pointer.MoveTo(button.ScreenCenter);
+                yield return 0;
+                pointer.Press();
+                var hold = name == "Grow" ? 40 : 1; // growth runs while its button is held
+                for (var i = 0; i < hold; i++) yield return 0;
+                pointer.Release();
+                for (var i = 0; i < 5; i++) yield return 0;
+                if (name == "Grow") continue;
+                // Work the hair: down on the head's side, round in a loop, up.
+                var from = head + new Vector2(120, 160);
+                pointer.MoveTo(from);
+                yield return 0;
+                pointer.Press();
+                for (var i = 1; i <= 40; i++)
+                {
+                    var a = i * 0.16f;
+                    pointer.MoveTo(from + new Vector2(MathF.Sin(a) * 140, (1 - MathF.Cos(a)) * 90));
+                    yield return 0;
+                }
+                pointer.Release();
+                for (var i = 0; i < 10; i++) yield return 0;
+            }
+        }
+
+        public void Print()
+        {
+            Console.WriteLine($"{"stop",-48} {"worst ms",9} {"at frame",9}  {"allocated per settled frame",28}  worst in");
+            var worst = 0.0;
+            foreach (var s in stops)
+            {
+                worst = Math.Max(worst, s.WorstMs);
+                var alloc = s.SettledFrames > 0 && s.AllocatedFrom >= 0 ? ((s.AllocatedTo - s.AllocatedFrom) / (double)s.SettledFrames).ToString("0.0", CultureInfo.InvariantCulture) + " B" : "-";
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{s.Title,-48} {s.WorstMs,9:0.0} {s.WorstFrame,9}  {alloc,28}  {s.WorstIn}"));
+            }
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"worst frame after the first: {worst:0.0} ms; over 50 ms: {stops.Count(s => s.WorstMs > 50)} of {stops.Count} stops; load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}"));
+        }
+    }
+}

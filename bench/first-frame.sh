@@ -1,0 +1,33 @@
+#!/usr/bin/env bash
+# Launch to the first drawn frame: the game (the style guide, or the scene given) against a bare window
+# program of the same library, run in turn so both see the same load. Prints each run, the medians and
+# the ratio. Needs a screen or xvfb-run.
+#   bench/first-frame.sh [rounds=10] [scene=Gallery]
+set -euo pipefail
+cd "$(dirname "$0")/.."
+rounds=${1:-10}
+scene=${2:-Gallery}
+if [ -z "${SKIP_BUILD:-}" ]; then
+  dotnet build -c Release src/Snipwell.Desktop -v q -nologo >/dev/null
+  dotnet build -c Release bench/Snipwell.Bench -v q -nologo >/dev/null
+fi
+game=${GAME_DLL:-src/Snipwell.Desktop/bin/Release/net10.0/Snipwell.Desktop.dll}
+bare=${BARE_DLL:-bench/Snipwell.Bench/bin/Release/net10.0/Snipwell.Bench.dll}
+screen=()
+[ -z "${DISPLAY:-}" ] && screen=(xvfb-run -a -s "-screen 0 1280x720x24")
+data=$(mktemp -d)
+trap 'rm -rf "$data"' EXIT
+bare_times=()
+game_times=()
+for ((i = 1; i <= rounds; i++)); do
+  b=$("${screen[@]}" dotnet "$bare" desktop-bare window | sed -n 's/.*first frame \([0-9.]*\) s.*/\1/p')
+  g=$("${screen[@]}" dotnet "$game" --data-dir "$data" --scene "$scene" --frames 2 --measure 2>/dev/null | sed -n 's/.*first frame \([0-9.]*\) s after launch.*/\1/p')
+  echo "round $i: bare $b s, game $g s"
+  bare_times+=("$b")
+  game_times+=("$g")
+done
+median() { printf '%s\n' "$@" | sort -g | awk '{a[NR]=$1} END {print (NR % 2) ? a[(NR+1)/2] : (a[NR/2] + a[NR/2+1]) / 2}'; }
+mb=$(median "${bare_times[@]}")
+mg=$(median "${game_times[@]}")
+echo "median: bare window $mb s, game ($scene) $mg s, ratio $(awk -v g="$mg" -v b="$mb" 'BEGIN {printf "%.2f", g / b}')"
+echo "load: $(cut -d' ' -f1-3 /proc/loadavg)"

@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Snipwell.Desktop;
+
+/// <summary>What one run measured (for --measure, the smoke tests and the figures).</summary>
+public sealed record RunReport
+{
+    public int Frames { get; init; }
+    public double FirstFrameSeconds { get; init; }
+
+    /// <summary>Every frame after the first, from its start to its end (the swap and any pacing wait included).</summary>
+    public required FrameTimes Times { get; init; }
+
+    /// <summary>Bytes allocated on the game's thread over the steady frames, the measuring itself left out.</summary>
+    public long SteadyAllocatedBytes { get; init; }
+    public int SteadyFrames { get; init; }
+
+    /// <summary>Mean time in the engine's frame (game steps plus handing the drawing to the batch), without the GPU's flush and the swap.</summary>
+    public double MeanEngineMs { get; init; }
+
+    // The window's drawing; zero headless.
+    public int TextureCount { get; init; }
+    public int FontAtlasCount { get; init; }
+    public int QuadsLastFrame { get; init; }
+
+    public double MeanFrameMs => Times.MeanSeconds * 1000;
+    public double MedianFrameMs => Times.Percentile(0.5) * 1000;
+    public double P95FrameMs => Times.Percentile(0.95) * 1000;
+    public double P99FrameMs => Times.Percentile(0.99) * 1000;
+    public double WorstFrameMs => Times.WorstSeconds * 1000;
+
+    public string Format(bool window) => string.Create(CultureInfo.InvariantCulture,
+        $"frames {Frames}; first frame {FirstFrameSeconds:0.000} s after launch; {Times.Summary()}; ") +
+        (window ? string.Create(CultureInfo.InvariantCulture, $"engine frame {MeanEngineMs:0.00} ms; ") : "") +
+        string.Create(CultureInfo.InvariantCulture, $"allocated {SteadyAllocatedBytes} bytes over {SteadyFrames} steady frames") +
+        (window ? string.Create(CultureInfo.InvariantCulture, $"; textures {TextureCount}; font atlases {FontAtlasCount}; quads {QuadsLastFrame}") : "");
+}
+
+/// <summary>
+/// Times the frames of a run and counts what the steady ones allocate. The frame times go into a table of
+/// fixed size, so memory stays bounded however many frames run; the allocation count starts at the end of
+/// frame <see cref="SteadyFrom"/> and stops at the end of the last frame, before anything else runs, so what
+/// the host does after the run is not counted against the game.
+/// </summary>
+internal sealed class RunMeasure
+{
+    /// <summary>Frames before the steady ones: the first paint art, load font atlases and compile code.</summary>
+    public const int WarmFrames = 120;
+
+    private readonly FrameTimes times = new();
+    private long startTicks = -1;
+    private long allocatedAtSteady, allocatedAtEnd;
+    private int frames;
+
+    public RunMeasure(int? plannedFrames)
+    {
+        // A short run still has steady frames: its second half.
+        SteadyFrom = plannedFrames is { } n && n <= 2 * WarmFrames ? Math.Max(1, n / 2) : WarmFrames;
+    }
+
+    public int SteadyFrom { get; }
+    public double FirstFrameSeconds { get; private set; }
+
+    /// <summary>Call as a frame begins.</summary>
+    public void FrameStarts() => startTicks = Stopwatch.GetTimestamp();
+
+    /// <summary>Call as a frame ends (its number counted from 1); frames after the first are timed.</summary>
+    public void FrameEnds(int frame)
+    {
+        frames = frame;
+        if (frame >= 2 && startTicks >= 0) times.Add(Stopwatch.GetElapsedTime(startTicks).TotalSeconds, frame);
+        if (frame == 1) FirstFrameSeconds = DesktopHost.SinceProcessStart();
+        if (frame == SteadyFrom) allocatedAtSteady = GC.GetAllocatedBytesForCurrentThread();
+        allocatedAtEnd = frame > SteadyFrom ? GC.GetAllocatedBytesForCurrentThread() : allocatedAtSteady;
+    }
+
+    public RunReport Report(double meanEngineMs = 0) => new()
+    {
+        Frames = frames,
+        FirstFrameSeconds = FirstFrameSeconds,
+        Times = times,
+        SteadyAllocatedBytes = frames > SteadyFrom ? allocatedAtEnd - allocatedAtSteady : 0,
+        SteadyFrames = Math.Max(0, frames - SteadyFrom),
+        MeanEngineMs = meanEngineMs,
+    };
+}

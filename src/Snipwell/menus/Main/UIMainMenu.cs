@@ -1,0 +1,397 @@
+using Snipwell.Frame;
+using Snipwell.Platform;
+
+namespace Snipwell.Menus;
+
+/// <summary>
+/// The main menu: the purse (coins, diamonds, experience level and bar) and the one place that credits them
+/// with the reward popup, the five modes, sound, exit with a confirmation, rating and feedback, the privacy
+/// page, more games, the menu's lights, and the special offer that leads to the reward wheel.
+/// </summary>
+public sealed class UIMainMenu : Component
+{
+    public const string SceneName = "UIMainMenu";
+    public const int BuildIndex = 1;
+
+    public const string SalonAScene = "UILevelSelection";
+    public const string SalonBScene = "LSNewCutting";
+    public const string ChallengeScene = "LSChallaneMode";
+    public const string FreeScene = "LSFreeMode";
+    public const string EasyCuttingScene = "MainMenuEasyCutting";
+
+    /// <summary>Mode id to the scene it opens, in the order of <see cref="OnPlayClick"/>; id 4 is easy cutting.</summary>
+    public static readonly string[] ModeScenes = [SalonAScene, SalonBScene, ChallengeScene, FreeScene, EasyCuttingScene];
+
+    public const int FreeModeId = 3;
+    public const int EasyCuttingId = 4;
+
+    /// <summary>Levels to reach in each salon before free styling opens.</summary>
+    public const int FreeModeUnlockLevel = 5;
+
+    public Text? totalCoins, diamondsText;
+    public Image? XpBarImage;
+    public Text? XPLevelText, XpStatusText;
+
+    public GameObject? Panel;
+    public Image? GotImage;
+    public Text? AmountText;
+    /// <summary>Popup icons: 0 diamond, 1 experience, 2 coin.</summary>
+    public Sprite?[] sprites = new Sprite?[3];
+
+    public ParticleEmitter? DiamondParticle, CoinParticle, XpParticle;
+    /// <summary>Played beside the diamonds when one is spent.</summary>
+    public ParticleEmitter? DiamondSpend;
+
+    public Image? SoundBtn;
+    public Sprite? SoundOn, SoundOff;
+
+    public GameObject? exitPanel, gamePanel;
+    public GameObject? ModeSelection;
+    public GameObject?[] newImageObject = [];
+    public GameObject? FreeModeLockedPanel;
+
+    public Image? RateBtn;
+    public Sprite? RateUsImg;
+    public GameObject? RateUsPanel;
+
+    public GameObject? MainLight;
+    public GameObject?[] Lights = [];
+
+    public GameObject? SpecialOfferPanel, SpinningPanel;
+
+    /// <summary>The mode buttons by id (see <see cref="ModeScenes"/>).</summary>
+    public Button?[] ModeButtons = [];
+
+    /// <summary>Per mode button, the "coming soon" badge shown while its mode's scene does not exist.</summary>
+    public GameObject?[] ComingSoon = [];
+
+    /// <summary>The lock over the free-mode button while free styling is still locked.</summary>
+    public GameObject? FreeModeLock;
+
+    [NotCopied] private int smallLight = -1;
+
+    protected override void Start()
+    {
+        var store = Engine.Store;
+        Engine.Clock.TimeScale = 1f;
+        if (!store.HasKey(Keys.Heeray)) store.SetInt(Keys.Heeray, 0);
+        diamondsText?.SetNumber(store.GetInt(Keys.Heeray, 3));
+        if (store.GetInt(Keys.Sound, 1) == 0)
+        {
+            if (SoundBtn != null) SoundBtn.Sprite = SoundOff;
+            SoundController.instance?.StopSound();
+        }
+        totalCoins?.SetNumber(store.GetInt(Keys.Coins));
+        ScheduleCall(nameof(MainLightControll), 0.9f);
+        ScheduleCall(nameof(SmallLightControll), 0.5f);
+        if (RateBtn != null && RateUsImg != null) RateBtn.Sprite = RateUsImg;
+        if (!store.HasKey(Keys.Xp)) store.SetInt(Keys.Xp, 1);
+        if (!store.HasKey(Keys.XpBar)) store.SetFloat(Keys.XpBar, 0f);
+        ShowExperience();
+        ShowModes();
+    }
+
+    // --- the purse ----------------------------------------------------------------------------
+
+    /// <summary>Adds coins (a negative amount spends) and opens the reward popup.</summary>
+    public void AddCoins(int n)
+    {
+        AddCoinsReward(n);
+        Panel?.SetActive(true);
+    }
+
+    /// <summary>Adds coins and fills the popup for a panel that shows it itself.</summary>
+    public void AddCoinsReward(int n)
+    {
+        Engine.Store.SetInt(Keys.Coins, Engine.Store.GetInt(Keys.Coins) + n);
+        totalCoins?.SetNumber(Engine.Store.GetInt(Keys.Coins));
+        Play(CoinParticle);
+        FillPopup(2, n);
+    }
+
+    /// <summary>Adds diamonds and opens the popup; a spend (n ≤ 0) only plays the spend effect.</summary>
+    public void AddDiamond(int n)
+    {
+        AddDiamondReward(n);
+        if (n > 0) Panel?.SetActive(true);
+    }
+
+    public void AddDiamondReward(int n)
+    {
+        Engine.Store.SetInt(Keys.Heeray, Engine.Store.GetInt(Keys.Heeray) + n);
+        diamondsText?.SetNumber(Engine.Store.GetInt(Keys.Heeray));
+        if (n > 0)
+        {
+            Play(DiamondParticle);
+            FillPopup(0, n);
+        }
+        else Play(DiamondSpend);
+    }
+
+    public void AddXP(int n)
+    {
+        Award(n, showEveryPass: true);
+        Panel?.SetActive(true);
+    }
+
+    public void AddXPReward(int n) => Award(n, showEveryPass: false);
+
+    private void Award(int n, bool showEveryPass)
+    {
+        var store = Engine.Store;
+        var (level, fill) = ExperienceRule.Award(store.GetInt(Keys.Xp, 1), store.GetFloat(Keys.XpBar), n,
+            showEveryPass && XpBarImage != null ? f => XpBarImage.FillAmount = f : null);
+        store.SetInt(Keys.Xp, level);
+        store.SetFloat(Keys.XpBar, fill);
+        ShowExperience();
+        Play(XpParticle);
+        FillPopup(1, n);
+    }
+
+    /// <summary>Level, bar and "earned/needed" as stored.</summary>
+    public void ShowExperience()
+    {
+        var level = ExperienceRule.Level(Engine.Store.GetInt(Keys.Xp, 1));
+        var fill = ExperienceRule.Fill(Engine.Store.GetFloat(Keys.XpBar));
+        XPLevelText?.SetNumber(level);
+        if (XpBarImage != null) XpBarImage.FillAmount = fill;
+        if (XpStatusText != null)
+            XpStatusText.Value = ExperienceRule.Earned(level, fill).ToString(System.Globalization.CultureInfo.InvariantCulture)
+                + "/" + ExperienceRule.Needed(level).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private void FillPopup(int icon, int n)
+    {
+        if (GotImage != null && icon < sprites.Length) GotImage.Sprite = sprites[icon];
+        AmountText?.SetNumber(Math.Abs(n));
+    }
+
+    private static void Play(ParticleEmitter? fx)
+    {
+        if (fx == null) return;
+        fx.GameObject.SetActive(true);
+        fx.Play();
+    }
+
+    /// <summary>Closes the reward popup.</summary>
+    public void CloseRewardPopup()
+    {
+        AudioManager.Instance?.ButtonSFX();
+        Panel?.SetActive(false);
+    }
+
+    // --- modes --------------------------------------------------------------------------------
+
+    /// <summary>Whether the scene of mode <paramref name="id"/> exists in this build.</summary>
+    public bool ModeExists(int id) => id >= 0 && id < ModeScenes.Length && Engine.Scenes.Has(ModeScenes[id]);
+
+    /// <summary>Free styling opens once five levels are reached in each salon, and stays open from then on.</summary>
+    public static bool FreeModeOpen(PrefsStore store) =>
+        store.GetInt(Keys.FreeModeUnlocked) == 1
+        || (store.GetInt(Keys.UnlockedLevelsNew) >= FreeModeUnlockLevel && store.GetInt(Keys.UnlockedLevels) >= FreeModeUnlockLevel);
+
+    /// <summary>Each mode button is live exactly when its scene exists; the others show "coming soon".</summary>
+    public void ShowModes()
+    {
+        for (var id = 0; id < ModeButtons.Length; id++)
+        {
+            var exists = ModeExists(id);
+            if (ModeButtons[id] is { } b) b.Interactable = exists;
+            if (id < ComingSoon.Length) ComingSoon[id]?.SetActive(!exists);
+        }
+        FreeModeLock?.SetActive(ModeExists(FreeModeId) && !FreeModeOpen(Engine.Store));
+    }
+
+    /// <summary>Starts mode <paramref name="id"/>: 0 salon A, 1 salon B, 2 the challenge, 3 free styling, 4 easy cutting.</summary>
+    public void OnPlayClick(int id)
+    {
+        if (!ModeExists(id)) return;
+        AudioManager.Instance?.ButtonSFX();
+        if (id == FreeModeId)
+        {
+            if (!FreeModeOpen(Engine.Store))
+            {
+                FreeModeLockedPanel?.SetActive(true);
+                return;
+            }
+            Engine.Store.SetInt(Keys.FreeModeUnlocked, 1);
+        }
+        Engine.Scenes.Load(ModeScenes[id]);
+    }
+
+    public void OnModeSection()
+    {
+        if (Engine.Scenes.Has(SalonBScene)) Engine.Scenes.Load(SalonBScene);
+    }
+
+    public void OnModeCross()
+    {
+        var tweens = ModeSelection != null && ModeSelection.ChildCount > 0 ? ModeSelection.GetChild(0).GetComponents<Tweener>() : [];
+        if (tweens.Count > 1)
+        {
+            tweens[1].ResetToBeginning();
+            tweens[1].PlayForward();
+        }
+        foreach (var badge in newImageObject) badge?.SetActive(false);
+    }
+
+    public void CloseFreeModeLocked()
+    {
+        AudioManager.Instance?.ButtonSFX();
+        FreeModeLockedPanel?.SetActive(false);
+    }
+
+    // --- sound, exit, links -------------------------------------------------------------------
+
+    public void OnSoundBtnClick()
+    {
+        AudioManager.Instance?.ButtonSFX();
+        if (Engine.Store.GetInt(Keys.Sound, 1) != 0)
+        {
+            if (SoundBtn != null) SoundBtn.Sprite = SoundOff;
+            Engine.Store.SetInt(Keys.Sound, 0);
+            SoundController.instance?.StopSound();
+        }
+        else
+        {
+            if (SoundBtn != null) SoundBtn.Sprite = SoundOn;
+            Engine.Store.SetInt(Keys.Sound, 1);
+            SoundController.instance?.ResumeSound();
+        }
+    }
+
+    /// <summary>Shows the exit confirmation over the menu.</summary>
+    public void OnExitClick()
+    {
+        AudioManager.Instance?.ButtonSFX();
+        gamePanel?.SetActive(false);
+        exitPanel?.SetActive(true);
+    }
+
+    public void ExitBtnFun() => OnExitClick();
+
+    /// <summary>The exit button: the special offer first while a video is ready to play, else the exit question.</summary>
+    public void OnLeaveClick()
+    {
+        if (SpecialOfferPanel != null && AdsManagerWrapper.Of(Engine) is { } ads && ads.IsRewardedVideoAvailable())
+        {
+            OpenSpecialOffer();
+            return;
+        }
+        OnExitClick();
+    }
+
+    /// <summary>Stay: the menu opens afresh.</summary>
+    public void OnNoClick()
+    {
+        AudioManager.Instance?.ButtonSFX();
+        Engine.Scenes.Load(BuildIndex);
+    }
+
+    public void OnYesClick()
+    {
+        AudioManager.Instance?.ButtonSFX();
+        Engine.Services.Quit();
+    }
+
+    public void OnRateClick()
+    {
+        AudioManager.Instance?.ButtonSFX();
+        RateUsPanel?.SetActive(true);
+    }
+
+    public void RateUs()
+    {
+        AudioManager.Instance?.ButtonSFX();
+        Engine.Store.SetInt(Keys.IsRateUsDone, 1);
+        Engine.Services.OpenLink(GamePlayValues.RATE_US_LINK);
+        RateUsPanel?.SetActive(false);
+    }
+
+    /// <summary>Opens the feedback mail, its subject and body escaped, through the link opener.</summary>
+    public void FeedBack()
+    {
+        AudioManager.Instance?.ButtonSFX();
+        var s = Engine.Services;
+        s.OpenLink(FeedbackMail.Build(GameSettings.Current.FeedbackEmail, s.AppVersion, s.DeviceModel, s.OperatingSystem));
+        RateUsPanel?.SetActive(false);
+    }
+
+    public void Close()
+    {
+        AudioManager.Instance?.ButtonSFX();
+        RateUsPanel?.SetActive(false);
+    }
+
+    public void privacy()
+    {
+        AudioManager.Instance?.ButtonSFX();
+        Engine.Services.OpenLink(GameSettings.Current.PrivacyPolicyUrl);
+    }
+
+    public void OnMoreGamesClick()
+    {
+        AudioManager.Instance?.ButtonSFX();
+        Engine.Services.OpenLink(GamePlayValues.MORE_APPS_URL);
+    }
+
+    // --- special offer ------------------------------------------------------------------------
+
+    public void OpenSpecialOffer()
+    {
+        AudioManager.Instance?.ButtonSFX();
+        SpecialOfferPanel?.SetActive(true);
+    }
+
+    public void OnNoSpecial()
+    {
+        SpecialOfferPanel?.SetActive(false);
+        OnExitClick();
+    }
+
+    /// <summary>The special offer taken: it closes and the wheel's panel opens.</summary>
+    public void SpecialOfferTakes()
+    {
+        SpecialOfferPanel?.SetActive(false);
+        if (SpinningPanel?.GetComponent<SpinPanel>() is { } spin) spin.ShowSpinPanel();
+        else SpinningPanel?.SetActive(true);
+    }
+
+    /// <summary>Closes the special offer without the exit question (its close button).</summary>
+    public void CloseSpecialOffer()
+    {
+        AudioManager.Instance?.ButtonSFX();
+        SpecialOfferPanel?.SetActive(false);
+    }
+
+    // --- lights -------------------------------------------------------------------------------
+
+    public void MainLightControll()
+    {
+        SetLit(MainLight, !IsLit(MainLight));
+        CancelCalls(nameof(MainLightControll));
+        ScheduleCall(nameof(MainLightControll), 1.2f);
+    }
+
+    /// <summary>The chase: light 0, 1, 2, all dark, and again, one step a second.</summary>
+    public void SmallLightControll()
+    {
+        foreach (var l in Lights) SetLit(l, false);
+        if (smallLight == 2) smallLight = -1;
+        else
+        {
+            smallLight++;
+            if (smallLight < Lights.Length) SetLit(Lights[smallLight], true);
+        }
+        CancelCalls(nameof(SmallLightControll));
+        ScheduleCall(nameof(SmallLightControll), 1f);
+    }
+
+    /// <summary>A light is lit when its picture draws. Lights switch their picture, not their object, so blinking costs nothing.</summary>
+    public static bool IsLit(GameObject? light) => light?.GetComponent<Image>() is { Enabled: true } && light.ActiveInHierarchy;
+
+    private static void SetLit(GameObject? light, bool lit)
+    {
+        if (light?.GetComponent<Image>() is { } image) image.Enabled = lit;
+    }
+}

@@ -1,0 +1,389 @@
+using System.Numerics;
+using Snipwell.Content;
+using Snipwell.Frame;
+using Snipwell.Platform;
+
+namespace Snipwell.Menus;
+
+/// <summary>
+/// Builds "UIMainMenu": the purse along the top, the title with its lights, the five mode cards, the
+/// reward offers, the small link buttons, and the popups (reward, exit, rate, locked free mode, special
+/// offer, the wheel's entry panel and the wheel, the video that plays).
+/// </summary>
+public static class UIMainMenuScene
+{
+    public const float CardWidth = 300, CardHeight = 340;
+
+    private static readonly (string Name, string Caption, ButtonColor Color)[] Modes =
+    [
+        ("SalonA", "Salon", ButtonColor.Blue),
+        ("SalonB", "Big Salon", ButtonColor.Purple),
+        ("Challenge", "Challenge", ButtonColor.Orange),
+        ("FreeStyling", "Free Styling", ButtonColor.Pink),
+        ("EasyCutting", "Easy Cutting", ButtonColor.Green),
+    ];
+
+    public static void Build(Engine engine)
+    {
+        var ads = MenuServices.Ensure(engine);
+        ads.initialize(engine.Store.GetInt(Keys.UserConsent) != 0);
+        MenuMusic.PlaceKeeper();
+        AudioRig.CreateMenuSoundControllerWithKeptMusic();
+
+        var canvas = EasyMenuLook.Room("MenuCanvas");
+        var root = new GameObject(UIMainMenu.SceneName);
+        var menu = root.AddComponent<UIMainMenu>();
+        var offers = root.AddComponent<MainMenuRewardedVideo>();
+        offers.MainMenu = menu;
+
+        var game = PanelKit.Node(canvas, "GamePanel");
+        menu.gamePanel = game;
+        Purse(game, menu);
+        Title(game, menu);
+        ModeCards(game, menu);
+        var popups = PanelKit.Canvas("PopupCanvas", 10);
+        Offers(game, offers);
+        Links(game, menu);
+
+        menu.Panel = RewardPopup(popups, menu);
+        menu.exitPanel = ExitPanel(popups, menu);
+        menu.RateUsPanel = RatePanel(popups, menu);
+        menu.FreeModeLockedPanel = FreeLockedPanel(popups, menu);
+        var (spinPanel, wheel) = WheelPanels(popups, menu);
+        menu.SpinningPanel = spinPanel.GameObject;
+        offers.SpinPanel = spinPanel;
+        menu.SpecialOfferPanel = SpecialOffer(popups, menu, offers);
+        offers.spin = menu.SpecialOfferPanel;
+        offers.VideoPanel = VideoPanel(PanelKit.Canvas("VideoCanvas", 20));
+        _ = wheel;
+        // The reward popup stays above the wheel it reports on.
+        menu.Panel.SetAsLastSibling();
+    }
+
+    // --- purse ------------------------------------------------------------------------------
+
+    private static void Purse(GameObject game, UIMainMenu menu)
+    {
+        var purse = PanelKit.Node(game, "Purse", new Vector2(0, 470));
+        // A light bar under the purse, so it reads as one strip over the room's wall.
+        PanelKit.Picture(purse, "Bar", SharedArt.Rounded, new Vector2(0, 4), new Vector2(1900, 136), Palette.Paper.WithAlpha(0.82f));
+        // Experience: the level in a badge, the bar beside it with "earned/needed".
+        var badge = PanelKit.Picture(purse, "XpBadge", SharedArt.Experience, new Vector2(-860, 0), new Vector2(110, 110));
+        menu.XPLevelText = PanelKit.Label(badge.GameObject, "Level", "1", new Vector2(0, -4), new Vector2(100, 70), GameFont.Label, Color.White, outline: true);
+        var back = PanelKit.Picture(purse, "XpBarBack", SharedArt.ProgressBack, new Vector2(-620, 0), new Vector2(360, 52));
+        menu.XpBarImage = PanelKit.Picture(purse, "XpBar", SharedArt.ProgressFill(ButtonColor.Purple), new Vector2(-620, 0), new Vector2(360, 52));
+        menu.XpBarImage.Fill = FillMethod.Horizontal;
+        menu.XpBarImage.FillAmount = 0;
+        _ = back;
+        menu.XpStatusText = PanelKit.Label(purse, "XpStatus", "0/25", new Vector2(-620, 2), new Vector2(340, 50), GameFont.Body, Color.White, outline: true);
+
+        menu.totalCoins = Pill(purse, "Coins", SharedArt.Coin, new Vector2(-200, 0), out var coinFx);
+        menu.CoinParticle = coinFx;
+        menu.diamondsText = Pill(purse, "Diamonds", SharedArt.Diamond, new Vector2(160, 0), out var diamondFx);
+        menu.DiamondParticle = diamondFx;
+        menu.DiamondSpend = Sparkles(menu.diamondsText.GameObject.Parent!, "SpendEffect", Palette.Sky);
+        menu.XpParticle = Sparkles(badge.GameObject, "XpEffect", Palette.Lilac);
+
+        var sound = PanelKit.RoundButton(purse, "Sound", PanelIcon.Sound, PanelColor.Blue, new Vector2(700, 0), 110);
+        sound.Wire(menu, nameof(UIMainMenu.OnSoundBtnClick));
+        menu.SoundBtn = sound.GameObject.Find("Icon")!.GetComponent<Image>();
+        menu.SoundOn = SharedArt.IconSprite(Icon.SoundOn);
+        menu.SoundOff = SharedArt.IconSprite(Icon.SoundOff);
+        var exit = PanelKit.RoundButton(purse, "Exit", PanelIcon.Cross, PanelColor.Red, new Vector2(850, 0), 110);
+        exit.Wire(menu, nameof(UIMainMenu.OnLeaveClick));
+        BackButton.Mark(exit, BackKind.Exit, menu, nameof(UIMainMenu.OnExitClick));
+    }
+
+    private static Text Pill(GameObject parent, string name, Sprite icon, Vector2 at, out ParticleEmitter effect)
+    {
+        var pill = PanelKit.Picture(parent, name, SharedArt.Button(ButtonColor.Yellow, ButtonState.Normal), at, new Vector2(280, 90));
+        PanelKit.Picture(pill.GameObject, "Icon", icon, new Vector2(-112, 4), new Vector2(86, 86));
+        var text = PanelKit.Label(pill.GameObject, "Amount", "0", new Vector2(20, 6), new Vector2(180, 70), GameFont.Label, Color.White, outline: true);
+        effect = Sparkles(pill.GameObject, "AwardEffect", Palette.Sun);
+        return text;
+    }
+
+    private static ParticleEmitter Sparkles(GameObject parent, string name, Color color)
+    {
+        var o = new GameObject(name, parent);
+        var fx = o.AddComponent<ParticleEmitter>();
+        fx.Space = ParticleSpace.Local;
+        fx.Sprite = SharedArt.Sparkle;
+        fx.PlayOnEnable = false;
+        fx.Burst = 14;
+        fx.Lifetime = 0.9f;
+        fx.Radius = 40;
+        fx.Speed = 160;
+        fx.Spread = 360;
+        fx.StartSize = 40;
+        fx.EndSize = 6;
+        fx.Spin = 120;
+        fx.StartColor = color;
+        fx.EndColor = color.WithAlpha(0);
+        return fx;
+    }
+
+    // --- title and lights -------------------------------------------------------------------
+
+    private static void Title(GameObject game, UIMainMenu menu)
+    {
+        var sign = PanelKit.Node(game, "Sign", new Vector2(0, 300));
+        var glow = PanelKit.Picture(sign, "MainLight", SharedArt.Disc, Vector2.Zero, new Vector2(760, 200), Palette.Sun.WithAlpha(0.28f));
+        menu.MainLight = glow.GameObject;
+        EasyMenuLook.Title(sign, "Snipwell", Vector2.Zero, GameFont.Huge * 1.2f, Palette.Pink);
+        var lights = new GameObject?[3];
+        float[] xs = [-440, 0, 440];
+        for (var i = 0; i < 3; i++)
+        {
+            var bulb = PanelKit.Picture(sign, "Light" + i, SharedArt.Disc, new Vector2(xs[i], i == 1 ? 110 : 0), new Vector2(46, 46), Palette.Sun);
+            bulb.Enabled = false;
+            lights[i] = bulb.GameObject;
+        }
+        menu.Lights = lights;
+    }
+
+    // --- modes ------------------------------------------------------------------------------
+
+    private static Sprite Card(ButtonColor color, ButtonState state) =>
+        Art.Define($"menus/main/card/{SharedArt.Lower(color)}/{SharedArt.Lower(state)}", CardWidth, CardHeight,
+            c => SharedArt.PaintButton(c, color, state, CardWidth, CardHeight, 48));
+
+    private static void ModeCards(GameObject game, UIMainMenu menu)
+    {
+        var row = PanelKit.Node(game, "Modes", new Vector2(0, -10));
+        var buttons = new Button?[Modes.Length];
+        var soon = new GameObject?[Modes.Length];
+        Sprite[] pictures =
+        [
+            ToolArt.Get(Tool.Comb), ToolArt.Get(Tool.HairDryer), SharedArt.Star, ToolArt.Get(Tool.DyeBrush), ToolArt.Get(Tool.Scissors),
+        ];
+        for (var id = 0; id < Modes.Length; id++)
+        {
+            var (name, caption, color) = Modes[id];
+            var at = new Vector2((id - 2) * 350, 0);
+            var face = PanelKit.Picture(row, name, Card(color, ButtonState.Normal), at, new Vector2(CardWidth, CardHeight), acceptsPointer: true);
+            var b = face.GameObject.AddComponent<Button>();
+            b.TargetGraphic = face;
+            b.ColorFeedback = false;
+            var pressed = face.GameObject.AddComponent<PressedFace>();
+            pressed.Target = face;
+            pressed.Normal = Card(color, ButtonState.Normal);
+            pressed.Pressed = Card(color, ButtonState.Pressed);
+            b.Wire(menu, nameof(UIMainMenu.OnPlayClick), id);
+            PanelKit.Picture(face.GameObject, "Picture", pictures[id], new Vector2(0, 40), new Vector2(190, 190));
+            PanelKit.Label(face.GameObject, "Caption", caption, new Vector2(0, -110), new Vector2(CardWidth - 30, 70), GameFont.Label, Color.White, outline: true);
+
+            // A mode not in this build yet: a grey card with a ribbon, never a dead tap.
+            var cover = PanelKit.Picture(face.GameObject, "ComingSoon", Card(color, ButtonState.Disabled), Vector2.Zero, new Vector2(CardWidth, CardHeight));
+            PanelKit.Picture(cover.GameObject, "Picture", pictures[id], new Vector2(0, 40), new Vector2(190, 190), Color.White.WithAlpha(0.45f));
+            PanelKit.Label(cover.GameObject, "Caption", caption, new Vector2(0, -110), new Vector2(CardWidth - 30, 70), GameFont.Label, Color.White, outline: true);
+            var ribbon = PanelKit.Picture(cover.GameObject, "Ribbon", SharedArt.Button(ButtonColor.Yellow, ButtonState.Normal), new Vector2(0, 150), new Vector2(250, 70));
+            PanelKit.Label(ribbon.GameObject, "Label", "Coming soon", new Vector2(0, 4), new Vector2(230, 50), GameFont.Body, Color.White, outline: true);
+            cover.GameObject.SetActive(false);
+            buttons[id] = b;
+            soon[id] = cover.GameObject;
+
+            if (id == UIMainMenu.FreeModeId)
+            {
+                var lockBadge = PanelKit.Picture(face.GameObject, "Lock", SharedArt.Lock, new Vector2(100, 120), new Vector2(90, 90));
+                PanelKit.Label(lockBadge.GameObject, "Hint", "Level 5", new Vector2(-100, -2), new Vector2(140, 44), GameFont.Small, Color.White, outline: true);
+                lockBadge.GameObject.SetActive(false);
+                menu.FreeModeLock = lockBadge.GameObject;
+            }
+        }
+        menu.ModeButtons = buttons;
+        menu.ComingSoon = soon;
+    }
+
+    // --- offers and links -------------------------------------------------------------------
+
+    private static void Offers(GameObject game, MainMenuRewardedVideo offers)
+    {
+        var row = PanelKit.Node(game, "Offers", new Vector2(0, -330));
+        var list = new List<Button>();
+        list.Add(Offer(row, offers, MainMenuRewardedVideo.FreeCoinsOffer, "Free Coins", SharedArt.Coin, "+" + MainMenuRewardedVideo.FreeCoins, new Vector2(-400, 0), PanelColor.Green));
+        list.Add(Offer(row, offers, MainMenuRewardedVideo.DiamondOffer, "Free Diamond", SharedArt.Diamond, "+1", new Vector2(0, 0), PanelColor.Blue));
+        list.Add(Offer(row, offers, MainMenuRewardedVideo.DiamondAndWheelOffer, "Lucky Wheel", SharedArt.Diamond, "Spin", new Vector2(400, 0), PanelColor.Purple));
+        offers.OfferButtons = list.ToArray();
+    }
+
+    /// <summary>An offer box: box / card / button, so a payout that hides the button's grandparent hides the whole box.</summary>
+    private static Button Offer(GameObject row, MainMenuRewardedVideo offers, string buttonName, string title, Sprite prize, string amount, Vector2 at, PanelColor color)
+    {
+        var box = PanelKit.Node(row, buttonName + "Box", at);
+        var card = PanelKit.Picture(box, "Card", SharedArt.Panel, Vector2.Zero, new Vector2(340, 170));
+        PanelKit.Picture(card.GameObject, "Prize", prize, new Vector2(-110, 22), new Vector2(84, 84));
+        PanelKit.Label(card.GameObject, "Amount", amount, new Vector2(-110, -44), new Vector2(120, 44), GameFont.Body, Palette.Ink);
+        PanelKit.Label(card.GameObject, "Title", title, new Vector2(50, 44), new Vector2(230, 50), GameFont.Body, Palette.Ink);
+        var b = PanelKit.Button(card.GameObject, buttonName, "Watch", color, new Vector2(50, -26), PanelIcon.Video, 220);
+        b.GameObject.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1);
+        b.Wire(offers, nameof(MainMenuRewardedVideo.ShowVideo), b.GameObject);
+        return b;
+    }
+
+    private static void Links(GameObject game, UIMainMenu menu)
+    {
+        var row = PanelKit.Node(game, "Links", new Vector2(0, -445));
+        SmallButton(row, "Rate", Icon.Heart, PanelColor.Pink, new Vector2(-860, 0)).Wire(menu, nameof(UIMainMenu.OnRateClick));
+        SmallButton(row, "Privacy", Icon.Check, PanelColor.Blue, new Vector2(-730, 0)).Wire(menu, nameof(UIMainMenu.privacy));
+        SmallButton(row, "MoreGames", Icon.Gift, PanelColor.Orange, new Vector2(860, 0)).Wire(menu, nameof(UIMainMenu.OnMoreGamesClick));
+        menu.RateBtn = row.Find("Rate")!.Find("Icon")!.GetComponent<Image>();
+        menu.RateUsImg = SharedArt.IconSprite(Icon.Heart);
+        PanelKit.Label(row, "RateCaption", "Rate", new Vector2(-860, -60), new Vector2(140, 40), GameFont.Small, Palette.Ink);
+        PanelKit.Label(row, "PrivacyCaption", "Privacy", new Vector2(-730, -60), new Vector2(140, 40), GameFont.Small, Palette.Ink);
+        PanelKit.Label(row, "MoreCaption", "More Games", new Vector2(860, -60), new Vector2(180, 40), GameFont.Small, Palette.Ink);
+    }
+
+    private static Button SmallButton(GameObject parent, string name, Icon icon, PanelColor color, Vector2 at)
+    {
+        var b = PanelKit.RoundButton(parent, name, PanelIcon.Play, color, at, 100);
+        b.GameObject.Find("Icon")!.GetComponent<Image>()!.Sprite = SharedArt.IconSprite(icon);
+        return b;
+    }
+
+    // --- popups -----------------------------------------------------------------------------
+
+    private static Popup Popup(GameObject canvas, string name, string title, PanelColor color)
+    {
+        var p = PanelKit.Popup(canvas, name, title, color, veil: true);
+        p.Root.AddComponent<Styling.EntranceOnShow>();
+        return p;
+    }
+
+    private static GameObject RewardPopup(GameObject canvas, UIMainMenu menu)
+    {
+        var p = Popup(canvas, "RewardPanel", "You got!", PanelColor.Yellow);
+        menu.GotImage = PanelKit.Picture(p.Card, "Got", SharedArt.Coin, new Vector2(0, 70), new Vector2(180, 180));
+        menu.AmountText = PanelKit.Label(p.Card, "Amount", "0", new Vector2(0, -60), new Vector2(400, 90), GameFont.Headline, Palette.Ink);
+        menu.sprites = [SharedArt.Diamond, SharedArt.Experience, SharedArt.Coin];
+        BackButton.Mark(PanelKit.Button(p.Card, "Collect", "Collect", PanelColor.Green, new Vector2(0, -205), PanelIcon.Next), BackKind.Popup)
+            .Wire(menu, nameof(UIMainMenu.CloseRewardPopup));
+        return p.Root;
+    }
+
+    private static GameObject ExitPanel(GameObject canvas, UIMainMenu menu)
+    {
+        var p = Popup(canvas, "ExitPanel", "Leaving?", PanelColor.Red);
+        PanelKit.Paragraph(p.Card, "Message", "Close the salon for today?\nYour progress is saved.", new Vector2(0, 40), 760, GameFont.Label);
+        BackButton.Mark(PanelKit.Button(p.Card, "No", "Stay", PanelColor.Green, new Vector2(-190, -205), PanelIcon.Play), BackKind.Popup)
+            .Wire(menu, nameof(UIMainMenu.OnNoClick));
+        PanelKit.Button(p.Card, "Yes", "Exit", PanelColor.Red, new Vector2(190, -205), PanelIcon.Cross).Wire(menu, nameof(UIMainMenu.OnYesClick));
+        return p.Root;
+    }
+
+    private static GameObject RatePanel(GameObject canvas, UIMainMenu menu)
+    {
+        var p = Popup(canvas, "RateUsPanel", "Enjoying Snipwell?", PanelColor.Pink);
+        PanelKit.Paragraph(p.Card, "Message", "Tell us with a rating,\nor send us a few words.", new Vector2(0, 100), 760, GameFont.Label);
+        PanelKit.Button(p.Card, "Rate", "Rate Us", PanelColor.Pink, new Vector2(-190, -60), PanelIcon.Heart).Wire(menu, nameof(UIMainMenu.RateUs));
+        PanelKit.Button(p.Card, "Feedback", "Feedback", PanelColor.Blue, new Vector2(190, -60), PanelIcon.Mail).Wire(menu, nameof(UIMainMenu.FeedBack));
+        BackButton.Mark(PanelKit.Button(p.Card, "Close", "Later", PanelColor.Orange, new Vector2(0, -205), PanelIcon.Cross), BackKind.Popup)
+            .Wire(menu, nameof(UIMainMenu.Close));
+        return p.Root;
+    }
+
+    private static GameObject FreeLockedPanel(GameObject canvas, UIMainMenu menu)
+    {
+        var p = Popup(canvas, "FreeModeLockedPanel", "Not yet!", PanelColor.Pink);
+        PanelKit.Picture(p.Card, "Lock", SharedArt.Lock, new Vector2(0, 110), new Vector2(120, 120));
+        PanelKit.Paragraph(p.Card, "Message", "Reach level 5 in both salons\nto open free styling.", new Vector2(0, -30), 780, GameFont.Label);
+        BackButton.Mark(PanelKit.Button(p.Card, "Ok", "OK", PanelColor.Green, new Vector2(0, -205), PanelIcon.Next), BackKind.Popup)
+            .Wire(menu, nameof(UIMainMenu.CloseFreeModeLocked));
+        return p.Root;
+    }
+
+    private static GameObject SpecialOffer(GameObject canvas, UIMainMenu menu, MainMenuRewardedVideo offers)
+    {
+        var p = Popup(canvas, "SpecialOfferPanel", "Before you go!", PanelColor.Purple);
+        PanelKit.Picture(p.Card, "Wheel", WheelArt.Face, new Vector2(-230, 40), new Vector2(260, 260));
+        PanelKit.Paragraph(p.Card, "Message", "Watch a video\nand spin the\nlucky wheel!", new Vector2(170, 40), 440, GameFont.Label);
+        var clock = PanelKit.Picture(p.Card, "Clock", SharedArt.Disc, new Vector2(340, 230), new Vector2(90, 90), Palette.Sky);
+        clock.Fill = FillMethod.Radial360;
+        clock.FillOrigin = FillOrigin.Top;
+        var timer = p.Root.AddComponent<MMRewardClock>();
+        timer.Clock = clock;
+        timer.Offers = offers;
+        var spin = PanelKit.Button(p.Card, MainMenuRewardedVideo.SpinOffer, "Spin", PanelColor.Green, new Vector2(190, -205), PanelIcon.Video);
+        spin.Wire(offers, nameof(MainMenuRewardedVideo.ShowVideo), spin.GameObject);
+        BackButton.Mark(PanelKit.Button(p.Card, "NoThanks", "No, thanks", PanelColor.Red, new Vector2(-190, -205), PanelIcon.Cross), BackKind.Popup)
+            .Wire(menu, nameof(UIMainMenu.OnNoSpecial));
+        offers.OfferButtons = [.. offers.OfferButtons, spin];
+        return p.Root;
+    }
+
+    private static (SpinPanel, SpinWheel) WheelPanels(GameObject canvas, UIMainMenu menu)
+    {
+        // The entry panel: balances and one spin for one diamond.
+        var entry = Popup(canvas, "SpinPanel", "Lucky Wheel", PanelColor.Purple);
+        var spin = entry.Root.AddComponent<SpinPanel>();
+        spin.Panel = entry.Root;
+        spin.MainMenu = menu;
+        PanelKit.Picture(entry.Card, "Wheel", WheelArt.Face, new Vector2(-230, 30), new Vector2(280, 280));
+        var diamonds = PanelKit.Picture(entry.Card, "DiamondIcon", SharedArt.Diamond, new Vector2(90, 110), new Vector2(80, 80));
+        spin.DiamondText = PanelKit.Label(diamonds.GameObject, "Amount", "0", new Vector2(120, 0), new Vector2(160, 60), GameFont.Label, Palette.Ink, align: TextAlign.Left);
+        var coins = PanelKit.Picture(entry.Card, "CoinIcon", SharedArt.Coin, new Vector2(90, 10), new Vector2(80, 80));
+        spin.CoinText = PanelKit.Label(coins.GameObject, "Amount", "0", new Vector2(120, 0), new Vector2(160, 60), GameFont.Label, Palette.Ink, align: TextAlign.Left);
+        var notice = PanelKit.Label(entry.Card, "Enough", "You need a diamond to spin.", new Vector2(150, -90), new Vector2(500, 50), GameFont.Body, Palette.Berry);
+        spin.enough = notice.GameObject;
+        var go = PanelKit.Button(entry.Card, "SpinButton", "Spin for 1", PanelColor.Green, new Vector2(190, -205), PanelIcon.Play, 380);
+        PanelKit.Picture(go.GameObject, "Diamond", SharedArt.Diamond, new Vector2(150, 6), new Vector2(60, 60));
+        go.Wire(spin, nameof(SpinPanel.OnClickSpinWheel));
+        spin.SpinButton = go;
+        BackButton.Mark(PanelKit.Button(entry.Card, "Back", "Back", PanelColor.Orange, new Vector2(-210, -205), PanelIcon.Cross, 300), BackKind.Popup)
+            .Wire(spin, nameof(SpinPanel.OnClickBack));
+        var reward = PanelKit.Button(entry.Card, "RewardButton", "Free spin", PanelColor.Purple, new Vector2(0, -320), PanelIcon.Video);
+        spin.RewardButton = reward.GameObject;
+        reward.GameObject.SetActive(false);
+
+        // The wheel itself.
+        var wheelPanel = PanelKit.Node(canvas, "SpinWheelPanel");
+        PanelKit.Veil(wheelPanel);
+        var face = PanelKit.Picture(wheelPanel, "Wheel", WheelArt.Face, new Vector2(0, 20), new Vector2(WheelArt.Size, WheelArt.Size));
+        var body = face.GameObject.AddComponent<Rigidbody2D>();
+        body.GravityScale = 0;
+        body.Inertia = 2f;
+        body.AngularDrag = 1.5f;
+        var wheel = face.GameObject.AddComponent<SpinWheel>();
+        wheel.rb = body;
+        wheel.mm = menu;
+        for (var i = 0; i < SpinWheel.Segments.Length; i++)
+        {
+            var (kind, amount) = SpinWheel.Segments[i];
+            var angle = -i * 360f / SpinWheel.Segments.Length;
+            var slot = PanelKit.Node(face.GameObject, "Segment" + i);
+            slot.Transform.LocalRotation = angle;
+            var icon = kind switch { PrizeKind.Coins => SharedArt.Coin, PrizeKind.Experience => SharedArt.Experience, _ => SharedArt.Diamond };
+            PanelKit.Picture(slot, "Icon", icon, new Vector2(0, 200), new Vector2(76, 76));
+            PanelKit.Label(slot, "Amount", amount.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(0, 130), new Vector2(120, 50), GameFont.Label, Color.White, outline: true);
+        }
+        PanelKit.Picture(wheelPanel, "Pointer", WheelArt.Pointer, new Vector2(0, 20 + WheelArt.Size / 2 - 10), new Vector2(110, 130));
+
+        var prize = PanelKit.Node(wheelPanel, "Prize", new Vector2(0, -30));
+        PanelKit.Picture(prize, "Card", SharedArt.Panel, Vector2.Zero, new Vector2(520, 380));
+        PanelKit.Label(prize, "Title", "You won!", new Vector2(0, 130), new Vector2(480, 80), GameFont.Title, Palette.Pink, outline: true);
+        wheel.RewardImage = PanelKit.Picture(prize, "Icon", SharedArt.Coin, new Vector2(-70, 20), new Vector2(130, 130));
+        wheel.AmountText = PanelKit.Label(prize, "Amount", "0", new Vector2(80, 20), new Vector2(200, 100), GameFont.Headline, Palette.Ink);
+        wheel.coinSprites = SharedArt.Coin;
+        wheel.xpSprite = SharedArt.Experience;
+        wheel.DiamondSprite = SharedArt.Diamond;
+        wheel.totalCoins = menu.totalCoins;
+        BackButton.Mark(PanelKit.Button(prize, "Collect", "Collect", PanelColor.Green, new Vector2(0, -120), PanelIcon.Next), BackKind.Popup)
+            .Wire(spin, nameof(SpinPanel.OnCollect));
+        prize.SetActive(false);
+        wheel.PrizePanel = prize;
+        wheelPanel.SetActive(false);
+        spin.SpinWheelPanel = wheelPanel;
+        spin.Wheel = wheel;
+        return (spin, wheel);
+    }
+
+    private static GameObject VideoPanel(GameObject canvas)
+    {
+        var root = PanelKit.Node(canvas, "VideoPanel");
+        PanelKit.Picture(root, "Screen", null, Vector2.Zero, PanelKit.ScreenSize, Palette.Ink.WithAlpha(0.92f), acceptsPointer: true);
+        PanelKit.Picture(root, "Icon", SharedArt.IconSprite(Icon.Video), new Vector2(0, 60), new Vector2(160, 160));
+        PanelKit.Label(root, "Label", "Your video is playing...", new Vector2(0, -80), new Vector2(900, 80), GameFont.Title, Color.White);
+        root.SetActive(false);
+        return root;
+    }
+}

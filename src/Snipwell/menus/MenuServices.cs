@@ -1,0 +1,19 @@
+using Snipwell.Frame;
+using Snipwell.Platform;
+
+namespace Snipwell.Menus;
+
+/// <summary>
+/// The objects kept across scene loads that the front door starts: the analytics sink, the audio manager
+/// and the ad service. The splash creates them; a menu opened first (with --scene) creates what is missing.
+/// </summary>
+public static class MenuServices
+{
+    public static AdsManagerWrapper Ensure(Engine engine)
+    {
+        Styling.EasyServices.Ensure(engine);
+        if (AdsManagerWrapper.Of(engine) is { } live) return live;
+        var ads = new GameObject(engine, "AdsManagerWrapper").AddComponent<AdsManagerWrapper>();
+        return ads;
+    }
+}

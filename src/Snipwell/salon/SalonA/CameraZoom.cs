@@ -1,0 +1,84 @@
+using System.Numerics;
+using Snipwell.Platform;
+
+namespace Snipwell.Salon.SalonA;
+
+/// <summary>
+/// Zooms the salon view onto one chair (state i for chair i, 0 for the whole floor): only that chair's
+/// tools show, the other chairs' zoom buttons stop reacting, and a zoom-out button appears. A chair
+/// whose customer leaves asks the camera back out if it is the one zoomed on.
+/// </summary>
+public sealed class CameraZoom : Component
+{
+    public const float Scale = 1.6f;
+
+    /// <summary>The floor that is scaled and moved (everything of the stations lives under it).</summary>
+    public GameObject? Floor;
+    public Tweener? MoveTween, ScaleTween;
+    public GameObject? ZoomOutBtn;
+    public ChairStation[] Stations = [];
+
+    public int CurrentState { get; private set; }
+
+    public bool isZoomIn => CurrentState != 0;
+
+    protected override void Awake() => ZoomOutBtn?.SetActive(false);
+
+    /// <summary>Whether chair <paramref name="number"/> shows its tools now.</summary>
+    public bool ShowsToolsOf(int number) => CurrentState == 0 || CurrentState == number;
+
+    /// <summary>Zooms onto chair <paramref name="number"/> (1 to 4); ignored while zoomed.</summary>
+    public void ZoomIn(int number)
+    {
+        if (isZoomIn || number < 1 || number > Stations.Length) return;
+        CurrentState = number;
+        var centre = Stations[number - 1].Transform.LocalPosition;
+        // Bring the chair's middle (a little above its seat) to the screen's centre.
+        Go(new Vector3(-centre.X * Scale, -(centre.Y + 60) * Scale, 0), new Vector3(Scale, Scale, 1));
+        ZoomOutBtn?.SetActive(true);
+        Refresh();
+    }
+
+    public void ZoomOut()
+    {
+        if (!isZoomIn) return;
+        CurrentState = 0;
+        Go(Vector3.Zero, Vector3.One);
+        ZoomOutBtn?.SetActive(false);
+        Refresh();
+    }
+
+    /// <summary>A chair's customer left: the camera leaves that chair if it is on it.</summary>
+    public void CheckZoomOut(int number)
+    {
+        if (isZoomIn && CurrentState == number) ZoomOut();
+    }
+
+    private void Go(Vector3 position, Vector3 scale)
+    {
+        if (Floor == null) return;
+        if (MoveTween == null || ScaleTween == null)
+        {
+            Floor.Transform.LocalPosition = position;
+            Floor.Transform.LocalScale = scale;
+            return;
+        }
+        MoveTween.From = Floor.Transform.LocalPosition;
+        MoveTween.To = position;
+        ScaleTween.From = Floor.Transform.LocalScale;
+        ScaleTween.To = scale;
+        MoveTween.ResetToBeginning();
+        ScaleTween.ResetToBeginning();
+        MoveTween.PlayForward();
+        ScaleTween.PlayForward();
+    }
+
+    private void Refresh()
+    {
+        foreach (var s in Stations)
+        {
+            if (s.ZoomButton != null) s.ZoomButton.Interactable = !isZoomIn;
+            s.RefreshTools();
+        }
+    }
+}

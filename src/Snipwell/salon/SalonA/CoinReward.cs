@@ -1,0 +1,69 @@
+using System.Numerics;
+using Snipwell.Frame;
+using Snipwell.Platform;
+
+namespace Snipwell.Salon.SalonA;
+
+/// <summary>
+/// The coins a customer paid: a "+N" ribbon under the purse and a few coins that fly from the chair to
+/// it. The purse shows the stored coins plus what this shift has earned so far.
+/// </summary>
+public sealed class CoinReward : Component
+{
+    public GameObject? Panel;
+    public Text? AmountText;
+    public Text? PurseText;
+    public UINController? Outcome;
+
+    /// <summary>The flying coins (reused), each with a position tween; and where they fly to.</summary>
+    public Image?[] Coins = [];
+    public Vector2 PursePosition;
+
+    [NotCopied] private int next;
+
+    protected override void Awake()
+    {
+        Panel?.SetActive(false);
+        foreach (var c in Coins) c?.GameObject.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        var shift = Outcome == null ? 0 : Outcome.CoinsInThisLevel + Outcome.BonusCoins;
+        // Once the level is recorded its coins are in the stored purse already.
+        if (Outcome is { isCompleted: true }) shift = 0;
+        PurseText?.SetNumber(Engine.Store.GetInt(Keys.Coins) + shift);
+    }
+
+    /// <summary>Shows what a chair paid and sends coins from it to the purse.</summary>
+    public void Pay(ChairStation from, int amount)
+    {
+        setCoins(amount);
+        var start = from.Head != null ? from.Head.Center : new Vector2(from.Transform.Position.X, from.Transform.Position.Y);
+        for (var i = 0; i < 4 && Coins.Length > 0; i++)
+        {
+            var coin = Coins[next];
+            next = (next + 1) % Coins.Length;
+            if (coin == null) continue;
+            var fly = Tweener.At(coin.GameObject, TweenKind.Position);
+            if (fly == null) continue;
+            fly.From = new Vector3(start + new Vector2((i - 1.5f) * 30, 0), 0);
+            fly.To = new Vector3(PursePosition, 0);
+            fly.Delay = i * 0.08f;
+            coin.GameObject.SetActive(true);
+            fly.ResetToBeginning();
+            fly.PlayForward();
+        }
+    }
+
+    /// <summary>Shows the amount paid.</summary>
+    public void setCoins(int amount)
+    {
+        AmountText?.SetNumber(amount, "+");
+        Panel?.SetActive(true);
+        CancelCalls(nameof(HidePanel));
+        ScheduleCall(nameof(HidePanel), 1.5f);
+    }
+
+    public void HidePanel() => Panel?.SetActive(false);
+}

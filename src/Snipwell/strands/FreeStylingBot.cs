@@ -1,0 +1,341 @@
+using System.Collections;
+using System.Numerics;
+using Snipwell.Frame;
+using Snipwell.Platform;
+
+namespace Snipwell.Strands;
+
+/// <summary>
+/// Plays free styling by itself, only through the pointer. In the trial (a new player's try-now) it
+/// follows the tips: it picks the tool each tip is about on the tray, works the hair until the tip's
+/// button shows, presses it, and at the end takes the photo and goes on from the results to the
+/// challenge list. From the free list it plays each customer once. It copes with starting anywhere in
+/// its scenes: pop-ups are closed, a tip already up is followed from where it is.
+/// </summary>
+public sealed class FreeStylingBot : IBot
+{
+    private readonly ScriptedPointer pointer = new();
+    private IEnumerator? script;
+    private string lastStatus = "";
+    private double lastChange;
+    private readonly HashSet<int> played = new();
+    private bool fromList;
+
+    public FreeStylingBot(Engine engine)
+    {
+        lastChange = engine.Clock.UnscaledTime;
+    }
+
+    /// <summary>Registers the bot for both scenes of free styling, and free styling in the whole-game run.</summary>
+    public static void RegisterStarts()
+    {
+        Autoplay.Register(FreeModeSceneBuilder.SceneName, e => new FreeStylingBot(e));
+        Autoplay.Register(FreeStylingList.SceneName, e => new FreeStylingBot(e));
+    }
+
+    /// <summary>Game seconds without a change of what the bot is doing after which it gives up.</summary>
+    public double StuckAfterSeconds { get; set; } = 300;
+
+    public bool Finished { get; private set; }
+    public int ExitCode { get; private set; }
+    public string Status { get; private set; } = "starting";
+
+    /// <summary>Customers played from the free list, by index.</summary>
+    public IReadOnlyCollection<int> Played => played;
+
+    /// <summary>Tips whose button the bot pressed, in order.</summary>
+    public List<int> TipsDone { get; } = new();
+
+    public void BeforeFrame(Engine engine)
+    {
+        if (Finished) return;
+        if (!ReferenceEquals(engine.Pointer.Input, pointer)) engine.Pointer.Input = pointer;
+        script ??= Play(engine);
+        if (!script.MoveNext()) Finish(0, Status);
+        var now = engine.Clock.UnscaledTime;
+        if (Status != lastStatus) { lastStatus = Status; lastChange = now; }
+        else if (now - lastChange > StuckAfterSeconds) Finish(1, "stuck: " + Status);
+    }
+
+    private void Finish(int code, string status)
+    {
+        Finished = true;
+        ExitCode = code;
+        Status = status;
+        pointer.Release();
+    }
+
+    private IEnumerator Play(Engine engine)
+    {
+        while (true)
+        {
+            var scene = engine.ActiveScene.Name;
+            var more = fromList && engine.FindFirst<FreeStylingList>() == null && played.Count < listCount;
+            if (scene == ChallengeListScene)
+            {
+                if (!more) { Status = "on the challenge list"; yield break; }
+                // Back to the main menu, and from there to the free list again.
+                Status = "back from the challenge list";
+                foreach (var _ in Tap(engine, BackMark(engine))) yield return null;
+                for (var i = 0; i < 30; i++) yield return null;
+                continue;
+            }
+            if (scene == Menus.UIMainMenu.SceneName)
+            {
+                if (!fromList || played.Count >= listCount) { Status = $"played {played.Count} customers"; yield break; }
+                Status = "opening the free list";
+                var menu = engine.FindFirst<Menus.UIMainMenu>();
+                var card = menu != null && Menus.UIMainMenu.FreeModeId < menu.ModeButtons.Length ? menu.ModeButtons[Menus.UIMainMenu.FreeModeId] : null;
+                foreach (var _ in Tap(engine, card)) yield return null;
+                for (var i = 0; i < 30; i++) yield return null;
+                continue;
+            }
+            if (scene == FreeStylingList.SceneName)
+            {
+                var list = engine.FindFirst<FreeStylingList>();
+                if (list == null || !list.isLevelClicked) { Status = "waiting for free styling to load"; yield return null; continue; }
+                listCount = list.Chracters.Count;
+                var next = NextUnplayed(list);
+                if (next < 0) { Status = $"played all {list.Chracters.Count} customers"; yield break; }
+                Status = $"choosing customer {next + 1}";
+                while (list.Index < next) { foreach (var _ in Tap(engine, list.NextButton)) yield return null; }
+                while (list.Index > next) { foreach (var _ in Tap(engine, list.PreviousButton)) yield return null; }
+                played.Add(next);
+                fromList = true;
+                foreach (var _ in Tap(engine, FindButton(engine, "Select"))) yield return null;
+                continue;
+            }
+            if (scene == FreeModeSceneBuilder.SceneName)
+            {
+                foreach (var _ in Style(engine)) yield return null;
+                continue;
+            }
+            Status = "waiting in " + scene;
+            yield return null;
+        }
+    }
+
+    private const string ChallengeListScene = "LSChallaneMode";
+
+    /// <summary>Customers on the free list, once the bot has seen it.</summary>
+    private int listCount = int.MaxValue;
+
+    private static GameObject? BackMark(Engine engine)
+    {
+        foreach (var mark in engine.FindAll<BackButton>())
+            if (mark.Kind == BackKind.Screen && mark.Usable) return mark.GameObject;
+        return null;
+    }
+
+    private int NextUnplayed(FreeStylingList list)
+    {
+        for (var i = 0; i < list.Chracters.Count; i++)
+            if (!played.Contains(i)) return i;
+        return -1;
+    }
+
+    // --- in the chair ----------------------------------------------------------------------------
+
+    /// <summary>One frame's worth of the styling: closes pop-ups, follows the trial's tips, or styles freely.</summary>
+    private IEnumerable<object?> Style(Engine engine)
+    {
+        var aids = engine.FindFirst<StrandTutorial>();
+        var upgrades = engine.FindFirst<ToolUpgrades>();
+        if (upgrades?.OfferPanel is { ActiveInHierarchy: true })
+        {
+            Status = "closing the upgrade offer";
+            foreach (var _ in Tap(engine, FindButton(engine, "Not now"))) yield return null;
+            yield break;
+        }
+        if (upgrades?.Screen is { ActiveInHierarchy: true })
+        {
+            Status = "closing the upgrade screen";
+            upgrades.CloseScreen();
+            yield return null;
+            yield break;
+        }
+        var trial = engine.Store.GetInt(Keys.FreeTrail) == 0;
+        if (trial && aids != null)
+        {
+            if (aids.NextTipButton is { ActiveInHierarchy: true })
+            {
+                Status = $"tip {aids.CurrentTutorial + 1} done";
+                TipsDone.Add(aids.CurrentTutorial);
+                foreach (var _ in Tap(engine, aids.NextTipButton)) yield return null;
+                yield break;
+            }
+            if (aids.CurrentTutorial < 0 || !TipShown(aids))
+            {
+                Status = "waiting for the next tip";
+                yield return null;
+                yield break;
+            }
+            foreach (var _ in WorkTip(engine, aids.CurrentTutorial)) yield return null;
+            yield break;
+        }
+        foreach (var _ in FreeStyle(engine)) yield return null;
+    }
+
+    private static bool TipShown(StrandTutorial t) =>
+        t.CurrentTutorial >= 0 && t.CurrentTutorial < t.TutorialThings.Count && t.TutorialThings[t.CurrentTutorial].ActiveSelf;
+
+    /// <summary>Works the hair the way tip <paramref name="tip"/> asks, for one round.</summary>
+    private IEnumerable<object?> WorkTip(Engine engine, int tip)
+    {
+        Status = $"following tip {tip + 1}";
+        switch (tip)
+        {
+            case 0: foreach (var _ in Cut(engine)) yield return null; break;
+            case 1: case 2: foreach (var _ in Comb(engine)) yield return null; break;
+            case 3: foreach (var _ in Pour(engine, TrayShower)) yield return null; break;
+            case 4: foreach (var _ in Pour(engine, TrayDryer)) yield return null; break;
+            case 5: foreach (var _ in HoldGrow(engine)) yield return null; break;
+            default:
+                foreach (var _ in Dye(engine)) yield return null;
+                foreach (var _ in FinishStyling(engine)) yield return null;
+                break;
+        }
+    }
+
+    /// <summary>After the trial: a cut, a comb stroke and a colour, then the photo.</summary>
+    private IEnumerable<object?> FreeStyle(Engine engine)
+    {
+        Status = "styling";
+        foreach (var _ in Cut(engine)) yield return null;
+        foreach (var _ in Comb(engine)) yield return null;
+        foreach (var _ in Dye(engine)) yield return null;
+        foreach (var _ in FinishStyling(engine)) yield return null;
+    }
+
+    /// <summary>Ends the styling and goes on through the photo and the results.</summary>
+    private IEnumerable<object?> FinishStyling(Engine engine)
+    {
+        Status = "taking the photo";
+        var score = FindButton(engine, "Score button");
+        foreach (var _ in Tap(engine, score)) yield return null;
+        for (var i = 0; i < 30; i++) yield return null;
+    }
+
+    // --- the tools --------------------------------------------------------------------------------
+
+    private const int TrayScissors = 0, TrayComb = 1, TrayDryer = 2, TrayShower = 3, TrayGrow = 4, TrayDye = 5;
+
+    private int round;
+
+    private IEnumerable<object?> Pick(Engine engine, int trayIndex, HairOperationEnumerator tool)
+    {
+        if (HairDemo.currentHairOperation == tool) yield break;
+        var keys = engine.FindFirst<StrandToolKeys>();
+        if (keys == null || trayIndex >= keys.TrayButtons.Count) yield break;
+        foreach (var _ in Tap(engine, keys.TrayButtons[trayIndex])) yield return null;
+    }
+
+    /// <summary>The hair's box on screen (design pixels): left, top, right, bottom.</summary>
+    private static (float Left, float Top, float Right, float Bottom) HairBox(Engine engine)
+    {
+        var hair = engine.FindFirst<HairDemo>();
+        float l = float.MaxValue, t = float.MaxValue, r = float.MinValue, b = float.MinValue;
+        if (hair != null)
+        {
+            foreach (var strand in hair.hairObjects)
+            {
+                for (var i = 0; i < strand.PointCount; i += 3)
+                {
+                    var s = engine.View.WorldToScreen(strand.GetPointPosition(i));
+                    l = MathF.Min(l, s.X); r = MathF.Max(r, s.X); t = MathF.Min(t, s.Y); b = MathF.Max(b, s.Y);
+                }
+            }
+        }
+        if (l > r) return (760, 200, 1160, 800);
+        return (l, t, r, b);
+    }
+
+    private IEnumerable<object?> Cut(Engine engine)
+    {
+        foreach (var _ in Pick(engine, TrayScissors, HairOperationEnumerator.CUTTING)) yield return null;
+        var (l, t, r, b) = HairBox(engine);
+        // Lower swipes first, higher ones later, so every swipe still finds hair to cut.
+        var y = b - (b - t) * (0.12f + 0.05f * (round++ % 6));
+        foreach (var _ in Drag(new Vector2(l - 30, y), new Vector2(r + 30, y), 48)) yield return null;
+    }
+
+    private IEnumerable<object?> Comb(Engine engine)
+    {
+        foreach (var _ in Pick(engine, TrayComb, HairOperationEnumerator.FREE_DRAG)) yield return null;
+        var (l, t, r, b) = HairBox(engine);
+        var mid = (l + r) / 2;
+        var y0 = t + (b - t) * 0.45f;
+        var y1 = t + (b - t) * 0.8f;
+        foreach (var _ in Drag(new Vector2(l + 10, y0), new Vector2(mid - 40, y1), 30)) yield return null;
+        foreach (var _ in Drag(new Vector2(r - 10, y0), new Vector2(mid + 40, y1), 30)) yield return null;
+    }
+
+    private IEnumerable<object?> Pour(Engine engine, int trayIndex)
+    {
+        var tool = trayIndex == TrayShower ? HairOperationEnumerator.SHOWER : HairOperationEnumerator.DRYER;
+        foreach (var _ in Pick(engine, trayIndex, tool)) yield return null;
+        var (l, t, r, b) = HairBox(engine);
+        var at = new Vector2(r + 60, (t + b) / 2);
+        foreach (var _ in Drag(at, at + new Vector2(0, 40), 12)) yield return null;
+    }
+
+    private IEnumerable<object?> HoldGrow(Engine engine)
+    {
+        var keys = engine.FindFirst<StrandToolKeys>();
+        if (keys == null || keys.TrayButtons.Count <= TrayGrow) yield break;
+        var at = keys.TrayButtons[TrayGrow].GetComponent<Widget>()?.ScreenCenter ?? Vector2.Zero;
+        pointer.MoveTo(at);
+        yield return null;
+        pointer.Press();
+        for (var i = 0; i < 20; i++) yield return null;
+        pointer.Release();
+        yield return null;
+    }
+
+    private IEnumerable<object?> Dye(Engine engine)
+    {
+        foreach (var _ in Pick(engine, TrayDye, HairOperationEnumerator.DYEING)) yield return null;
+        var (l, t, r, b) = HairBox(engine);
+        var y = t + (b - t) * 0.5f;
+        foreach (var _ in Drag(new Vector2(l, y), new Vector2(r, y), 30)) yield return null;
+    }
+
+    // --- the pointer -------------------------------------------------------------------------------
+
+    private IEnumerable<object?> Drag(Vector2 from, Vector2 to, int frames)
+    {
+        pointer.MoveTo(from);
+        yield return null;
+        pointer.Press();
+        yield return null;
+        for (var i = 1; i <= frames; i++)
+        {
+            pointer.MoveTo(Vector2.Lerp(from, to, i / (float)frames));
+            yield return null;
+        }
+        pointer.Release();
+        yield return null;
+    }
+
+    private IEnumerable<object?> Tap(Engine engine, GameObject? target)
+    {
+        var widget = target?.GetComponent<Widget>();
+        if (widget == null || !target!.ActiveInHierarchy) { yield return null; yield break; }
+        pointer.MoveTo(widget.ScreenCenter);
+        yield return null;
+        pointer.Press();
+        yield return null;
+        pointer.Release();
+        yield return null;
+        yield return null;
+    }
+
+    private IEnumerable<object?> Tap(Engine engine, Button? button) => Tap(engine, button?.GameObject);
+
+    private static GameObject? FindButton(Engine engine, string name)
+    {
+        foreach (var b in engine.FindAll<Button>())
+            if (b.GameObject.Name == name) return b.GameObject;
+        return null;
+    }
+}

@@ -1,0 +1,165 @@
+using Snipwell.Frame;
+using Snipwell.Platform;
+
+namespace Snipwell.Strands;
+
+/// <summary>
+/// The free-styling list ("LSFreeMode"): a carousel of the strand customers, one shown at a time with
+/// next and previous; the select button stores the customer shown (and her first style) and opens
+/// free styling, the back button returns to the main menu. The list starts ready to select, so the
+/// first press plays; a second press while the scene loads does nothing.
+/// </summary>
+public sealed class FreeStylingList : Component
+{
+    public const string SceneName = "LSFreeMode";
+    public const string MainMenu = "UIMainMenu";
+
+    /// <summary>Seconds between the select press and free styling beginning to load (the loading screen shows meanwhile).</summary>
+    public const float LoadStep = 1.3f;
+
+    /// <summary>The customers' figures, in order; each slides in and out with its <see cref="CarouselFigure"/>.</summary>
+    public List<CarouselFigure> Chracters = new();
+    public GameObject? NextButton, PreviousButton, loadingScreen;
+
+    /// <summary>The name under the figure shown.</summary>
+    public Text? NameText;
+    public List<string> Names = new();
+
+    /// <summary>The customer shown.</summary>
+    public int Index { get; private set; }
+
+    /// <summary>Ready to start free styling; cleared by the press that starts it.</summary>
+    public bool isLevelClicked { get; private set; } = true;
+
+    [NotCopied] private int dot = -1;
+    [NotCopied] private bool loadAsked;
+
+    protected override void Start()
+    {
+        Engine.Clock.TimeScale = 1f;
+        Index = 0;
+        for (var i = 0; i < Chracters.Count; i++) Chracters[i].GameObject.SetActive(i == 0);
+        if (Chracters.Count > 0) Chracters[0].Enter(0);
+        PreviousButton?.SetActive(false);
+        NextButton?.SetActive(Chracters.Count > 1);
+        loadingScreen?.SetActive(false);
+        ShowName();
+    }
+
+    public void OnClickNextChar()
+    {
+        if (Index >= Chracters.Count - 1) return;
+        Chracters[Index].Leave(toLeft: true);
+        Index++;
+        if (Index >= Chracters.Count - 1) NextButton?.SetActive(false);
+        PreviousButton?.SetActive(true);
+        Chracters[Index].GameObject.SetActive(true);
+        Chracters[Index].Enter(fromSide: 1);
+        ShowName();
+    }
+
+    public void OnClickPreviousChar()
+    {
+        if (Index <= 0) return;
+        Chracters[Index].Leave(toLeft: false);
+        Index--;
+        if (Index == 0) PreviousButton?.SetActive(false);
+        NextButton?.SetActive(true);
+        Chracters[Index].GameObject.SetActive(true);
+        Chracters[Index].Enter(fromSide: -1);
+        ShowName();
+    }
+
+    /// <summary>The select button: plays the customer shown, with her first style.</summary>
+    public void SelectButtonClick()
+    {
+        if (!isLevelClicked) return;
+        Engine.Store.SetInt(Keys.ChracterId, Index);
+        Engine.Store.SetInt(Keys.StyleId, 0);
+        OnNextClick();
+    }
+
+    /// <summary>Starts free styling: the loading screen shows and the scene is asked for a few steps later.</summary>
+    public void OnNextClick()
+    {
+        if (!isLevelClicked) return;
+        isLevelClicked = false;
+        loadingScreen?.SetActive(true);
+        loadingDot();
+    }
+
+    /// <summary>One step of the loading screen; the third step after the press asks for free styling, once.</summary>
+    public void loadingDot()
+    {
+        var old = dot;
+        dot = old + 1;
+        if (old == 2)
+        {
+            dot = -1;
+            if (!loadAsked)
+            {
+                loadAsked = true;
+                Engine.Scenes.LoadAsync(FreeModeSceneBuilder.SceneName);
+            }
+        }
+        CancelCalls(nameof(loadingDot));
+        ScheduleCall(nameof(loadingDot), LoadStep);
+    }
+
+    public void OnBackClick() => Engine.Scenes.Load(MainMenu);
+
+    private void ShowName()
+    {
+        if (NameText != null) NameText.Value = Index < Names.Count ? Names[Index] : "";
+    }
+}
+
+/// <summary>A carousel figure: slides in from a side to the middle, or out to a side and hides.</summary>
+public sealed class CarouselFigure : Component
+{
+    /// <summary>How far off the middle a figure waits, in its parent's units.</summary>
+    public float Offstage = 1400f;
+    public float Seconds = 0.35f;
+
+    [NotCopied] private Tweener? slide;
+    [NotCopied] private bool leaving;
+
+    protected override void Awake()
+    {
+        slide = GetComponent<Tweener>() ?? GameObject.AddComponent<Tweener>();
+        slide.Kind = TweenKind.Position;
+        slide.Ease = Ease.OutCubic;
+        slide.Duration = Seconds;
+        slide.Enabled = false;
+        slide.OnFinished.Wire(this, nameof(Arrived));
+    }
+
+    /// <summary>Comes to the middle from the right (1), the left (-1), or at once (0).</summary>
+    public void Enter(int fromSide)
+    {
+        leaving = false;
+        var home = Transform.LocalPosition with { X = 0 };
+        if (fromSide == 0 || slide == null) { Transform.LocalPosition = home; return; }
+        slide.From = home with { X = fromSide * Offstage };
+        slide.To = home;
+        slide.ResetToBeginning();
+        slide.PlayForward();
+    }
+
+    /// <summary>Goes out to the left or the right, then hides.</summary>
+    public void Leave(bool toLeft)
+    {
+        if (slide == null) { GameObject.SetActive(false); return; }
+        leaving = true;
+        var at = Transform.LocalPosition;
+        slide.From = at;
+        slide.To = at with { X = toLeft ? -Offstage : Offstage };
+        slide.ResetToBeginning();
+        slide.PlayForward();
+    }
+
+    public void Arrived()
+    {
+        if (leaving) GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,206 @@
+using System.Numerics;
+using Snipwell.Content;
+using Snipwell.Frame;
+using Snipwell.Platform;
+
+namespace Snipwell.Strands;
+
+/// <summary>What <see cref="StylingAidsBuilder.Add"/> put into a strand scene.</summary>
+public sealed class StylingAids
+{
+    public required StylePoints StylePoints { get; init; }
+    public required ToolUpgrades Upgrades { get; init; }
+    public required StrandTutorial Tutorial { get; init; }
+    public required StrandUndo Undo { get; init; }
+    public required StrandToolKeys ToolKeys { get; init; }
+    public required Button UndoButton { get; init; }
+    public required Button StartOverButton { get; init; }
+    public required Button UpgradesButton { get; init; }
+    public required Button UpgradeBuyButton { get; init; }
+    public required Button UpgradeCloseButton { get; init; }
+    public required Button OfferUpgradeButton { get; init; }
+    public required Button OfferLaterButton { get; init; }
+    public required Button NextTipButton { get; init; }
+
+    /// <summary>The upgrade screen's tool buttons: dryer, scissors, comb.</summary>
+    public required Button[] UpgradeToolButtons { get; init; }
+}
+
+/// <summary>
+/// Adds to a built strand scene the help a player gets around the hair: the style-points display,
+/// the tool-upgrade screen with its offer pop-up, the trial's tip panels, the undo and start-over
+/// buttons (Ctrl+Z too) and the number keys with their key caps on the tray.
+/// </summary>
+public static class StylingAidsBuilder
+{
+    /// <summary>The trial's tips: what each says, the tool it is about, and whether leaving it moves on to the next tool panel.</summary>
+    public static readonly (string Text, Tool Tool, bool NextPanel)[] Tips =
+    [
+        ("Tap the scissors, then swipe across the hair to cut it.", Tool.Scissors, false),
+        ("Now the comb: press on the hair and drag to comb it.", Tool.Comb, false),
+        ("Keep combing! The slider sets how fast the hair follows the comb.", Tool.Comb, true),
+        ("Tap the shower and hold it over the hair to wet it.", Tool.Shower, false),
+        ("Tap the dryer and blow: the hair flies away from it.", Tool.HairDryer, true),
+        ("Hold the grow button and the cut hair grows back.", Tool.Scissors, false),
+        ("Pick a colour and brush it over the hair. Then take the photo!", Tool.DyeBrush, false),
+    ];
+
+    /// <summary>Which tray button (by its place) each tip points at.</summary>
+    private static readonly int[] TipTrayButton = [0, 1, 1, 3, 2, 4, 5];
+
+    private const float TrayButtonSize = 140;
+
+    /// <summary>The trial's first tip comes once the customer has sat down.</summary>
+    public const float TrialBeginsAfter = 1.5f;
+
+    /// <summary>What the aids hook into: the screen canvas, the hair and its controller, the press area, the grow button, the comb slider and the tray's tool buttons in order.</summary>
+    public sealed record Hooks(GameObject Canvas, HairDemo Controller, List<Hair> Strands, StrandPressArea Area, HoldButton? Grow, Slider? CombSlider, IReadOnlyList<Button> Tray);
+
+    public static StylingAids Add(Engine engine, Hooks scene)
+    {
+        var canvas = scene.Canvas;
+        var tray = scene.Tray;
+
+        // Style points, top right.
+        var pill = PanelKit.Picture(canvas, "Style points", SharedArt.Rounded, new Vector2(790, 470), new Vector2(250, 96), Palette.Paper);
+        PanelKit.Picture(pill.GameObject, "Icon", SharedArt.Experience, new Vector2(-78, 0), new Vector2(72, 72));
+        var spText = PanelKit.Label(pill.GameObject, "Points", "1", new Vector2(34, 4), new Vector2(150, 70), GameFont.Label, Palette.Ink);
+        var points = pill.GameObject.AddComponent<StylePoints>();
+        points.Displays.Add(spText);
+
+        // The upgrade screen's button under the points; undo and start over down the right side.
+        var upgradesButton = PanelKit.Button(canvas, "Upgrades", "Upgrades", PanelColor.Orange, new Vector2(770, 345), PanelIcon.Coin, width: 300);
+        var undoButton = PanelKit.Button(canvas, "Undo", "Undo", PanelColor.Blue, new Vector2(770, -160), width: 300);
+        var startOver = PanelKit.Button(canvas, "Start over", "Start over", PanelColor.Purple, new Vector2(770, -295), width: 300);
+
+        var undo = canvas.AddComponent<StrandUndo>();
+        undo.Strands = scene.Strands;
+        undo.UndoButton = undoButton;
+        undo.StartOverButton = startOver;
+        undoButton.Wire(undo, nameof(StrandUndo.Undo));
+        startOver.Wire(undo, nameof(StrandUndo.StartOver));
+        scene.Area.OnPress.Wire(undo, nameof(StrandUndo.BeginStroke));
+        scene.Area.OnRelease.Wire(undo, nameof(StrandUndo.EndStroke));
+        scene.Grow?.OnDown.Wire(undo, nameof(StrandUndo.BeginStroke));
+        scene.Grow?.OnUp.Wire(undo, nameof(StrandUndo.EndStroke));
+
+        var keys = canvas.AddComponent<StrandToolKeys>();
+        foreach (var b in tray) keys.TrayButtons.Add(b.GameObject);
+        StrandToolKeys.AddKeyCaps(keys.TrayButtons, TrayButtonSize);
+
+        var tutorial = BuildTips(canvas, tray);
+        var upgrades = BuildUpgrades(canvas, scene, tray, upgradesButton, out var parts);
+
+        return new StylingAids
+        {
+            StylePoints = points, Upgrades = upgrades, Tutorial = tutorial.Tutorial, Undo = undo, ToolKeys = keys,
+            UndoButton = undoButton, StartOverButton = startOver, UpgradesButton = upgradesButton,
+            UpgradeBuyButton = parts.Buy, UpgradeCloseButton = parts.Close, OfferUpgradeButton = parts.OfferYes, OfferLaterButton = parts.OfferNo,
+            NextTipButton = tutorial.Next, UpgradeToolButtons = parts.Tools,
+        };
+    }
+
+    private static (StrandTutorial Tutorial, Button Next) BuildTips(GameObject canvas, IReadOnlyList<Button> tray)
+    {
+        var overlay = PanelKit.Node(canvas, "Tutorial");
+        // The tutorial itself lives beside its overlay, which it hides and shows.
+        var tutorial = PanelKit.Node(canvas, "Tutorial guide").AddComponent<StrandTutorial>();
+        tutorial.TutorialPanel = overlay;
+        tutorial.BeginAfterSeconds = TrialBeginsAfter;
+        for (var i = 0; i < Tips.Length; i++)
+        {
+            var (text, tool, nextPanel) = Tips[i];
+            var tip = PanelKit.Node(overlay, "Tip " + (i + 1));
+            var card = PanelKit.Picture(tip, "Card", SharedArt.Panel, new Vector2(120, 390), new Vector2(1040, 200));
+            PanelKit.Picture(card.GameObject, "Tool", i == 5 ? StrandArt.GrowIcon : ToolArt.Get(tool), new Vector2(-420, 0), new Vector2(150, 150));
+            PanelKit.Label(card.GameObject, "Step", $"Tip {i + 1} of {Tips.Length}", new Vector2(-110, 58), new Vector2(400, 44), GameFont.Small, Palette.Teal, align: TextAlign.Left);
+            PanelKit.Paragraph(card.GameObject, "Text", text, new Vector2(80, -16), 780, GameFont.Body, Palette.Ink);
+            // A ring around the tray button the tip is about, so the eye finds it.
+            var button = tray[TipTrayButton[i]].GameObject;
+            var at = button.Transform.LocalPosition + (button.Parent?.Transform.LocalPosition ?? Vector3.Zero);
+            var ring = PanelKit.Picture(tip, "Pointer", StrandArt.Ring, new Vector2(at.X, at.Y), new Vector2(186, 186), Palette.Sun);
+            var pulse = ring.GameObject.AddComponent<Tweener>();
+            pulse.Kind = TweenKind.Scale;
+            pulse.From = new Vector3(0.9f, 0.9f, 1);
+            pulse.To = new Vector3(1.08f, 1.08f, 1);
+            pulse.Duration = 0.6f;
+            pulse.Style = TweenStyle.PingPong;
+            pulse.Ease = Ease.InOutSine;
+            tutorial.TutorialThings.Add(tip);
+            tutorial.LeadsToNextPanel.Add(nextPanel);
+        }
+        var next = PanelKit.Button(overlay, "Next tip", "Next tip", PanelColor.Green, new Vector2(520, 250), PanelIcon.Next, width: 300);
+        next.Wire(tutorial, nameof(StrandTutorial.OnClickNextTip));
+        tutorial.NextTipButton = next.GameObject;
+        return (tutorial, next);
+    }
+
+    private sealed record UpgradeParts(Button Buy, Button Close, Button OfferYes, Button OfferNo, Button[] Tools);
+
+    private static ToolUpgrades BuildUpgrades(GameObject canvas, Hooks scene, IReadOnlyList<Button> tray, Button open, out UpgradeParts parts)
+    {
+        var screen = PanelKit.Popup(canvas, "Upgrade screen", "Upgrades", PanelColor.Orange, veil: true);
+        var card = screen.Card;
+        var upgrades = PanelKit.Node(canvas, "Tool upgrades").AddComponent<ToolUpgrades>();
+        upgrades.Screen = screen.Root;
+        upgrades.CombSlider = scene.CombSlider;
+        upgrades.Controller = scene.Controller;
+        open.Wire(upgrades, nameof(ToolUpgrades.OpenScreen));
+
+        var purse = PanelKit.Picture(card, "Purse", SharedArt.Rounded, new Vector2(280, 175), new Vector2(230, 76), Palette.Cream);
+        PanelKit.Picture(purse.GameObject, "Coin", SharedArt.Coin, new Vector2(-72, 0), new Vector2(56, 56));
+        upgrades.AccountCoins = PanelKit.Label(purse.GameObject, "Coins", "0", new Vector2(28, 3), new Vector2(150, 60), GameFont.Label, Palette.Ink);
+
+        var mark = PanelKit.Picture(card, "Selected", StrandArt.Ring, new Vector2(-310, 130), new Vector2(168, 168), Palette.Sun);
+        upgrades.SelectionMark = mark.Transform;
+        var tools = new Button[3];
+        for (var t = 0; t < 3; t++)
+        {
+            var y = 130 - t * 155;
+            var face = PanelKit.Picture(card, ToolUpgrades.ButtonNames[t], PanelLook.RoundButton(PanelColor.Blue), new Vector2(-310, y), new Vector2(140, 140), acceptsPointer: true);
+            PanelKit.Picture(face.GameObject, "Icon", UpgradeArt.Tool((UpgradeTool)t, 0), new Vector2(0, 4), new Vector2(112, 112));
+            for (var k = 1; k <= 3; k++)
+            {
+                var pip = PanelKit.Picture(face.GameObject, "Level " + k, SharedArt.StarEmpty, new Vector2(100, 56 - (k - 1) * 50), new Vector2(48, 48));
+                PanelKit.Picture(pip.GameObject, "Lit", SharedArt.Star, Vector2.Zero, new Vector2(48, 48));
+            }
+            var b = face.GameObject.AddComponent<Button>();
+            b.TargetGraphic = face;
+            b.Wire(upgrades, nameof(ToolUpgrades.OnClickUpdateOptionButton), face.GameObject);
+            upgrades.ButtonParents[t] = face.GameObject;
+            upgrades.ToolPictures[t] = null;
+            tools[t] = b;
+        }
+        upgrades.ImageToShow = PanelKit.Picture(card, "Next look", UpgradeArt.Tool(UpgradeTool.HairDryer, 1), new Vector2(120, 40), new Vector2(200, 200));
+        upgrades.InfoAboutUpdate = PanelKit.Label(card, "About", "", new Vector2(120, -100), new Vector2(520, 60), GameFont.Body, Palette.Ink);
+        var price = PanelKit.Node(card, "Price", new Vector2(120, -160));
+        PanelKit.Picture(price, "Coin", SharedArt.Coin, new Vector2(-60, 0), new Vector2(54, 54));
+        upgrades.PriceText = PanelKit.Label(price, "Amount", "100", new Vector2(30, 3), new Vector2(140, 56), GameFont.Label, Palette.Ink);
+        var buy = PanelKit.Button(card, "Buy", "Upgrade", PanelColor.Green, new Vector2(120, -250), width: 320);
+        buy.Wire(upgrades, nameof(ToolUpgrades.OnClickUpgrade));
+        upgrades.UpgradeButton = buy;
+        var close = PanelKit.RoundButton(card, "Close", PanelIcon.Cross, PanelColor.Red, new Vector2(420, 310), 100);
+        close.Wire(upgrades, nameof(ToolUpgrades.CloseScreen));
+        BackButton.Mark(close, BackKind.Popup);
+
+        // The tray's tools show their level.
+        for (var t = 0; t < 3; t++)
+        {
+            var trayIndex = t switch { 0 => 2, 1 => 0, _ => 1 };
+            var icon = trayIndex < tray.Count ? tray[trayIndex].GameObject.Find("Icon")?.GetComponent<Image>() : null;
+            upgrades.ToolPictures[t] = icon;
+        }
+
+        var offer = PanelKit.Popup(canvas, "Upgrade offer", "Upgrade?", PanelColor.Orange, veil: true, scale: 0.85f);
+        upgrades.OfferPanel = offer.Root;
+        upgrades.OfferPicture = PanelKit.Picture(offer.Card, "Tool", UpgradeArt.Tool(UpgradeTool.Scissor, 1), new Vector2(0, 110), new Vector2(200, 200));
+        upgrades.OfferText = PanelKit.Paragraph(offer.Card, "Text", "", new Vector2(0, -40), 760, GameFont.Label, Palette.Ink);
+        var yes = PanelKit.Button(offer.Card, "Upgrade", "Upgrade", PanelColor.Green, new Vector2(-190, -210), PanelIcon.Coin, width: 320);
+        yes.Wire(upgrades, nameof(ToolUpgrades.OpenScreen));
+        var no = PanelKit.Button(offer.Card, "Not now", "Not now", PanelColor.Blue, new Vector2(190, -210), width: 320);
+        no.Wire(upgrades, nameof(ToolUpgrades.CloseOffer));
+        BackButton.Mark(no, BackKind.Popup);
+        parts = new UpgradeParts(buy, close, yes, no, tools);
+        return upgrades;
+    }
+}
