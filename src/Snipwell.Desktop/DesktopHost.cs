@@ -55,6 +55,8 @@ public sealed unsafe class DesktopHost
         if (InitialSize is { } size) state = state with { Width = size.Width, Height = size.Height, X = null, Y = null, Fullscreen = false };
 
         var renderer = new RaylibRenderer(Art.Painter, GameFont.FilePath, log);
+        // The text sizes the first frames draw are rasterised while the window opens.
+        renderer.PrepareText(state.Width, state.Height);
         var sound = new RaylibSound(log, TrySound);
         if (sound.Available) _ = Sounds.Prepare(); // the longer clips synthesise on worker threads meanwhile
         var services = new DesktopServices(log);
@@ -123,7 +125,8 @@ public sealed unsafe class DesktopHost
             if (options.Unpaced) Raylib.ClearWindowState(ConfigFlags.VSyncHint);
 
             // A batch big enough for a frame of strand hair, so it is drawn in a few calls instead of flushing often.
-            batch = Rlgl.LoadRenderBatch(4, 32768);
+            // One buffer, not a ring of them: each is megabytes that the driver fills before the first frame.
+            batch = Rlgl.LoadRenderBatch(1, 32768);
             Rlgl.SetRenderBatchActive(&batch);
 
             IBot? bot = null;
