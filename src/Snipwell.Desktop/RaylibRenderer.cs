@@ -40,6 +40,13 @@ internal sealed unsafe class RaylibRenderer : IRenderer, ICanvasReader, IDisposa
     public void Prepaint(IEnumerable<Sprite> sprites) => textures.Prepaint(sprites);
     public int FontAtlasCount => fonts.Count;
 
+    /// <summary>Starts rasterising the game's text sizes as a window of this size draws them, on worker threads.</summary>
+    public void PrepareText(int windowWidth, int windowHeight)
+    {
+        var scale = Letterbox.For(windowWidth, windowHeight).Scale;
+        fonts.Prepare(GameFont.Sizes.Select(size => (int)MathF.Round(size * scale)));
+    }
+
     /// <summary>Quads emitted in the last frame (figures and tests).</summary>
     public int QuadsLastFrame { get; private set; }
     private int quads;
