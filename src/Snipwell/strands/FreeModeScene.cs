@@ -269,8 +269,8 @@ public static class FreeModeSceneBuilder
             Buttons = buttons, Grow = grow, ColorButtons = colorButtons, CutEffectTemplate = cutEffect,
             Canvas = canvasObject, CombSlider = slider,
         };
-        result.Aids = StylingAidsBuilder.Add(engine, new StylingAidsBuilder.Hooks(canvasObject, hair, customer.Strands, area, grow, slider,
-            [buttons["scissors"], buttons["comb"], buttons["dryer"], buttons["shower"], buttons["grow"], buttons["dye"]]));
+        var tools = new StylingAidsBuilder.TrayTools(buttons["scissors"], buttons["comb"], buttons["dryer"], buttons["shower"], buttons["grow"], buttons["dye"]);
+        result.Aids = StylingAidsBuilder.Add(engine, new StylingAidsBuilder.Hooks(canvasObject, hair, customer.Strands, area, grow, slider, tools, tools.InOrder));
         // The score panel opens over everything else on the screen.
         panel.SetAsLastSibling();
         return result;
