@@ -33,25 +33,36 @@ public sealed class StylingAids
 /// </summary>
 public static class StylingAidsBuilder
 {
-    /// <summary>The trial's tips: what each says, the tool it is about, and whether leaving it moves on to the next tool panel.</summary>
-    public static readonly (string Text, Tool Tool, bool NextPanel)[] Tips =
+    /// <summary>The tools the tips are about, as the tray's buttons are named in <see cref="TrayTools.InOrder"/>.</summary>
+    public enum TipTool { Scissors, Comb, Dryer, Shower, Grow, Dye }
+
+    /// <summary>
+    /// The trial's tips in the order of the tool panels: what each says, the tool it is about, and whether
+    /// leaving it moves on to the next tool panel (the trial's Next comes from the tips, not from the tools).
+    /// </summary>
+    public static readonly (string Text, TipTool Tool, bool NextPanel)[] Tips =
     [
-        ("Tap the scissors, then swipe across the hair to cut it.", Tool.Scissors, false),
-        ("Now the comb: press on the hair and drag to comb it.", Tool.Comb, false),
-        ("Keep combing! The slider sets how fast the hair follows the comb.", Tool.Comb, true),
-        ("Tap the shower and hold it over the hair to wet it.", Tool.Shower, false),
-        ("Tap the dryer and blow: the hair flies away from it.", Tool.HairDryer, true),
-        ("Hold the grow button and the cut hair grows back.", Tool.Scissors, false),
-        ("Pick a colour and brush it over the hair. Then take the photo!", Tool.DyeBrush, false),
+        ("Tap the scissors, then swipe across the hair to cut it.", TipTool.Scissors, false),
+        ("Now the comb: press on the hair and drag to comb it.", TipTool.Comb, false),
+        ("Keep combing! The slider sets how fast the hair follows the comb.", TipTool.Comb, false),
+        ("Cut too much? Hold the grow button and the hair grows back.", TipTool.Grow, true),
+        ("Tap the shower and hold it over the hair to wet it.", TipTool.Shower, false),
+        ("Tap the dryer and blow: the hair flies away from it.", TipTool.Dryer, true),
+        ("Pick a colour and brush it over the hair. Then take the photo!", TipTool.Dye, false),
     ];
 
-    /// <summary>Which tray button (by its place) each tip points at.</summary>
-    private static readonly int[] TipTrayButton = [0, 1, 1, 3, 2, 4, 5];
+    private static Sprite TipIcon(TipTool tool) => tool switch
+    {
+        TipTool.Scissors => ToolArt.Get(Tool.Scissors),
+        TipTool.Comb => ToolArt.Get(Tool.Comb),
+        TipTool.Dryer => ToolArt.Get(Tool.HairDryer),
+        TipTool.Shower => ToolArt.Get(Tool.Shower),
+        TipTool.Grow => StrandArt.GrowIcon,
+        _ => ToolArt.Get(Tool.DyeBrush),
+    };
 
     private const float TrayButtonSize = 140;
 
-    /// <summary>The trial's first tip comes once the customer has sat down.</summary>
-    public const float TrialBeginsAfter = 1.5f;
 
     /// <summary>What the aids hook into: the screen canvas, the hair and its controller, the press area, the grow button, the comb slider and the tray's tool buttons in order.</summary>
     /// <summary>The tray's tool buttons by tool.</summary>
@@ -130,17 +141,16 @@ public static class StylingAidsBuilder
         // The tutorial itself lives beside its overlay, which it hides and shows.
         var tutorial = PanelKit.Node(canvas, "Tutorial guide").AddComponent<StrandTutorial>();
         tutorial.TutorialPanel = overlay;
-        tutorial.BeginAfterSeconds = TrialBeginsAfter;
         for (var i = 0; i < Tips.Length; i++)
         {
             var (text, tool, nextPanel) = Tips[i];
             var tip = PanelKit.Node(overlay, "Tip " + (i + 1));
             var card = PanelKit.Picture(tip, "Card", SharedArt.Panel, at.TipCard, new Vector2(1040, 200));
-            PanelKit.Picture(card.GameObject, "Tool", i == 5 ? StrandArt.GrowIcon : ToolArt.Get(tool), new Vector2(-420, 0), new Vector2(150, 150));
+            PanelKit.Picture(card.GameObject, "Tool", TipIcon(tool), new Vector2(-420, 0), new Vector2(150, 150));
             PanelKit.Label(card.GameObject, "Step", $"Tip {i + 1} of {Tips.Length}", new Vector2(-110, 58), new Vector2(400, 44), GameFont.Small, Palette.Teal, align: TextAlign.Left);
             PanelKit.Paragraph(card.GameObject, "Text", text, new Vector2(80, -16), 780, GameFont.Body, Palette.Ink);
             // A ring around the tray button the tip is about, so the eye finds it.
-            var button = tray[TipTrayButton[i]].GameObject;
+            var button = tray[(int)tool].GameObject;
             var spot = OnCanvas(button, canvas);
             var ring = PanelKit.Picture(tip, "Pointer", StrandArt.Ring, spot, new Vector2(186, 186), Palette.Sun);
             var pulse = ring.GameObject.AddComponent<Tweener>();
