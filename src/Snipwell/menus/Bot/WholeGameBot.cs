@@ -54,6 +54,9 @@ public sealed class WholeGameBot : IBot
 
     public bool WheelSpun => wheelSpun;
 
+    /// <summary>Coins and diamonds when the run first opened a mode, after the offers and the wheel.</summary>
+    public (int Coins, int Diamonds)? PurseBeforeModes { get; private set; }
+
     /// <summary>What the wheel paid.</summary>
     public (PrizeKind Kind, int Amount)? WheelPrize { get; private set; }
 
@@ -200,6 +203,7 @@ public sealed class WholeGameBot : IBot
                 doneModes.Add(m.Name);
                 continue;
             }
+            PurseBeforeModes ??= (engine.Store.GetInt(Keys.Coins), engine.Store.GetInt(Keys.Heeray));
             Tap(button, $"main menu: open {m.Name}");
             return;
         }
