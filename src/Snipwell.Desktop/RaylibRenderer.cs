@@ -170,6 +170,13 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var br = ToWindow(Vector2.Transform(new Vector2(x1, y0), m), d.Space);
         var tr = ToWindow(Vector2.Transform(new Vector2(x1, y1), m), d.Space);
         Quad(tl, bl, br, tr, col, u0, vTop, u1, vBottom);
+        if (d.Glow > 0f)
+        {
+            // Blending is premultiplied, so the same picture again with no alpha adds its own colour: brighter, same shape.
+            var g = Math.Clamp(d.Glow, 0f, 1f) * col.A / 255f;
+            var glow = new RColor((byte)(col.R * g), (byte)(col.G * g), (byte)(col.B * g), (byte)0);
+            Quad(tl, bl, br, tr, glow, u0, vTop, u1, vBottom);
+        }
     }
 
     /// <summary>A pie of the rectangle: a fan from the centre along the rectangle's edge, split at its corners.</summary>
@@ -236,6 +243,9 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         return new Vector2(cx + dx * t, cy + dy * t);
     }
 
+    /// <summary>How far below the line box's middle a caption's visual middle lies, as a share of the font size.</summary>
+    internal const float VisualDrop = 0.06f;
+
     public void DrawText(in TextDraw d)
     {
         if (d.Utf8 == null || d.Utf8.Length <= 1 || d.Color.A <= 0f) return;
@@ -260,7 +270,9 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 TextAlign.Right => centre.X + halfBox - measured.X,
                 _ => centre.X - measured.X / 2f,
             };
-            var y = centre.Y - measured.Y / 2f;
+            // The line box holds room for descenders that most captions lack; centring the box itself leaves the
+            // letters sitting high, so they go down a little to centre on what the eye sees.
+            var y = centre.Y - measured.Y / 2f + size * VisualDrop;
             // Whole pixels keep the glyphs sharp.
             var pos = new Vector2(MathF.Round(x), MathF.Round(y));
             if (d.Shadow)

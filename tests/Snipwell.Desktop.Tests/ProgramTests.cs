@@ -71,10 +71,10 @@ public sealed class ProgramTests : IDisposable
             Assert.True(store.HasKey("music"));
             Assert.True(store.HasKey("sfx"));
             Assert.Equal(21, store.GetInt("unlockedLevelsnew"));
-            // The offers paid: coins and diamonds (two offered, one spent on the spin); the exact purse is checked
-            // in the game's whole-run test, since the modes after the offers pay into it too.
-            Assert.True(store.HasKey("Coins"));
-            Assert.True(store.GetInt("Heeray") >= 1);
+            // Free coins (20), the wheel's prize and salon B's pay; two offered diamonds less the one the spin cost, and the prize.
+            Assert.True(store.GetInt("Coins") > 20);
+            Assert.Equal(20, store.GetInt("salonBShiftsDone"));
+            Assert.InRange(store.GetInt("Heeray"), 1, 3);
         }
         var events = File.ReadAllLines(Path.Combine(dir, JsonlAnalyticsSdk.FileName));
         Assert.Single(events, e => e.Contains("\"MainMenu_Start\"", StringComparison.Ordinal));

@@ -26,6 +26,8 @@ public struct SpriteDraw
     public bool Clockwise;
     public bool FlipX, FlipY;
     public DrawSpace Space;
+    /// <summary>Drawn this much brighter (0 none): the hover feedback of pressables.</summary>
+    public float Glow;
 }
 
 public struct TextDraw

@@ -9,7 +9,7 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
     public WiredEvent OnClick = new();
     public Image? TargetGraphic;
     public Color NormalColor = Color.White;
-    public Color HighlightedColor = new(0.96f, 0.96f, 0.96f);
+    public Color HighlightedColor = Color.White;
     public Color PressedColor = new(0.78f, 0.78f, 0.78f);
     public Color DisabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
 
@@ -52,9 +52,16 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
         OnClick.Invoke();
     }
 
+    /// <summary>How much brighter the button shows while the pointer is over it and it can be pressed.</summary>
+    public float HoverGlow = 0.14f;
+
+    /// <summary>Whether a press would do something now: interactable, active and enabled.</summary>
+    public bool CanPress => interactable && IsActiveAndEnabled;
+
     private void ApplyColor()
     {
         if (!ColorFeedback || TargetGraphic == null) return;
         TargetGraphic.FeedbackTint = !interactable ? DisabledColor : pressed ? PressedColor : hovered ? HighlightedColor : NormalColor;
+        TargetGraphic.FeedbackGlow = interactable && hovered && !pressed ? HoverGlow : 0f;
     }
 }

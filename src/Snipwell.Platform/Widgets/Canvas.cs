@@ -44,6 +44,9 @@ public abstract class Widget : Component, IPointerTarget
     /// <summary>Multiplies <see cref="Color"/> when drawn; a button's press feedback lives here so the widget's own colour stays its own.</summary>
     [NotCopied] public Color FeedbackTint = Color.White;
 
+    /// <summary>Hover feedback: how much brighter the widget is drawn (0 none; a button under the pointer takes a little).</summary>
+    [NotCopied] public float FeedbackGlow;
+
     /// <summary>The colour the widget is drawn with: its own times its feedback tint.</summary>
     public Color DrawColor => Color * FeedbackTint;
 

@@ -47,6 +47,7 @@ public class Image : Widget
             FillAmount = Fill == FillMethod.None ? 1f : fillAmount,
             Clockwise = Clockwise,
             Space = Space,
+            Glow = FeedbackGlow,
         };
         renderer.DrawSprite(d);
     }

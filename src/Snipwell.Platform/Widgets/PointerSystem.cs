@@ -62,7 +62,8 @@ public sealed class PointerSystem
 
         var hit = TopmostWidget(ScreenPosition, WorldPosition);
         evt.CurrentObject = hit;
-        OverPressable = hit != null && FindHandler<IPointerClickHandler>(hit) != null;
+        // A hand only over what a press would act on now: not a locked or disabled button.
+        OverPressable = hit != null && FindHandler<IPointerClickHandler>(hit) is { } target && (target.GetComponent<Button>() is not { } button || button.CanPress);
 
         // Enter and leave follow the topmost widget (and its ancestors, as one chain).
         if (hit != hovered)

@@ -107,18 +107,7 @@ public static class GalleryScene
             Image(ui, $"Head {look.Kind} back", CustomerArt.Head(look, Face.Idle, View.Back), 820 + 4 * 150, rowY, 142, 160);
         }
 
-        // A popup with the purse icons, and the icon set.
-        var popup = Image(ui, "Popup", SharedArt.Popup(ButtonColor.Pink), 1725, 250, 340, 256);
-        var title = Text(popup.GameObject, "Title", "Well done!", 0, 100, 250, 40, GameFont.Body, Palette.White);
-        title.Outline = true;
-        title.OutlineColor = Palette.Pink.Darker(0.55f);
-        Image(popup.GameObject, "Coin", SharedArt.Coin, -90, 10, 64, 64);
-        Image(popup.GameObject, "Diamond", SharedArt.Diamond, 0, 10, 64, 64);
-        Image(popup.GameObject, "Experience", SharedArt.Experience, 90, 10, 64, 64);
-        Text(popup.GameObject, "Coins", "250", -90, -44, 90, 40, GameFont.Small, Palette.Ink);
-        Text(popup.GameObject, "Diamonds", "12", 0, -44, 90, 40, GameFont.Small, Palette.Ink);
-        Text(popup.GameObject, "XP", "+40", 90, -44, 90, 40, GameFont.Small, Palette.Ink);
-        // Sparkles over the popup: the particle path.
+        // Sparkles around the popup (behind the card, so none lands on its numbers): the particle path.
         var sparkles = new GameObject("Sparkles", ui);
         sparkles.Transform.LocalPosition = At(1725, 250);
         var fx = sparkles.AddComponent<ParticleEmitter>();
@@ -134,9 +123,21 @@ public static class GalleryScene
         fx.Spin = 90;
         fx.StartColor = Palette.White;
         fx.EndColor = Palette.White.WithAlpha(0);
+        // The icon set.
         var icons = Enum.GetValues<Icon>();
         for (var i = 0; i < icons.Length; i++)
             Image(ui, "Icon " + icons[i], SharedArt.IconSprite(icons[i]), 1590 + (i % 5) * 66, 430 + (i / 5) * 70, 60, 60);
+        // A popup with the purse icons.
+        var popup = Image(ui, "Popup", SharedArt.Popup(ButtonColor.Pink), 1725, 250, 340, 256);
+        var title = Text(popup.GameObject, "Title", "Well done!", 0, 100, 250, 40, GameFont.Body, Palette.White);
+        title.Outline = true;
+        title.OutlineColor = Palette.Pink.Darker(0.55f);
+        Image(popup.GameObject, "Coin", SharedArt.Coin, -90, 10, 64, 64);
+        Image(popup.GameObject, "Diamond", SharedArt.Diamond, 0, 10, 64, 64);
+        Image(popup.GameObject, "Experience", SharedArt.Experience, 90, 10, 64, 64);
+        Text(popup.GameObject, "Coins", "250", -90, -44, 90, 40, GameFont.Small, Palette.Ink);
+        Text(popup.GameObject, "Diamonds", "12", 0, -44, 90, 40, GameFont.Small, Palette.Ink);
+        Text(popup.GameObject, "XP", "+40", 90, -44, 90, 40, GameFont.Small, Palette.Ink);
 
         // Tools: at rest on the top row, working below.
         var tools = Enum.GetValues<Tool>();

@@ -52,6 +52,18 @@ public static class SharedArt
     /// <summary>A plain cream panel with a soft border.</summary>
     public static Sprite Panel => Art.Define("ui/panel", 800, 600, PaintPanel);
 
+    /// <summary>A tall tray for a column of tool buttons, painted at its own proportions (a stretched panel smears its corners).</summary>
+    public static Sprite Rail => Art.Define("ui/rail", RailWidth, RailHeight, c =>
+    {
+        using var path = RoundRect(10, 10, RailWidth - 20, RailHeight - 22, 44);
+        Shadow(c, path, 6, 10, 0.28f);
+        Shape(c, path, Palette.Paper, 6, light: 0f, dark: 0.06f);
+        using var inner = RoundRect(24, 24, RailWidth - 48, RailHeight - 50, 32);
+        Stroke(c, inner, Palette.Rose.WithAlpha(0.8f), 4);
+    });
+
+    public const float RailWidth = 190, RailHeight = 1000;
+
     /// <summary>A popup: a panel with a coloured title ribbon along the top (the title is a Text over the ribbon, centred at y 58 from the top).</summary>
     public static Sprite Popup(ButtonColor titleColor) =>
         Art.Define($"ui/popup/{Lower(titleColor)}", 900, 680, c => PaintPopup(c, FaceColor(titleColor)));

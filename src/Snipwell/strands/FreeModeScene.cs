@@ -165,7 +165,7 @@ public static class FreeModeSceneBuilder
         area.OnPress.Wire(hair, nameof(HairDemo.DryerBool), true);
         area.OnRelease.Wire(hair, nameof(HairDemo.DryerBool), false);
 
-        var rail = Image(canvasObject, "Tool rail", SharedArt.Panel, new Vector2(RailX, 0), new Vector2(190, 1000));
+        var rail = Image(canvasObject, "Tool rail", SharedArt.Rail, new Vector2(RailX, 0), new Vector2(SharedArt.RailWidth, SharedArt.RailHeight));
         var buttons = new Dictionary<string, Button>();
         buttons["scissors"] = RailButton(rail.GameObject, "Scissors", ToolArt.Get(Content.Tool.Scissors), 380, ButtonColor.Blue, hair, nameof(HairDemo._EnableHairCutting));
         buttons["comb"] = RailButton(rail.GameObject, "Comb", ToolArt.Get(Content.Tool.Comb), 230, ButtonColor.Green, hair, nameof(HairDemo._EnableFreeHairMovement));
@@ -194,6 +194,13 @@ public static class FreeModeSceneBuilder
             // while the dryer or the shower is chosen must not leave it blowing or pouring under the brush.
             b.OnClick.Wire(hair, nameof(HairDemo._EnableDyeHair));
             b.OnClick.Wire(hair, nameof(HairDemo._SelectDyeColor), swatch.GameObject);
+            // The colour's name shows over it while the pointer is on it.
+            var caption = Image(swatch.GameObject, "Name", SharedArt.Rounded, new Vector2(0, 78), new Vector2(150, 46));
+            caption.Color = Palette.Ink.WithAlpha(0.88f);
+            caption.AcceptsPointer = false;
+            var name = Label(caption.GameObject, DyeMarks.Name(StrandArt.DyeColors[i]), Vector2.Zero, new Vector2(140, 40), GameFont.Small, Palette.White);
+            _ = name;
+            swatch.GameObject.AddComponent<Frame.HoverCaption>().Caption = caption.GameObject;
             colorButtons[i] = swatch.GameObject;
             buttons["colour" + (i + 1).ToString(CultureInfo.InvariantCulture)] = b;
         }
@@ -214,6 +221,9 @@ public static class FreeModeSceneBuilder
         var knob = Image(sliderObject, "Knob", SharedArt.SliderKnob, Vector2.Zero, new Vector2(56, 56));
         knob.AcceptsPointer = false;
         slider.Handle = knob.Transform;
+        // Say what the slider sets: how closely the combed hair follows the comb.
+        Label(combPanel, "Comb speed", new Vector2(0, 44), new Vector2(300, 40), GameFont.Small, Palette.InkSoft);
+        sliderObject.Transform.LocalPosition = new Vector3(0, -12, 0);
         combPanel.SetActive(false);
         hair.CombPanel = combPanel;
 
@@ -224,26 +234,23 @@ public static class FreeModeSceneBuilder
         board.CombSlider = slider;
         slider.OnValueChanged.Wire(board, nameof(FreeModeBoard._MoveSpeed));
         var score = Image(canvasObject, "Score button", SharedArt.Button(ButtonColor.Green, ButtonState.Normal), new Vector2(720, -440), new Vector2(300, 106));
-        Label(score.GameObject, "score", Vector2.Zero, new Vector2(280, 90), GameFont.Label, Palette.White);
+        var scoreCaption = Label(score.GameObject, "Score", new Vector2(0, 4), new Vector2(280, 90), GameFont.Label, Palette.White);
+        scoreCaption.Outline = true;
+        scoreCaption.OutlineColor = SharedArt.FaceColor(ButtonColor.Green).Darker(0.55f);
         var scoreButton = score.GameObject.AddComponent<Button>();
         scoreButton.OnClick.Wire(board, nameof(FreeModeBoard.OnClickScore));
         buttons["score"] = scoreButton;
 
-        var panel = Image(canvasObject, "Score panel", SharedArt.Panel, new Vector2(640, 140), new Vector2(560, 520)).GameObject;
-        Label(panel, "Score", new Vector2(0, 200), new Vector2(500, 80), GameFont.Title, Palette.Ink);
-        Label(panel, "Scissor", new Vector2(-110, 100), new Vector2(260, 60), GameFont.Label, Palette.InkSoft);
-        board.ScissorPercent = Label(panel, "0 %", new Vector2(140, 100), new Vector2(200, 60), GameFont.Label, Palette.Teal);
-        Label(panel, "strands", new Vector2(-110, 40), new Vector2(260, 50), GameFont.Body, Palette.InkSoft);
-        board.ScissorRight = Label(panel, "0", new Vector2(80, 40), new Vector2(110, 50), GameFont.Body, Palette.Ink);
-        Label(panel, "/", new Vector2(140, 40), new Vector2(30, 50), GameFont.Body, Palette.InkSoft);
-        board.ScissorTotal = Label(panel, "0", new Vector2(200, 40), new Vector2(110, 50), GameFont.Body, Palette.Ink);
-        Label(panel, "Comb", new Vector2(-110, -50), new Vector2(260, 60), GameFont.Label, Palette.InkSoft);
-        board.CombPercent = Label(panel, "0 %", new Vector2(140, -50), new Vector2(200, 60), GameFont.Label, Palette.Teal);
-        Label(panel, "points", new Vector2(-110, -110), new Vector2(260, 50), GameFont.Body, Palette.InkSoft);
-        board.CombRight = Label(panel, "0", new Vector2(80, -110), new Vector2(110, 50), GameFont.Body, Palette.Ink);
-        Label(panel, "/", new Vector2(140, -110), new Vector2(30, 50), GameFont.Body, Palette.InkSoft);
-        board.CombTotal = Label(panel, "0", new Vector2(200, -110), new Vector2(110, 50), GameFont.Body, Palette.Ink);
-        var close = SmallButton(panel, "Close", "OK", new Vector2(0, -200), board, nameof(FreeModeBoard.CloseScore));
+        // The score: stars for the whole, a filling bar for each part, and the counts as small detail under it.
+        var panel = Image(canvasObject, "Score panel", SharedArt.Panel, new Vector2(0, 60), new Vector2(580, 640)).GameObject;
+        Label(panel, "Score", new Vector2(0, 250), new Vector2(500, 80), GameFont.Title, Palette.Ink);
+        var stars = new Image[3];
+        for (var i = 0; i < stars.Length; i++)
+            stars[i] = Image(panel, "Star " + (i + 1).ToString(CultureInfo.InvariantCulture), SharedArt.StarEmpty, new Vector2((i - 1) * 90, 170 + (i == 1 ? 10 : 0)), new Vector2(80, 80));
+        board.Stars = stars;
+        board.ScissorBar = ScoreRow(panel, "Cut", 90, ButtonColor.Blue, out board.ScissorPercent, out board.ScissorRight, out board.ScissorTotal, "strands");
+        board.CombBar = ScoreRow(panel, "Comb", -60, ButtonColor.Green, out board.CombPercent, out board.CombRight, out board.CombTotal, "points");
+        var close = SmallButton(panel, "Close", "OK", new Vector2(0, -232), board, nameof(FreeModeBoard.CloseScore));
         buttons["close"] = close;
         board.ScorePanel = panel;
 
@@ -264,6 +271,8 @@ public static class FreeModeSceneBuilder
         };
         result.Aids = StylingAidsBuilder.Add(engine, new StylingAidsBuilder.Hooks(canvasObject, hair, customer.Strands, area, grow, slider,
             [buttons["scissors"], buttons["comb"], buttons["dryer"], buttons["shower"], buttons["grow"], buttons["dye"]]));
+        // The score panel opens over everything else on the screen.
+        panel.SetAsLastSibling();
         return result;
     }
 
@@ -322,6 +331,26 @@ public static class FreeModeSceneBuilder
         image.Sprite = sprite;
         image.Size = size;
         return image;
+    }
+
+    /// <summary>A part of the score: its name and percentage, a bar that fills, and "right / total unit" in small type under it.</summary>
+    private static Image ScoreRow(GameObject panel, string name, float y, ButtonColor color, out Text? percent, out Text? right, out Text? total, string unit)
+    {
+        Label(panel, name, new Vector2(-120, y + 34), new Vector2(240, 50), GameFont.Label, Palette.Ink).Align = TextAlign.Left;
+        percent = Label(panel, "0 %", new Vector2(150, y + 34), new Vector2(180, 50), GameFont.Label, Palette.Teal);
+        percent.Align = TextAlign.Right;
+        Image(panel, name + " bar back", SharedArt.ProgressBack, new Vector2(0, y - 16), new Vector2(460, 42)).AcceptsPointer = false;
+        var bar = Image(panel, name + " bar", SharedArt.ProgressFill(color), new Vector2(0, y - 16), new Vector2(460, 42));
+        bar.AcceptsPointer = false;
+        bar.Fill = FillMethod.Horizontal;
+        bar.FillAmount = 0f;
+        right = Label(panel, "0", new Vector2(-70, y - 62), new Vector2(90, 36), GameFont.Small, Palette.InkSoft);
+        right.Align = TextAlign.Right;
+        Label(panel, "/", new Vector2(-10, y - 62), new Vector2(30, 36), GameFont.Small, Palette.InkSoft);
+        total = Label(panel, "0", new Vector2(40, y - 62), new Vector2(90, 36), GameFont.Small, Palette.InkSoft);
+        total.Align = TextAlign.Left;
+        Label(panel, unit, new Vector2(150, y - 62), new Vector2(160, 36), GameFont.Small, Palette.InkSoft).Align = TextAlign.Left;
+        return bar;
     }
 
     private static Text Label(GameObject parent, string value, Vector2 position, Vector2 size, float fontSize, Color color)

@@ -155,34 +155,17 @@ public static class StrandArt
     });
 
     /// <summary>A dab of dye for the colour buttons.</summary>
+    /// <summary>A colour to pick: the colour on a paper backing, with the colour's own mark so it never relies on hue alone.</summary>
     public static Sprite Swatch(HairColor color) => Art.Define($"strands/swatch/{SharedArt.Lower(color)}", 96, 96, c =>
     {
-        using var p = Circle(48, 48, 40);
-        Shape(c, p, CustomerLook.HairColorOf(color), 5, round: true);
-        Gloss(c, p, new SKRect(8, 8, 88, 88));
+        using (var backing = Circle(48, 48, 45)) { Shadow(c, backing, 3, 4, 0.25f); Shape(c, backing, Palette.Paper, 3, light: 0f, dark: 0.1f); }
+        using var p = Circle(48, 48, 36);
+        Shape(c, p, CustomerLook.HairColorOf(color), 4, round: true);
+        DyeMarks.Paint(c, color, 48, 48, 34);
+        Gloss(c, p, new SKRect(12, 12, 84, 84));
     });
 
-    /// <summary>The salon wall behind the chair: soft stripes, a mirror's glow and a floor line.</summary>
+    /// <summary>The salon room of the other screens behind the customer: its lamps and its gold mirror (the sides stay free for the tray and the buttons).</summary>
     public static Sprite Wall => Art.Define("strands/wall", 1920, 1080, c =>
-    {
-        using (var wall = FillPaint(Palette.Backdrop))
-        {
-            wall.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 1080),
-                [Palette.Cream.Sk(), Palette.Backdrop.Sk()], [0f, 1f], SKShaderTileMode.Clamp);
-            c.DrawRect(0, 0, 1920, 1080, wall);
-        }
-        using (var stripe = FillPaint(Palette.Rose.WithAlpha(0.25f)))
-            for (var x = 0; x < 1920; x += 120) c.DrawRect(x, 0, 56, 820, stripe);
-        using (var mirror = RoundRect(560, 60, 800, 760, 360))
-        {
-            using var glow = FillPaint(Palette.Sky.Lighter(0.6f));
-            glow.Shader = SKShader.CreateLinearGradient(new SKPoint(560, 60), new SKPoint(1360, 820),
-                [Palette.Sky.Lighter(0.75f).Sk(), Palette.Sky.Lighter(0.45f).Sk()], [0f, 1f], SKShaderTileMode.Clamp);
-            c.DrawPath(mirror, glow);
-            Stroke(c, mirror, Palette.Wood, 22);
-            Stroke(c, mirror, Palette.Wood.Darker(0.4f), 4);
-        }
-        using (var floor = FillPaint(Palette.Wood.Lighter(0.35f))) c.DrawRect(0, 820, 1920, 260, floor);
-        Line(c, 0, 820, 1920, 820, Palette.Wood.Darker(0.3f), 6);
-    });
+        SalonRoom.Paint(c, SalonRoom.Furniture.Lamps, new SKRect(560, 50, 1360, 820)));
 }

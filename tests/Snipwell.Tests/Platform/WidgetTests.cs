@@ -79,6 +79,33 @@ public class WidgetTests
         Assert.Equal(-13, slider.Value);
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Only_a_button_that_can_be_pressed_now_brightens_under_the_pointer_and_shows_the_hand(bool interactable, bool pressable)
+    {
+        Button button = null!;
+        Image image = null!;
+        var (host, _) = Screen(canvas =>
+        {
+            var o = new GameObject("tile", canvas);
+            image = o.AddComponent<Image>();
+            image.Size = new Vector2(200, 80);
+            button = o.AddComponent<Button>();
+            button.Interactable = interactable;
+        });
+
+        host.MoveTo(image.ScreenCenter);
+        Assert.Equal(pressable, host.Engine.Pointer.OverPressable);
+        Assert.Equal(pressable, image.FeedbackGlow > 0f);
+        host.Press();
+        Assert.Equal(0f, image.FeedbackGlow); // held down it shows pressed, not lifted
+        host.Release();
+        host.MoveTo(new Vector2(50, 50));
+        Assert.False(host.Engine.Pointer.OverPressable);
+        Assert.Equal(0f, image.FeedbackGlow);
+    }
+
     [Fact]
     public void A_button_tints_its_image_for_hover_press_and_disabled_and_leaves_the_image_colour_its_own()
     {

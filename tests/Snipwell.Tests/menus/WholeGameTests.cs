@@ -29,7 +29,7 @@ public sealed class WholeGameTests
 
         Assert.True(bot.Finished, bot.Status);
         Assert.Equal(0, bot.ExitCode);
-        Assert.Equal("easy cutting", bot.ModesPlayed[0]);
+        Assert.Equal(["easy cutting", "salon B"], bot.ModesPlayed);
         Assert.Equal(UIMainMenu.SceneName, host.Engine.ActiveScene.Name);
         Assert.Same(host.Engine.Pointer.Input, host.Engine.Pointer.Input as ScriptedPointer);
         Assert.Equal(1, host.Store.GetInt(Keys.TermsShown));
@@ -39,10 +39,13 @@ public sealed class WholeGameTests
         Assert.Equal([MainMenuRewardedVideo.FreeCoinsOffer, MainMenuRewardedVideo.DiamondOffer, MainMenuRewardedVideo.DiamondAndWheelOffer], bot.OffersTaken.Order(StringComparer.Ordinal));
 
         // Before the modes, the purse holds exactly what the offers and the wheel paid: 20 coins, two diamonds less
-        // the spin's one, and the prize.
+        // the spin's one, and the prize; salon B's shifts then add their pay (less the upgrades its bot bought there).
         Assert.True(bot.WheelSpun);
         var (kind, amount) = bot.WheelPrize!.Value;
         Assert.Equal((20 + (kind == PrizeKind.Coins ? amount : 0), 1 + (kind == PrizeKind.Diamonds ? amount : 0)), bot.PurseBeforeModes);
+        Assert.True(host.Store.GetInt(Keys.Coins) > 20 + (kind == PrizeKind.Coins ? amount : 0));
+        Assert.Equal(20, host.Store.GetInt(Keys.SalonBShiftsDone));
+        Assert.Equal(1 + (kind == PrizeKind.Diamonds ? amount : 0), host.Store.GetInt(Keys.Heeray));
         Assert.DoesNotContain(host.Log.Errors, e => !Tests.Styling.EndToEndTests.IsAnalyticsEcho(e));
 
         // Again on the same store: nothing is asked, nothing is left to play but the offers.

@@ -1,0 +1,13 @@
+using Snipwell.Platform;
+
+namespace Snipwell.Salon.SalonB;
+
+/// <summary>Registers salon B's play scene and its bot.</summary>
+public static class SalonBScenes
+{
+    public static void Register(SceneLoader loader)
+    {
+        loader.Register(SalonBScene.Name, -1, SalonBScene.Build);
+        SalonBBot.RegisterStarts();
+    }
+}
