@@ -24,7 +24,8 @@ public sealed class WholeGameTests
     [Fact]
     public void From_a_fresh_store_it_answers_takes_the_offers_spins_once_plays_easy_cutting_and_ends_on_the_main_menu()
     {
-        var host = NewGame(standIns: true);
+        // The ad network of the build: answers a quarter of a second of game time later.
+        var host = NewGame(new HeadlessAdSdk { GameLatency = 0.25f, WatchesVideos = true }, standIns: true);
         var bot = Run(host, 60 * 60 * 60);
 
         Assert.True(bot.Finished, bot.Status);
