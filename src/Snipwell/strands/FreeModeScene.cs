@@ -55,7 +55,9 @@ public static class FreeModeSceneBuilder
         var templates = new GameObject(engine, "Templates");
         var lineTemplate = StrandCustomer.LineTemplate(engine, templates, dyes[0], dyes[1]);
         var backTemplate = StrandCustomer.LineTemplate(engine, templates, dyes[0], dyes[1], behind: true);
-        var customer = StrandCustomer.Build(engine, null, HeadCentre, lineTemplate, backTemplate, density);
+        // The customer chosen in the free list (held to the list: a stored place out of range picks the nearest).
+        var client = StrandClients.ClampIndex(engine.Store.GetInt(Frame.Keys.ChracterId));
+        var customer = StrandCustomer.Build(engine, null, HeadCentre, lineTemplate, backTemplate, density, client, 0);
 
         // Effects.
         var cutEffect = new GameObject(engine, "Cut effect", templates);

@@ -41,11 +41,16 @@ public class FreeModeSceneTests
         var calc = ProgressCalculator._instance!;
         Assert.Equal(4, calc.ReferenceStyle.Length);
         Assert.False(calc.ReferenceStyle[0].ActiveInHierarchy);
-        // The reference lies exactly over the customer's strands, up to its shorter length.
+        // The reference is her own hair with the style played on it: it lies exactly over her strands down
+        // to where the style cut them, and the rest of each strand lies on the cut.
         var refStrand = calc.ReferenceStyle[1].GetChild(5);
         var cusStrand = calc.CustomerStyle[1].GetChild(5);
-        Assert.True(refStrand.ChildCount < cusStrand.ChildCount);
-        for (var k = 0; k < refStrand.ChildCount; k++)
+        var cut = refStrand.GetComponent<Hair>()!.selectedHairpoint;
+        Assert.Equal(cusStrand.ChildCount, refStrand.ChildCount);
+        Assert.InRange(cut, 3, cusStrand.ChildCount - 6);
+        Assert.Equal(refStrand.GetChild(cut).Transform.Position, refStrand.GetChild(refStrand.ChildCount - 1).Transform.Position);
+        Assert.True(Vector3.Distance(refStrand.GetChild(cut).Transform.Position, cusStrand.GetChild(cut).Transform.Position) < 0.01f); // the cut point settles within a pixel
+        for (var k = 0; k < cut; k++)
             Assert.True(Vector3.Distance(refStrand.GetChild(k).Transform.Position, cusStrand.GetChild(k).Transform.Position) < 1e-4f, $"{k}: {refStrand.GetChild(k).Transform.Position} {cusStrand.GetChild(k).Transform.Position}");
         Assert.Equal(StrandCustomer.StrandCount, host.Engine.FindAll<StrandLineRenderer>().Count);
         Assert.Empty(Errors(host));
