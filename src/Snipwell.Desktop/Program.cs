@@ -117,8 +117,9 @@ public static class Program
                 return 2;
             }
         }
-        // With autoplay and no frame count, an hour of game time is the limit.
-        var frames = options.Frames ?? 60 * 60 * 60;
+        // With autoplay and no frame count, four hours of game time is the limit: the whole-game run plays
+        // every mode's levels one after another (salon A's twenty shifts alone take about half an hour).
+        var frames = options.Frames ?? 4 * 60 * 60 * 60;
         var measure = options.Measure ? new RunMeasure(frames) : null;
         var ran = 0;
         int? finished = null;
