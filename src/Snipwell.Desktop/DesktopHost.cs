@@ -221,6 +221,7 @@ public sealed unsafe class DesktopHost
 
             Raylib.BeginDrawing();
             var workStart = clock.Elapsed.TotalSeconds;
+            (engine.Ads as HeadlessAdSdk)?.Tick(engine.Clock.UnscaledTime); // the stand-in ad network's answers
             engine.Frame(dt);
             sound.Update();
             if (frame >= 10) engineSeconds += clock.Elapsed.TotalSeconds - workStart;
