@@ -55,8 +55,8 @@ public sealed unsafe class DesktopHost
         if (InitialSize is { } size) state = state with { Width = size.Width, Height = size.Height, X = null, Y = null, Fullscreen = false };
 
         var renderer = new RaylibRenderer(Art.Painter, GameFont.FilePath, log);
-        // The text sizes the first frames draw are rasterised while the window opens.
-        renderer.PrepareText(state.Width, state.Height);
+        // Sprites are painted for the window's scale, and its text sizes rasterised while it opens.
+        renderer.PrepareFor(state.Width, state.Height);
         var sound = new RaylibSound(log, TrySound);
         if (sound.Available) _ = Sounds.Prepare(); // the longer clips synthesise on worker threads meanwhile
         var services = new DesktopServices(log);
@@ -115,6 +115,7 @@ public sealed unsafe class DesktopHost
                 return 1;
             }
             Milestone("window open");
+            pointer.Hook(log);
             Raylib.SetWindowMinSize(WindowState.MinWidth, WindowState.MinHeight);
             Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (back, pause), not to closing
             state = FitToMonitor(state);
@@ -181,6 +182,7 @@ public sealed unsafe class DesktopHost
     private int Loop(Engine engine, RaylibRenderer renderer, RaylibSound sound, DesktopServices services, DesktopPointer pointer, IBot? bot, ref WindowState state)
     {
         var frame = 0;
+        var pressedKeys = new List<KeyboardKey>(64);
         var handShown = false;
         var measure = new RunMeasure(options.Frames);
         var clock = Stopwatch.StartNew();
@@ -192,8 +194,12 @@ public sealed unsafe class DesktopHost
         while (!Raylib.WindowShouldClose() && !services.QuitRequested)
         {
             measure.FrameStarts();
+            // Key presses come from the library's queue, which keeps a tap that was pressed and let go within
+            // one frame (the key's sampled state would miss it).
+            pressedKeys.Clear();
+            for (var k = Raylib.GetKeyPressed(); k != 0 && pressedKeys.Count < 64; k = Raylib.GetKeyPressed()) pressedKeys.Add((KeyboardKey)k);
             var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-            if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            if (pressedKeys.Contains(KeyboardKey.F11) || (alt && pressedKeys.Contains(KeyboardKey.Enter)))
             {
                 if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) windowed = CurrentWindowed();
                 Raylib.ToggleBorderlessWindowed();
@@ -204,7 +210,7 @@ public sealed unsafe class DesktopHost
 
             var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             renderer.Box = box;
-            if (bot == null) { pointer.Poll(box); DesktopKeys.Poll(engine); }
+            if (bot == null) { pointer.Poll(box); DesktopKeys.Poll(engine, pressedKeys); }
             else bot.BeforeFrame(engine);
 
             var now = clock.Elapsed.TotalSeconds;
@@ -215,6 +221,7 @@ public sealed unsafe class DesktopHost
 
             Raylib.BeginDrawing();
             var workStart = clock.Elapsed.TotalSeconds;
+            (engine.Ads as HeadlessAdSdk)?.Tick(engine.Clock.UnscaledTime); // the stand-in ad network's answers
             engine.Frame(dt);
             sound.Update();
             if (frame >= 10) engineSeconds += clock.Elapsed.TotalSeconds - workStart;
@@ -232,7 +239,7 @@ public sealed unsafe class DesktopHost
             {
                 if (!SaveScreen(Path.GetFullPath(options.Screenshot))) exitCode = 1;
             }
-            else if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            else if (pressedKeys.Contains(KeyboardKey.F12))
             {
                 var file = Screenshots.NextFile(Path.Combine(dataDir, Screenshots.FolderName), DateTime.Now);
                 if (SaveScreen(file)) log.Info($"screenshot saved to {file}");
