@@ -55,8 +55,8 @@ public sealed unsafe class DesktopHost
         if (InitialSize is { } size) state = state with { Width = size.Width, Height = size.Height, X = null, Y = null, Fullscreen = false };
 
         var renderer = new RaylibRenderer(Art.Painter, GameFont.FilePath, log);
-        // The text sizes the first frames draw are rasterised while the window opens.
-        renderer.PrepareText(state.Width, state.Height);
+        // Sprites are painted for the window's scale, and its text sizes rasterised while it opens.
+        renderer.PrepareFor(state.Width, state.Height);
         var sound = new RaylibSound(log, TrySound);
         if (sound.Available) _ = Sounds.Prepare(); // the longer clips synthesise on worker threads meanwhile
         var services = new DesktopServices(log);
@@ -215,6 +215,7 @@ public sealed unsafe class DesktopHost
 
             Raylib.BeginDrawing();
             var workStart = clock.Elapsed.TotalSeconds;
+            (engine.Ads as HeadlessAdSdk)?.Tick(engine.Clock.UnscaledTime); // the stand-in ad network's answers
             engine.Frame(dt);
             sound.Update();
             if (frame >= 10) engineSeconds += clock.Elapsed.TotalSeconds - workStart;

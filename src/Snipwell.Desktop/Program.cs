@@ -85,10 +85,11 @@ public static class Program
         new JsonlAnalyticsSdk(Path.Combine(dataDir, JsonlAnalyticsSdk.FileName), log);
 
     /// <summary>
-    /// The ad SDK of this build: no real network, but one that answers like one, after a short delay and
-    /// on its own thread, and whose rewarded videos play themselves to their end.
+    /// The ad SDK of this build: no real network, but one that answers like one, a quarter of a second of game
+    /// time later (the host hands the answers over with Tick before each frame), and whose rewarded videos play
+    /// themselves to their end.
     /// </summary>
-    internal static IAdSdk AdNetwork() => new HeadlessAdSdk { Latency = TimeSpan.FromMilliseconds(250), WatchesVideos = true };
+    internal static HeadlessAdSdk AdNetwork() => new() { GameLatency = 0.25f, WatchesVideos = true };
 
     /// <summary>The engine without a window: the headless host's pieces, a fixed frame time, no drawing, no sound.</summary>
     internal static int RunHeadless(LaunchOptions options, string dataDir, GameLog log, Snipwell.Frame.GameSettings? settings = null, TextWriter? output = null, PrefsStore? heldStore = null)
