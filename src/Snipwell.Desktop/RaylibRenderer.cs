@@ -12,7 +12,7 @@ namespace Snipwell.Desktop;
 /// window pixels fed straight to the batch (one path for sprites, fills, lines and particles), so a frame
 /// of thousands of strand segments is a handful of draw calls and allocates nothing.
 /// </summary>
-internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
+internal sealed unsafe class RaylibRenderer : IRenderer, ICanvasReader, IDisposable
 {
     private readonly TextureCache textures;
     private readonly FontCache fonts;
@@ -40,6 +40,17 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void Prepaint(IEnumerable<Sprite> sprites) => textures.Prepaint(sprites);
     public int FontAtlasCount => fonts.Count;
 
+    /// <summary>
+    /// Gets ready for a window of this size before it opens: sprites will be painted for its scale, and the
+    /// game's text sizes as it draws them are rasterised on worker threads meanwhile.
+    /// </summary>
+    public void PrepareFor(int windowWidth, int windowHeight)
+    {
+        var scale = Letterbox.For(windowWidth, windowHeight).Scale;
+        textures.FollowWindowScale(scale);
+        fonts.Prepare(GameFont.Sizes.Select(size => (int)MathF.Round(size * scale)));
+    }
+
     /// <summary>Quads emitted in the last frame (figures and tests).</summary>
     public int QuadsLastFrame { get; private set; }
     private int quads;
@@ -63,6 +74,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.DisableBackfaceCulling(); // mirrored sprites flip their winding
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var (x, y, w, h) = box.Rect;
+        textures.FollowWindowScale(box.Scale);
         textures.UploadPainted();
         var bg = v.Background;
         var background = new RColor((byte)(bg.R * 255f + 0.5f), (byte)(bg.G * 255f + 0.5f), (byte)(bg.B * 255f + 0.5f), (byte)255);
@@ -75,6 +87,40 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             Raylib.BeginScissorMode(x, y, w, h);
         }
         Raylib.ClearBackground(background);
+    }
+
+    /// <summary>
+    /// Reads a part of the design canvas from the back buffer as this frame drew it (before the swap): the
+    /// part's window rectangle through the letterbox, at the window's own resolution.
+    /// </summary>
+    public CanvasPicture? ReadCanvas(int x, int y, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (image.Width <= 0 || image.Height <= 0) return null;
+            // The back buffer can be larger than the window on a high-density screen.
+            var k = image.Width / (float)Math.Max(1, box.WindowWidth);
+            var left = (int)MathF.Round((box.OffsetX + x * box.Scale) * k);
+            var top = (int)MathF.Round((box.OffsetY + y * box.Scale) * k);
+            var w = Math.Max(1, (int)MathF.Round(width * box.Scale * k));
+            var h = Math.Max(1, (int)MathF.Round(height * box.Scale * k));
+            left = Math.Clamp(left, 0, image.Width - 1);
+            top = Math.Clamp(top, 0, image.Height - 1);
+            w = Math.Min(w, image.Width - left);
+            h = Math.Min(h, image.Height - top);
+            Raylib.ImageCrop(&image, new Rectangle(left, top, w, h));
+            Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
+            var bytes = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+            for (var i = 3; i < bytes.Length; i += 4) bytes[i] = 255; // the canvas is opaque
+            return new CanvasPicture(image.Width, image.Height, bytes);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     public void End()

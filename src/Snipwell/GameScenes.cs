@@ -13,6 +13,7 @@ public static class GameScenes
         Strands.StrandScenes.Register(loader);
         Menus.MenuScenes.Register(loader);
         Salon.SalonScenes.Register(loader);
+        Salon.SalonB.SalonBScenes.Register(loader);
         Frame.BackKey.Install(loader.Engine);
     }
 }

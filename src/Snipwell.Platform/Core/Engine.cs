@@ -557,6 +557,32 @@ public sealed class Engine
         Renderer.End();
     }
 
+    /// <summary>
+    /// Reads back a part of the 1920 x 1080 design canvas (design pixels, y down) as this frame drew it:
+    /// call it once the frame is drawn, from a routine waiting for the end of the frame. The part is held
+    /// to the canvas, whatever the window's shape. A renderer that can read its pixels answers; otherwise
+    /// (headless) the frame is sketched again into a small picture at <paramref name="sketchScale"/>.
+    /// </summary>
+    public CanvasPicture ReadCanvas(int x, int y, int width, int height, float sketchScale = 0.25f)
+    {
+        const int w = (int)CameraView.DesignWidth, h = (int)CameraView.DesignHeight;
+        x = Math.Clamp(x, 0, w - 1);
+        y = Math.Clamp(y, 0, h - 1);
+        width = Math.Clamp(width, 1, w - x);
+        height = Math.Clamp(height, 1, h - y);
+        if (Renderer is ICanvasReader reader && reader.ReadCanvas(x, y, width, height) is { } picture) return picture;
+        var sketch = new CanvasSketch(x, y, width, height, sketchScale);
+        sketch.Begin(View);
+        for (var i = 0; i < renderList.Count; i++)
+        {
+            var c = renderList[i].Component;
+            try { c.Render(sketch); }
+            catch (Exception e) { Log.Error($"{c.GetType().Name}.Render on '{c.owner?.Path}' failed while sketching: {e.Message}"); }
+        }
+        sketch.End();
+        return sketch.Picture();
+    }
+
     private void CollectRender(GameObject o, ref int seq)
     {
         // A subtree with nothing to draw (a strand's thousands of points, a hidden panel) is passed over whole.

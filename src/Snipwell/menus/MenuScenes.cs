@@ -11,6 +11,7 @@ public static class MenuScenes
         loader.Register(UIMainMenu.SceneName, UIMainMenu.BuildIndex, UIMainMenuScene.Build);
         loader.Register(MainMenuEasyCuttingScene.Name, -1, MainMenuEasyCuttingScene.Build);
         loader.Register(LSEasyCuttingScene.Name, -1, LSEasyCuttingScene.Build);
+        loader.Register(SalonBGrid.LSNewCuttingScene.Name, -1, SalonBGrid.LSNewCuttingScene.Build);
         WholeGameBot.RegisterStarts();
     }
 }

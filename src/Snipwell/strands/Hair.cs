@@ -44,6 +44,14 @@ public sealed class Hair : Component
     [NotCopied] private Matrix4x4 world = Matrix4x4.Identity, inverse = Matrix4x4.Identity;
     [NotCopied] private bool identity = true;
 
+    // Where each point rests when no air or water moves it: the hair as cut and combed. The dryer and
+    // the shower only displace the points for a while (the strand is loose); they ease back to here.
+    [NotCopied] internal Vector3[] rest = [];
+    [NotCopied] internal bool loose;
+
+    // Marks the strand once in the comb's list of strands it moved this frame.
+    [NotCopied] internal bool combedMark;
+
     public int PointCount => hairPoints.Count;
 
     protected override void Awake()
@@ -87,12 +95,32 @@ public sealed class Hair : Component
     /// <summary>World position of point i.</summary>
     public Vector3 GetPointPosition(int i) => i < work.Length ? work[i] : hairPoints[i].Transform.Position;
 
-    /// <summary>Moves point i (its object and the strand's working copy together).</summary>
+    /// <summary>Places point i (its object, the strand's working copy and its rest together).</summary>
     public void SetPointPosition(int i, Vector3 p)
     {
         hairPoints[i].Transform.Position = p;
-        if (i < work.Length) { work[i] = p; pushed[i] = p; }
+        if (i < work.Length) { work[i] = p; pushed[i] = p; rest[i] = p; }
     }
+
+    /// <summary>Moves point i for a moment (the scissors take it to the finger): the strand eases back to its rest.</summary>
+    internal void NudgePoint(int i, Vector3 p)
+    {
+        hairPoints[i].Transform.Position = p;
+        if (i >= work.Length) return;
+        work[i] = p;
+        pushed[i] = p;
+        loose = true;
+    }
+
+    /// <summary>The strand's present shape becomes its rest: what a comb stroke or growth leaves behind.</summary>
+    internal void Settle()
+    {
+        Array.Copy(work, rest, work.Length);
+        loose = false;
+    }
+
+    /// <summary>Where point i rests when no air or water moves it.</summary>
+    public Vector3 GetRestPosition(int i) => i < rest.Length ? rest[i] : hairPoints[i].Transform.Position;
 
     /// <summary>Switches the contact box of point i on or off (points without one are skipped).</summary>
     internal void SetBox(int i, bool on)
@@ -160,6 +188,7 @@ public sealed class Hair : Component
         {
             s.pushed = new Vector3[s.hairPoints.Count];
             s.boxOn = new bool[s.hairPoints.Count];
+            s.rest = new Vector3[s.hairPoints.Count];
         }
         foreach (var s in strands) s.TakePointParts();
     }
@@ -203,6 +232,8 @@ public sealed class Hair : Component
             work[i] = p;
             pushed[i] = p;
         }
+        Array.Copy(work, rest, work.Length);
+        loose = false;
         for (var i = 0; i < boxes.Length; i++) boxOn[i] = boxes[i]?.Enabled ?? false;
         pointsBehind = boxesBehind = behind;
     }
@@ -228,6 +259,7 @@ public sealed class Hair : Component
             // The objects moved with their parent; a point not yet written stays behind its object.
             work[i] = Vector3.Transform(work[i], step);
             pushed[i] = Vector3.Transform(pushed[i], step);
+            rest[i] = Vector3.Transform(rest[i], step);
         }
         world = m;
         identity = m.IsIdentity;

@@ -29,7 +29,10 @@ public sealed class HairCollider : Component, ITriggerHandler3D
     /// <summary>Comb entries since the last quiet spell.</summary>
     public int a;
 
-    /// <summary>How far a combed point follows the finger per pixel (world units); shared by every box.</summary>
+    /// <summary>The comb speed a new box sets: at it a combed point takes half the finger's movement.</summary>
+    public const float DefaultDragSpeed = HairShared.DefaultDragSpeed;
+
+    /// <summary>The comb speed (see <see cref="HairDemo.CombFollow"/>); shared by every box.</summary>
     public static float dragSpeed { get => PerEngine.State<HairShared>().DragSpeed; set => PerEngine.State<HairShared>().DragSpeed = value; }
 
     protected override void Awake() => dragSpeed = HairShared.DefaultDragSpeed;
@@ -48,30 +51,18 @@ public sealed class HairCollider : Component, ITriggerHandler3D
         if (Engine.Store.GetInt(Keys.FreeTrail) == 0) StrandLinks.Tutorial.CombCollision++;
     }
 
+    /// <summary>
+    /// The comb rests on or moves over this box: experience for every physics step of contact. The comb's
+    /// own pass in the hair controller carries the points along its path, once a frame.
+    /// </summary>
     public void ContactContinues()
     {
         if (HairDemo.currentHairOperation != HairOperationEnumerator.FREE_DRAG) return;
-        var d = HairDemo.touchdifference;
-        if (hairSegmentObject != null && (d.X != 0 || d.Y != 0))
-        {
-            var c = Math.Clamp(dragSpeed, 0f, 1f);
-            if (parentHairObject != null && colliderIndex < parentHairObject.PointCount)
-            {
-                var p = parentHairObject.GetPointPosition(colliderIndex);
-                parentHairObject.SetPointPosition(colliderIndex, new Vector3(p.X + d.X * c, p.Y + d.Y * c, p.Z));
-            }
-            else
-            {
-                var t = hairSegmentObject.Transform;
-                var p = t.Position;
-                t.Position = new Vector3(p.X + d.X * c, p.Y + d.Y * c, p.Z);
-            }
-        }
         StrandLinks.Experience.AddToolStep();
         if (!HairDemo.isSCombUsed)
         {
             HairDemo.isSCombUsed = true;
-            if (HairDemo.isScissorUsed && Engine.Store.GetInt(Keys.FreeTrail) == 1) StrandLinks.Next.ShowNext();
+            if (HairDemo.isScissorUsed && HairDemo.NextGateOpen(Engine)) StrandLinks.Next.ShowNext();
         }
     }
 

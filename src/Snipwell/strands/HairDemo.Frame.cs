@@ -48,10 +48,42 @@ public sealed partial class HairDemo
 
     protected override void LateUpdate() => DestroyObjectPool();
 
+    /// <summary>The rate the hair's motions are tuned at; other frame rates scale each step to match.</summary>
+    public const float TuningFrameRate = 60f;
+
+    /// <summary>How fast loose hair (blown or wet) eases back to its rest once the air or water leaves, per second.</summary>
+    public const float RelaxRate = 8f;
+
+    /// <summary>Loose hair this close to its rest everywhere is put exactly at rest.</summary>
+    public const float RestSnap = 0.005f;
+
+    /// <summary>The scissors look for strands every this many design pixels along the pointer's path.</summary>
+    public const float CutSampleSpacing = 6f;
+
+    /// <summary>The comb works its path in steps of at most this many world units, so a fast stroke combs like a slow one.</summary>
+    public const float CombStep = 0.04f;
+
+    /// <summary>How near the comb a point must pass to be caught (when the comb has no contact sphere).</summary>
+    public const float DefaultCombRadius = 0.3f;
+
+    /// <summary>The share of the finger's movement a combed point takes at the comb's default speed.</summary>
+    public const float DefaultCombFollow = 0.5f;
+
+    /// <summary>The share of the finger's movement a point caught by the comb takes, from the comb speed.</summary>
+    public static float CombFollow(float dragSpeed) => Math.Clamp(dragSpeed * (DefaultCombFollow / HairCollider.DefaultDragSpeed), 0f, 1f);
+
+    /// <summary>A per-frame share tuned at 60 frames a second, for a frame of <paramref name="dt"/> seconds.</summary>
+    public static float PerFrame(float share, float dt) => 1f - MathF.Pow(1f - Math.Clamp(share, 0f, 1f), dt * TuningFrameRate);
+
+    [NotCopied] private Vector2 lastPointerScreen;
+    [NotCopied] private bool pointerTracked;
+    [NotCopied] private readonly List<Hair> combed = new();
+
     /// <summary>One frame of the hair: tools, pointer, strand passes and drawing, in that order.</summary>
     internal void Step()
     {
         var pointer = Engine.Pointer;
+        var dt = Engine.Clock.DeltaTime;
         // While a tool that finds points through their boxes is held on the hair, the boxes are kept where the
         // points are (from the frame it is pressed: the scissors' ray looks below, the comb's sphere next frame).
         var boxesRead = pointer.IsDown && ToolReadsBoxes(currentHairOperation);
@@ -65,8 +97,10 @@ public sealed partial class HairDemo
         if (!IsMasterGenerator && pointer.ReleasedThisFrame) _IsMousedown = false;
 
         // 2. Dryer or shower.
-        if (isHairDryerOn && _IsMousedown) Blow();
-        else if (isShowerOn && _IsMousedown) Shower();
+        var blowing = isHairDryerOn && _IsMousedown;
+        var pouring = !blowing && isShowerOn && _IsMousedown;
+        if (blowing) Blow(dt);
+        else if (pouring) Shower(dt);
 
         // 3. Pointer edges.
         if (IsMasterGenerator)
@@ -76,13 +110,16 @@ public sealed partial class HairDemo
             if (pointer.ReleasedThisFrame && !TrialOver) CountTutorial();
         }
 
-        // 4. The held pointer, by tool.
+        // 4. The held pointer, by tool. The scissors and the comb work the whole path the pointer took
+        // since the last frame, so a quick swipe does what a slow one does, at any frame rate.
+        var screen = pointer.ScreenPosition;
+        var from = pointerTracked && !pointer.PressedThisFrame ? lastPointerScreen : screen;
         if (pointer.IsDown)
         {
             switch (currentHairOperation)
             {
                 case HairOperationEnumerator.CUTTING:
-                    if (IsMasterGenerator) Cut();
+                    if (IsMasterGenerator) CutAlong(from, screen);
                     for (var i = 0; i < hairObjects.Count; i++) Collapse(hairObjects[i]);
                     break;
                 case HairOperationEnumerator.FREE_DRAG:
@@ -93,29 +130,41 @@ public sealed partial class HairDemo
                         collisionSphere.SetActive(true);
                     }
                     if (IsMasterGenerator) touchdifference = PointerScreen - mouseTouchdifference;
+                    CombAlong(Engine.View.ScreenToWorld(from), Engine.View.ScreenToWorld(screen));
                     break;
                 case HairOperationEnumerator.DYEING:
                     if (IsMasterGenerator) Dye();
                     break;
             }
             if (IsMasterGenerator) mouseTouchdifference = PointerScreen;
+            lastPointerScreen = screen;
+            pointerTracked = true;
         }
-        else if (pointer.ReleasedThisFrame)
+        else
         {
-            collisionSphere?.SetActive(false);
+            pointerTracked = false;
+            if (pointer.ReleasedThisFrame) collisionSphere?.SetActive(false);
         }
 
         // 5. Strand passes, then the lines.
-        var drag = currentHairOperation == HairOperationEnumerator.FREE_DRAG || isHairDryerOn;
         var grow = currentHairOperation == HairOperationEnumerator.GROW && isGrowHairNow;
+        var ease = PerFrame(1f - MathF.Exp(-RelaxRate / TuningFrameRate), dt);
         for (var i = 0; i < hairObjects.Count; i++)
         {
             var hair = hairObjects[i];
-            if (drag) DragPasses(hair);
-            else if (grow) Grow(hair);
+            if (blowing) DragPasses(hair, hair.work.Length - 1);
+            else if (grow) { Grow(hair, dt); hair.Settle(); }
+            else if (hair.loose && !pouring) Relax(hair, ease);
             if (!isGrowHairNow) RootPass(hair);
             hair.Push(boxesRead);
         }
+        // What the comb moved is where the hair now rests.
+        for (var i = 0; i < combed.Count; i++)
+        {
+            combed[i].Settle();
+            combed[i].combedMark = false;
+        }
+        combed.Clear();
     }
 
     /// <summary>Whether the tool finds strand points through their contact boxes (the comb's sphere, the scissors' and the dye's rays).</summary>
@@ -124,20 +173,22 @@ public sealed partial class HairDemo
 
     // --- dryer and shower -------------------------------------------------------------------------------
 
-    private void Blow()
+    private void Blow(float dt)
     {
         var target = PointerWorld;
-        var freeMode = InFreeMode;
-        var fraction = Math.Clamp(dryerUpgradefactor, 0f, 1f);
+        var fraction = PerFrame(dryerUpgradefactor, dt);
         for (var i = 0; i < hairObjects.Count; i++)
         {
             var hair = hairObjects[i];
             var w = hair.work;
             var last = w.Length - 1;
-            if (freeMode && last >= 0) hair.selectedHairpoint = last;
+            // A strand with no points has nothing to blow; the dryer still runs over the others.
+            if (last < 0) continue;
+            hair.loose = true;
             var dir = GetDirection(w[0], target);
             // Blown straight at its root the strand has no way to go: its tip stays this frame. A strand
             // that is only its root has no tip to blow (the root never moves), but the dryer still runs.
+            // Drying never changes where the strand was cut: the cut index stays as it is.
             if (last >= 1 && !isNaN(dir))
             {
                 var p = w[last];
@@ -148,30 +199,49 @@ public sealed partial class HairDemo
             StrandLinks.Experience.AddToolStep();
         }
         isDryerUsed = true;
-        if (isShowerUsed && TrialOver) StrandLinks.Next.ShowNext();
+        if (isShowerUsed && NextGateOpen(Engine)) StrandLinks.Next.ShowNext();
     }
 
-    private void Shower()
+    private void Shower(float dt)
     {
+        var pull = PerFrame(ShowerPull, dt);
         for (var i = 0; i < hairObjects.Count; i++)
         {
             var hair = hairObjects[i];
             var w = hair.work;
             var links = hair.links;
+            if (w.Length > 1) hair.loose = true;
             for (var a = 1; a < w.Length; a++)
             {
                 var p = w[a];
                 var q = w[a - 1];
                 var straight = new Vector3(q.X, q.Y + links[a], spherez);
-                w[a] = p + (straight - p) * ShowerPull;
+                w[a] = p + (straight - p) * pull;
             }
         }
         if (hairObjects.Count > 0) RunEmitter(WaterParticles, showerSound);
         if (!isShowerUsed)
         {
             isShowerUsed = true;
-            if (isDryerUsed && TrialOver) StrandLinks.Next.ShowNext();
+            if (isDryerUsed && NextGateOpen(Engine)) StrandLinks.Next.ShowNext();
         }
+    }
+
+    /// <summary>Loose hair falls back toward its rest; close enough, it is put exactly there.</summary>
+    private static void Relax(Hair hair, float ease)
+    {
+        var w = hair.work;
+        var rest = hair.rest;
+        var far = 0f;
+        for (var j = 1; j < w.Length; j++)
+        {
+            var d = rest[j] - w[j];
+            w[j] += d * ease;
+            far = MathF.Max(far, MathF.Abs(d.X) + MathF.Abs(d.Y));
+        }
+        if (far >= RestSnap) return;
+        // Close enough to be still: where it is now is its rest (no last jump).
+        hair.Settle();
     }
 
     /// <summary>Puts the emitter at the pointer, aimed at the face, and keeps it and its sound going.</summary>
@@ -229,11 +299,23 @@ public sealed partial class HairDemo
 
     // --- scissors and dye ---------------------------------------------------------------------------------
 
-    private void Cut()
+    /// <summary>Cuts every strand the pointer's path crossed since the last frame, looking every few pixels along it.</summary>
+    private void CutAlong(Vector2 from, Vector2 to)
+    {
+        var steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, to) / CutSampleSpacing));
+        for (var s = 1; s <= steps; s++)
+        {
+            // The first sample of a press is where it went down; later frames start just past the last sample.
+            var at = steps == 1 ? to : Vector2.Lerp(from, to, s / (float)steps);
+            Cut(at);
+        }
+    }
+
+    private void Cut(Vector2 screen)
     {
         var physics = Engine.Physics3D;
-        physics.RaycastAll(physics.ScreenPointToRay(Engine.Pointer.ScreenPosition), CutRayLength, ~0, hits);
-        var pointer = PointerWorld;
+        physics.RaycastAll(physics.ScreenPointToRay(screen), CutRayLength, ~0, hits);
+        var pointer = Engine.View.ScreenToWorld(screen);
         for (var h = 0; h < hits.Count; h++)
         {
             var box = hits[h].Collider;
@@ -250,8 +332,11 @@ public sealed partial class HairDemo
                     var k = collider.colliderIndex;
                     hair.selectedHairpoint = k;
                     var own = hair.GetPointPosition(k);
-                    hair.SetPointPosition(k, new Vector3(pointer.X, pointer.Y, own.Z));
+                    hair.NudgePoint(k, new Vector3(pointer.X, pointer.Y, own.Z));
                     hair.hairLength = k;
+                    // The strand rests cut: its points past the cut lie on the cut point's rest.
+                    var rest = hair.rest;
+                    for (var j = k + 1; j < rest.Length; j++) rest[j] = rest[k];
                     var at = box.Transform.Position;
                     effect.Transform.Position = new Vector3(at.X, at.Y, CutEffectZ);
                     effect.SetActive(true);
@@ -259,7 +344,7 @@ public sealed partial class HairDemo
                     if (!isScissorUsed)
                     {
                         isScissorUsed = true;
-                        if (isSCombUsed && TrialOver) StrandLinks.Next.ShowNext();
+                        if (isSCombUsed && NextGateOpen(Engine)) StrandLinks.Next.ShowNext();
                     }
                     // The hit box and every box out to the tip go off until the strand grows again.
                     var boxes = hair.boxes;
@@ -273,6 +358,56 @@ public sealed partial class HairDemo
                 }
             }
             StrandLinks.Experience.AddToolStep();
+        }
+    }
+
+    /// <summary>
+    /// The comb works along its path in short steps: every point that has a contact box and lies within the
+    /// comb's reach of it is carried a share of the step, and its strand keeps its link lengths from the root.
+    /// </summary>
+    private void CombAlong(Vector2 from, Vector2 to)
+    {
+        var length = Vector2.Distance(from, to);
+        if (length <= 0f) return;
+        var steps = Math.Max(1, (int)MathF.Ceiling(length / CombStep));
+        var follow = CombFollow(HairCollider.dragSpeed);
+        var reach = collisionSphere?.GetComponent<SphereTrigger3D>()?.Radius ?? DefaultCombRadius;
+        var reach2 = reach * reach;
+        var step = (to - from) / steps;
+        var move = new Vector3(step * follow, 0f);
+        var moved = false;
+        for (var s = 1; s <= steps; s++)
+        {
+            var comb = from + step * s;
+            for (var i = 0; i < hairObjects.Count; i++)
+            {
+                var hair = hairObjects[i];
+                var w = hair.work;
+                var boxOn = hair.boxOn;
+                var touched = false;
+                for (var j = 1; j < w.Length; j++)
+                {
+                    if (!boxOn[j]) continue;
+                    var dx = w[j].X - comb.X;
+                    var dy = w[j].Y - comb.Y;
+                    if (dx * dx + dy * dy > reach2) continue;
+                    w[j] += move;
+                    touched = true;
+                }
+                if (!touched) continue;
+                RootPass(hair);
+                moved = true;
+                if (!hair.combedMark)
+                {
+                    hair.combedMark = true;
+                    combed.Add(hair);
+                }
+            }
+        }
+        if (moved && !isSCombUsed)
+        {
+            isSCombUsed = true;
+            if (isScissorUsed && NextGateOpen(Engine)) StrandLinks.Next.ShowNext();
         }
     }
 
@@ -333,23 +468,23 @@ public sealed partial class HairDemo
     // --- strand passes ------------------------------------------------------------------------------------
 
     /// <summary>Pulls the strand back to its link lengths outward from the held point in both directions; the root stays.</summary>
-    private static void DragPasses(Hair hair)
+    private static void DragPasses(Hair hair, int held)
     {
         var w = hair.work;
         var links = hair.links;
-        var s = Math.Min(hair.selectedHairpoint, w.Length - 1);
+        var s = Math.Min(held, w.Length - 1);
         for (var j = s; j >= 2; j--) w[j - 1] = PlaceOnLink(w[j], w[j - 1], links[j - 1]);
         for (var k = Math.Max(s, 0); k < w.Length - 1; k++) w[k + 1] = PlaceOnLink(w[k], w[k + 1], links[k]);
     }
 
     /// <summary>Lengthens collapsed links step by step, laying each growing point out along the line from the root.</summary>
-    private void Grow(Hair hair)
+    private void Grow(Hair hair, float dt)
     {
         var w = hair.work;
         var links = hair.links;
         var boxOn = hair.boxOn;
         var full = defaultSegmentDistance;
-        var speed = editSegmentLengthSpeed;
+        var speed = editSegmentLengthSpeed * dt * TuningFrameRate;
         var root = w.Length > 0 ? w[0] : default; // the root is never moved here
         var steps = 0;
         for (var j = 0; j < w.Length - 1; j++)

@@ -102,6 +102,15 @@ public sealed partial class HairDemo
 
     public void _MoveSpeedDown() => HairCollider.dragSpeed -= MoveSpeedStep;
 
+    /// <summary>A panel change: the tool is put down, and the dryer and the shower go off.</summary>
+    public void PutDown()
+    {
+        HideCurrentTool();
+        isShowerOn = isHairDryerOn = false;
+        isGrowHairNow = false;
+        currentHairOperation = HairOperationEnumerator.NONE;
+    }
+
     /// <summary>Bound to the hair area's press (true) and release (false).</summary>
     public void DryerBool(bool flag) => _IsMousedown = flag;
 

@@ -105,6 +105,10 @@ public sealed partial class HairDemo : Component
 
     private bool TrialOver => Engine.Store.GetInt(Keys.FreeTrail) != 0;
 
+    /// <summary>Whether the tools may ask for Next: always in the challenge, in free styling once the trial is over.</summary>
+    internal static bool NextGateOpen(Engine engine) =>
+        engine.ActiveScene.BuildIndex != FreeModeBuildIndex || engine.Store.GetInt(Keys.FreeTrail) != 0;
+
     // --- creation -------------------------------------------------------------------------------------
 
     protected override void Awake()

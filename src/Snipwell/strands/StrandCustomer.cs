@@ -19,16 +19,23 @@ public sealed class StrandCustomerParts
     public required GameObject[] ReferenceGroups { get; init; }
     public required List<Hair> Strands { get; init; }
     public required Vector3 HeadCentre { get; init; }
+
+    /// <summary>Which customer (place in <see cref="StrandClients.All"/>) and which of her styles.</summary>
+    public int ClientIndex { get; init; }
+    public int Style { get; init; }
+    public StyleReference? Reference { get; init; }
+    public StrandClient Client => StrandClients.All[ClientIndex];
 }
 
 /// <summary>
-/// The first customer of the strand scenes: a woman with long chestnut hair and a fringe, and her first
-/// requested style, a bob just below the chin with the fringe trimmed clear of the eyebrows, as hidden
-/// reference strands lying exactly over hers.
+/// A strand customer in the chair: her body and head, her hair as strands in layers (the hair behind
+/// the head, each side, the fringe), and the style she asked for as hidden reference strands lying
+/// exactly over hers: her own hair with the style's recipe played on it by the hair controller.
 /// </summary>
 public static class StrandCustomer
 {
-    public static readonly CustomerLook Look = new(CustomerKind.Woman, SkinTone.Fair, HairStyle.Bald, HairColor.Chestnut, Outfit: Outfit.Mint);
+    /// <summary>The first customer's look (the one free styling opens with).</summary>
+    public static CustomerLook Look => StrandClients.All[0].Look;
 
     /// <summary>The head is painted at this many times its usual size, so the hair fills the chair.</summary>
     public const float Scale = 2.2f;
@@ -53,80 +60,95 @@ public static class StrandCustomer
     /// </summary>
     public const float PointScale = 0.2f;
 
-    // The skull as painted (head canvas pixels, the woman's proportions), in world units.
-    private const float SkullRx = 88f * Scale / 100f, SkullRy = 108f * Scale / 100f;
-
-    /// <summary>How far below the chin the asked-for bob ends.</summary>
+    /// <summary>How far below the chin the first customer's bob ends.</summary>
     public const float BobBelowChin = 0.3f;
 
-    public static float ChinY(Vector3 headCentre) => headCentre.Y - SkullRy;
+    private static Vector2 Skull(StrandClient client) => client.SkullPixels * Scale / 100f;
+
+    public static float ChinY(Vector3 headCentre, StrandClient? client = null) => headCentre.Y - Skull(client ?? StrandClients.All[0]).Y;
 
     /// <summary>
-    /// Builds the customer under <paramref name="parent"/> with the head's centre at <paramref name="headCentre"/>.
-    /// Each strand gets a line made from <paramref name="lineTemplate"/> when it wakes.
+    /// Builds customer <paramref name="clientIndex"/> under <paramref name="parent"/> with the head's centre at
+    /// <paramref name="headCentre"/>, asking for her style <paramref name="style"/>. Each strand gets a line
+    /// made from <paramref name="lineTemplate"/> when it wakes.
     /// </summary>
-    public static StrandCustomerParts Build(Engine engine, GameObject? parent, Vector3 headCentre, GameObject lineTemplate, GameObject? backLineTemplate = null, float density = 1f)
+    public static StrandCustomerParts Build(Engine engine, GameObject? parent, Vector3 headCentre, GameObject lineTemplate, GameObject? backLineTemplate = null, float density = 1f, int clientIndex = 0, int style = 0)
     {
+        clientIndex = StrandClients.ClampIndex(clientIndex);
+        style = StrandClients.ClampStyle(clientIndex, style);
+        var client = StrandClients.All[clientIndex];
+        // The reference is made first, in a workshop of its own, so nothing of it touches this scene.
+        var reference = StyleReferences.Get(clientIndex, style, density);
+
         var root = new GameObject(engine, "Customer", parent);
         var body = new GameObject(engine, "Body", root);
         var bodySprite = body.AddComponent<SpriteRenderer>();
-        bodySprite.Sprite = CustomerArt.Body(Look);
+        bodySprite.Sprite = CustomerArt.Body(client.Look);
         bodySprite.Size = bodySprite.Sprite.WorldSize * Scale;
         bodySprite.SortingOrder = 2;
         // The body's top edge (where the neck begins) tucks under the jaw.
-        body.Transform.Position = new Vector3(headCentre.X, ChinY(headCentre) + 0.55f - CustomerArt.BodyHeight * Scale / 200f, 0);
+        body.Transform.Position = new Vector3(headCentre.X, ChinY(headCentre, client) + 0.55f - CustomerArt.BodyHeight * Scale / 200f, 0);
 
         var head = new GameObject(engine, "Head", root);
         var headSprite = head.AddComponent<SpriteRenderer>();
-        headSprite.Sprite = CustomerArt.HeadBase(Look, Face.Idle);
+        headSprite.Sprite = CustomerArt.HeadBase(client.Look, Face.Idle);
         headSprite.Size = headSprite.Sprite.WorldSize * Scale;
         headSprite.SortingOrder = 3;
-        var canvasOffset = (CustomerArt.HeadHeight / 2f - CustomerArt.HeadCentre.Y) * Scale / 100f;
-        head.Transform.Position = new Vector3(headCentre.X, headCentre.Y - canvasOffset, 0);
+        head.Transform.Position = HeadSpritePosition(headCentre);
         // The resting face, then the blown or wet one (eyes shut tight, a brave smile).
         var rest = head.AddComponent<SpriteSequence>();
-        rest.Frames = [CustomerArt.HeadBase(Look, Face.Idle), CustomerArt.HeadBase(Look, Face.Idle), CustomerArt.HeadBase(Look, Face.Blink)];
+        rest.Frames = [CustomerArt.HeadBase(client.Look, Face.Idle), CustomerArt.HeadBase(client.Look, Face.Idle), CustomerArt.HeadBase(client.Look, Face.Blink)];
         rest.FramesPerSecond = 1.2f;
         var blown = head.AddComponent<SpriteSequence>();
-        blown.Frames = [CustomerArt.HeadBase(Look, Face.Delighted)];
+        blown.Frames = [CustomerArt.HeadBase(client.Look, Face.Delighted)];
         blown.Enabled = false;
-
-        var strands = new List<Hair>();
-        var referenceRoot = new GameObject(engine, "Reference style 0", root);
-        var chin = ChinY(headCentre) - BobBelowChin;
-        var groups = new List<GameObject>();
-        var references = new List<GameObject>();
-        foreach (var layer in Layers(headCentre, density))
+        if (client.Look.Beard != BeardStyle.None)
         {
-            var group = new GameObject(engine, layer.Name, root);
-            var refGroup = new GameObject(engine, layer.Name + " reference", referenceRoot);
+            var beard = new GameObject(engine, "Beard", head);
+            var beardSprite = beard.AddComponent<SpriteRenderer>();
+            beardSprite.Sprite = CustomerArt.Beard(client.Look.Beard, client.Look.HairColor);
+            beardSprite.Size = beardSprite.Sprite.WorldSize * Scale;
+            beardSprite.SortingOrder = 4;
+        }
+
+        var (groups, strands) = BuildStrands(engine, root, headCentre, client, density, lineTemplate, backLineTemplate);
+        var referenceRoot = new GameObject(engine, "Reference style " + style, root);
+        var references = reference.MakeGroups(engine, referenceRoot, groups);
+        referenceRoot.SetActive(false);
+        return new StrandCustomerParts
+        {
+            Root = root, Head = head, Body = body, CustomerGroups = groups, ReferenceGroups = references, Strands = strands, HeadCentre = headCentre,
+            ClientIndex = clientIndex, Style = style, Reference = reference,
+        };
+    }
+
+    /// <summary>Where the head picture sits so that the painted skull's centre is at <paramref name="headCentre"/>.</summary>
+    public static Vector3 HeadSpritePosition(Vector3 headCentre)
+    {
+        var canvasOffset = (CustomerArt.HeadHeight / 2f - CustomerArt.HeadCentre.Y) * Scale / 100f;
+        return new Vector3(headCentre.X, headCentre.Y - canvasOffset, 0);
+    }
+
+    /// <summary>The customer's strands in their layer groups, as they grow (no art, no reference).</summary>
+    public static (GameObject[] Groups, List<Hair> Strands) BuildStrands(Engine engine, GameObject parent, Vector3 headCentre, StrandClient client, float density, GameObject? lineTemplate, GameObject? backLineTemplate)
+    {
+        var strands = new List<Hair>();
+        var groups = new List<GameObject>();
+        foreach (var layer in Layers(headCentre, density, client))
+        {
+            var group = new GameObject(engine, layer.Name, parent);
             groups.Add(group);
-            references.Add(refGroup);
             var template = layer.Behind ? backLineTemplate ?? lineTemplate : lineTemplate;
             for (var i = 0; i < layer.Roots.Count; i++)
             {
                 var points = StrandPath(layer.Roots[i], layer.EndY[i], layer.Flare[i]);
                 strands.Add(MakeStrand(engine, group, $"Strand {i}", points, points.Count, template));
-                var cut = BobLength(points, layer.IsFringe ? FringeCutY(headCentre) : chin);
-                MakeStrand(engine, refGroup, $"Strand {i}", points, cut, null);
             }
         }
-        referenceRoot.SetActive(false);
-        return new StrandCustomerParts
-        {
-            Root = root, Head = head, Body = body, CustomerGroups = groups.ToArray(), ReferenceGroups = references.ToArray(), Strands = strands, HeadCentre = headCentre,
-        };
+        return (groups.ToArray(), strands);
     }
 
-    /// <summary>Points of the asked-for style's strand: those above the bob's line (at least one).</summary>
-    private static int BobLength(List<Vector3> points, float cutY)
-    {
-        var n = 1;
-        while (n < points.Count && points[n].Y >= cutY) n++;
-        return n;
-    }
-
-    private static Hair MakeStrand(Engine engine, GameObject group, string name, List<Vector3> points, int count, GameObject? lineTemplate)
+    internal static Hair MakeStrand(Engine engine, GameObject group, string name, IReadOnlyList<Vector3> points, int count, GameObject? lineTemplate)
     {
         var strand = new GameObject(engine, name, group);
         for (var k = 0; k < count; k++)
@@ -157,10 +179,15 @@ public static class StrandCustomer
     /// crown that ends at the eyebrows, long hair down each side past the shoulders, and a layer behind
     /// the head that fills in around the neck.
     /// </summary>
-    private static List<Layer> Layers(Vector3 c, float density)
+    private static List<Layer> Layers(Vector3 c, float density, StrandClient client)
     {
-        var shoulders = c.Y - 4.3f;
-        var fringeEnd = c.Y + 0.95f;
+        var plan = client.Hair;
+        var skull = Skull(client);
+        float SkullRx = skull.X, SkullRy = skull.Y;
+        var shoulders = c.Y + plan.SideEnd;
+        var backEnd = c.Y + plan.BackEnd;
+        var fringeEnd = c.Y + plan.FringeEnd;
+        var volume = plan.Volume;
         Vector3 OnOutline(float deg, float grow)
         {
             var t = deg * MathF.PI / 180f;
@@ -173,12 +200,12 @@ public static class StrandCustomer
         for (var i = 0; i < n; i++)
         {
             var deg = 38f + 104f * i / Math.Max(1, n - 1);
-            var root = OnOutline(deg, 0.12f);
+            var root = OnOutline(deg, plan.FringeRoot);
             fringe.Roots.Add(root);
             // The fringe is cut in a soft curve: longest in the middle, shorter towards the temples.
             var fromMiddle = MathF.Abs(deg - 90f) / 52f;
             fringe.EndY.Add(MathF.Min(root.Y - 0.25f, fringeEnd + 0.35f * fromMiddle * fromMiddle - 0.06f * MathF.Sin(i * 2.3f)));
-            fringe.Flare.Add((root.X - c.X) * 0.08f);
+            fringe.Flare.Add((root.X - c.X) * 0.08f * volume);
         }
         var left = new Layer("Left hair", false, false, new(), new(), new());
         var right = new Layer("Right hair", false, false, new(), new(), new());
@@ -190,8 +217,8 @@ public static class StrandCustomer
             var outer = i % 2 == 1;
             var deg = 40f - 52f * u;
             var grow = outer ? 0.16f : 0.05f;
-            var flare = 0.03f + 0.07f * u + (outer ? 0.02f : 0f);
-            var end = shoulders - 0.3f * MathF.Sin(i * 1.7f);
+            var flare = (0.03f + 0.07f * u + (outer ? 0.02f : 0f)) * volume;
+            var end = shoulders - 0.3f * MathF.Sin(i * 1.7f) * MathF.Min(1f, (c.Y - shoulders) / 4f);
             right.Roots.Add(OnOutline(deg, grow));
             right.EndY.Add(end);
             right.Flare.Add(flare);
@@ -206,8 +233,8 @@ public static class StrandCustomer
             var deg = 10f + 160f * i / Math.Max(1, n - 1);
             var root = OnOutline(deg, -0.15f);
             back.Roots.Add(root);
-            back.EndY.Add(shoulders - 0.2f);
-            back.Flare.Add((root.X - c.X) * 0.05f);
+            back.EndY.Add(backEnd);
+            back.Flare.Add((root.X - c.X) * 0.05f * volume);
         }
         return [back, left, right, fringe];
     }

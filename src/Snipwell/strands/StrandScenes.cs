@@ -11,6 +11,9 @@ public static class StrandScenes
         loader.Register(FreeStylingList.SceneName, -1, engine => FreeStylingListScene.Build(engine));
         FreeModePreview.Register(loader);
         StylingAidsPreview.Register(loader);
+        loader.Register(ChallengeSceneBuilder.SceneName, -1, engine => ChallengeSceneBuilder.Build(engine));
+        loader.Register(ChallengeListScene.Name, -1, engine => ChallengeListScene.Build(engine));
+        ChallengeBot.RegisterStarts();
         FreeStylingBot.RegisterStarts();
     }
 }

@@ -102,7 +102,8 @@ public sealed class StrandTutorial : Component, IStrandTutorial
         TutorialPanel?.SetActive(true);
         for (var i = 0; i < TutorialThings.Count; i++) TutorialThings[i].SetActive(i == index);
         CurrentTutorial = index;
-        ShowNextTipButton();
+        // The last tip ends with the photo, not with a button.
+        if (index < TutorialThings.Count - 1) ShowNextTipButton();
     }
 
     /// <summary>The photo ends the trial: the overlay goes with it.</summary>

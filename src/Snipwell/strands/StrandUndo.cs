@@ -180,6 +180,8 @@ public sealed class StrandUndo : Component
                 var n = offsets[s + 1] - at;
                 positions.AsSpan(at, n).CopyTo(hair.work.AsSpan(0, n));
                 links.AsSpan(at, n).CopyTo(hair.links.AsSpan(0, n));
+                // The restored shape is where the hair rests again (a cut or a comb stroke had moved its rest).
+                hair.Settle();
                 for (var i = 0; i < n; i++) hair.SetBox(i, boxOn[at + i]);
                 hair.hairLength = hairLength[s];
                 hair.selectedHairpoint = selected[s];

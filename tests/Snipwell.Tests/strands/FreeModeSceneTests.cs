@@ -20,7 +20,7 @@ public class FreeModeSceneTests
         Snipwell.Strands.StrandScenes.Register(host.Engine.Scenes);
         host.Load(variant == "" ? FreeModePreview.SceneName : FreeModePreview.SceneName + "." + variant);
         var preview = host.Engine.FindFirst<FreeModePreview>()!;
-        host.RunUntil(() => preview.Done, 400);
+        host.RunUntil(() => preview.Done, 1200);
         host.Step(2);
         return (host, preview);
     }
@@ -41,11 +41,16 @@ public class FreeModeSceneTests
         var calc = ProgressCalculator._instance!;
         Assert.Equal(4, calc.ReferenceStyle.Length);
         Assert.False(calc.ReferenceStyle[0].ActiveInHierarchy);
-        // The reference lies exactly over the customer's strands, up to its shorter length.
+        // The reference is her own hair with the style played on it: it lies exactly over her strands down
+        // to where the style cut them, and the rest of each strand lies on the cut.
         var refStrand = calc.ReferenceStyle[1].GetChild(5);
         var cusStrand = calc.CustomerStyle[1].GetChild(5);
-        Assert.True(refStrand.ChildCount < cusStrand.ChildCount);
-        for (var k = 0; k < refStrand.ChildCount; k++)
+        var cut = refStrand.GetComponent<Hair>()!.selectedHairpoint;
+        Assert.Equal(cusStrand.ChildCount, refStrand.ChildCount);
+        Assert.InRange(cut, 3, cusStrand.ChildCount - 6);
+        Assert.Equal(refStrand.GetChild(cut).Transform.Position, refStrand.GetChild(refStrand.ChildCount - 1).Transform.Position);
+        Assert.True(Vector3.Distance(refStrand.GetChild(cut).Transform.Position, cusStrand.GetChild(cut).Transform.Position) < 0.01f); // the cut point settles within a pixel
+        for (var k = 0; k < cut; k++)
             Assert.True(Vector3.Distance(refStrand.GetChild(k).Transform.Position, cusStrand.GetChild(k).Transform.Position) < 1e-4f, $"{k}: {refStrand.GetChild(k).Transform.Position} {cusStrand.GetChild(k).Transform.Position}");
         Assert.Equal(StrandCustomer.StrandCount, host.Engine.FindAll<StrandLineRenderer>().Count);
         Assert.Empty(Errors(host));
@@ -57,10 +62,11 @@ public class FreeModeSceneTests
         var (host, preview) = Load("Cut");
         var s = preview.Scene!;
         Assert.True(s.Controller.hairObjects.Count(h => h.hairLength < h.hairOriginalLength) > s.Controller.hairObjects.Count * 3 / 4);
-        s.Buttons["score"].Press();
-        Assert.True(s.Board.ScorePanel!.ActiveSelf);
-        Assert.Equal((StrandCustomer.StrandCount).ToString(System.Globalization.CultureInfo.InvariantCulture), s.Board.ScissorTotal!.Value);
-        var scissor = int.Parse(s.Board.ScissorPercent!.Value.Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
+        // Through the camera to the photo: the scores are the results panel's.
+        while (!s.Flow.IsDone) s.Flow.OnClickNextButton();
+        host.RunUntil(() => s.Results.PhotoPanel!.ActiveSelf, 600);
+        Assert.Equal(StrandCustomer.StrandCount.ToString(System.Globalization.CultureInfo.InvariantCulture), s.Results.ScissorTotalHairText!.Value);
+        var scissor = (int)(s.Results.ScissorPercentage * 100);
         Assert.True(scissor >= 75, $"scissor {scissor} %");
         Assert.Empty(Errors(host));
     }
@@ -87,7 +93,7 @@ public class FreeModeSceneTests
         Assert.Equal(1, HairDemo.DyeColorId);
         Assert.True(s.ColorButtons[1].GetChild(0).ActiveSelf);
         Assert.True(s.Controller.hairObjects.Count(h => h.ColorID == 1) > s.Controller.hairObjects.Count / 2);
-        Assert.True(s.StandIn.IsNextShown);
+        Assert.True(s.Flow.IsNextShown);
     }
 
     [Fact]
@@ -105,7 +111,7 @@ public class FreeModeSceneTests
         Assert.Equal(HairOperationEnumerator.NONE, HairDemo.currentHairOperation);
 
         host.Tap(s.Buttons["comb"]);
-        var slider = s.Board.CombSlider!;
+        var slider = s.CombSlider;
         Assert.True(slider.GameObject.ActiveInHierarchy);
         // The slider opens showing 0.001 held at its top, so a press must move it to tell it anything.
         host.Tap(slider.ScreenPointFor(0.5f));

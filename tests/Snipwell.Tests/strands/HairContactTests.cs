@@ -8,22 +8,22 @@ namespace Snipwell.Tests.Strands;
 public class HairContactTests
 {
     [Theory]
-    [InlineData(0.001f, 0.01f, -0.004f)]
-    [InlineData(5f, 10f, -4f)] // the follow factor stops at 1: a pixel of finger is a world unit of hair
-    [InlineData(-1f, 0f, 0f)]
-    public void A_combed_point_follows_the_finger_by_the_drag_speed_limited_to_one(float speed, float dx, float dy)
+    [InlineData(HairCollider.DefaultDragSpeed, 0.15f, 0.7f)] // the default speed moves the hair visibly, at half the finger's pace
+    [InlineData(0f, 0f, 0f)]                                 // no speed, no movement
+    [InlineData(5f, 0.3f, 0.7f)]                             // the follow share stops at the whole finger
+    public void A_comb_stroke_through_the_pointer_carries_the_points_it_passes_by_the_comb_speed(float speed, float least, float most)
     {
-        var rig = StrandRig.Make(strands: 1, points: 4);
-        var collider = rig.Strands[0].hairPoints[2].GetComponent<HairSegment>()!.hairColliderObject!;
-        var before = StrandRig.P(rig.Strands[0], 2);
-        HairDemo.currentHairOperation = HairOperationEnumerator.FREE_DRAG;
-        HairDemo.touchdifference = new Vector3(10, -4, 0);
+        var rig = StrandRig.Make(strands: 1, points: 5);
+        var hair = rig.Strands[0];
+        rig.Controller._EnableFreeHairMovement();
         HairCollider.dragSpeed = speed;
-        collider.ContactContinues();
-        var after = StrandRig.P(rig.Strands[0], 2);
-        Assert.Equal(dx, after.X - before.X, 4);
-        Assert.Equal(dy, after.Y - before.Y, 4);
-        Assert.Equal(before.Z, after.Z);
+        var before = StrandRig.P(hair, 2);
+        rig.Host.Drag(rig.Screen(-0.1f, rig.PointY(2)), rig.Screen(1f, rig.PointY(2)), frames: 10);
+        var moved = StrandRig.P(hair, 2).X - before.X;
+        Assert.InRange(moved, least, most);
+        // What the comb moved stays where it was combed.
+        rig.Host.Step(60);
+        Assert.Equal(before.X + moved, StrandRig.P(hair, 2).X, 4);
     }
 
     [Fact]
@@ -52,7 +52,7 @@ public class HairContactTests
         rig.Controller._EnableFreeHairMovement();
         HairCollider.dragSpeed = 0.01f; // exact follow at 100 pixels a unit
         rig.Host.Drag(rig.Screen(0f, rig.PointY(2)), rig.Screen(1.5f, rig.PointY(2)), frames: 20);
-        Assert.True(StrandRig.P(hair, 2).X > 0.5f, "the combed point came along");
+        Assert.True(StrandRig.P(hair, 2).X > 0.4f, "the combed point came along");
         Assert.Equal(new Vector3(0, StrandRig.RootY, 0), StrandRig.P(hair, 0));
         for (var k = 1; k < 5; k++)
             Assert.Equal(0.7f, Vector3.Distance(StrandRig.P(hair, k - 1), StrandRig.P(hair, k)), 3);

@@ -223,17 +223,17 @@ public class HairControllerTests
     }
 
     [Fact]
-    public void Next_shows_after_a_tool_pair_only_once_the_trial_is_over()
+    public void Next_shows_after_a_tool_pair_in_free_styling_only_once_the_trial_is_over_and_always_in_the_challenge()
     {
-        foreach (var over in new[] { true, false })
+        foreach (var (over, free) in new[] { (true, true), (false, true), (false, false) })
         {
-            var rig = StrandRig.Make(strands: 1, points: 3, trialOver: over);
+            var rig = StrandRig.Make(strands: 1, points: 3, trialOver: over, buildIndex: free ? HairDemo.FreeModeBuildIndex : -1);
             HairDemo.isShowerUsed = true;
             rig.Controller._EnableHairDryer();
             rig.Controller.DryerBool(true);
             rig.Host.Press();
             rig.Host.Step();
-            Assert.Equal(over ? 2 : 0, rig.Links.NextShownCount); // every frame while blowing
+            Assert.Equal(over || !free ? 2 : 0, rig.Links.NextShownCount); // every frame while blowing
         }
     }
 

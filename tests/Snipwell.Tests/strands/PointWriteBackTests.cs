@@ -148,8 +148,8 @@ public class PointWriteBackTests
         rig.Host.Press();
         rig.Host.Step(3);
         rig.Host.Release();
-        rig.Controller._GrowHairUp(); // no tool: nothing moves the points from here on
-        rig.Host.Step();
+        rig.Controller._GrowHairUp(); // no tool: once the blown hair has fallen back, nothing moves the points
+        rig.Host.Step(120);
         var before = Enumerable.Range(0, 6).Select(k => StrandRig.P(hair, k)).ToArray();
         Assert.True(hair.PointObjectsBehind);
 

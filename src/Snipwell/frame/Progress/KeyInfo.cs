@@ -35,6 +35,7 @@ public sealed record KeyInfo(string Name, KeyType Type, float MissingValue, bool
         new(Keys.Chair3, KeyType.Int, 0),
         new(Keys.SofaUpgrade, KeyType.Int, 0),
         new(Keys.ChairUpgrade, KeyType.Int, 0),
+        new(Keys.SalonBShiftsDone, KeyType.Int, 0),
         new(Keys.CombUpgrade, KeyType.Int, 0),
         new(Keys.ScissorUpgrade, KeyType.Int, 0),
         new(Keys.HairDryerUpgrade, KeyType.Int, 0),

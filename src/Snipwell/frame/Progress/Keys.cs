@@ -88,6 +88,12 @@ public static class Keys
     /// <summary>int 0/1, missing 0: the salon B chair upgrade is bought.</summary>
     public const string ChairUpgrade = "ChairUpgrade";
 
+    /// <summary>
+    /// int 0..20, missing 0: the highest level completed as a salon B shift. Salon B shares its level track with
+    /// the easy-cutting levels ("unlockedLevelsnew", "STARSnew"), so only this tells the shifts played apart.
+    /// </summary>
+    public const string SalonBShiftsDone = "salonBShiftsDone";
+
     // --- strand styling and challenge ---------------------------------------------------------
 
     /// <summary>int 0..2, missing 0; seeded 0 by the upgrade screen.</summary>

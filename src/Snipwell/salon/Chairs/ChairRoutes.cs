@@ -14,15 +14,19 @@ public static class ChairRoutes
     /// <summary>The highest request a customer without a beard makes.</summary>
     public const int LastWithoutBeard = 3;
 
+    /// <summary>Cut, dye and shave: salon B's whole service of a bearded man (its automatic route, or every job by hand).</summary>
+    public const int CutDyeAndShave = 8;
+
     private static readonly ChairTool[] Cut = [Apron, Spray, Comb, Scissors, Spray, Dryer, Comb];
     private static readonly ChairTool[] Dye = [Apron, ChairTool.Dye, Spray, Dryer, Comb];
     private static readonly ChairTool[] CutAndDye = [Apron, Spray, Comb, Scissors, Spray, Dryer, Comb, ChairTool.Dye, Spray, Dryer, Comb];
     private static readonly ChairTool[] Shave = [Apron, Shaving];
     private static readonly ChairTool[] DyeAndShave = [Apron, ChairTool.Dye, Spray, Dryer, Comb, Shaving];
     private static readonly ChairTool[] CutAndShave = [Apron, Spray, Comb, Scissors, Spray, Dryer, Comb, Shaving];
+    private static readonly ChairTool[] CutDyeShave = [Apron, Spray, Comb, Scissors, Spray, Dryer, Comb, ChairTool.Dye, Spray, Dryer, Comb, Shaving];
 
-    /// <summary>Whether <paramref name="request"/> is one of the seven.</summary>
-    public static bool IsKnown(int request) => request is >= First and <= Last;
+    /// <summary>Whether <paramref name="request"/> is one of the seven, or salon B's whole service.</summary>
+    public static bool IsKnown(int request) => request is (>= First and <= Last) or CutDyeAndShave;
 
     /// <summary>The tools of a request, in the order they are used (request 1 for an unknown number).</summary>
     public static ReadOnlySpan<ChairTool> Route(int request) => request switch
@@ -32,11 +36,12 @@ public static class ChairRoutes
         4 => Shave,
         5 => DyeAndShave,
         6 => CutAndShave,
+        CutDyeAndShave => CutDyeShave,
         _ => Cut,
     };
 
     /// <summary>Whether the visit cuts the hair (the style is chosen at the chair); otherwise the customer keeps the style they came with.</summary>
-    public static bool Cuts(int request) => request is 1 or 3 or 6 or 7 || !IsKnown(request);
+    public static bool Cuts(int request) => request is 1 or 3 or 6 or 7 or CutDyeAndShave || !IsKnown(request);
 
     /// <summary>The kind of look the customer wants and the visit is rated as: the plain cut for the cut-only requests, else the coloured look.</summary>
     public static LookKind Rated(int request) => request is 1 or 6 ? LookKind.PlainCut : LookKind.Coloured;
@@ -49,6 +54,7 @@ public static class ChairRoutes
         4 => "shave",
         5 => "dye and shave",
         6 => "cut and shave",
+        CutDyeAndShave => "cut, dye and shave",
         _ => "cut",
     };
 }

@@ -1,0 +1,467 @@
+using System.Numerics;
+using Snipwell.Content;
+using Snipwell.Frame;
+using Snipwell.Platform;
+using Snipwell.Salon.Chairs;
+
+namespace Snipwell.Salon.SalonB;
+
+/// <summary>
+/// A barber chair of salon B, shown over the shared chair service (<see cref="ChairService"/>). It takes the
+/// customer the sofa sends, seats them, and offers the choice: the player serves them through the job panels
+/// (<see cref="ChairJobPanels"/>), each finished job moving the service through that job's tools, or the
+/// chair serves them by itself, taking each tool as soon as it is ready (the automatic route: apron, spray,
+/// comb, the first style's cut, spray, dryer, comb, dye, spray, dryer, comb, and the razor for a man). The
+/// service rates what the visit made; the chair shows the review, which holds play until it is collected,
+/// and frees itself once the customer has gone.
+/// </summary>
+public sealed class SalonBChair : Component, IChairView
+{
+    public const float PatienceStep = 0.00075f, TickSeconds = 0.13f, UpgradedTickSeconds = 0.2f;
+    public const float NextCustomerSeconds = 0.5f;
+
+    /// <summary>Game seconds each tool works on the automatic route, by <see cref="ChairTool"/>.</summary>
+    public static readonly float[] RouteSeconds = [1f, 1.5f, 1.5f, 3f, 2f, 2.5f, 3f];
+
+    /// <summary>Seconds between two patience ticks: slower once the chair upgrade is bought.</summary>
+    public static float PatienceTickSeconds(bool upgraded) => upgraded ? UpgradedTickSeconds : TickSeconds;
+
+    public int Index;
+
+    /// <summary>Where a customer walking to this chair stops.</summary>
+    public Vector2 WalkInPoint;
+
+    public ChairService? Service;
+    public SalonShift? Shift;
+    public ChairJobPanels? Panels;
+
+    /// <summary>The level outcome controller the visit's coins, tip and stars go to.</summary>
+    public UIControllerCutting? Outcome;
+
+    public Image? ChairImage;
+    public Sprite? ChairUpgradedSprite;
+
+    /// <summary>The seated customer: head, shoulders, and the cape over them.</summary>
+    public Image? SittingCustomer, SittingBody, Appren;
+    public GameObject? Seated;
+
+    /// <summary>The patience bar and its fill.</summary>
+    public GameObject? Timer;
+    public Image? innerBar;
+
+    /// <summary>The thought bubble with the look the customer wants.</summary>
+    public GameObject? RequirementImage;
+    public Image? RequirementHead;
+    public GameObject?[] dots = new GameObject?[3];
+
+    /// <summary>The choice offered once seated: serve by hand or let the chair work.</summary>
+    public GameObject? Choice;
+    public Button? ServeButton, AutoButton;
+
+    /// <summary>The tool at work.</summary>
+    public Image? ToolImage;
+
+    public GameObject? ReviewPanel;
+    public Image? StarBar, Iwant, YouDid;
+    public Text? CoinsToGet;
+    public Button? CollectButton, DoubleCoinsButton;
+
+    /// <summary>Says so on the review card when no video is ready for the double coins.</summary>
+    public GameObject? NoVideoNotice;
+
+    /// <summary>The little sparkle as a served customer leaves.</summary>
+    public GameObject? DisApperParticles;
+
+    public Color wetColor = new(0.78f, 0.88f, 1f);
+
+    /// <summary>A customer is assigned to the chair or sits in it (from the sofa's tap until they have gone).</summary>
+    [NotCopied] public bool isOccupied;
+
+    [NotCopied] private WalkingCustomer? arriving;
+    [NotCopied] private ListedCustomer listed;
+    [NotCopied] private CustomerLook look;
+    [NotCopied] private int level = 1;
+    [NotCopied] private bool seated, automatic, byHand, toolWorking;
+    [NotCopied] private float toolTime;
+    [NotCopied] private Sprite? headIdle, headSmile, headSad, headBlink;
+    [NotCopied] private int eyeCounter;
+    [NotCopied] private bool smiling, sadShown, doubled;
+
+    public bool IsSeated => seated;
+    public bool IsAutomatic => automatic;
+    public bool IsServedByHand => byHand;
+    public bool IsRated => Service is { Phase: ChairPhase.Rated };
+    public float Patience => Service?.Patience ?? 1f;
+    public VisitRating LastOutcome => Service?.LastRating ?? default;
+    public CustomerLook Look => look;
+    public ListedCustomer Listed => listed;
+    public int CuttingPrice => Service?.CuttingPrice ?? 20;
+
+    /// <summary>A man who still has his beard: he pays for the shave too.</summary>
+    public bool IsBearded => Service is { Customer: not null, Bearded: true };
+
+    /// <summary>Whether a customer is waiting for the player to choose how they are served.</summary>
+    public bool AwaitsChoice => Choice is { ActiveSelf: true };
+
+    private PrefsStore Store => Engine.Store;
+
+    protected override void Awake()
+    {
+        Progress.SeedIfMissing(Store, Keys.Coins, 100);
+        Progress.SeedIfMissing(Store, Keys.FirstBoyHair, 1);
+        Progress.SeedIfMissing(Store, Keys.FirstGirlHair, 1);
+        if (Service != null)
+        {
+            Service.View = this;
+            Service.Outcome = Outcome;
+            Service.PatienceStep = PatienceStep;
+            Service.HalveStepAtDoubleSpeed = false;
+            Service.LeavesWhenPatienceRunsOut = false;
+            Service.ToolSeconds = RouteSeconds;
+        }
+        ApplyUpgrade();
+        HideAll();
+        ScheduleCall(nameof(EyesBlinking), 0.3f);
+    }
+
+    /// <summary>The chair upgrade: the upgraded picture, and slower patience from the next tick on.</summary>
+    public void ApplyUpgrade()
+    {
+        var upgraded = Store.GetInt(Keys.ChairUpgrade) == 1;
+        if (Service != null) Service.PatienceTickSeconds = PatienceTickSeconds(upgraded);
+        if (upgraded && ChairImage != null && ChairUpgradedSprite != null) ChairImage.Sprite = ChairUpgradedSprite;
+    }
+
+    private void HideAll()
+    {
+        Seated?.SetActive(false);
+        Timer?.SetActive(false);
+        RequirementImage?.SetActive(false);
+        Choice?.SetActive(false);
+        ToolImage?.GameObject.SetActive(false);
+        ReviewPanel?.SetActive(false);
+        DisApperParticles?.SetActive(false);
+    }
+
+    // --- arrival -----------------------------------------------------------------------------------------
+
+    /// <summary>The sofa sent a customer: the chair is theirs, and their job panels are prepared.</summary>
+    public void Assign(WalkingCustomer figure, int levelNumber)
+    {
+        isOccupied = true;
+        arriving = figure;
+        level = levelNumber;
+        var list = Shift?.Customers;
+        listed = list != null && figure.CurrentCustomerNo >= 0 && figure.CurrentCustomerNo < list.Count
+            ? list[figure.CurrentCustomerNo]
+            : new ListedCustomer(figure.ChracterId, 0, 0);
+        look = figure.Look;
+        Panels?.Prepare(this, listed, look, level);
+    }
+
+    /// <summary>The customer reached the chair and sits down; they wait for the choice of service.</summary>
+    public void CustomerReached(WalkingCustomer figure)
+    {
+        if (!ReferenceEquals(figure, arriving)) return;
+        arriving = null;
+        seated = true;
+        automatic = byHand = false;
+        smiling = sadShown = false;
+        SetHead(look);
+        if (SittingBody != null) SittingBody.Sprite = CustomerArt.Body(look);
+        if (SittingCustomer != null) SittingCustomer.Color = Color.White;
+        Appren?.GameObject.SetActive(false);
+        Seated?.SetActive(true);
+        SetReq();
+        if (innerBar != null) innerBar.FillAmount = 1f;
+        Timer?.SetActive(true);
+        Choice?.SetActive(true);
+    }
+
+    /// <summary>What the player's own service is on this level: the cut; from level 5 the dye; from level 9 the man's shave.</summary>
+    public static int HandRequest(int level, int look) =>
+        SalonBLevels.HandShaves(level, look) ? ChairRoutes.CutDyeAndShave : SalonBLevels.HandDyes(level) ? 3 : 1;
+
+    /// <summary>The automatic route: always cut and dye, and the razor for a man.</summary>
+    public static int AutomaticRequest(int look) => SalonBLooks.IsBearded(look) ? ChairRoutes.CutDyeAndShave : 3;
+
+    private ChairCustomer Customer(int request) => new(listed.Look, request, listed.Style, listed.Colour, SalonBLooks.IsBearded(listed.Look));
+
+    /// <summary>The thought bubble: the wanted look comes up after three dots.</summary>
+    public void SetReq()
+    {
+        var colour = SalonBLevels.HandDyes(level) ? SalonBLooks.DyeOf(listed.Look, listed.Colour) : look.HairColor;
+        if (RequirementHead != null) RequirementHead.Sprite = CustomerArt.Head(look with { HairColor = colour }, Face.Smile);
+        foreach (var d in dots) d?.SetActive(false);
+        RequirementHead?.GameObject.SetActive(false);
+        RequirementImage?.SetActive(true);
+        StartRoutine(ShowRequirement());
+    }
+
+    private System.Collections.IEnumerator ShowRequirement()
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            yield return new WaitSeconds(0.2f);
+            dots[i]?.SetActive(true);
+        }
+        yield return new WaitSeconds(0.2f);
+        foreach (var d in dots) d?.SetActive(false);
+        RequirementHead?.GameObject.SetActive(true);
+    }
+
+    // --- the player's choice ---------------------------------------------------------------------------------
+
+    /// <summary>The serve button: the service starts on the player's jobs and the job panel opens over this chair.</summary>
+    public void SelfServe()
+    {
+        if (!seated || automatic || IsRated) return;
+        if (!byHand)
+        {
+            if (Service == null || !Service.Seat(Customer(HandRequest(level, listed.Look)))) return;
+            byHand = true;
+        }
+        Choice?.SetActive(false);
+        Panels?.SelfServe();
+    }
+
+    /// <summary>
+    /// Starts the automatic route. Chosen at once, it is the whole route; chosen during the player's own
+    /// service, the chair carries on from the jobs already done.
+    /// </summary>
+    public void AutoDeal()
+    {
+        if (!seated || automatic || Service == null || Service.Phase is not (ChairPhase.Free or ChairPhase.Serving)) return;
+        if (!byHand && !Service.Seat(Customer(AutomaticRequest(listed.Look)))) return;
+        automatic = true;
+        Choice?.SetActive(false);
+        TakeNextTool();
+    }
+
+    /// <summary>A job of the player's finished: the service goes through that job's tools, with the style the job cut.</summary>
+    public void HandJobDone(ChairTool lastToolOfJob)
+    {
+        if (Service == null || automatic) return;
+        for (var guard = 0; guard < 16 && Service.Phase == ChairPhase.Serving; guard++)
+        {
+            var tool = Service.NextTool;
+            if (tool == null) break;
+            var done = tool == lastToolOfJob && LastOfJob(tool.Value);
+            Service.Use(tool.Value);
+            if (Service.ChoosingStyle) Service.ChooseStyle(listed.Style);
+            // The job has already done this tool's work: it ends now, not after the tool's time.
+            Service.CancelCalls(nameof(ChairService.ToolDone));
+            Service.ToolDone();
+            if (done) break;
+        }
+    }
+
+    /// <summary>Whether the tool ends a job: the comb after the dryer ends the cut and the dye, the razor the shave.</summary>
+    private bool LastOfJob(ChairTool tool)
+    {
+        if (Service == null) return true;
+        var route = Service.Route;
+        var at = Service.StepsDone;
+        return tool == ChairTool.Shaving || (tool == ChairTool.Comb && at > 0 && route[at - 1] == ChairTool.Dryer);
+    }
+
+    private void TakeNextTool()
+    {
+        if (Service?.NextTool is { } tool) Service.Use(tool);
+    }
+
+    // --- what the service shows ----------------------------------------------------------------------------
+
+    void IChairView.Seated(ChairService chair) => PatienceChanged(chair);
+
+    void IChairView.ToolReady(ChairService chair, ChairTool tool)
+    {
+        // The route takes each tool as soon as it is ready; a frame later, so the service has finished its step.
+        if (automatic) ScheduleCall(nameof(TakeNextTool), 0f);
+    }
+
+    void IChairView.StyleChoiceOpened(ChairService chair)
+    {
+        if (automatic) chair.ChooseStyle(0);
+    }
+
+    void IChairView.ToolStarted(ChairService chair, ChairTool tool, float seconds)
+    {
+        if (tool == ChairTool.Apron) return;
+        if (ToolImage != null)
+        {
+            ToolImage.Sprite = tool switch
+            {
+                ChairTool.Spray => ToolArt.Get(Tool.SprayBottle, working: true),
+                ChairTool.Comb => ToolArt.Get(Tool.Comb),
+                ChairTool.Scissors => ToolArt.Get(Tool.Scissors, working: true),
+                ChairTool.Dryer => ToolArt.Get(Tool.HairDryer, working: true),
+                ChairTool.Dye => ToolArt.Get(Tool.DyeBrush, false, SalonBLooks.DyeOf(listed.Look, listed.Colour)),
+                _ => ToolArt.Get(Tool.Razor),
+            };
+            ToolImage.GameObject.SetActive(automatic);
+        }
+        toolWorking = automatic;
+        toolTime = 0;
+    }
+
+    void IChairView.HairChanged(ChairService chair)
+    {
+        toolWorking = false;
+        ToolImage?.GameObject.SetActive(false);
+        if (chair.StepsDone == 1) Appren?.GameObject.SetActive(true);
+        if (SittingCustomer != null) SittingCustomer.Color = chair.Wet ? wetColor : Color.White;
+        var cut = chair.Hair is HairStage.AsArrived ? look.Hair : SalonBLooks.StyleOf(listed.Look, chair.StyleNow);
+        var colour = chair.Dyed ? SalonBLooks.DyeOf(listed.Look, listed.Colour) : look.HairColor;
+        SetHead(look with { Hair = cut, HairColor = colour, Beard = chair.Bearded ? look.Beard : BeardStyle.None });
+        Smile();
+    }
+
+    public void PatienceChanged(ChairService chair)
+    {
+        if (innerBar != null) innerBar.FillAmount = chair.Patience;
+    }
+
+    void IChairView.PatienceLow(ChairService chair, bool firstAtChair)
+    {
+        sadShown = true;
+        ShowFace();
+    }
+
+    void IChairView.Finished(ChairService chair)
+    {
+        Timer?.SetActive(false);
+        ToolImage?.GameObject.SetActive(false);
+        toolWorking = false;
+        Smile();
+    }
+
+    /// <summary>The review: what was wanted beside what the visit made, the star bar and the coins; play waits for the collect.</summary>
+    void IChairView.Rated(ChairService chair, VisitRating rating)
+    {
+        Shift?.CustomerServed();
+        Panels?.DoneAll();
+        RequirementImage?.SetActive(false);
+        Choice?.SetActive(false);
+        if (StarBar != null) StarBar.FillAmount = rating.StarFill;
+        CoinsToGet?.SetNumber(rating.Coins, "+");
+        var wantedColour = SalonBLevels.HandDyes(level) || automatic ? SalonBLooks.DyeOf(listed.Look, listed.Colour) : look.HairColor;
+        if (Iwant != null) Iwant.Sprite = CustomerArt.Head(look with { HairColor = chair.Customer?.Wanted.Kind == LookKind.PlainCut ? look.HairColor : wantedColour }, Face.Idle);
+        if (YouDid != null) YouDid.Sprite = headSmile;
+        doubled = false;
+        NoVideoNotice?.SetActive(false);
+        DoubleCoinsButton?.GameObject.SetActive(chair.Bearded);
+        ReviewPanel?.SetActive(true);
+        Engine.Clock.TimeScale = 0f;
+    }
+
+    /// <summary>
+    /// The review's double-coins button (offered to a man who kept his beard): a rewarded video pays the visit's
+    /// coins once more into the level's tally; without a video ready the card says so.
+    /// </summary>
+    public void DoubleCoins()
+    {
+        if (doubled || !IsRated || ReviewPanel is { ActiveSelf: false }) return;
+        var ads = RewardedVideo.Find(Engine);
+        if (ads == null || !ads.IsRewardedVideoAvailable())
+        {
+            NoVideoNotice?.SetActive(true);
+            StartRoutine(HideNotice());
+            return;
+        }
+        ads.ShowRewardedVideo(DoubleCoinsReward);
+    }
+
+    private System.Collections.IEnumerator HideNotice()
+    {
+        // The review holds play (time scale 0), so the notice goes by real time.
+        yield return new WaitUnscaledSeconds(1.5f);
+        NoVideoNotice?.SetActive(false);
+    }
+
+    /// <summary>The video was watched: the visit's coins are paid a second time, once.</summary>
+    public void DoubleCoinsReward()
+    {
+        if (IsDestroyed || doubled || !IsRated) return;
+        doubled = true;
+        Outcome?.SetCoins(LastOutcome.Coins);
+        CoinsToGet?.SetNumber(LastOutcome.Coins * 2, "+");
+        DoubleCoinsButton?.GameObject.SetActive(false);
+    }
+
+    /// <summary>The review's button: the service pays the coins into the level's tally, once.</summary>
+    public void Collect()
+    {
+        if (ReviewPanel is { ActiveSelf: false } || Service == null || !Service.Collect()) return;
+        Engine.Clock.TimeScale = 1f;
+    }
+
+    void IChairView.Collected(ChairService chair, VisitRating rating)
+    {
+        ReviewPanel?.SetActive(false);
+        Timer?.SetActive(false);
+        Appren?.GameObject.SetActive(false);
+        Seated?.SetActive(false);
+        DisApperParticles?.SetActive(true);
+    }
+
+    /// <summary>The served customer has gone: the chair is free and the shift is asked for the next car.</summary>
+    void IChairView.Left(ChairService chair, bool served) => dissapper();
+
+    public void dissapper()
+    {
+        Shift?.CustomerLeft();
+        seated = automatic = byHand = false;
+        isOccupied = false;
+        HideAll();
+        Panels?.DoneAll();
+        ScheduleCall(nameof(DeleayNextCustomer), NextCustomerSeconds);
+    }
+
+    public void DeleayNextCustomer() => Shift?.GenerateCustomer();
+
+    // --- the face ----------------------------------------------------------------------------------------------
+
+    private void SetHead(CustomerLook l)
+    {
+        headIdle = CustomerArt.Head(l, Face.Idle);
+        headSmile = CustomerArt.Head(l, Face.Smile);
+        headSad = CustomerArt.Head(l, Face.Sad);
+        headBlink = CustomerArt.Head(l, Face.Blink);
+        ShowFace();
+    }
+
+    private void ShowFace()
+    {
+        if (SittingCustomer == null) return;
+        SittingCustomer.Sprite = smiling ? headSmile : sadShown ? headSad : eyeCounter == 3 ? headBlink : headIdle;
+    }
+
+    public void EyesBlinking()
+    {
+        eyeCounter = (eyeCounter + 1) % 4;
+        if (seated) ShowFace();
+        ScheduleCall(nameof(EyesBlinking), 0.5f);
+    }
+
+    private void Smile()
+    {
+        smiling = true;
+        ShowFace();
+        CancelCalls(nameof(OffSmile));
+        ScheduleCall(nameof(OffSmile), 1.5f);
+    }
+
+    public void OffSmile()
+    {
+        smiling = false;
+        ShowFace();
+    }
+
+    protected override void Update()
+    {
+        if (!toolWorking || ToolImage == null) return;
+        toolTime += Engine.Clock.DeltaTime;
+        ToolImage.Transform.LocalRotation = MathF.Sin(toolTime * 9f) * 14f;
+    }
+}

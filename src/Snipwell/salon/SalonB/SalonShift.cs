@@ -1,0 +1,247 @@
+using System.Globalization;
+using System.Numerics;
+using Snipwell.Frame;
+using Snipwell.Platform;
+
+namespace Snipwell.Salon.SalonB;
+
+/// <summary>
+/// Runs a salon B shift: reads the level's list of customers, sends them one car at a time (the car pulls
+/// up, the door opens, the receptionist greets, a figure walks in), counts the customers served and the
+/// customers who left, and ends the level: complete when everyone left served, failed when the last one
+/// left and someone went unserved.
+/// </summary>
+public sealed class SalonShift : Component
+{
+    public const float RetrySeconds = 10f, NextCarSeconds = 15f, CarPauseSeconds = 5f;
+    public const float DoorOpenSeconds = 4.5f, StepOutSeconds = 0.5f;
+
+    public int LevelNumber = 1;
+
+    /// <summary>A scene value: the level to play instead of the stored one (0 plays "levelNumber"; the look-at scenes set it).</summary>
+    public int PlayLevel;
+
+    /// <summary>The figures; a hidden one is free.</summary>
+    public WalkingCustomer[] Chracters = [];
+
+    /// <summary>Extra chairs in use besides chair 0.</summary>
+    public int ChairRange;
+
+    public WaitingSofa? Sofa;
+    public SalonCar? Car;
+
+    /// <summary>The door and the receptionist: pictures whose first frame is the resting one.</summary>
+    public SpriteSequence? Door, Attendent;
+
+    public Text? TotalText, ServedText, StatementText, SLevelNumberText;
+
+    /// <summary>Where a figure gets out of the car, the door, the reception desk and where the walk in ends.</summary>
+    public Vector2 CarStop, DoorPoint, ReceptionPoint, SofaPoint;
+
+    [NotCopied] private IReadOnlyList<ListedCustomer> customers = [];
+
+    /// <summary>The next customer of the level's list to arrive.</summary>
+    [NotCopied] public int ChracterCounter;
+
+    /// <summary>Cars sent so far.</summary>
+    [NotCopied] public int GeneratedCustomers;
+
+    /// <summary>Customers rated.</summary>
+    [NotCopied] public int servedCustomers;
+
+    /// <summary>Customers who left, served or not.</summary>
+    [NotCopied] public int TotalCustomers;
+
+    [NotCopied] public bool CanGenerateNext = true;
+    [NotCopied] public bool isStandingAny;
+    [NotCopied] private bool ended, begun;
+
+    public IReadOnlyList<ListedCustomer> Customers => customers;
+    public int CustomerCount => customers.Count;
+    public bool HasBegun => begun;
+    public bool HasEnded => ended;
+
+    /// <summary>Customers of the list who have not arrived yet.</summary>
+    public int StillToCome => customers.Count - ChracterCounter;
+
+    public static string Statement(int level, int count) =>
+        "Serve " + count.ToString(CultureInfo.InvariantCulture) + (level == 1 ? " Customer till the end of your shift" : " Customers till the end of your shift");
+
+    protected override void Awake()
+    {
+        var stored = PlayLevel > 0 ? PlayLevel : Engine.Store.GetInt(Keys.LevelNumber);
+        LevelNumber = SalonBLevels.Clamp(stored);
+        if (stored != LevelNumber) Engine.Log.Warning($"salon B: stored level {stored} is outside 1 to {SalonBLevels.Count}; playing level {LevelNumber}");
+        customers = SalonBLevels.Customers(LevelNumber);
+        ChairRange = LevelNumber >= 4 ? 2 : 1;
+        if (PlayLevel <= 0) LookCounter.AtLevelStart(Engine.Store, LevelNumber);
+    }
+
+    protected override void Start()
+    {
+        TotalText?.SetNumber(customers.Count, "/");
+        ServedText?.SetNumber(0);
+        SLevelNumberText?.SetNumber(LevelNumber, "Level ");
+        if (StatementText != null) StatementText.Value = Statement(LevelNumber, customers.Count);
+        // Chairs beyond the level's range stay out of the shift.
+        if (Sofa != null)
+            for (var i = 0; i < Sofa.Chairs.Length; i++) Sofa.Chairs[i].GameObject.SetActive(i <= ChairRange);
+    }
+
+    /// <summary>The start of the shift (the task panel's button): the first car.</summary>
+    public void BeginShift()
+    {
+        if (begun) return;
+        begun = true;
+        GenerateCustomer();
+    }
+
+    /// <summary>Sends the next car when it may; otherwise tries again later, or ends the level when everyone has left.</summary>
+    public void GenerateCustomer()
+    {
+        isStandingAny = false;
+        var n = customers.Count;
+        if (GeneratedCustomers < n)
+        {
+            if (FreeFigure() == null) return; // the next departure asks again
+            if (Sofa != null && Sofa.StandingCount > 0)
+            {
+                isStandingAny = true;
+                Again(RetrySeconds);
+                return;
+            }
+            if (!CanGenerateNext)
+            {
+                Again(RetrySeconds);
+                return;
+            }
+            GeneratedCustomers++;
+            ServedText?.SetNumber(GeneratedCustomers);
+            CanGenerateNext = false;
+            ScheduleCall(nameof(AllowGenerateNext), CarPauseSeconds);
+            Car?.Arrive();
+            Again(NextCarSeconds);
+            return;
+        }
+        if (ended || TotalCustomers < n) return;
+        ended = true;
+        CancelCalls(nameof(GenerateCustomer));
+        if (servedCustomers >= n)
+        {
+            Engine.Log.Info("salon B: level complete");
+            if (Engine.Store.GetInt(Keys.SalonBShiftsDone) < LevelNumber) Engine.Store.SetInt(Keys.SalonBShiftsDone, LevelNumber);
+            GamePlayValues.islevelCompleted = true;
+        }
+        else
+        {
+            Engine.Log.Info("LevelFail");
+            GamePlayValues.isLevelFailed = true;
+        }
+    }
+
+    private void Again(float seconds)
+    {
+        CancelCalls(nameof(GenerateCustomer));
+        ScheduleCall(nameof(GenerateCustomer), seconds);
+    }
+
+    public void AllowGenerateNext() => CanGenerateNext = true;
+
+    /// <summary>The car has pulled up: the door opens, the receptionist looks up, the customer steps out.</summary>
+    public void CarReached()
+    {
+        CancelCalls(nameof(CloseDoor));
+        Play(Door);
+        Play(Attendent);
+        ScheduleCall(nameof(CloseDoor), DoorOpenSeconds);
+        ScheduleCall(nameof(ChracterTrue), StepOutSeconds);
+    }
+
+    public void CloseDoor()
+    {
+        Rest(Door);
+        Rest(Attendent);
+    }
+
+    private static void Play(SpriteSequence? s)
+    {
+        if (s == null) return;
+        s.Enabled = true;
+        s.ResetToBeginning();
+    }
+
+    private static void Rest(SpriteSequence? s)
+    {
+        if (s == null) return;
+        s.ResetToBeginning();
+        s.Pause();
+        s.Enabled = false;
+    }
+
+    /// <summary>The next listed customer steps out of the car and walks in.</summary>
+    public void ChracterTrue()
+    {
+        if (ChracterCounter >= customers.Count) return;
+        var figure = FreeFigure();
+        if (figure == null)
+        {
+            // Every figure is busy; the customer steps out a moment later.
+            ScheduleCall(nameof(ChracterTrue), 1f);
+            return;
+        }
+        var listed = customers[ChracterCounter];
+        Engine.Log.Info("salon B: customer look " + listed.Look.ToString(CultureInfo.InvariantCulture));
+        var appearance = SalonBLooks.Arriving(listed.Look, listed.Style, LookCounter.Next(Engine.Store));
+        figure.Dress(listed.Look, ChracterCounter, appearance, CarStop);
+        ChracterCounter++;
+        figure.WalkTo(WalkPurpose.ToReception, DoorPoint, ReceptionPoint);
+    }
+
+    /// <summary>The receptionist greets the customer, who walks on to the sofa.</summary>
+    public void ChracterAtReception(WalkingCustomer figure)
+    {
+        Engine.Log.Info("Recipection Animation");
+        Play(Attendent);
+        ScheduleCall(nameof(CloseDoor), DoorOpenSeconds);
+        figure.WalkTo(WalkPurpose.ToSofaLine, SofaPoint);
+    }
+
+    public WalkingCustomer? FreeFigure()
+    {
+        foreach (var f in Chracters) if (f.IsFree) return f;
+        return null;
+    }
+
+    /// <summary>A chair rated its customer.</summary>
+    public void CustomerServed() => servedCustomers++;
+
+    /// <summary>A customer left the salon (served, or tired of waiting).</summary>
+    public void CustomerLeft() => TotalCustomers++;
+}
+
+/// <summary>
+/// The look counter shared with salon A ("CustomerCounter"): each arriving customer takes the next variant of
+/// their look. Levels 1 and 2 always start the same way; a stored value outside the looks is read as 0.
+/// </summary>
+public static class LookCounter
+{
+    public static int Next(PrefsStore store)
+    {
+        var stored = store.GetInt(Keys.CustomerCounter);
+        var at = stored is >= 0 and < SalonBLooks.Count ? stored : 0;
+        store.SetInt(Keys.CustomerCounter, (at + 1) % SalonBLooks.Count);
+        return at;
+    }
+
+    /// <summary>The counter at the start of a level: 0 on level 1, 2 on level 2, else where salon A left it.</summary>
+    public static void AtLevelStart(PrefsStore store, int level)
+    {
+        if (level == 1) store.SetInt(Keys.CustomerCounter, 0);
+        else if (level == 2) store.SetInt(Keys.CustomerCounter, 2);
+        else
+        {
+            var stored = store.GetInt(Keys.CustomerCounter);
+            if (stored is < 0 or >= SalonBLooks.Count) store.SetInt(Keys.CustomerCounter, 0);
+        }
+    }
+}

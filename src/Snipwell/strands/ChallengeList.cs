@@ -1,0 +1,267 @@
+using System.Globalization;
+using System.Numerics;
+using Snipwell.Content;
+using Snipwell.Frame;
+using Snipwell.Platform;
+
+namespace Snipwell.Strands;
+
+/// <summary>
+/// The challenge's customers: a carousel with one page per customer, each showing the two styles she can
+/// ask for. Style 0 is always open; style 1 is bought once for 100 coins for every customer of the same
+/// kind (even places "GirlStyle1", odd places "BoyStyle1"). Tapping an open style stores the customer and
+/// the style ("ChracterId", "StyleId") and opens the challenge.
+/// </summary>
+public sealed class ChallengeList : Component
+{
+    /// <summary>One page per customer, in carousel order; a page is filled in the first time it shows.</summary>
+    public GameObject[] Chracters = [];
+    public Button? NextButton, PreviousButton, BackButton;
+    public GameObject? loadingScreen;
+    public Text? AccointCoinText;
+    public GameObject? BuyStylePanel;
+    public Image? StyleImagetoBuy, StyleImagetoBuyBehind;
+    public Text? BuyMessage;
+
+    /// <summary>Fills a customer's page (its style cards) the first time it is shown.</summary>
+    public Action<ChallengeList, int>? FillPage;
+
+    public int index;
+    public bool isLevelClicked;
+    public GameObject? currentStyle;
+
+    public const int StylePrice = 100;
+
+    [NotCopied] private bool[] filled = [];
+
+    public bool IsLoading => loadingScreen != null && loadingScreen.ActiveSelf;
+
+    protected override void Start()
+    {
+        Engine.Clock.TimeScale = 1f;
+        if (Engine.Store.GetInt(Keys.Sound, 1) == 0) SoundController.instance?.StopSound();
+        filled = new bool[Chracters.Length];
+        index = 0;
+        for (var i = 0; i < Chracters.Length; i++) Chracters[i].SetActive(i == 0);
+        Show(0);
+        PreviousButton?.GameObject.SetActive(false);
+        NextButton?.GameObject.SetActive(Chracters.Length > 1);
+        RefreshCoins();
+        BuyStylePanel?.SetActive(false);
+        loadingScreen?.SetActive(false);
+    }
+
+    private void Show(int i)
+    {
+        Chracters[i].SetActive(true);
+        if (i < filled.Length && !filled[i])
+        {
+            filled[i] = true;
+            FillPage?.Invoke(this, i);
+            HideBoughtLock(i);
+        }
+    }
+
+    /// <summary>The key that records style 1 bought for the customer at <paramref name="i"/>.</summary>
+    public static string BoughtKey(int i) => StrandClients.IsGirlSide(i) ? Keys.GirlStyle1 : Keys.BoyStyle1;
+
+    public bool IsBought(int i) => Engine.Store.GetInt(BoughtKey(i)) == 1;
+
+    private void HideBoughtLock(int i)
+    {
+        if (!IsBought(i)) return;
+        var card = StyleButton(i, 1);
+        card?.Find(ChallengeListScene.LockName)?.SetActive(false);
+    }
+
+    /// <summary>The style card (a button named by its style number) on page <paramref name="page"/>.</summary>
+    public GameObject? StyleButton(int page, int style)
+    {
+        if (page < 0 || page >= Chracters.Length) return null;
+        return Chracters[page].Find(style.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void OnClickNextChar()
+    {
+        if (IsLoading || index >= Chracters.Length - 1) return;
+        Chracters[index].SetActive(false);
+        index++;
+        Show(index);
+        NextButton?.GameObject.SetActive(index < Chracters.Length - 1);
+        PreviousButton?.GameObject.SetActive(true);
+    }
+
+    public void OnClickPreviousChar()
+    {
+        if (IsLoading || index <= 0) return;
+        Chracters[index].SetActive(false);
+        index--;
+        Show(index);
+        PreviousButton?.GameObject.SetActive(index > 0);
+        NextButton?.GameObject.SetActive(true);
+    }
+
+    /// <summary>A style card was tapped: a locked one offers itself for coins, an open one starts the challenge.</summary>
+    public void SelectStyle(GameObject button)
+    {
+        if (IsLoading) return;
+        currentStyle = button;
+        if (!int.TryParse(button.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var a)) return;
+        var locked = button.Find(ChallengeListScene.LockName);
+        if (a > 0 && locked != null && locked.ActiveSelf)
+        {
+            if (StyleImagetoBuy != null) StyleImagetoBuy.Sprite = button.Find("Hair")?.GetComponent<Image>()?.Sprite;
+            if (StyleImagetoBuyBehind != null) StyleImagetoBuyBehind.Sprite = button.Find("Hair behind")?.GetComponent<Image>()?.Sprite;
+            if (BuyMessage != null) BuyMessage.Value = $"A new style for {StylePrice} coins?";
+            BuyStylePanel?.SetActive(true);
+            return;
+        }
+        Engine.Store.SetInt(Keys.ChracterId, index);
+        Engine.Store.SetInt(Keys.StyleId, a);
+        isLevelClicked = true;
+        OnNextClick();
+    }
+
+    public void OnNextClick()
+    {
+        if (!isLevelClicked) return;
+        isLevelClicked = false;
+        loadingScreen?.SetActive(true);
+        // One frame with the loading screen up before the (long) build of the styling scene.
+        ScheduleCall(nameof(LoadChallenge), 0.05f);
+    }
+
+    public void LoadChallenge() => Engine.Scenes.Load(ChallengeSceneBuilder.SceneName);
+
+    /// <summary>Buys style 1 for every customer of the current one's kind; without 100 coins nothing is bought, and the panel says so.</summary>
+    public void OnBuyStyleBtn()
+    {
+        var store = Engine.Store;
+        var coins = store.GetInt(Keys.Coins);
+        if (coins < StylePrice)
+        {
+            if (BuyMessage != null) BuyMessage.Value = $"You need {StylePrice} coins: you have {coins}.";
+            return;
+        }
+        currentStyle?.Find(ChallengeListScene.LockName)?.SetActive(false);
+        store.SetInt(BoughtKey(index), 1);
+        store.SetInt(Keys.Coins, coins - StylePrice);
+        // One purchase opens style 1 of every customer of the same kind, on the pages shown already too.
+        for (var i = 0; i < Chracters.Length; i++)
+            if (StrandClients.IsGirlSide(i) == StrandClients.IsGirlSide(index) && i < filled.Length && filled[i]) HideBoughtLock(i);
+        RefreshCoins();
+        BuyStylePanel?.SetActive(false);
+    }
+
+    public void CloseBuyPanel() => BuyStylePanel?.SetActive(false);
+
+    public void OnBackClick()
+    {
+        if (IsLoading) return;
+        Engine.Scenes.Load(Engine.Scenes.Has(ChallengeListScene.MainMenu) ? ChallengeListScene.MainMenu : ChallengeListScene.FallbackMenu);
+    }
+
+    private void RefreshCoins()
+    {
+        if (AccointCoinText != null) AccointCoinText.Value = Engine.Store.GetInt(Keys.Coins).ToString(CultureInfo.InvariantCulture);
+    }
+}
+
+/// <summary>Builds "LSChallaneMode": the customers' carousel with their style cards, the purse, the buy panel and back.</summary>
+public static class ChallengeListScene
+{
+    public const string Name = "LSChallaneMode";
+    public const string MainMenu = "UIMainMenu";
+
+    /// <summary>Where back goes while the game has no main menu yet.</summary>
+    public const string FallbackMenu = "MainMenuEasyCutting";
+
+    public const string LockName = "Lock";
+
+    /// <summary>The style cards are drawn from references made at this strand density, so turning a page stays quick.</summary>
+    public const float CardDensity = 0.35f;
+
+    public static ChallengeList Build(Engine engine)
+    {
+        AudioRig.CreateSoundController(isMainMenu: true);
+        var camera = new GameObject(engine, "Main Camera").AddComponent<Camera>();
+        camera.Background = Palette.Backdrop;
+        new GameObject(engine, "Wall").AddComponent<SpriteRenderer>().Sprite = StrandArt.Wall;
+
+        var canvas = PanelKit.Canvas("ChallengeCanvas");
+        var list = canvas.AddComponent<ChallengeList>();
+        var title = PanelKit.Picture(canvas, "TitleRibbon", SharedArt.Button(ButtonColor.Pink, ButtonState.Normal), new Vector2(0, 455), new Vector2(640, 110));
+        PanelKit.Label(title.GameObject, "Title", "Choose a Customer", new Vector2(0, 6), new Vector2(620, 90), GameFont.Title, Color.White, outline: true);
+        list.BackButton = PanelKit.RoundButton(canvas, "Back", PanelIcon.Home, PanelColor.Orange, new Vector2(-860, 450), 120).Wire(list, nameof(ChallengeList.OnBackClick));
+        var purse = PanelKit.Picture(canvas, "Purse", SharedArt.Panel, new Vector2(780, 455), new Vector2(280, 100));
+        PanelKit.Picture(purse.GameObject, "CoinIcon", SharedArt.Coin, new Vector2(-90, 0), new Vector2(72, 72));
+        list.AccointCoinText = PanelKit.Label(purse.GameObject, "Coins", "0", new Vector2(35, 2), new Vector2(170, 80), GameFont.Title, Palette.Ink);
+
+        var pages = new GameObject[StrandClients.All.Length];
+        for (var i = 0; i < pages.Length; i++)
+        {
+            var who = StrandClients.All[i];
+            var page = PanelKit.Node(canvas, "Customer " + i.ToString(CultureInfo.InvariantCulture));
+            PanelKit.Picture(page, "Board", SharedArt.Panel, new Vector2(0, -40), new Vector2(1300, 780));
+            var figure = CustomerArt.Figure(who.Look with { Hair = ListHair(who) }, Face.Smile);
+            PanelKit.Picture(page, "Figure", figure, new Vector2(-420, -60), new Vector2(figure.Width, figure.Height) * 0.9f);
+            PanelKit.Label(page, "Name", who.Name, new Vector2(-420, 300), new Vector2(400, 80), GameFont.Title, Palette.Ink);
+            PanelKit.Label(page, "Ask", "Pick the style to create:", new Vector2(200, 300), new Vector2(700, 60), GameFont.Label, Palette.InkSoft);
+            page.SetActive(false);
+            pages[i] = page;
+        }
+        list.Chracters = pages;
+        list.FillPage = FillPage;
+        list.NextButton = PanelKit.RoundButton(canvas, "NextCustomer", PanelIcon.Next, PanelColor.Green, new Vector2(800, -40), 140).Wire(list, nameof(ChallengeList.OnClickNextChar));
+        list.PreviousButton = PanelKit.RoundButton(canvas, "PreviousCustomer", PanelIcon.Next, PanelColor.Green, new Vector2(-800, -40), 140).Wire(list, nameof(ChallengeList.OnClickPreviousChar));
+        list.PreviousButton.GameObject.GetChild(list.PreviousButton.GameObject.ChildCount - 1).GetComponent<Image>()!.Sprite = SharedArt.IconSprite(Icon.Back);
+
+        // Buying style 1.
+        var buy = PanelKit.Popup(canvas, "BuyStylePanel", "New Style", PanelColor.Orange, veil: true);
+        list.StyleImagetoBuyBehind = PanelKit.Picture(buy.Card, "StyleBehind", null, new Vector2(-230, 20), new Vector2(320, 320));
+        list.StyleImagetoBuy = PanelKit.Picture(buy.Card, "Style", null, new Vector2(-230, 20), new Vector2(320, 320));
+        list.BuyMessage = PanelKit.Label(buy.Card, "Message", "", new Vector2(150, 80), new Vector2(520, 60), GameFont.Body, Palette.Ink);
+        PanelKit.Picture(buy.Card, "CoinIcon", SharedArt.Coin, new Vector2(90, -10), new Vector2(70, 70));
+        PanelKit.Label(buy.Card, "Price", ChallengeList.StylePrice.ToString(CultureInfo.InvariantCulture), new Vector2(200, -10), new Vector2(160, 70), GameFont.Title, align: TextAlign.Left);
+        PanelKit.Button(buy.Card, "Close", "Close", PanelColor.Red, new Vector2(-190, -205), PanelIcon.Cross).Wire(list, nameof(ChallengeList.CloseBuyPanel));
+        PanelKit.Button(buy.Card, "Buy", "Buy", PanelColor.Green, new Vector2(190, -205), PanelIcon.Coin).Wire(list, nameof(ChallengeList.OnBuyStyleBtn));
+        list.BuyStylePanel = buy.Root;
+
+        var loading = PanelKit.Node(canvas, "Loading");
+        PanelKit.Veil(loading);
+        PanelKit.Label(loading, "Text", "Loading...", Vector2.Zero, new Vector2(800, 120), GameFont.Headline, Color.White, outline: true);
+        list.loadingScreen = loading;
+        return list;
+    }
+
+    /// <summary>A painted hair style near the customer's own, for her standing figure in the list.</summary>
+    private static HairStyle ListHair(StrandClient who) => who.Look.Kind switch
+    {
+        CustomerKind.Woman => HairStyle.Long,
+        CustomerKind.Girl => HairStyle.Bob,
+        CustomerKind.Boy => HairStyle.Messy,
+        _ => HairStyle.Short,
+    };
+
+    /// <summary>Puts a customer's two style cards on her page: each a button named by its style number; style 1 under a lock.</summary>
+    private static void FillPage(ChallengeList list, int i)
+    {
+        var page = list.Chracters[i];
+        var who = StrandClients.All[i];
+        using var _ = list.Engine.MakeCurrent();
+        for (var style = 0; style < who.Styles.Length; style++)
+        {
+            var reference = StyleReferences.Get(i, style, CardDensity);
+            var card = StylingPanelsBuilder.WantedCard(page, style.ToString(CultureInfo.InvariantCulture), new Vector2(50 + style * 360, -60), 1f, who, i, style, reference, who.Styles[style].Name, "/card");
+            card.GetComponent<Image>()!.AcceptsPointer = true;
+            card.AddComponent<Button>().Wire(list, nameof(ChallengeList.SelectStyle), card);
+            if (style == 0) continue;
+            var lockCover = PanelKit.Picture(card, LockName, SharedArt.Veil, new Vector2(0, -20), new Vector2(280, 300));
+            lockCover.GameObject.SiblingIndex = 0;
+            lockCover.GameObject.SiblingIndex = card.ChildCount - 1;
+            PanelKit.Picture(lockCover.GameObject, "Icon", SharedArt.Lock, new Vector2(0, 30), new Vector2(110, 110));
+            PanelKit.Picture(lockCover.GameObject, "CoinIcon", SharedArt.Coin, new Vector2(-45, -70), new Vector2(56, 56));
+            PanelKit.Label(lockCover.GameObject, "Price", ChallengeList.StylePrice.ToString(CultureInfo.InvariantCulture), new Vector2(30, -70), new Vector2(120, 60), GameFont.Label, Color.White, outline: true);
+        }
+    }
+}

@@ -1,0 +1,249 @@
+using System.Globalization;
+using System.Numerics;
+using Snipwell.Frame;
+using Snipwell.Platform;
+
+namespace Snipwell.Strands;
+
+/// <summary>
+/// Brings the customer into a strand scene and runs the challenge clock. The customer and her style come
+/// from the challenge list ("ChracterId", "StyleId"). In free styling she walks in by herself 1.5 s after
+/// the scene begins and there is no clock; in the challenge the task statement calls her in and the clock
+/// starts a second later. It also keeps the experience the tools gather for this customer.
+/// </summary>
+public sealed class ChallengeManager : Component, IStrandExperience
+{
+    /// <summary>The customer's body (she walks in with its position tween).</summary>
+    public GameObject? Parent;
+    public Text? TotalCoinText;
+
+    /// <summary>The challenge clock: an animation whose states carry a <see cref="ClockStateWatch"/>.</summary>
+    public AnimController? ClockAnimator;
+
+    /// <summary>The small "wanted" card that shows the asked-for style.</summary>
+    public GameObject? HelpImage;
+
+    /// <summary>The button that buys more time (shown from the hurry-up on, used once).</summary>
+    public GameObject? RewardButton;
+
+    public StylingFlow? Flow;
+    public FollowingEye[] Eyes = [];
+    public ButtonScript? Sounds;
+
+    public float xpPerCustomer;
+    public float xpIncreaseFactor = 0.001f;
+    public int TotalCustomers = 1, ServedCustomers;
+    public int coins;
+
+    /// <summary>Seconds from the statement to the customer, and from the customer to the clock.</summary>
+    public const float WalkInDelay = 1.5f, ClockDelay = 1f;
+
+    /// <summary>The clock trigger the reward button fires.</summary>
+    public const string RewardTrigger = "RVWatched";
+
+    /// <summary>How many times the hurry-up sounded (tests and the bot read it).</summary>
+    public int HurryUps { get; private set; }
+
+    public bool ClockRunning => ClockAnimator != null && ClockAnimator.GameObject.ActiveInHierarchy && ClockAnimator.Enabled;
+
+    private bool InFreeMode => Engine.ActiveScene.BuildIndex == HairDemo.FreeModeBuildIndex;
+
+    protected override void Awake()
+    {
+        coins = Engine.Store.GetInt(Keys.Coins);
+        if (TotalCoinText != null) TotalCoinText.Value = coins.ToString(CultureInfo.InvariantCulture);
+        StrandLinks.Experience = this;
+        if (InFreeMode) ScheduleCall(nameof(GenerateCustomer), WalkInDelay);
+        ClockAnimator?.GameObject.SetActive(false);
+        RewardButton?.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(StrandLinks.Experience, this)) StrandLinks.Experience = new StrandStandIn();
+    }
+
+    public void AddToolStep() => xpPerCustomer += xpIncreaseFactor;
+
+    /// <summary>The customer comes in: she walks to the chair, shows what she wants, and the clock follows.</summary>
+    public void GenerateCustomer()
+    {
+        xpPerCustomer = 0f;
+        StopEyes();
+        if (Parent != null)
+        {
+            Parent.SetActive(true);
+            var walk = Tweener.At(Parent, TweenKind.Position);
+            walk?.ResetToBeginning();
+            walk?.PlayForward();
+        }
+        HelpImage?.SetActive(true);
+        Flow?._MyEnable();
+        ScheduleCall(nameof(StartTimer), ClockDelay);
+        ScheduleCall(nameof(StartEyes), ClockDelay);
+    }
+
+    /// <summary>In the challenge the clock is shown and starts from the beginning; free styling has none.</summary>
+    public void StartTimer()
+    {
+        if (InFreeMode || ClockAnimator == null) return;
+        if (Flow != null && Flow.IsDone) return;
+        ClockAnimator.GameObject.SetActive(true);
+        ClockAnimator.Enabled = true;
+        ClockAnimator.Restart();
+    }
+
+    /// <summary>Styling ended: the clock goes back to its start and away, so it can no longer fail the level.</summary>
+    public void StopClock()
+    {
+        CancelCalls(nameof(StartTimer));
+        if (ClockAnimator != null)
+        {
+            ClockAnimator.Restart();
+            ClockAnimator.GameObject.SetActive(false);
+        }
+        RewardButton?.SetActive(false);
+    }
+
+    /// <summary>The reward button: the clock gets its time back at once (once per customer).</summary>
+    public void Reward()
+    {
+        ClockAnimator?.SetTrigger(RewardTrigger);
+        RewardButton?.SetActive(false);
+    }
+
+    public void HurryUp()
+    {
+        HurryUps++;
+        if (Sounds != null && Engine.Store.GetInt(Keys.Sound, 1) == 1) Sounds.MyClip(Sounds.hurryUp);
+        RewardButton?.SetActive(RewardOffered == false);
+        RewardOffered = true;
+    }
+
+    /// <summary>The extra time has been offered to this customer.</summary>
+    public bool RewardOffered { get; private set; }
+
+    public void SetFailed() => GamePlayValues.isLevelFailed = true;
+
+    public void CheckRewardedVideo() { }
+
+    /// <summary>The customer is served and paid.</summary>
+    public void Complete()
+    {
+        ServedCustomers++;
+        GamePlayValues.islevelCompleted = true;
+    }
+
+    public void AddCoins(int amount)
+    {
+        coins = Engine.Store.GetInt(Keys.Coins) + amount;
+        Engine.Store.SetInt(Keys.Coins, coins);
+        if (TotalCoinText != null) TotalCoinText.Value = coins.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void OnClickHelp() { }
+
+    public void StartEyes()
+    {
+        foreach (var eye in Eyes) eye.setThings();
+    }
+
+    public void StopEyes()
+    {
+        foreach (var eye in Eyes) eye.Following = false;
+    }
+}
+
+/// <summary>
+/// Watches one state of the challenge clock: at 80 % of the state it sounds the hurry-up (once), near its
+/// end a state marked <see cref="CheckRV"/> checks for a rewarded video, and entering a state marked
+/// <see cref="LevelFail"/> fails the level.
+/// </summary>
+public sealed class ClockStateWatch : StateBehaviour
+{
+    public bool CheckRV, LevelFail;
+    public bool once, Oonce;
+
+    public const float HurryAt = 0.8f, CheckAt = 0.98f;
+
+    public override void OnStateEnter(AnimController controller, AnimStateInfo state)
+    {
+        once = Oonce = false;
+        if (!LevelFail) return;
+        GamePlayValues.isLevelFailed = true;
+        controller.GetComponent<ShiftClock>()?.Manager?.SetFailed();
+    }
+
+    public override void OnStateUpdate(AnimController controller, AnimStateInfo state)
+    {
+        if (LevelFail) return;
+        if (state.NormalizedTime > HurryAt && !once)
+        {
+            once = true;
+            controller.GetComponent<ShiftClock>()?.Manager?.HurryUp();
+        }
+        else if (state.NormalizedTime > CheckAt && CheckRV && !Oonce)
+        {
+            Oonce = true;
+            controller.GetComponent<ShiftClock>()?.Manager?.CheckRewardedVideo();
+        }
+    }
+}
+
+/// <summary>The clock on the wall of the challenge: its animation, and the manager its states report to.</summary>
+public sealed class ShiftClock : Component
+{
+    public ChallengeManager? Manager;
+
+    /// <summary>Seconds a customer has.</summary>
+    public const float Seconds = 150f;
+
+    public const string Ticking = "Ticking", TimeUp = "TimeUp";
+
+    /// <summary>The clock's graph: the hand goes round (the face's fill drains) in <see cref="Seconds"/>, then time is up.</summary>
+    public static AnimGraph Graph(string facePath)
+    {
+        var g = new AnimGraph("Shift clock");
+        var ticking = g.AddState(Ticking, Seconds);
+        ticking.Fill(facePath, (0f, 1f), (Seconds, 0f));
+        ticking.With(new ClockStateWatch { CheckRV = true });
+        var up = g.AddState(TimeUp, 1f);
+        up.With(new ClockStateWatch { LevelFail = true });
+        g.DefaultState = ticking;
+        g.AddTransition(Ticking, TimeUp).AtExitTime(1f);
+        var again = g.AddAnyStateTransition(Ticking).WhenTrigger(ChallengeManager.RewardTrigger);
+        again.CanTransitionToSelf = true;
+        return g;
+    }
+}
+
+/// <summary>
+/// One of the customer's eyes: its pupil follows the finger, a little, never further than
+/// <see cref="limit"/> from where it rests.
+/// </summary>
+public sealed class FollowingEye : Component
+{
+    public float factor = 0.25f;
+    public float limit = 0.08f;
+    public Vector3 center, referencePoint;
+
+    /// <summary>The eyes follow the finger (set by <see cref="setThings"/>, cleared when a customer comes in and at the photo).</summary>
+    public bool Following;
+
+    /// <summary>Takes the eye's present place as its rest and lets it follow.</summary>
+    public void setThings()
+    {
+        center = referencePoint = Transform.Position;
+        Following = true;
+    }
+
+    protected override void Update()
+    {
+        if (!Following) return;
+        var m = Engine.Pointer.WorldPosition;
+        var offset = (new Vector2(m.X, m.Y) - new Vector2(center.X, center.Y)) * factor;
+        if (offset.Length() > limit) offset = Vector2.Normalize(offset) * limit;
+        var p = new Vector3(referencePoint.X + offset.X, referencePoint.Y + offset.Y, center.Z);
+        if (Transform.Position != p) Transform.Position = p;
+    }
+}
