@@ -29,8 +29,9 @@ internal static class DyeCustomer
         var kitHome = LowerTrayHome;
         var kit = Group(customer, "DyeKit");
         kit.Transform.LocalPosition = new Vector3(kitHome, 0);
-        // Done with, the kit rolls away off stage rather than lying on the floor.
-        var leave = Move(kit, kitHome, new Vector2(1300, kitHome.Y), 0.7f);
+        // Between its turns the kit moves along the lower tray, out of the other tools' way: it stays within reach
+        // (the brush comes back for the streaks) and never lies on the floor.
+        var leave = Move(kit, kitHome, kitHome + new Vector2(70, 0), 0.7f);
         _ = leave;
         var bowl = Img(kit, "Dye Tube", ToolArt.Get(Tool.DyeTube, false, dye), new Vector2(ToolArt.Size, ToolArt.Size), new Vector2(80, 56));
         bowl.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1);
