@@ -155,6 +155,7 @@ public static class FreeModeSceneBuilder
         var calculator = calculatorObject.AddComponent<ProgressCalculator>();
         calculator.ReferenceStyle = customer.ReferenceGroups;
         calculator.CustomerStyle = customer.CustomerGroups;
+        calculator.StartStyle = customer.StartGroups;
 
         // The screen.
         var canvasObject = new GameObject(engine, "Canvas");
