@@ -29,7 +29,7 @@ public sealed class WholeGameTests
 
         Assert.True(bot.Finished, bot.Status);
         Assert.Equal(0, bot.ExitCode);
-        Assert.Equal(["easy cutting", "salon B"], bot.ModesPlayed);
+        Assert.Equal(["easy cutting", "strand challenge", "salon B"], bot.ModesPlayed);
         Assert.Equal(UIMainMenu.SceneName, host.Engine.ActiveScene.Name);
         Assert.Same(host.Engine.Pointer.Input, host.Engine.Pointer.Input as ScriptedPointer);
         Assert.Equal(1, host.Store.GetInt(Keys.TermsShown));
