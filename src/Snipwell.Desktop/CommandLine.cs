@@ -54,7 +54,8 @@ public static class CommandLine
             switch (a)
             {
                 case "--data-dir":
-                    if (Value() is not { Length: > 0 } dir) return Fail(out error, "--data-dir needs a folder");
+                    // A blank name ("   ") is a mistake, not a wish for the player's own folder.
+                    if (Value() is not { } dir || string.IsNullOrWhiteSpace(dir)) return Fail(out error, "--data-dir needs a folder");
                     o = o with { DataDir = dir };
                     break;
                 case "--scene":

@@ -36,6 +36,9 @@ public sealed unsafe class DesktopHost
     /// <summary>Read after each frame (tests look at the engine between frames).</summary>
     public Action<Engine, int>? AfterFrame { get; init; }
 
+    /// <summary>The store, already holding the data folder (Program opens it first); opened here when not given. The host disposes it.</summary>
+    public PrefsStore? Store { get; init; }
+
     /// <summary>The build's links, mail address and ad ids (the built-in placeholders when not given).</summary>
     public Snipwell.Frame.GameSettings? Settings { get; init; }
 
@@ -52,11 +55,13 @@ public sealed unsafe class DesktopHost
         if (InitialSize is { } size) state = state with { Width = size.Width, Height = size.Height, X = null, Y = null, Fullscreen = false };
 
         var renderer = new RaylibRenderer(Art.Painter, GameFont.FilePath, log);
+        // Sprites are painted for the window's scale, and its text sizes rasterised while it opens.
+        renderer.PrepareFor(state.Width, state.Height);
         var sound = new RaylibSound(log, TrySound);
         if (sound.Available) _ = Sounds.Prepare(); // the longer clips synthesise on worker threads meanwhile
         var services = new DesktopServices(log);
         var pointer = new DesktopPointer();
-        var store = Stores.Open(dataDir, log);
+        var store = Store ?? Stores.Open(dataDir, log);
         var engine = new Engine(new EngineOptions
         {
             Seed = options.Seed,
@@ -98,7 +103,10 @@ public sealed unsafe class DesktopHost
             // No multisampling: sprites are painted antialiased and strands carry their own soft edges, so it
             // would add nothing to the picture and cost about a third of the frame on software GL.
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.Unpaced ? 0 : ConfigFlags.VSyncHint));
-            OpenWindow(state.Width, state.Height);
+            // The monitors are known only once the window library is up, so the window opens no larger than a
+            // 4K screen (a damaged window.json once asked for 16384 x 16384 and took 3.4 GB) and is then fitted
+            // to its monitor.
+            OpenWindow(Math.Min(state.Width, WindowState.MaxOpenWidth), Math.Min(state.Height, WindowState.MaxOpenHeight));
             var start = build.GetAwaiter().GetResult()!;
             windowOpen = Raylib.IsWindowReady();
             if (!Raylib.IsWindowReady())
@@ -107,9 +115,10 @@ public sealed unsafe class DesktopHost
                 return 1;
             }
             Milestone("window open");
+            pointer.Hook(log);
             Raylib.SetWindowMinSize(WindowState.MinWidth, WindowState.MinHeight);
             Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (back, pause), not to closing
-            if (state.X is { } wx && state.Y is { } wy && OnSomeMonitor(wx, wy)) Raylib.SetWindowPosition(wx, wy);
+            state = FitToMonitor(state);
             if (state.Fullscreen) Raylib.ToggleBorderlessWindowed();
             // Vsync is ignored under a virtual screen, so a target rate paces the frames as well.
             var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
@@ -117,7 +126,8 @@ public sealed unsafe class DesktopHost
             if (options.Unpaced) Raylib.ClearWindowState(ConfigFlags.VSyncHint);
 
             // A batch big enough for a frame of strand hair, so it is drawn in a few calls instead of flushing often.
-            batch = Rlgl.LoadRenderBatch(4, 32768);
+            // One buffer, not a ring of them: each is megabytes that the driver fills before the first frame.
+            batch = Rlgl.LoadRenderBatch(1, 32768);
             Rlgl.SetRenderBatchActive(&batch);
 
             IBot? bot = null;
@@ -172,6 +182,7 @@ public sealed unsafe class DesktopHost
     private int Loop(Engine engine, RaylibRenderer renderer, RaylibSound sound, DesktopServices services, DesktopPointer pointer, IBot? bot, ref WindowState state)
     {
         var frame = 0;
+        var pressedKeys = new List<KeyboardKey>(64);
         var handShown = false;
         var measure = new RunMeasure(options.Frames);
         var clock = Stopwatch.StartNew();
@@ -183,8 +194,12 @@ public sealed unsafe class DesktopHost
         while (!Raylib.WindowShouldClose() && !services.QuitRequested)
         {
             measure.FrameStarts();
+            // Key presses come from the library's queue, which keeps a tap that was pressed and let go within
+            // one frame (the key's sampled state would miss it).
+            pressedKeys.Clear();
+            for (var k = Raylib.GetKeyPressed(); k != 0 && pressedKeys.Count < 64; k = Raylib.GetKeyPressed()) pressedKeys.Add((KeyboardKey)k);
             var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-            if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            if (pressedKeys.Contains(KeyboardKey.F11) || (alt && pressedKeys.Contains(KeyboardKey.Enter)))
             {
                 if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) windowed = CurrentWindowed();
                 Raylib.ToggleBorderlessWindowed();
@@ -195,7 +210,7 @@ public sealed unsafe class DesktopHost
 
             var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             renderer.Box = box;
-            if (bot == null) { pointer.Poll(box); DesktopKeys.Poll(engine); }
+            if (bot == null) { pointer.Poll(box); DesktopKeys.Poll(engine, pressedKeys); }
             else bot.BeforeFrame(engine);
 
             var now = clock.Elapsed.TotalSeconds;
@@ -206,6 +221,7 @@ public sealed unsafe class DesktopHost
 
             Raylib.BeginDrawing();
             var workStart = clock.Elapsed.TotalSeconds;
+            (engine.Ads as HeadlessAdSdk)?.Tick(engine.Clock.UnscaledTime); // the stand-in ad network's answers
             engine.Frame(dt);
             sound.Update();
             if (frame >= 10) engineSeconds += clock.Elapsed.TotalSeconds - workStart;
@@ -223,9 +239,9 @@ public sealed unsafe class DesktopHost
             {
                 if (!SaveScreen(Path.GetFullPath(options.Screenshot))) exitCode = 1;
             }
-            else if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            else if (pressedKeys.Contains(KeyboardKey.F12))
             {
-                var file = Path.Combine(dataDir, "screenshots", "snipwell-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ".png");
+                var file = Screenshots.NextFile(Path.Combine(dataDir, Screenshots.FolderName), DateTime.Now);
                 if (SaveScreen(file)) log.Info($"screenshot saved to {file}");
             }
             Raylib.EndDrawing();
@@ -259,7 +275,7 @@ public sealed unsafe class DesktopHost
     /// itself, dated, in the data folder. So the window is opened from an empty folder that is removed at
     /// once, and the library's copy goes nowhere.
     /// </summary>
-    private void OpenWindow(int width, int height)
+    internal static void OpenWindow(int width, int height)
     {
         var cwd = Directory.GetCurrentDirectory();
         DirectoryInfo? sink = null;
@@ -301,15 +317,28 @@ public sealed unsafe class DesktopHost
         return w.Width != Raylib.GetScreenWidth() || w.Height != Raylib.GetScreenHeight() || w.X != (int)pos.X || w.Y != (int)pos.Y;
     }
 
-    private static bool OnSomeMonitor(int x, int y)
+    /// <summary>
+    /// Fits the saved window to its monitor: the one its saved place is on, else the one the window opened on.
+    /// Larger than that monitor, it shrinks to it; partly off it, it moves onto it.
+    /// </summary>
+    private static WindowState FitToMonitor(WindowState state)
     {
         var n = Raylib.GetMonitorCount();
-        for (var i = 0; i < n; i++)
+        if (n <= 0) return state;
+        var monitor = Math.Clamp(Raylib.GetCurrentMonitor(), 0, n - 1);
+        if (state.X is { } x && state.Y is { } y)
         {
-            var p = Raylib.GetMonitorPosition(i);
-            if (x >= p.X - 50 && y >= p.Y - 50 && x < p.X + Raylib.GetMonitorWidth(i) - 100 && y < p.Y + Raylib.GetMonitorHeight(i) - 100) return true;
+            for (var i = 0; i < n; i++)
+            {
+                var p = Raylib.GetMonitorPosition(i);
+                if (x >= p.X && y >= p.Y && x < p.X + Raylib.GetMonitorWidth(i) && y < p.Y + Raylib.GetMonitorHeight(i)) { monitor = i; break; }
+            }
         }
-        return false;
+        var at = Raylib.GetMonitorPosition(monitor);
+        var fitted = state.FitTo((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (fitted.Width != Raylib.GetScreenWidth() || fitted.Height != Raylib.GetScreenHeight()) Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        if (fitted.X is { } fx && fitted.Y is { } fy) Raylib.SetWindowPosition(fx, fy);
+        return fitted;
     }
 
     private void SaveWindow(WindowState state)
@@ -318,24 +347,37 @@ public sealed unsafe class DesktopHost
         if (InitialSize == null) state.Sanitised().Save(dataDir, log);
     }
 
-    /// <summary>Saves what is in the back buffer now (before the swap) as a PNG.</summary>
+    /// <summary>
+    /// Saves what is in the back buffer now (before the swap) as a PNG. The picture is encoded in memory and
+    /// written whole or not at all (the library's own writer reports a file cut short by a full disk as saved).
+    /// </summary>
     private bool SaveScreen(string file)
     {
-        try
-        {
-            var dir = Path.GetDirectoryName(file);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"cannot write the screenshot: {e.Message}");
-            return false;
-        }
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        var ok = Raylib.ExportImage(image, file);
-        Raylib.UnloadImage(image);
-        if (!ok) Console.Error.WriteLine($"cannot write the screenshot to '{file}'");
-        return ok;
+        byte[]? png = null;
+        try
+        {
+            var size = 0;
+            var type = ".png"u8;
+            fixed (byte* t = type)
+            {
+                var terminated = stackalloc sbyte[type.Length + 1];
+                for (var i = 0; i < type.Length; i++) terminated[i] = (sbyte)t[i];
+                terminated[type.Length] = 0;
+                var data = Raylib.ExportImageToMemory(image, terminated, &size);
+                if (data != null)
+                {
+                    png = new ReadOnlySpan<byte>(data, size).ToArray();
+                    Raylib.MemFree(data);
+                }
+            }
+        }
+        finally { Raylib.UnloadImage(image); }
+        var error = png is { Length: > 0 } ? Screenshots.Write(file, png) : "the picture could not be encoded";
+        if (error == null) return true;
+        Console.Error.WriteLine($"cannot write the screenshot to '{file}': {error}");
+        log.Error($"screenshot could not be saved to '{file}': {error}");
+        return false;
     }
 }

@@ -6,7 +6,9 @@ namespace Snipwell.Desktop;
 
 /// <summary>
 /// One atlas of the game's font per pixel size drawn: text is crisp only when drawn at the size its
-/// atlas was made for. Atlases are premultiplied to match the sprites' blend.
+/// atlas was made for. Atlases are premultiplied to match the sprites' blend. The glyphs are rasterised
+/// on the calling thread or, for sizes asked for ahead (<see cref="Prepare"/>), on worker threads, so that
+/// only handing the finished atlas to the graphics library happens on the window's thread.
 /// </summary>
 internal sealed unsafe class FontCache : IDisposable
 {
@@ -15,6 +17,11 @@ internal sealed unsafe class FontCache : IDisposable
     private readonly string path;
     private readonly GameLog log;
     private bool warned;
+    private byte[]? fileBytes;
+    private readonly Dictionary<int, Task<Rasterised>> preparing = new();
+
+    /// <summary>A size's glyphs and atlas image, made off the window's thread; Failed when the font could not be read.</summary>
+    private readonly record struct Rasterised(bool Failed, nint Glyphs, nint Recs, Raylib_cs.Image Atlas);
 
     public FontCache(string path, GameLog log)
     {
@@ -24,6 +31,18 @@ internal sealed unsafe class FontCache : IDisposable
         foreach (var rune in GameFont.Characters.EnumerateRunes()) list.Add(rune.Value);
         codepoints = list.ToArray();
         if (!File.Exists(path)) { log.Warning($"font file '{path}' not found: text uses the built-in font"); warned = true; }
+    }
+
+    /// <summary>Starts rasterising atlases of these pixel sizes on worker threads (sizes the first frames will ask for).</summary>
+    public void Prepare(IEnumerable<int> pixelSizes)
+    {
+        if (warned) return;
+        foreach (var raw in pixelSizes)
+        {
+            var size = Math.Clamp(raw, 6, 400);
+            if (fonts.ContainsKey(size) || preparing.ContainsKey(size)) continue;
+            preparing[size] = Task.Run(() => Rasterise(size));
+        }
     }
 
     public int Count => fonts.Count;
@@ -103,30 +122,63 @@ internal sealed unsafe class FontCache : IDisposable
 
     private Font Load(int size)
     {
-        Font font;
-        if (File.Exists(path))
-        {
-            font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-        }
-        else font = Raylib.GetFontDefault();
-        if (font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        var r = preparing.Remove(size, out var task) ? task.GetAwaiter().GetResult() : Rasterise(size);
+        if (r.Failed)
         {
             if (!warned) log.Warning($"font '{path}' could not be loaded: text uses the built-in font");
             warned = true;
             return Raylib.GetFontDefault();
         }
-        var image = Raylib.LoadImageFromTexture(font.Texture);
-        Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.ImageAlphaPremultiply(&image);
-        Raylib.UnloadTexture(font.Texture);
-        font.Texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
+        var font = new Font
+        {
+            BaseSize = size,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Glyphs = (GlyphInfo*)r.Glyphs,
+            Recs = (Rectangle*)r.Recs,
+            Texture = Raylib.LoadTextureFromImage(r.Atlas),
+        };
+        Raylib.UnloadImage(r.Atlas);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
     }
 
+    // Space around each glyph in the atlas, as the library leaves it, so filtering never bleeds a neighbour in.
+    private const int GlyphPadding = 4;
+
+    /// <summary>The glyphs of one size and their atlas, premultiplied RGBA (any thread: no graphics calls).</summary>
+    private Rasterised Rasterise(int size)
+    {
+        try
+        {
+            var bytes = LazyInitializer.EnsureInitialized(ref fileBytes, () => File.Exists(path) ? File.ReadAllBytes(path) : []);
+            if (bytes.Length == 0) return new Rasterised(true, 0, 0, default);
+            GlyphInfo* glyphs;
+            fixed (byte* data = bytes)
+            fixed (int* points = codepoints)
+                glyphs = Raylib.LoadFontData(data, bytes.Length, size, points, codepoints.Length, FontType.Default);
+            if (glyphs == null) return new Rasterised(true, 0, 0, default);
+            Rectangle* recs;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+            Raylib.ImageFormat(&atlas, PixelFormat.UncompressedR8G8B8A8);
+            Raylib.ImageAlphaPremultiply(&atlas);
+            return new Rasterised(false, (nint)glyphs, (nint)recs, atlas);
+        }
+        catch (IOException) { return new Rasterised(true, 0, 0, default); }
+        catch (UnauthorizedAccessException) { return new Rasterised(true, 0, 0, default); }
+    }
+
     public void Dispose()
     {
+        foreach (var task in preparing.Values)
+        {
+            var r = task.GetAwaiter().GetResult();
+            if (r.Failed) continue;
+            Raylib.UnloadFontData((GlyphInfo*)r.Glyphs, codepoints.Length);
+            Raylib.MemFree((void*)r.Recs);
+            Raylib.UnloadImage(r.Atlas);
+        }
+        preparing.Clear();
         var def = Raylib.GetFontDefault().Texture.Id;
         foreach (var f in fonts.Values) if (f.Texture.Id != def) Raylib.UnloadFont(f);
         fonts.Clear();

@@ -39,8 +39,7 @@ internal static unsafe partial class NativeLog
                 TraceLogLevel.Info => LogLevel.Debug,
                 _ => LogLevel.Debug,
             };
-            // The library's own F12 copy is sent nowhere on purpose (the game saves its own).
-            if (text != null && text.Contains("Screenshot could not be saved", StringComparison.Ordinal)) lvl = LogLevel.Debug;
+            if (text == null || IsLibraryScreenshotLine(text)) return;
             log.Write(lvl, "raylib: " + text);
         }
         catch
@@ -48,6 +47,14 @@ internal static unsafe partial class NativeLog
             // Never let an exception cross back into native code.
         }
     }
+
+    /// <summary>
+    /// The library takes its own picture on every F12 and writes it nowhere on purpose (the game saves its
+    /// own, see <see cref="DesktopHost"/>); its lines about that copy, a failure warning each time, are dropped.
+    /// </summary>
+    internal static bool IsLibraryScreenshotLine(string text) =>
+        text.Contains("screenshot", StringComparison.OrdinalIgnoreCase)
+        && (text.StartsWith("SYSTEM:", StringComparison.Ordinal) || text.StartsWith("FILEIO:", StringComparison.Ordinal));
 
     // ALSA prints its complaints (no sound card, no config) straight to stderr; its handler is variadic,
     // so only the format text and where it came from reach the log, which is enough to tell the cause.

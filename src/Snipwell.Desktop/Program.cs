@@ -18,17 +18,66 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
-        var dataDir = DataFolder.Resolve(options.DataDir);
-        var log = new GameLog { Sink = static (level, message) => Console.Error.WriteLine($"[{level}] {message}") };
-        // The build's links, mail address and ad ids come from settings.json in the data folder, when there is one.
-        var settings = Snipwell.Frame.GameSettings.Load(dataDir, log);
-        if (options.Headless) return RunHeadless(options, dataDir, log, settings);
-        if (!NativeDisplay.Available())
+        string dataDir;
+        try { dataDir = DataFolder.Resolve(options.DataDir); }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+        if (DataFolder.Problem(dataDir) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
+        if (!options.Headless && !NativeDisplay.Available())
         {
             Console.Error.WriteLine(NativeDisplay.NoDisplayMessage);
             return 2;
         }
-        return new DesktopHost(options, dataDir, log) { ExtraScenes = StressScene.Register, Settings = settings }.Run();
+        var log = new GameLog { Sink = static (level, message) => Console.Error.WriteLine($"[{level}] {message}") };
+
+        // The data folder is held first, before anything in it is read or written.
+        var store = OpenStore(dataDir, log, inWindow: !options.Headless);
+        if (store == null) return AlreadyRunningExitCode;
+        RemoveStaleTemps(dataDir);
+
+        // The build's links, mail address and ad ids come from settings.json in the data folder, when there is one.
+        var settings = Snipwell.Frame.GameSettings.Load(dataDir, log);
+        if (options.Headless) return RunHeadless(options, dataDir, log, settings, heldStore: store);
+        return new DesktopHost(options, dataDir, log) { ExtraScenes = StressScene.Register, Settings = settings, Store = store }.Run();
+    }
+
+    /// <summary>The exit status of a copy that found another one running with its data folder.</summary>
+    public const int AlreadyRunningExitCode = 3;
+
+    /// <summary>
+    /// Opens the store, which holds the data folder for this copy. When another copy holds it, says so in one
+    /// line (and, for a windowed start, in a small window) and returns null: this copy then writes nothing.
+    /// </summary>
+    internal static PrefsStore? OpenStore(string dataDir, GameLog log, bool inWindow)
+    {
+        try { return Stores.Open(dataDir, log); }
+        catch (DataFolderInUseException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            if (inWindow) MessageWindow.Show(e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Temporary files that copies killed mid-write left beside the window file and the pictures.</summary>
+    private static void RemoveStaleTemps(string dataDir)
+    {
+        AtomicFile.RemoveStaleTemps(Path.Combine(dataDir, WindowState.FileName));
+        try
+        {
+            var shots = Path.Combine(dataDir, Screenshots.FolderName);
+            if (!Directory.Exists(shots)) return;
+            foreach (var png in Directory.EnumerateFiles(shots, "*.png.tmp-*")) AtomicFile.RemoveStaleTemps(png[..png.LastIndexOf(".tmp-", StringComparison.Ordinal)]);
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
     }
 
     /// <summary>Analytics events stay on this machine: one JSON line each in the data folder.</summary>
@@ -36,16 +85,18 @@ public static class Program
         new JsonlAnalyticsSdk(Path.Combine(dataDir, JsonlAnalyticsSdk.FileName), log);
 
     /// <summary>
-    /// The ad SDK of this build: no real network, but one that answers like one, after a short delay and
-    /// on its own thread, and whose rewarded videos play themselves to their end.
+    /// The ad SDK of this build: no real network, but one that answers like one, a quarter of a second of game
+    /// time later (the host hands the answers over with Tick before each frame), and whose rewarded videos play
+    /// themselves to their end.
     /// </summary>
-    internal static IAdSdk AdNetwork() => new HeadlessAdSdk { Latency = TimeSpan.FromMilliseconds(250), WatchesVideos = true };
+    internal static HeadlessAdSdk AdNetwork() => new() { GameLatency = 0.25f, WatchesVideos = true };
 
     /// <summary>The engine without a window: the headless host's pieces, a fixed frame time, no drawing, no sound.</summary>
-    internal static int RunHeadless(LaunchOptions options, string dataDir, GameLog log, Snipwell.Frame.GameSettings? settings = null, TextWriter? output = null)
+    internal static int RunHeadless(LaunchOptions options, string dataDir, GameLog log, Snipwell.Frame.GameSettings? settings = null, TextWriter? output = null, PrefsStore? heldStore = null)
     {
         output ??= Console.Out;
-        using var store = Stores.Open(dataDir, log);
+        using var store = heldStore ?? OpenStore(dataDir, log, inWindow: false);
+        if (store == null) return AlreadyRunningExitCode;
         var host = new HeadlessHost(options.Seed, store: store, log: log, analytics: Analytics(dataDir, log), ads: AdNetwork());
         var engine = host.Engine;
         if (settings != null) Snipwell.Frame.GameSettings.Use(settings);
@@ -67,8 +118,9 @@ public static class Program
                 return 2;
             }
         }
-        // With autoplay and no frame count, an hour of game time is the limit.
-        var frames = options.Frames ?? 60 * 60 * 60;
+        // With autoplay and no frame count, four hours of game time is the limit: the whole-game run plays
+        // every mode's levels one after another (salon A's twenty shifts alone take about half an hour).
+        var frames = options.Frames ?? 4 * 60 * 60 * 60;
         var measure = options.Measure ? new RunMeasure(frames) : null;
         var ran = 0;
         int? finished = null;

@@ -40,6 +40,17 @@ internal sealed unsafe class RaylibRenderer : IRenderer, ICanvasReader, IDisposa
     public void Prepaint(IEnumerable<Sprite> sprites) => textures.Prepaint(sprites);
     public int FontAtlasCount => fonts.Count;
 
+    /// <summary>
+    /// Gets ready for a window of this size before it opens: sprites will be painted for its scale, and the
+    /// game's text sizes as it draws them are rasterised on worker threads meanwhile.
+    /// </summary>
+    public void PrepareFor(int windowWidth, int windowHeight)
+    {
+        var scale = Letterbox.For(windowWidth, windowHeight).Scale;
+        textures.FollowWindowScale(scale);
+        fonts.Prepare(GameFont.Sizes.Select(size => (int)MathF.Round(size * scale)));
+    }
+
     /// <summary>Quads emitted in the last frame (figures and tests).</summary>
     public int QuadsLastFrame { get; private set; }
     private int quads;
@@ -63,6 +74,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, ICanvasReader, IDisposa
         Rlgl.DisableBackfaceCulling(); // mirrored sprites flip their winding
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var (x, y, w, h) = box.Rect;
+        textures.FollowWindowScale(box.Scale);
         textures.UploadPainted();
         var bg = v.Background;
         var background = new RColor((byte)(bg.R * 255f + 0.5f), (byte)(bg.G * 255f + 0.5f), (byte)(bg.B * 255f + 0.5f), (byte)255);

@@ -11,6 +11,10 @@ namespace Snipwell.Desktop;
 /// thread only hands finished bytes to the graphics library: a sprite a frame draws at once (painting it
 /// there and then if no worker has started it), the rest a few at a time within a per-frame budget, so
 /// a scene with hundreds of sprites opens as fast as the few it shows first.
+/// Sprites are painted at the size the window shows them (their design size times the letterbox scale,
+/// rounded up to a twelfth), not larger: fewer pixels to paint and hand over, and no detail lost. When the
+/// window's scale changes, every sprite is painted again at the new size on the workers, the old texture
+/// drawn until the new one is ready.
 /// </summary>
 internal sealed unsafe class TextureCache(ISpritePainter painter, GameLog log) : IDisposable
 {
@@ -24,6 +28,25 @@ internal sealed unsafe class TextureCache(ISpritePainter painter, GameLog log) :
     private readonly HashSet<string> missing = new(StringComparer.Ordinal);
 
     public int Count => textures.Count;
+
+    /// <summary>The scale sprites are painted at: design size times this, in pixels.</summary>
+    public float PaintScale { get; private set; } = 1f;
+
+    /// <summary>The paint scale for a letterbox scale: that scale rounded up to a twelfth, from a quarter to 1.</summary>
+    public static float PaintScaleFor(float windowScale) =>
+        !(windowScale > 0) ? 1f : Math.Clamp(MathF.Ceiling(windowScale * 12f - 1e-3f) / 12f, 0.25f, 1f);
+
+    /// <summary>Follows the window's scale; a change has every sprite painted again at the new size.</summary>
+    public void FollowWindowScale(float windowScale)
+    {
+        var scale = PaintScaleFor(windowScale);
+        if (scale == PaintScale) return;
+        PaintScale = scale;
+        var again = new List<Sprite>(textures.Count + jobs.Count);
+        again.AddRange(textures.Keys);
+        again.AddRange(jobs.Keys);
+        foreach (var sprite in again) Queue(sprite);
+    }
 
     /// <summary>Sprites asked for and not yet uploaded.</summary>
     public int Waiting => jobs.Count;
@@ -39,7 +62,7 @@ internal sealed unsafe class TextureCache(ISpritePainter painter, GameLog log) :
         }
         else
         {
-            job = new PaintJob(sprite, this);
+            job = new PaintJob(sprite, this, PaintScale);
             job.Run();
         }
         t = Upload(job);
@@ -51,13 +74,15 @@ internal sealed unsafe class TextureCache(ISpritePainter painter, GameLog log) :
     public void Prepaint(IEnumerable<Sprite> sprites)
     {
         foreach (var s in sprites)
-        {
-            if (textures.ContainsKey(s) || jobs.ContainsKey(s)) continue;
-            var job = new PaintJob(s, this);
-            jobs[s] = job;
-            queue.Add(job);
-            ThreadPool.UnsafeQueueUserWorkItem(static j => j.Run(), job, preferLocal: false);
-        }
+            if (!textures.ContainsKey(s) && !jobs.ContainsKey(s)) Queue(s);
+    }
+
+    private void Queue(Sprite sprite)
+    {
+        var job = new PaintJob(sprite, this, PaintScale);
+        jobs[sprite] = job; // a job at another scale still running is left to finish unused
+        queue.Add(job);
+        ThreadPool.UnsafeQueueUserWorkItem(static j => j.Run(), job, preferLocal: false);
     }
 
     /// <summary>Uploads finished paintings, earliest first, until the frame's budget is spent (GL work, on the window's thread).</summary>
@@ -80,6 +105,8 @@ internal sealed unsafe class TextureCache(ISpritePainter painter, GameLog log) :
                 continue;
             }
             jobs.Remove(job.Sprite);
+            // A sprite painted again at a new scale replaces its texture (nothing of this frame is drawn yet).
+            if (textures.Remove(job.Sprite, out var old)) Raylib.UnloadTexture(old);
             textures[job.Sprite] = Upload(job);
             spent = Stopwatch.GetElapsedTime(start) >= budget;
         }
@@ -88,13 +115,13 @@ internal sealed unsafe class TextureCache(ISpritePainter painter, GameLog log) :
 
     public bool Painting => jobs.Count > 0;
 
-    private static (int W, int H) PixelSize(Sprite sprite) =>
-        (Math.Clamp((int)MathF.Ceiling(sprite.Width), 1, 4096), Math.Clamp((int)MathF.Ceiling(sprite.Height), 1, 4096));
+    internal static (int W, int H) PixelSize(Sprite sprite, float scale) =>
+        (Math.Clamp((int)MathF.Ceiling(sprite.Width * scale - 1e-3f), 1, 4096), Math.Clamp((int)MathF.Ceiling(sprite.Height * scale - 1e-3f), 1, 4096));
 
     /// <summary>The sprite painted, premultiplied and followed by its mip levels (any thread).</summary>
-    private byte[] PaintPixels(Sprite sprite)
+    private byte[] PaintPixels(Sprite sprite, float scale)
     {
-        var (w, h) = PixelSize(sprite);
+        var (w, h) = PixelSize(sprite, scale);
         var bytes = new byte[MipChain.TotalBytes(w, h)];
         var picture = bytes.AsSpan(0, w * h * 4);
         bool painted;
@@ -117,7 +144,7 @@ internal sealed unsafe class TextureCache(ISpritePainter painter, GameLog log) :
 
     private static Texture2D Upload(PaintJob job)
     {
-        var (w, h) = PixelSize(job.Sprite);
+        var (w, h) = PixelSize(job.Sprite, job.Scale);
         var bytes = job.Pixels!;
         job.Finished.Dispose();
         fixed (byte* p = bytes)
@@ -158,17 +185,18 @@ internal sealed unsafe class TextureCache(ISpritePainter painter, GameLog log) :
     }
 
     /// <summary>One sprite's painting, done once by whichever thread claims it first.</summary>
-    private sealed class PaintJob(Sprite sprite, TextureCache cache)
+    private sealed class PaintJob(Sprite sprite, TextureCache cache, float scale)
     {
         private int claimed;
         public Sprite Sprite { get; } = sprite;
+        public float Scale { get; } = scale;
         public byte[]? Pixels { get; private set; }
         public ManualResetEventSlim Finished { get; } = new(false);
 
         public void Run()
         {
             if (Interlocked.Exchange(ref claimed, 1) != 0) return;
-            try { Pixels = cache.PaintPixels(Sprite); }
+            try { Pixels = cache.PaintPixels(Sprite, Scale); }
             finally { Finished.Set(); }
         }
     }

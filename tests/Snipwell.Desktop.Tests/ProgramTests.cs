@@ -19,6 +19,7 @@ public sealed class ProgramTests : IDisposable
         { ["--headless", "--frames", "5", "--seed", "-3", "--data-dir", "/tmp/x"], null },
         { ["--headless", "--autoplay"], null },
         { ["--bogus"], "unknown option '--bogus'" },
+        { ["--data-dir", "   "], "--data-dir needs a folder" },
         { ["--frames", "0"], "--frames needs a number of frames, 1 or more" },
         { ["--frames", "ten"], "--frames needs a number of frames, 1 or more" },
         { ["--seed"], "--seed needs a whole number" },
@@ -115,4 +116,68 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(NativeDisplay.NoDisplayMessage, stderr.Trim());
         Assert.Equal("no display: set DISPLAY or run under xvfb-run", NativeDisplay.NoDisplayMessage);
     }
+
+    [Fact]
+    public void A_second_copy_on_a_held_data_folder_exits_non_zero_and_writes_nothing()
+    {
+        Directory.CreateDirectory(dir);
+        using (var first = PrefsStore.OpenIn(dir, new GameLog()))
+        {
+            first.SetInt("Coins", 21);
+            first.Flush();
+            var before = Directory.GetFiles(dir).Order().Select(f => (f, new FileInfo(f).Length, File.GetLastWriteTimeUtc(f))).ToArray();
+            Assert.Equal(Program.AlreadyRunningExitCode, Program.Main(["--headless", "--frames", "30", "--data-dir", dir]));
+            Assert.Equal(before, Directory.GetFiles(dir).Order().Select(f => (f, new FileInfo(f).Length, File.GetLastWriteTimeUtc(f))).ToArray());
+        }
+        Assert.Equal(0, Program.Main(["--headless", "--frames", "3", "--data-dir", dir]));
+    }
+
+    [Fact]
+    public void A_file_in_the_place_of_the_data_folder_is_refused_with_exit_2()
+    {
+        Directory.CreateDirectory(dir);
+        var file = Path.Combine(dir, "afile");
+        File.WriteAllText(file, "x");
+        Assert.Equal(2, Program.Main(["--headless", "--frames", "3", "--data-dir", file]));
+        Assert.Equal("x", File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void A_start_clears_the_temporary_files_that_killed_writes_left_behind()
+    {
+        Directory.CreateDirectory(Path.Combine(dir, Screenshots.FolderName));
+        string[] stale = [Path.Combine(dir, WindowState.FileName + ".tmp"), Path.Combine(dir, WindowState.FileName + ".tmp-999999"),
+            Path.Combine(dir, PrefsFile.FileName + ".tmp-999999"), Path.Combine(dir, Screenshots.FolderName, "snipwell-1.png.tmp-999999")];
+        foreach (var f in stale) File.WriteAllText(f, "");
+        Assert.Equal(0, Program.Main(["--headless", "--frames", "3", "--data-dir", dir]));
+        Assert.All(stale, f => Assert.False(File.Exists(f), f));
+    }
+
+    [Fact]
+    public void Pictures_taken_within_one_second_each_keep_their_own_file()
+    {
+        var shots = Path.Combine(dir, Screenshots.FolderName);
+        var at = new DateTime(2026, 12, 24, 17, 0, 0, 123);
+        var names = new List<string>();
+        for (var i = 0; i < 3; i++)
+        {
+            var file = Screenshots.NextFile(shots, at); // the same millisecond each time
+            Assert.Null(Screenshots.Write(file, [1, 2, 3]));
+            names.Add(Path.GetFileName(file));
+        }
+        Assert.Equal(["snipwell-20261224-170000-123.png", "snipwell-20261224-170000-123-2.png", "snipwell-20261224-170000-123-3.png"], names);
+        Assert.Equal(3, Directory.GetFiles(shots).Length);
+        // A picture that cannot be written says why instead of counting as saved.
+        File.WriteAllText(Path.Combine(dir, "blocked"), "");
+        Assert.NotNull(Screenshots.Write(Path.Combine(dir, "blocked", "x.png"), [1]));
+    }
+
+    [Theory]
+    [InlineData("FILEIO: [/tmp/snipwell-window-ab12/screenshot000.png] Failed to open file", false)]
+    [InlineData("SYSTEM: [/tmp/snipwell-window-ab12/screenshot000.png] Screenshot could not be saved", false)]
+    [InlineData("SYSTEM: [screenshot001.png] Screenshot taken successfully", false)]
+    [InlineData("FILEIO: [content/fonts/game.ttf] File loaded successfully", true)]
+    [InlineData("TEXTURE: [ID 3] Texture loaded successfully", true)]
+    public void The_library_s_lines_about_its_own_f12_picture_do_not_reach_the_log(string line, bool kept) =>
+        Assert.Equal(kept, !NativeLog.IsLibraryScreenshotLine(line));
 }

@@ -43,4 +43,31 @@ public sealed class WindowStateTests : IDisposable
         Assert.Equal((WindowState.DefaultWidth, WindowState.DefaultHeight), (s.Width, s.Height));
         Assert.Empty(log.Lines);
     }
+
+    [Theory]
+    [InlineData(16384, 16384, 100, 100, 1920, 1080, 0, 0)]         // larger than the monitor: shrinks to it, and onto it
+    [InlineData(1600, 900, 1000, 500, 1600, 900, 320, 180)]       // partly off the right and bottom: moved onto it
+    [InlineData(1280, 720, 40, 60, 1280, 720, 40, 60)]            // fits: kept exactly
+    [InlineData(800, 600, -5000, 20, 800, 600, null, null)]       // on no part of this monitor: placed by the system
+    public void The_saved_window_is_fitted_to_its_monitor(int w, int h, int x, int y, int fw, int fh, int? fx, int? fy)
+    {
+        var monitor = (X: 0, Y: 0, W: 1920, H: 1080);
+        var fitted = new WindowState { Width = w, Height = h, X = x, Y = y }.FitTo(monitor.X, monitor.Y, monitor.W, monitor.H);
+        Assert.Equal((fw, fh, fx, fy), (fitted.Width, fitted.Height, fitted.X, fitted.Y));
+    }
+
+    [Fact]
+    public void A_window_file_with_a_byte_order_mark_reads_and_a_failed_save_leaves_no_temporary_file()
+    {
+        Directory.CreateDirectory(dir);
+        File.WriteAllBytes(Path.Combine(dir, WindowState.FileName), [0xEF, 0xBB, 0xBF, .. """{ "Width": 1500, "Height": 800 }"""u8.ToArray()]);
+        var log = new GameLog();
+        Assert.Equal((1500, 800), (WindowState.Load(dir, log).Width, WindowState.Load(dir, log).Height));
+        Assert.Empty(log.Lines);
+
+        Directory.CreateDirectory(Path.Combine(dir, "sub", WindowState.FileName)); // a folder where the file goes: the rename fails
+        new WindowState().Save(Path.Combine(dir, "sub"), log);
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Warning);
+        Assert.Empty(Directory.GetFiles(Path.Combine(dir, "sub")));
+    }
 }

@@ -58,7 +58,11 @@ public sealed class HeadlessHost
 
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) Engine.Frame(FrameTime);
+        for (var i = 0; i < frames; i++)
+        {
+            (Ads as HeadlessAdSdk)?.Tick(Engine.Clock.UnscaledTime);
+            Engine.Frame(FrameTime);
+        }
     }
 
     /// <summary>Steps frames until <paramref name="seconds"/> of unscaled time have passed.</summary>

@@ -66,9 +66,10 @@ public interface IRewardedInterstitial
 /// An ad SDK without a network, for tests, bots and the desktop build: ids listed in
 /// <see cref="FailingUnitIds"/> fail to load, every other id loads. Nothing is shown to the player.
 /// By default everything answers at once on the calling thread and tests play the player's part with
-/// <see cref="HeadlessRewardedVideo.EarnReward"/> and <see cref="HeadlessRewardedVideo.Close"/>. With a
-/// <see cref="Latency"/> it stands in for a real network: initialisation, loads and a shown video's reward
-/// and close arrive after that delay, on a worker thread, as a real SDK's do; with
+/// <see cref="HeadlessRewardedVideo.EarnReward"/> and <see cref="HeadlessRewardedVideo.Close"/>. To stand in
+/// for a real network, answers come later: after <see cref="GameLatency"/> seconds of the host's game time,
+/// handed over by <see cref="Tick"/> before a frame (so a seeded run replays exactly, however fast it runs),
+/// or after a wall-clock <see cref="Latency"/> on a worker thread, as a real SDK's do. With
 /// <see cref="WatchesVideos"/> a shown video is watched to its end by itself.
 /// </summary>
 public sealed class HeadlessAdSdk : IAdSdk
@@ -79,12 +80,44 @@ public sealed class HeadlessAdSdk : IAdSdk
     /// <summary>When set, answers arrive after this delay on a worker thread instead of at once.</summary>
     public TimeSpan? Latency { get; init; }
 
+    /// <summary>When set, answers arrive this many seconds of game time later, in <see cref="Tick"/>.</summary>
+    public float? GameLatency { get; init; }
+
+    private readonly List<(double Due, Action Answer)> waiting = new();
+    private readonly List<Action> dueNow = new();
+    private double gameTime;
+
+    /// <summary>The host's game time before a frame: answers that are due now are given.</summary>
+    public void Tick(double now)
+    {
+        lock (gate)
+        {
+            gameTime = now;
+            if (waiting.Count == 0) return;
+            // No lambda here: one capturing the time would be allocated on every call, due answers or not.
+            var kept = 0;
+            for (var i = 0; i < waiting.Count; i++)
+            {
+                if (waiting[i].Due <= now) dueNow.Add(waiting[i].Answer);
+                else waiting[kept++] = waiting[i];
+            }
+            waiting.RemoveRange(kept, waiting.Count - kept);
+        }
+        foreach (var answer in dueNow) answer();
+        dueNow.Clear();
+    }
+
     /// <summary>When set, a shown video reports its reward and then its close by itself.</summary>
     public bool WatchesVideos { get; init; }
 
     /// <summary>Runs an answer of the SDK: now, or later on a worker thread when the SDK has a latency.</summary>
     internal void Answer(Action answer)
     {
+        if (GameLatency is { } later)
+        {
+            lock (gate) waiting.Add((gameTime + later, answer));
+            return;
+        }
         if (Latency is not { } delay)
         {
             answer();

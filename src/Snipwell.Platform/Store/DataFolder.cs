@@ -14,7 +14,12 @@ public static class DataFolder
 
     internal static string Resolve(string? overrideDir, Func<string, string?> env)
     {
-        if (!string.IsNullOrWhiteSpace(overrideDir)) return Path.GetFullPath(overrideDir);
+        if (overrideDir != null)
+        {
+            // A blank folder is a mistake, not a wish for the player's own data.
+            if (string.IsNullOrWhiteSpace(overrideDir)) throw new ArgumentException("the data folder must be named: it cannot be blank", nameof(overrideDir));
+            return Path.GetFullPath(overrideDir);
+        }
         // The XDG rules say a relative XDG_DATA_HOME is invalid and must be ignored.
         var xdg = env("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, AppFolderName);
@@ -24,5 +29,19 @@ public static class DataFolder
         var appData = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
         if (string.IsNullOrEmpty(appData)) appData = Path.GetTempPath();
         return Path.Combine(appData, AppFolderName);
+    }
+
+    /// <summary>What stops <paramref name="folder"/> from being a data folder (a file in its place or in its path), or null.</summary>
+    public static string? Problem(string folder)
+    {
+        for (var at = Path.GetFullPath(folder); !string.IsNullOrEmpty(at); at = Path.GetDirectoryName(at))
+        {
+            if (Directory.Exists(at)) return null;
+            if (File.Exists(at))
+                return at == Path.GetFullPath(folder)
+                    ? $"the data folder '{at}' is a file, not a folder: move the file away or choose another --data-dir"
+                    : $"the data folder '{folder}' cannot be made: '{at}' is a file, not a folder";
+        }
+        return null;
     }
 }

@@ -27,7 +27,7 @@ public static class PrefsFile
     public const long MaxFileBytes = 8 * 1024 * 1024;
 
     /// <summary>The name a temporary file of this process gets beside <paramref name="path"/>.</summary>
-    internal static string TempPath(string path) => path + ".tmp-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture);
+    internal static string TempPath(string path) => AtomicFile.TempPath(path);
 
     /// <summary>
     /// Reads the file. A missing file gives nothing. A file that cannot be read is moved aside and reported
@@ -37,18 +37,26 @@ public static class PrefsFile
     public static Dictionary<string, PrefsValue> Load(string path, ILog log)
     {
         var result = new Dictionary<string, PrefsValue>(StringComparer.Ordinal);
-        RemoveStaleTemps(path);
+        AtomicFile.RemoveStaleTemps(path);
         byte[] bytes;
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) return result;
-            if (info.Length > MaxFileBytes)
-            {
-                SetAside(path, $"it is {info.Length} bytes, far larger than a store can be", log);
-                return result;
-            }
-            bytes = File.ReadAllBytes(path);
+            if (!File.Exists(path) && !Directory.Exists(path)) return result;
+            bytes = SafeFile.ReadRegular(path, MaxFileBytes);
+        }
+        catch (FileNotFoundException)
+        {
+            return result;
+        }
+        catch (FileTooLargeException)
+        {
+            SetAside(path, $"it is larger than {MaxFileBytes} bytes, far larger than a store can be", log);
+            return result;
+        }
+        catch (NotARegularFileException)
+        {
+            SetAside(path, "it is not a regular file (a pipe, a device or a folder)", log);
+            return result;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -61,7 +69,8 @@ public static class PrefsFile
         List<string>? ignored = null;
         try
         {
-            using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            // A text editor may save the file with a byte-order mark: it is still the same JSON.
+            using var doc = JsonDocument.Parse(SafeFile.WithoutByteOrderMark(bytes), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("values", out var entries) || entries.ValueKind != JsonValueKind.Object)
                 throw new JsonException("no \"values\" object");
@@ -137,19 +146,7 @@ public static class PrefsFile
     }
 
     /// <summary>Writes the bytes as a new file beside <paramref name="path"/>, flushes it, renames it over the old one and flushes the folder.</summary>
-    internal static void WriteAtomically(string path, byte[] bytes)
-    {
-        var dir = Path.GetDirectoryName(path)!;
-        Directory.CreateDirectory(dir);
-        var temp = TempPath(path);
-        using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
-        {
-            fs.Write(bytes);
-            fs.Flush(flushToDisk: true);
-        }
-        File.Move(temp, path, overwrite: true);
-        DirectorySync.Flush(dir);
-    }
+    internal static void WriteAtomically(string path, byte[] bytes) => AtomicFile.Write(path, bytes);
 
     /// <summary>Moves a damaged file aside under a new name that says when, and says so in one line.</summary>
     private static void SetAside(string path, string why, ILog log)
@@ -166,36 +163,5 @@ public static class PrefsFile
         {
             log.Error($"store: '{path}' could not be read because {why}, and could not be moved aside ({e.Message}); play goes on from defaults");
         }
-    }
-
-    private static bool IsRunning(int pid)
-    {
-        try
-        {
-            using var p = System.Diagnostics.Process.GetProcessById(pid);
-            return !p.HasExited;
-        }
-        catch (ArgumentException) { return false; }
-        catch (InvalidOperationException) { return false; }
-    }
-
-    // A process killed mid-write leaves its temporary file; the real file is untouched, so it is only litter.
-    private static void RemoveStaleTemps(string path)
-    {
-        try
-        {
-            var dir = Path.GetDirectoryName(path);
-            if (dir == null || !Directory.Exists(dir)) return;
-            var prefix = Path.GetFileName(path) + ".tmp-";
-            foreach (var f in Directory.EnumerateFiles(dir, prefix + "*"))
-            {
-                // Another copy of the game may be writing its own temporary file right now: leave that one alone.
-                var pidText = Path.GetFileName(f)[prefix.Length..];
-                if (int.TryParse(pidText, NumberStyles.None, CultureInfo.InvariantCulture, out var pid) && pid != Environment.ProcessId && IsRunning(pid)) continue;
-                try { File.Delete(f); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-            }
-        }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
     }
 }

@@ -20,6 +20,8 @@ public sealed class PrefsStore : IDisposable
         this.log = log;
         if (path == null) return;
         FilePath = path;
+        // The folder is held before anything is read or written: a second copy stops here, having written nothing.
+        folderLock = DataFolderLock.Acquire(path + LockSuffix, log);
         foreach (var (k, v) in PrefsFile.Load(path, log)) values[k] = v;
         writer = new PrefsWriter(path, log);
         // A host that quits without disposing the store, or a polite kill (SIGTERM), still gets the last
@@ -30,6 +32,10 @@ public sealed class PrefsStore : IDisposable
     }
 
     private readonly EventHandler? processExit;
+    private readonly DataFolderLock? folderLock;
+
+    /// <summary>The lock file beside the store is named after it with this suffix.</summary>
+    public const string LockSuffix = ".lock";
     private long submittedGeneration;
 
     /// <summary>A store that keeps values for this process only (tests, tools).</summary>
@@ -38,7 +44,9 @@ public sealed class PrefsStore : IDisposable
     /// <summary>
     /// Opens the store kept in the file at <paramref name="path"/> (usually <see cref="PrefsFile.FileName"/> in the
     /// data folder). A missing file is a fresh start; a file that cannot be read is kept aside under a new name
-    /// and reported in one log line, and play goes on from defaults.
+    /// and reported in one log line, and play goes on from defaults. The store holds its folder for this copy of
+    /// the game while it is open: when another copy holds it, this throws <see cref="DataFolderInUseException"/>
+    /// before reading or writing anything.
     /// </summary>
     public static PrefsStore Open(string path, ILog log) => new(log, Path.GetFullPath(path));
 
@@ -129,6 +137,7 @@ public sealed class PrefsStore : IDisposable
         Flush();
         writer?.Dispose();
         if (processExit != null) AppDomain.CurrentDomain.ProcessExit -= processExit;
+        folderLock?.Dispose();
     }
 }
 

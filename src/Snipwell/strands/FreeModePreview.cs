@@ -29,17 +29,27 @@ public sealed class FreeModePreview : Component
         foreach (var v in Variants) loader.Register(SceneName + "." + v, -1, engine => Build(engine, v));
     }
 
+    /// <summary>
+    /// Free styling is told from the challenge by its build position, so the look-at scene does not build
+    /// the room itself: it stays across the load of "GamePlayFreeMode" and works the hair once she sits.
+    /// </summary>
     public static FreeModePreview Build(Engine engine, string variant)
     {
-        var scene = FreeModeSceneBuilder.Build(engine);
-        var preview = new GameObject(engine, "Preview").AddComponent<FreeModePreview>();
+        // The tools' looks, after the trial (so every panel can be opened and no tips cover the hair).
+        engine.Store.SetInt(Frame.Keys.FreeTrail, 1);
+        var o = new GameObject(engine, "Preview");
+        engine.DontDestroyOnLoad(o);
+        var preview = o.AddComponent<FreeModePreview>();
         preview.Variant = variant;
-        preview.Scene = scene;
+        engine.Scenes.Load(FreeModeSceneBuilder.SceneName);
         return preview;
     }
 
-    protected override void Start()
+    protected override void Update()
     {
+        if (Scene != null) return;
+        Scene = Engine.FindFirst<FreeModeSceneView>()?.Scene;
+        if (Scene == null) return;
         Engine.Pointer.Input = pointer;
         StartRoutine(Script());
     }
@@ -71,36 +81,49 @@ public sealed class FreeModePreview : Component
 
     private IEnumerator Script()
     {
-        yield return Frames(3);
         var s = Scene!;
+        while (!s.Seated) yield return null;
+        yield return Frames((int)(FreeModeSceneBuilder.WalkSeconds * 60) + 10);
         var c = FreeModeSceneBuilder.HeadCentre;
         var chin = StrandCustomer.ChinY(c) - StrandCustomer.BobBelowChin;
         switch (Variant)
         {
             case "Cut":
             case "Scored":
+                s.OpenPanelOf("scissors");
                 s.Buttons["scissors"].Press();
                 yield return Drag(Screen(c.X - 3.4f, chin), Screen(c.X + 3.4f, chin), 50);
                 var fringe = StrandCustomer.FringeCutY(c) - 0.05f;
                 yield return Drag(Screen(c.X - 1.9f, fringe), Screen(c.X + 1.9f, fringe), 40);
                 yield return Frames(20);
-                if (Variant == "Scored") s.Buttons["score"].Press();
+                if (Variant == "Scored")
+                {
+                    // On to the camera, the photo and the results.
+                    while (!s.Flow.IsDone) s.Flow.OnClickNextButton();
+                    while (s.Results.PhotoPanel is not { ActiveSelf: true }) yield return null;
+                    s.Results._NextButtonClick();
+                    yield return Frames(200);
+                }
                 break;
             case "Combed":
+                s.OpenPanelOf("comb");
                 s.Buttons["comb"].Press();
                 HairCollider.dragSpeed = 0.01f;
                 yield return Drag(Screen(c.X + 2.3f, c.Y - 1.5f), Screen(c.X + 4.2f, c.Y - 2.8f), 30);
                 yield return Drag(Screen(c.X - 2.3f, c.Y - 1.5f), Screen(c.X - 4.2f, c.Y - 2.8f), 30);
                 break;
             case "Blown":
+                s.OpenPanelOf("dryer");
                 s.Buttons["dryer"].Press();
                 yield return Drag(Screen(c.X + 4.2f, c.Y - 1.4f), Screen(c.X + 3.8f, c.Y - 1.8f), 40, release: false);
                 break;
             case "Wet":
+                s.OpenPanelOf("shower");
                 s.Buttons["shower"].Press();
                 yield return Drag(Screen(c.X + 1.5f, c.Y + 3.4f), Screen(c.X - 1.5f, c.Y + 3.4f), 30, release: false);
                 break;
             case "Dyed":
+                s.OpenPanelOf("colour2");
                 s.Buttons["colour2"].Press();
                 for (var row = 0; row < 7; row++)
                 {

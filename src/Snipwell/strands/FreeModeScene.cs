@@ -1,34 +1,67 @@
-using System.Globalization;
 using System.Numerics;
 using Snipwell.Content;
+using Snipwell.Frame;
 using Snipwell.Platform;
 
 namespace Snipwell.Strands;
 
-/// <summary>The parts of a built free-styling scene that tests, previews and later screens reach for.</summary>
+/// <summary>The parts of a built free-styling scene that tests, previews, the bot and later screens reach for.</summary>
 public sealed class FreeModeScene
 {
-    public required HairDemo Controller { get; init; }
-    public required StrandCustomerParts Customer { get; init; }
-    public required ProgressCalculator Calculator { get; init; }
-    public required FreeModeBoard Board { get; init; }
-    public required StrandPressArea Area { get; init; }
-    public required StrandStandIn StandIn { get; init; }
-    public required Dictionary<string, Button> Buttons { get; init; }
-    public required HoldButton Grow { get; init; }
-    public required GameObject[] ColorButtons { get; init; }
-    public required GameObject CutEffectTemplate { get; init; }
-    public required GameObject Canvas { get; init; }
-    public required Slider CombSlider { get; init; }
+    public required StylingRoomParts Room { get; init; }
+    public required StylingFlow Flow { get; init; }
+    public required StylingResults Results { get; init; }
+    public required ChallengeManager Manager { get; init; }
+    public required StylingPanels Panels { get; init; }
+    public required ResultPanels ResultPanels { get; init; }
+    public required StylingAids Aids { get; init; }
 
-    /// <summary>What the first strand play adds: style points, upgrades, the trial's tips, undo and the tool keys.</summary>
-    public StylingAids Aids { get; set; } = null!;
+    public HairDemo Controller => Room.Controller;
+    public StrandCustomerParts Customer => Room.Customer;
+    public ProgressCalculator Calculator => Room.Calculator;
+    public StrandPressArea Area => Room.Area;
+    public GameObject Canvas => Flow.GameObject;
+    public Slider CombSlider => Room.CombSlider;
+    public HoldButton Grow => Panels.Grow;
+    public GameObject[] ColorButtons => Panels.ColorButtons;
+    public GameObject CutEffectTemplate => Room.CutEffectTemplate;
+
+    /// <summary>The tool buttons by name ("scissors", "comb", "grow", "dryer", "shower", "dye", "colour1".."colour3"), and the comb's "slower" and "faster".</summary>
+    public required Dictionary<string, Button> Buttons { get; init; }
+
+    /// <summary>The styling has begun: the customer is in the chair and the first tool panel is up.</summary>
+    public bool Seated => Flow.IsStyling;
+
+    /// <summary>Steps the flow to the panel of the named tool (after the trial, when Previous is offered); false when it cannot.</summary>
+    public bool OpenPanelOf(string tool)
+    {
+        var target = PanelOf(tool);
+        if (target < 0 || !Seated) return false;
+        for (var guard = 0; Flow.counter != target && guard < Panels.Panels.Length * 2; guard++)
+        {
+            if (Flow.counter < target) Flow.OnClickNextButton();
+            else Flow.OnClickPreviousPanel();
+        }
+        return Flow.counter == target;
+    }
+
+    /// <summary>The tool panel that holds the named tool button.</summary>
+    public int PanelOf(string tool)
+    {
+        var b = Buttons[tool].GameObject;
+        for (var i = 0; i < Panels.Panels.Length; i++)
+            for (var at = b; at != null; at = at.Parent)
+                if (at == Panels.Panels[i]) return i;
+        return -1;
+    }
 }
 
 /// <summary>
-/// Builds "GamePlayFreeMode": the salon wall, the customer with her strands, the tool rail (scissors,
-/// comb with its speed slider, dryer, shower, grow held down, dye brush with its colours) bound to the
-/// hair controller's switches, the emitters, the cut effects and a score button.
+/// Builds "GamePlayFreeMode": the styling room with the customer chosen in the free list ("ChracterId",
+/// the splash's try-now stores the first one), who walks in and sits by herself; the three tool panels of
+/// the styling flow with Next (the camera on the last one) and, after the trial, Previous; the photo and
+/// results; the pause panel; and the help around the hair (style points, upgrades, the trial's tips,
+/// undo and the number keys). There is no clock: free styling takes the time it takes.
 /// </summary>
 public static class FreeModeSceneBuilder
 {
@@ -37,352 +70,122 @@ public static class FreeModeSceneBuilder
     /// <summary>Where the customer's head sits.</summary>
     public static readonly Vector3 HeadCentre = new(0.6f, 1.6f, 0f);
 
-    private const float RailX = -860f;
+    /// <summary>How long she takes from the door to the chair.</summary>
+    public const float WalkSeconds = 1.2f;
+
+    /// <summary>The trial's first tip shows once she sits (the walk-in begins 1.5 s after the scene).</summary>
+    public const float TrialBeginsAfter = ChallengeManager.WalkInDelay + WalkSeconds + 0.1f;
+
+    /// <summary>Where the help sits: clear of the wanted card, the tray, Next and Previous.</summary>
+    public static readonly StylingAidsBuilder.Layout AidsPlaces = new()
+    {
+        StylePoints = new Vector2(780, 470),
+        Upgrades = new Vector2(-330, 460),
+        Undo = new Vector2(780, -110),
+        StartOver = new Vector2(780, -240),
+        ButtonWidth = 280,
+        TipCard = new Vector2(60, 330),
+        NextTip = new Vector2(400, 190),
+    };
 
     public static FreeModeScene Build(Engine engine, float density = 1f)
     {
-        var standIn = StrandLinks.UseStandIn();
+        var store = engine.Store;
+        // The customer chosen in the free list, held to the list (a stored place out of range picks the nearest).
+        var asked = (Client: store.GetInt(Keys.ChracterId), Style: store.GetInt(Keys.StyleId));
+        var client = StrandClients.ClampIndex(asked.Client);
+        var style = StrandClients.ClampStyle(client, asked.Style);
+        if (client != asked.Client || style != asked.Style)
+            engine.Log.Warning($"the stored customer {asked.Client} and style {asked.Style} are not in the list: customer {client}, style {style} comes instead");
 
-        var cameraObject = new GameObject(engine, "Main Camera");
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.Background = Palette.Backdrop;
+        StrandLinks.UseStandIn();
+        var sounds = AudioRig.CreateSoundController();
+        var room = StylingRoom.Build(engine, client, style, density, combPanelAt: new Vector2(-500, 300));
+        var hair = room.Controller;
 
-        var wall = new GameObject(engine, "Wall");
-        var wallSprite = wall.AddComponent<SpriteRenderer>();
-        wallSprite.Sprite = StrandArt.Wall;
+        // She walks in from the right and sits, 1.5 s after the scene begins.
+        var walker = room.Customer.Root;
+        var walk = walker.AddComponent<Tweener>();
+        walk.Kind = TweenKind.Position;
+        walk.From = new Vector3(13f, 0f, 0f);
+        walk.To = Vector3.Zero;
+        walk.Duration = WalkSeconds;
+        walk.Ease = Ease.OutCubic;
+        walk.Enabled = false;
+        walker.Transform.Position = walk.From;
 
-        var dyes = StrandArt.DyeTextures();
-        var templates = new GameObject(engine, "Templates");
-        var lineTemplate = StrandCustomer.LineTemplate(engine, templates, dyes[0], dyes[1]);
-        var backTemplate = StrandCustomer.LineTemplate(engine, templates, dyes[0], dyes[1], behind: true);
-        // The customer chosen in the free list (held to the list: a stored place out of range picks the nearest).
-        var client = StrandClients.ClampIndex(engine.Store.GetInt(Frame.Keys.ChracterId));
-        var customer = StrandCustomer.Build(engine, null, HeadCentre, lineTemplate, backTemplate, density, client, 0);
+        var ui = PanelKit.Canvas("StylingCanvas", 10);
+        var flow = ui.AddComponent<StylingFlow>();
+        var results = ui.AddComponent<StylingResults>();
+        var manager = new GameObject(engine, "GamePlay").AddComponent<ChallengeManager>();
+        var outcome = ui.AddComponent<StrandOutcome>();
 
-        // Effects.
-        var cutEffect = new GameObject(engine, "Cut effect", templates);
-        var snips = cutEffect.AddComponent<ParticleEmitter>();
-        snips.MaxParticles = 8;
-        snips.Burst = 4;
-        snips.Lifetime = 0.9f;
-        snips.Speed = 1.6f;
-        snips.SpeedJitter = 0.8f;
-        snips.Direction = -90f;
-        snips.Spread = 80f;
-        snips.Gravity = new Vector2(0, -7f);
-        snips.StartSize = snips.EndSize = 0.28f;
-        snips.Spin = 240f;
-        snips.SpinJitter = 180f;
-        snips.Sprite = StrandArt.Snippet;
-        snips.SortingOrder = 9;
-        snips.PlayOnEnable = true;
-        cutEffect.SetActive(false);
+        var panels = StylingPanelsBuilder.Build(ui, hair, flow, manager, room, client, style);
+        flow.Panels = panels.Panels;
+        flow.NextButton = panels.Next;
+        flow.PreviousButton = panels.Previous;
+        flow.NextIcon = panels.NextIcon;
+        flow.NextSprite = SharedArt.IconSprite(Icon.Next);
+        flow.CameraSprite = StyleCardArt.CameraIcon;
+        flow.Hair = hair;
+        flow.CombPanel = room.CombPanel;
+        flow.CoinText = panels.Coins;
+        flow.GameplayGroup = panels.Gameplay;
+        flow.Results = results;
+        flow.Manager = manager;
+        room.CombSlider.OnValueChanged.Wire(flow, nameof(StylingFlow._MoveSpeed));
+        room.CombSlider.MaxValue = FreeModeBoard.CombSliderMax(store);
+        room.CombSlider.SetValueWithoutNotify(HairCollider.DefaultDragSpeed);
 
-        var blowObject = new GameObject(engine, "Blow particles");
-        var blow = blowObject.AddComponent<ParticleEmitter>();
-        blow.MaxParticles = 80;
-        blow.Rate = 70f;
-        blow.Looping = true;
-        blow.Lifetime = 0.45f;
-        blow.Speed = 7f;
-        blow.Spread = 16f;
-        blow.StartSize = 0.25f;
-        blow.EndSize = 1.1f;
-        blow.StartColor = Palette.White.WithAlpha(0.7f);
-        blow.EndColor = Palette.Sun.Lighter(0.6f).WithAlpha(0f);
-        blow.Sprite = StrandArt.Puff;
-        blow.SortingOrder = 9;
-        blow.PlayOnEnable = false;
+        manager.Parent = walker;
+        manager.Flow = flow;
+        manager.HelpImage = panels.WantedCard;
+        manager.ClockAnimator = panels.Clock.GetComponent<AnimController>();
+        panels.Clock.GetComponent<ShiftClock>()!.Manager = manager;
+        manager.RewardButton = panels.Reward.GameObject;
+        manager.TotalCoinText = panels.Coins;
+        manager.Sounds = sounds.GetComponentInChildren<ButtonScript>();
 
-        var waterObject = new GameObject(engine, "Water particles");
-        var water = waterObject.AddComponent<ParticleEmitter>();
-        water.MaxParticles = 120;
-        water.Rate = 90f;
-        water.Looping = true;
-        water.Lifetime = 0.7f;
-        water.Speed = 5f;
-        water.SpeedJitter = 1.5f;
-        water.Spread = 22f;
-        water.Gravity = new Vector2(0, -9f);
-        water.StartSize = water.EndSize = 0.16f;
-        water.Sprite = StrandArt.Drop;
-        water.SortingOrder = 9;
-        water.PlayOnEnable = false;
+        var resultPanels = ResultPanelsBuilder.Build(ui, results);
+        results.Calculator = room.Calculator;
+        results.Manager = manager;
+        results.Flow = flow;
+        results.CoinText = panels.Coins;
 
-        var target = new GameObject(engine, "Blow target");
-        target.Transform.Position = HeadCentre;
+        OutcomePanelsBuilder.Build(ui, outcome, manager, room.Customer);
+        panels.Pause.Wire(outcome, nameof(StrandOutcome.OnPauseClick));
+        outcome.gamePlay = panels.Gameplay;
 
-        var sphere = new GameObject(engine, "Comb sphere");
-        var trigger = sphere.AddComponent<SphereTrigger3D>();
-        trigger.Radius = 0.3f;
-        trigger.LayerMask = 1 << HairCollider.Layer;
-        sphere.SetActive(false);
+        // Nothing of the styling shows until she is in the chair; free styling has no clock.
+        panels.WantedCard.SetActive(false);
+        foreach (var p in panels.Panels) p.SetActive(false);
+        panels.Next.GameObject.SetActive(false);
+        panels.Clock.SetActive(false);
+        panels.Reward.GameObject.SetActive(false);
 
-        // Tools on the rail: each slides in (or, the comb, grows) when chosen; its picture follows the finger.
-        var scissors = MakeTool(engine, "Scissors", ToolArt.Get(Content.Tool.Scissors), 2.4f, slide: true, ToolArt.Get(Content.Tool.Scissors, working: true));
-        var comb = MakeTool(engine, "Comb", ToolArt.Get(Content.Tool.Comb), 1.2f, slide: false);
-        var dryer = MakeTool(engine, "Hair dryer", ToolArt.Get(Content.Tool.HairDryer), 0f, slide: true);
-        var shower = MakeTool(engine, "Shower", ToolArt.Get(Content.Tool.Shower), -1.2f, slide: true);
-        var brush = MakeTool(engine, "Dye brush", ToolArt.Get(Content.Tool.DyeBrush, false, HairColor.Pink), -2.4f, slide: false);
-        Tweener.At(brush, TweenKind.Scale)!.Enabled = false;
-        brush.Transform.LocalScale = Vector3.One;
-        brush.SetActive(false);
-
-        // The controller.
-        var controllerObject = new GameObject(engine, "Hair controller");
-        var hair = controllerObject.AddComponent<HairDemo>();
-        hair.IsMasterGenerator = true;
-        hair.hairObjects = customer.Strands;
-        hair.defaultSegmentDistance = -StrandCustomer.Spacing;
-        hair.pointReducedCount = StrandCustomer.PointReducedCount;
-        hair.spherez = 0f;
-        hair.collisionSphere = sphere;
-        hair.BlowParticles = blow;
-        hair.WaterParticles = water;
-        hair.BlowTarget = target.Transform;
-        hair.CuttingEffectTemplate = cutEffect;
-        hair.Lips = customer.Head;
-        hair.eyeLids = null;
-        hair.hairDyeColors = dyes;
-        hair.Instruments = [scissors, comb, null, dryer, shower];
-        var snipSound = controllerObject.AddComponent<AudioSource>();
-        snipSound.Clip = StrandSounds.Snip;
-        hair.cutSound = snipSound;
-        hair.dryerSound = Looping(blowObject, StrandSounds.DryerHum);
-        hair.showerSound = Looping(waterObject, StrandSounds.Water);
-
-        var calculatorObject = new GameObject(engine, "Progress calculator");
-        var calculator = calculatorObject.AddComponent<ProgressCalculator>();
-        calculator.ReferenceStyle = customer.ReferenceGroups;
-        calculator.CustomerStyle = customer.CustomerGroups;
-        calculator.StartStyle = customer.StartGroups;
-
-        // The screen.
-        var canvasObject = new GameObject(engine, "Canvas");
-        canvasObject.AddComponent<Canvas>();
-
-        var areaObject = new GameObject(engine, "Hair area", canvasObject);
-        var area = areaObject.AddComponent<StrandPressArea>();
-        area.Size = new Vector2(CameraView.DesignWidth, CameraView.DesignHeight);
-        area.Color = Color.Clear;
-        area.OnPress.Wire(hair, nameof(HairDemo.DryerBool), true);
-        area.OnRelease.Wire(hair, nameof(HairDemo.DryerBool), false);
-
-        var rail = Image(canvasObject, "Tool rail", SharedArt.Rail, new Vector2(RailX, 0), new Vector2(SharedArt.RailWidth, SharedArt.RailHeight));
-        var buttons = new Dictionary<string, Button>();
-        buttons["scissors"] = RailButton(rail.GameObject, "Scissors", ToolArt.Get(Content.Tool.Scissors), 380, ButtonColor.Blue, hair, nameof(HairDemo._EnableHairCutting));
-        buttons["comb"] = RailButton(rail.GameObject, "Comb", ToolArt.Get(Content.Tool.Comb), 230, ButtonColor.Green, hair, nameof(HairDemo._EnableFreeHairMovement));
-        buttons["dryer"] = RailButton(rail.GameObject, "Hair dryer", ToolArt.Get(Content.Tool.HairDryer), 80, ButtonColor.Orange, hair, nameof(HairDemo._EnableHairDryer));
-        buttons["shower"] = RailButton(rail.GameObject, "Shower", ToolArt.Get(Content.Tool.Shower), -70, ButtonColor.Blue, hair, nameof(HairDemo._ShowerButton));
-        var growButton = RailButton(rail.GameObject, "Grow", StrandArt.GrowIcon, -220, ButtonColor.Yellow, null, null);
-        var grow = growButton.GameObject.AddComponent<HoldButton>();
-        grow.OnDown.Wire(hair, nameof(HairDemo._GrowHairDown));
-        grow.OnUp.Wire(hair, nameof(HairDemo._GrowHairUp));
-        buttons["grow"] = growButton;
-        buttons["dye"] = RailButton(rail.GameObject, "Dye brush", ToolArt.Get(Content.Tool.DyeBrush, false, HairColor.Pink), -370, ButtonColor.Pink, hair, nameof(HairDemo._EnableDyeHair));
-
-        // Colour buttons, named by their place from 1; the ring (child 0) marks the chosen colour.
-        var palette = new GameObject(engine, "Dye colours", canvasObject);
-        palette.Transform.LocalPosition = new Vector3(RailX + 170, -370, 0);
-        var colorButtons = new GameObject[3];
-        for (var i = 0; i < colorButtons.Length; i++)
+        var buttons = new Dictionary<string, Button>(panels.Tools) { ["slower"] = room.Slower, ["faster"] = room.Faster };
+        var t = panels.Tools;
+        var tools = new StylingAidsBuilder.TrayTools(t["scissors"], t["comb"], t["dryer"], t["shower"], t["grow"], t["dye"]);
+        // The keys follow the tray as it shows the tools, panel after panel.
+        Button[] keyOrder = [t["scissors"], t["comb"], t["grow"], t["dryer"], t["shower"], t["dye"]];
+        var aids = StylingAidsBuilder.Add(engine, new StylingAidsBuilder.Hooks(panels.Gameplay, hair, room.Customer.Strands, room.Area, panels.Grow, room.CombSlider, tools, keyOrder)
         {
-            var swatch = Image(palette, (i + 1).ToString(CultureInfo.InvariantCulture), StrandArt.Swatch(StrandArt.DyeColors[i]), new Vector2(i * 100, 0), new Vector2(86, 86));
-            var ring = Image(swatch.GameObject, "Marker", StrandArt.Ring, Vector2.Zero, new Vector2(104, 104));
-            ring.AcceptsPointer = false;
-            // The controller resets the selection when it wakes, after this build: mark the colour it will hold.
-            ring.GameObject.SetActive(i == HairDemo.ResetDyeColorId);
-            var b = swatch.GameObject.AddComponent<Button>();
-            // The colours stay on screen with every tool, so a colour also takes up the brush: picking one
-            // while the dryer or the shower is chosen must not leave it blowing or pouring under the brush.
-            b.OnClick.Wire(hair, nameof(HairDemo._EnableDyeHair));
-            b.OnClick.Wire(hair, nameof(HairDemo._SelectDyeColor), swatch.GameObject);
-            // The colour's name shows over it while the pointer is on it.
-            var caption = Image(swatch.GameObject, "Name", SharedArt.Rounded, new Vector2(0, 78), new Vector2(150, 46));
-            caption.Color = Palette.Ink.WithAlpha(0.88f);
-            caption.AcceptsPointer = false;
-            var name = Label(caption.GameObject, DyeMarks.Name(StrandArt.DyeColors[i]), Vector2.Zero, new Vector2(140, 40), GameFont.Small, Palette.White);
-            _ = name;
-            swatch.GameObject.AddComponent<Frame.HoverCaption>().Caption = caption.GameObject;
-            colorButtons[i] = swatch.GameObject;
-            buttons["colour" + (i + 1).ToString(CultureInfo.InvariantCulture)] = b;
-        }
+            Places = AidsPlaces,
+        });
+        aids.Tutorial.BeginAfterSeconds = TrialBeginsAfter;
+        aids.Tutorial.OnNextToolPanel.Wire(flow, nameof(StylingFlow.OnClickNextButton));
 
-        // The comb's side panel: speed slider with a step down and a step up.
-        var combPanel = Image(canvasObject, "Comb panel", SharedArt.Panel, new Vector2(RailX + 400, 230), new Vector2(500, 130)).GameObject;
-        var minus = SmallButton(combPanel, "Slower", "-", new Vector2(-200, 0), hair, nameof(HairDemo._MoveSpeedDown));
-        var plus = SmallButton(combPanel, "Faster", "+", new Vector2(200, 0), hair, nameof(HairDemo._MoveSpeedUp));
-        buttons["slower"] = minus;
-        buttons["faster"] = plus;
-        var sliderObject = new GameObject(engine, "Speed", combPanel);
-        var slider = sliderObject.AddComponent<Slider>();
-        slider.Size = new Vector2(300, 36);
-        Image(sliderObject, "Track", SharedArt.SliderTrack, Vector2.Zero, new Vector2(300, 36)).AcceptsPointer = false;
-        var fill = Image(sliderObject, "Fill", SharedArt.SliderFill, Vector2.Zero, new Vector2(300, 36));
-        fill.AcceptsPointer = false;
-        slider.FillImage = fill;
-        var knob = Image(sliderObject, "Knob", SharedArt.SliderKnob, Vector2.Zero, new Vector2(56, 56));
-        knob.AcceptsPointer = false;
-        slider.Handle = knob.Transform;
-        // Say what the slider sets: how closely the combed hair follows the comb.
-        Label(combPanel, "Comb speed", new Vector2(0, 44), new Vector2(300, 40), GameFont.Small, Palette.InkSoft);
-        sliderObject.Transform.LocalPosition = new Vector3(0, -12, 0);
-        combPanel.SetActive(false);
-        hair.CombPanel = combPanel;
-
-        // Score button and panel.
-        var boardObject = new GameObject(engine, "Free mode board", canvasObject);
-        var board = boardObject.AddComponent<FreeModeBoard>();
-        board.Calculator = calculator;
-        board.CombSlider = slider;
-        slider.OnValueChanged.Wire(board, nameof(FreeModeBoard._MoveSpeed));
-        var score = Image(canvasObject, "Score button", SharedArt.Button(ButtonColor.Green, ButtonState.Normal), new Vector2(720, -440), new Vector2(300, 106));
-        var scoreCaption = Label(score.GameObject, "Score", new Vector2(0, 4), new Vector2(280, 90), GameFont.Label, Palette.White);
-        scoreCaption.Outline = true;
-        scoreCaption.OutlineColor = SharedArt.FaceColor(ButtonColor.Green).Darker(0.55f);
-        var scoreButton = score.GameObject.AddComponent<Button>();
-        scoreButton.OnClick.Wire(board, nameof(FreeModeBoard.OnClickScore));
-        buttons["score"] = scoreButton;
-
-        // The score: stars for the whole, a filling bar for each part, and the counts as small detail under it.
-        var panel = Image(canvasObject, "Score panel", SharedArt.Panel, new Vector2(0, 60), new Vector2(580, 640)).GameObject;
-        Label(panel, "Score", new Vector2(0, 250), new Vector2(500, 80), GameFont.Title, Palette.Ink);
-        var stars = new Image[3];
-        for (var i = 0; i < stars.Length; i++)
-            stars[i] = Image(panel, "Star " + (i + 1).ToString(CultureInfo.InvariantCulture), SharedArt.StarEmpty, new Vector2((i - 1) * 90, 170 + (i == 1 ? 10 : 0)), new Vector2(80, 80));
-        board.Stars = stars;
-        board.ScissorBar = ScoreRow(panel, "Cut", 90, ButtonColor.Blue, out board.ScissorPercent, out board.ScissorRight, out board.ScissorTotal, "strands");
-        board.CombBar = ScoreRow(panel, "Comb", -60, ButtonColor.Green, out board.CombPercent, out board.CombRight, out board.CombTotal, "points");
-        var close = SmallButton(panel, "Close", "OK", new Vector2(0, -232), board, nameof(FreeModeBoard.CloseScore));
-        buttons["close"] = close;
-        board.ScorePanel = panel;
-
-        var cursorObject = new GameObject(engine, "Tool cursor");
-        var cursor = cursorObject.AddComponent<ToolCursor>();
-        cursor.Area = area;
-        cursor.Scissors = scissors;
-        cursor.Comb = comb;
-        cursor.Dryer = dryer;
-        cursor.Shower = shower;
-        cursor.DyeBrush = brush;
-
-        var result = new FreeModeScene
+        var scene = new FreeModeScene
         {
-            Controller = hair, Customer = customer, Calculator = calculator, Board = board, Area = area, StandIn = standIn,
-            Buttons = buttons, Grow = grow, ColorButtons = colorButtons, CutEffectTemplate = cutEffect,
-            Canvas = canvasObject, CombSlider = slider,
+            Room = room, Flow = flow, Results = results, Manager = manager, Panels = panels, ResultPanels = resultPanels, Aids = aids, Buttons = buttons,
         };
-        result.Aids = StylingAidsBuilder.Add(engine, new StylingAidsBuilder.Hooks(canvasObject, hair, customer.Strands, area, grow, slider,
-            [buttons["scissors"], buttons["comb"], buttons["dryer"], buttons["shower"], buttons["grow"], buttons["dye"]]));
-        // The score panel opens over everything else on the screen.
-        panel.SetAsLastSibling();
-        return result;
+        ui.AddComponent<FreeModeSceneView>().Scene = scene;
+        return scene;
     }
+}
 
-    private static AudioSource Looping(GameObject o, AudioClip clip)
-    {
-        var source = o.AddComponent<AudioSource>();
-        source.Clip = clip;
-        source.Loop = true;
-        source.Mute = true;
-        return source;
-    }
-
-    /// <summary>A tool's rail object (slid in from the left, or grown from nothing) with its picture as child 0.</summary>
-    private static GameObject MakeTool(Engine engine, string name, Sprite picture, float y, bool slide, Sprite? working = null)
-    {
-        var tool = new GameObject(engine, name);
-        var rest = new Vector3(-6.2f, y, 0);
-        var tween = tool.AddComponent<Tweener>();
-        tween.Duration = 0.3f;
-        tween.Ease = Ease.OutBack;
-        if (slide)
-        {
-            tween.Kind = TweenKind.Position;
-            tween.From = new Vector3(-12f, y, 0);
-            tween.To = rest;
-            tool.Transform.Position = tween.From;
-        }
-        else
-        {
-            tween.Kind = TweenKind.Scale;
-            tween.From = Vector3.Zero;
-            tween.To = Vector3.One;
-            tool.Transform.Position = rest;
-            tool.Transform.LocalScale = Vector3.Zero;
-        }
-        tween.Enabled = false;
-        var pictureObject = new GameObject(engine, "Picture", tool);
-        var sprite = pictureObject.AddComponent<SpriteRenderer>();
-        sprite.Sprite = picture;
-        sprite.Size = new Vector2(1.7f, 1.7f);
-        sprite.SortingOrder = 8;
-        if (working != null)
-        {
-            var snip = pictureObject.AddComponent<SpriteSequence>();
-            snip.Frames = [picture, working];
-            snip.FramesPerSecond = 8f;
-        }
-        return tool;
-    }
-
-    private static Image Image(GameObject parent, string name, Sprite? sprite, Vector2 position, Vector2 size)
-    {
-        var o = new GameObject(parent.Engine, name, parent);
-        o.Transform.LocalPosition = new Vector3(position, 0);
-        var image = o.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Size = size;
-        return image;
-    }
-
-    /// <summary>A part of the score: its name and percentage, a bar that fills, and "right / total unit" in small type under it.</summary>
-    private static Image ScoreRow(GameObject panel, string name, float y, ButtonColor color, out Text? percent, out Text? right, out Text? total, string unit)
-    {
-        Label(panel, name, new Vector2(-120, y + 34), new Vector2(240, 50), GameFont.Label, Palette.Ink).Align = TextAlign.Left;
-        percent = Label(panel, "0 %", new Vector2(150, y + 34), new Vector2(180, 50), GameFont.Label, Palette.Teal);
-        percent.Align = TextAlign.Right;
-        Image(panel, name + " bar back", SharedArt.ProgressBack, new Vector2(0, y - 16), new Vector2(460, 42)).AcceptsPointer = false;
-        var bar = Image(panel, name + " bar", SharedArt.ProgressFill(color), new Vector2(0, y - 16), new Vector2(460, 42));
-        bar.AcceptsPointer = false;
-        bar.Fill = FillMethod.Horizontal;
-        bar.FillAmount = 0f;
-        right = Label(panel, "0", new Vector2(-70, y - 62), new Vector2(90, 36), GameFont.Small, Palette.InkSoft);
-        right.Align = TextAlign.Right;
-        Label(panel, "/", new Vector2(-10, y - 62), new Vector2(30, 36), GameFont.Small, Palette.InkSoft);
-        total = Label(panel, "0", new Vector2(40, y - 62), new Vector2(90, 36), GameFont.Small, Palette.InkSoft);
-        total.Align = TextAlign.Left;
-        Label(panel, unit, new Vector2(150, y - 62), new Vector2(160, 36), GameFont.Small, Palette.InkSoft).Align = TextAlign.Left;
-        return bar;
-    }
-
-    private static Text Label(GameObject parent, string value, Vector2 position, Vector2 size, float fontSize, Color color)
-    {
-        var o = new GameObject(parent.Engine, "Text", parent);
-        o.Transform.LocalPosition = new Vector3(position, 0);
-        var text = o.AddComponent<Text>();
-        text.Value = value;
-        text.Size = size;
-        text.FontSize = fontSize;
-        text.Color = color;
-        return text;
-    }
-
-    private static Button RailButton(GameObject rail, string name, Sprite icon, float y, ButtonColor color, Component? target, string? operation)
-    {
-        var back = Image(rail, name, SharedArt.RoundButton(color, ButtonState.Normal), new Vector2(0, y), new Vector2(140, 140));
-        Image(back.GameObject, "Icon", icon, Vector2.Zero, new Vector2(104, 104)).AcceptsPointer = false;
-        var button = back.GameObject.AddComponent<Button>();
-        if (target != null && operation != null) button.OnClick.Wire(target, operation);
-        return button;
-    }
-
-    private static Button SmallButton(GameObject parent, string name, string label, Vector2 position, Component target, string operation)
-    {
-        var back = Image(parent, name, SharedArt.RoundButton(ButtonColor.Purple, ButtonState.Normal), position, new Vector2(84, 84));
-        Label(back.GameObject, label, Vector2.Zero, new Vector2(80, 80), GameFont.Label, Palette.White);
-        var button = back.GameObject.AddComponent<Button>();
-        button.OnClick.Wire(target, operation);
-        return button;
-    }
+/// <summary>Lets the bot and the look-at scenes find the parts of the free-styling scene they are in.</summary>
+public sealed class FreeModeSceneView : Component
+{
+    [NotCopied] public FreeModeScene? Scene;
 }

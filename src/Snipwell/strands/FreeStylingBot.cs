@@ -136,26 +136,47 @@ public sealed class FreeStylingBot : IBot
 
     // --- in the chair ----------------------------------------------------------------------------
 
-    /// <summary>One frame's worth of the styling: closes pop-ups, follows the trial's tips, or styles freely.</summary>
+    /// <summary>A little of the styling: closes pop-ups, follows the trial's tips, or styles freely, then the photo and the results.</summary>
     private IEnumerable<object?> Style(Engine engine)
     {
-        var aids = engine.FindFirst<StrandTutorial>();
-        var upgrades = engine.FindFirst<ToolUpgrades>();
-        if (upgrades?.OfferPanel is { ActiveInHierarchy: true })
+        var scene = engine.FindFirst<FreeModeSceneView>()?.Scene;
+        if (scene == null) { Status = "waiting for the chair"; yield return null; yield break; }
+        var upgrades = scene.Aids.Upgrades;
+        var r = scene.ResultPanels;
+        if (upgrades.OfferPanel is { ActiveInHierarchy: true })
         {
             Status = "closing the upgrade offer";
-            foreach (var _ in Tap(engine, FindButton(engine, "Not now"))) yield return null;
+            foreach (var _ in Tap(engine, scene.Aids.OfferLaterButton)) yield return null;
             yield break;
         }
-        if (upgrades?.Screen is { ActiveInHierarchy: true })
+        if (upgrades.Screen is { ActiveInHierarchy: true })
         {
             Status = "closing the upgrade screen";
-            upgrades.CloseScreen();
+            foreach (var _ in Tap(engine, scene.Aids.UpgradeCloseButton)) yield return null;
+            yield break;
+        }
+        if (r.DonePanel.ActiveInHierarchy)
+        {
+            Status = "reading the results";
+            if (r.Next.GameObject.ActiveInHierarchy) { foreach (var _ in Tap(engine, r.Next)) yield return null; }
+            else yield return null;
+            yield break;
+        }
+        if (r.PhotoPanel.ActiveInHierarchy)
+        {
+            Status = "looking at the photo";
+            foreach (var _ in Tap(engine, r.PhotoNext)) yield return null;
+            yield break;
+        }
+        if (!scene.Seated || scene.Flow.IsDone)
+        {
+            Status = scene.Flow.IsDone ? "waiting for the photo" : "waiting for the customer";
             yield return null;
             yield break;
         }
+        var aids = scene.Aids.Tutorial;
         var trial = engine.Store.GetInt(Keys.FreeTrail) == 0;
-        if (trial && aids != null)
+        if (trial)
         {
             if (aids.NextTipButton is { ActiveInHierarchy: true })
             {
@@ -164,105 +185,108 @@ public sealed class FreeStylingBot : IBot
                 foreach (var _ in Tap(engine, aids.NextTipButton)) yield return null;
                 yield break;
             }
-            if (aids.CurrentTutorial < 0 || !TipShown(aids))
+            if (!TipShown(aids))
             {
                 Status = "waiting for the next tip";
                 yield return null;
                 yield break;
             }
-            foreach (var _ in WorkTip(engine, aids.CurrentTutorial)) yield return null;
+            foreach (var _ in WorkTip(engine, scene, aids.CurrentTutorial)) yield return null;
             yield break;
         }
-        foreach (var _ in FreeStyle(engine)) yield return null;
+        foreach (var _ in FreeStyle(engine, scene)) yield return null;
     }
 
     private static bool TipShown(StrandTutorial t) =>
         t.CurrentTutorial >= 0 && t.CurrentTutorial < t.TutorialThings.Count && t.TutorialThings[t.CurrentTutorial].ActiveSelf;
 
     /// <summary>Works the hair the way tip <paramref name="tip"/> asks, for one round.</summary>
-    private IEnumerable<object?> WorkTip(Engine engine, int tip)
+    private IEnumerable<object?> WorkTip(Engine engine, FreeModeScene scene, int tip)
     {
         Status = $"following tip {tip + 1}";
-        switch (tip)
+        var tool = tip < StylingAidsBuilder.Tips.Length ? StylingAidsBuilder.Tips[tip].Tool : StylingAidsBuilder.TipTool.Dye;
+        switch (tool)
         {
-            case 0: foreach (var _ in Cut(engine)) yield return null; break;
-            case 1: case 2: foreach (var _ in Comb(engine)) yield return null; break;
-            case 3: foreach (var _ in Pour(engine, TrayShower)) yield return null; break;
-            case 4: foreach (var _ in Pour(engine, TrayDryer)) yield return null; break;
-            case 5: foreach (var _ in HoldGrow(engine)) yield return null; break;
+            case StylingAidsBuilder.TipTool.Scissors: foreach (var _ in Cut(engine, scene)) yield return null; break;
+            case StylingAidsBuilder.TipTool.Comb: foreach (var _ in Comb(engine, scene)) yield return null; break;
+            case StylingAidsBuilder.TipTool.Grow: foreach (var _ in HoldGrow(engine, scene)) yield return null; break;
+            case StylingAidsBuilder.TipTool.Shower: foreach (var _ in Pour(engine, scene, "shower")) yield return null; break;
+            case StylingAidsBuilder.TipTool.Dryer: foreach (var _ in Pour(engine, scene, "dryer")) yield return null; break;
             default:
-                foreach (var _ in Dye(engine)) yield return null;
-                foreach (var _ in FinishStyling(engine)) yield return null;
+                foreach (var _ in Dye(engine, scene)) yield return null;
+                foreach (var _ in PressNext(engine, scene)) yield return null;
                 break;
         }
     }
 
-    /// <summary>After the trial: a cut, a comb stroke and a colour, then the photo.</summary>
-    private IEnumerable<object?> FreeStyle(Engine engine)
+    /// <summary>After the trial: the tools of the panel that is up, then on to the next one; the camera on the last.</summary>
+    private IEnumerable<object?> FreeStyle(Engine engine, FreeModeScene scene)
     {
-        Status = "styling";
-        foreach (var _ in Cut(engine)) yield return null;
-        foreach (var _ in Comb(engine)) yield return null;
-        foreach (var _ in Dye(engine)) yield return null;
-        foreach (var _ in FinishStyling(engine)) yield return null;
+        Status = $"styling, panel {scene.Flow.counter + 1}";
+        switch (scene.Flow.counter)
+        {
+            case 0:
+                foreach (var _ in Cut(engine, scene)) yield return null;
+                foreach (var _ in Comb(engine, scene)) yield return null;
+                break;
+            case 1:
+                foreach (var _ in Pour(engine, scene, "shower")) yield return null;
+                foreach (var _ in Pour(engine, scene, "dryer")) yield return null;
+                break;
+            default:
+                foreach (var _ in Dye(engine, scene)) yield return null;
+                break;
+        }
+        foreach (var _ in PressNext(engine, scene)) yield return null;
     }
 
-    /// <summary>Ends the styling and goes on through the photo and the results.</summary>
-    private IEnumerable<object?> FinishStyling(Engine engine)
+    private IEnumerable<object?> PressNext(Engine engine, FreeModeScene scene)
     {
-        Status = "taking the photo";
-        var score = FindButton(engine, "Score button");
-        foreach (var _ in Tap(engine, score)) yield return null;
-        for (var i = 0; i < 30; i++) yield return null;
+        if (!scene.Panels.Next.GameObject.ActiveInHierarchy) { yield return null; yield break; }
+        Status = scene.Flow.counter == scene.Panels.Panels.Length - 1 ? "taking the photo" : "next panel";
+        foreach (var _ in Tap(engine, scene.Panels.Next)) yield return null;
     }
 
     // --- the tools --------------------------------------------------------------------------------
 
-    private const int TrayScissors = 0, TrayComb = 1, TrayDryer = 2, TrayShower = 3, TrayGrow = 4, TrayDye = 5;
-
     private int round;
 
-    private IEnumerable<object?> Pick(Engine engine, int trayIndex, HairOperationEnumerator tool)
+    /// <summary>Takes up a tool from the tray, when its panel is up.</summary>
+    private IEnumerable<object?> Pick(Engine engine, FreeModeScene scene, string name, HairOperationEnumerator tool)
     {
         if (HairDemo.currentHairOperation == tool) yield break;
-        var keys = engine.FindFirst<StrandToolKeys>();
-        if (keys == null || trayIndex >= keys.TrayButtons.Count) yield break;
-        foreach (var _ in Tap(engine, keys.TrayButtons[trayIndex])) yield return null;
+        foreach (var _ in Tap(engine, scene.Buttons[name])) yield return null;
     }
 
     /// <summary>The hair's box on screen (design pixels): left, top, right, bottom.</summary>
-    private static (float Left, float Top, float Right, float Bottom) HairBox(Engine engine)
+    private static (float Left, float Top, float Right, float Bottom) HairBox(Engine engine, FreeModeScene scene)
     {
-        var hair = engine.FindFirst<HairDemo>();
         float l = float.MaxValue, t = float.MaxValue, r = float.MinValue, b = float.MinValue;
-        if (hair != null)
+        foreach (var strand in scene.Customer.Strands)
         {
-            foreach (var strand in hair.hairObjects)
+            for (var i = 0; i < strand.PointCount; i += 3)
             {
-                for (var i = 0; i < strand.PointCount; i += 3)
-                {
-                    var s = engine.View.WorldToScreen(strand.GetPointPosition(i));
-                    l = MathF.Min(l, s.X); r = MathF.Max(r, s.X); t = MathF.Min(t, s.Y); b = MathF.Max(b, s.Y);
-                }
+                var s = engine.View.WorldToScreen(strand.GetPointPosition(i));
+                l = MathF.Min(l, s.X); r = MathF.Max(r, s.X); t = MathF.Min(t, s.Y); b = MathF.Max(b, s.Y);
             }
         }
         if (l > r) return (760, 200, 1160, 800);
         return (l, t, r, b);
     }
 
-    private IEnumerable<object?> Cut(Engine engine)
+    private IEnumerable<object?> Cut(Engine engine, FreeModeScene scene)
     {
-        foreach (var _ in Pick(engine, TrayScissors, HairOperationEnumerator.CUTTING)) yield return null;
-        var (l, t, r, b) = HairBox(engine);
+        foreach (var _ in Pick(engine, scene, "scissors", HairOperationEnumerator.CUTTING)) yield return null;
+        var (l, t, r, b) = HairBox(engine, scene);
         // Lower swipes first, higher ones later, so every swipe still finds hair to cut.
         var y = b - (b - t) * (0.12f + 0.05f * (round++ % 6));
         foreach (var _ in Drag(new Vector2(l - 30, y), new Vector2(r + 30, y), 48)) yield return null;
     }
 
-    private IEnumerable<object?> Comb(Engine engine)
+    private IEnumerable<object?> Comb(Engine engine, FreeModeScene scene)
     {
-        foreach (var _ in Pick(engine, TrayComb, HairOperationEnumerator.FREE_DRAG)) yield return null;
-        var (l, t, r, b) = HairBox(engine);
+        foreach (var _ in Pick(engine, scene, "comb", HairOperationEnumerator.FREE_DRAG)) yield return null;
+        var (l, t, r, b) = HairBox(engine, scene);
         var mid = (l + r) / 2;
         var y0 = t + (b - t) * 0.45f;
         var y1 = t + (b - t) * 0.8f;
@@ -270,20 +294,18 @@ public sealed class FreeStylingBot : IBot
         foreach (var _ in Drag(new Vector2(r - 10, y0), new Vector2(mid + 40, y1), 30)) yield return null;
     }
 
-    private IEnumerable<object?> Pour(Engine engine, int trayIndex)
+    private IEnumerable<object?> Pour(Engine engine, FreeModeScene scene, string name)
     {
-        var tool = trayIndex == TrayShower ? HairOperationEnumerator.SHOWER : HairOperationEnumerator.DRYER;
-        foreach (var _ in Pick(engine, trayIndex, tool)) yield return null;
-        var (l, t, r, b) = HairBox(engine);
+        var tool = name == "shower" ? HairOperationEnumerator.SHOWER : HairOperationEnumerator.DRYER;
+        foreach (var _ in Pick(engine, scene, name, tool)) yield return null;
+        var (_, t, r, b) = HairBox(engine, scene);
         var at = new Vector2(r + 60, (t + b) / 2);
         foreach (var _ in Drag(at, at + new Vector2(0, 40), 12)) yield return null;
     }
 
-    private IEnumerable<object?> HoldGrow(Engine engine)
+    private IEnumerable<object?> HoldGrow(Engine engine, FreeModeScene scene)
     {
-        var keys = engine.FindFirst<StrandToolKeys>();
-        if (keys == null || keys.TrayButtons.Count <= TrayGrow) yield break;
-        var at = keys.TrayButtons[TrayGrow].GetComponent<Widget>()?.ScreenCenter ?? Vector2.Zero;
+        var at = scene.Grow.GetComponent<Widget>()?.ScreenCenter ?? Vector2.Zero;
         pointer.MoveTo(at);
         yield return null;
         pointer.Press();
@@ -292,10 +314,10 @@ public sealed class FreeStylingBot : IBot
         yield return null;
     }
 
-    private IEnumerable<object?> Dye(Engine engine)
+    private IEnumerable<object?> Dye(Engine engine, FreeModeScene scene)
     {
-        foreach (var _ in Pick(engine, TrayDye, HairOperationEnumerator.DYEING)) yield return null;
-        var (l, t, r, b) = HairBox(engine);
+        foreach (var _ in Pick(engine, scene, "dye", HairOperationEnumerator.DYEING)) yield return null;
+        var (l, t, r, b) = HairBox(engine, scene);
         var y = t + (b - t) * 0.5f;
         foreach (var _ in Drag(new Vector2(l, y), new Vector2(r, y), 30)) yield return null;
     }

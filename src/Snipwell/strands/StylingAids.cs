@@ -33,45 +33,80 @@ public sealed class StylingAids
 /// </summary>
 public static class StylingAidsBuilder
 {
-    /// <summary>The trial's tips: what each says, the tool it is about, and whether leaving it moves on to the next tool panel.</summary>
-    public static readonly (string Text, Tool Tool, bool NextPanel)[] Tips =
+    /// <summary>The tools the tips are about, as the tray's buttons are named in <see cref="TrayTools.InOrder"/>.</summary>
+    public enum TipTool { Scissors, Comb, Dryer, Shower, Grow, Dye }
+
+    /// <summary>
+    /// The trial's tips in the order of the tool panels: what each says, the tool it is about, and whether
+    /// leaving it moves on to the next tool panel (the trial's Next comes from the tips, not from the tools).
+    /// </summary>
+    public static readonly (string Text, TipTool Tool, bool NextPanel)[] Tips =
     [
-        ("Tap the scissors, then swipe across the hair to cut it.", Tool.Scissors, false),
-        ("Now the comb: press on the hair and drag to comb it.", Tool.Comb, false),
-        ("Keep combing! The slider sets how fast the hair follows the comb.", Tool.Comb, true),
-        ("Tap the shower and hold it over the hair to wet it.", Tool.Shower, false),
-        ("Tap the dryer and blow: the hair flies away from it.", Tool.HairDryer, true),
-        ("Hold the grow button and the cut hair grows back.", Tool.Scissors, false),
-        ("Pick a colour and brush it over the hair. Then take the photo!", Tool.DyeBrush, false),
+        ("Tap the scissors, then swipe across the hair to cut it.", TipTool.Scissors, false),
+        ("Now the comb: press on the hair and drag to comb it.", TipTool.Comb, false),
+        ("Keep combing! The slider sets how fast the hair follows the comb.", TipTool.Comb, false),
+        ("Cut too much? Hold the grow button and the hair grows back.", TipTool.Grow, true),
+        ("Tap the shower and hold it over the hair to wet it.", TipTool.Shower, false),
+        ("Tap the dryer and blow: the hair flies away from it.", TipTool.Dryer, true),
+        ("Pick a colour and brush it over the hair. Then take the photo!", TipTool.Dye, false),
     ];
 
-    /// <summary>Which tray button (by its place) each tip points at.</summary>
-    private static readonly int[] TipTrayButton = [0, 1, 1, 3, 2, 4, 5];
+    private static Sprite TipIcon(TipTool tool) => tool switch
+    {
+        TipTool.Scissors => ToolArt.Get(Tool.Scissors),
+        TipTool.Comb => ToolArt.Get(Tool.Comb),
+        TipTool.Dryer => ToolArt.Get(Tool.HairDryer),
+        TipTool.Shower => ToolArt.Get(Tool.Shower),
+        TipTool.Grow => StrandArt.GrowIcon,
+        _ => ToolArt.Get(Tool.DyeBrush),
+    };
 
     private const float TrayButtonSize = 140;
 
-    /// <summary>The trial's first tip comes once the customer has sat down.</summary>
-    public const float TrialBeginsAfter = 1.5f;
 
     /// <summary>What the aids hook into: the screen canvas, the hair and its controller, the press area, the grow button, the comb slider and the tray's tool buttons in order.</summary>
-    public sealed record Hooks(GameObject Canvas, HairDemo Controller, List<Hair> Strands, StrandPressArea Area, HoldButton? Grow, Slider? CombSlider, IReadOnlyList<Button> Tray);
+    /// <summary>The tray's tool buttons by tool.</summary>
+    public sealed record TrayTools(Button Scissors, Button Comb, Button Dryer, Button Shower, Button Grow, Button Dye)
+    {
+        /// <summary>In the order the tips and the upgrade pictures use: scissors, comb, dryer, shower, grow, dye.</summary>
+        public Button[] InOrder => [Scissors, Comb, Dryer, Shower, Grow, Dye];
+    }
+
+    /// <param name="KeyOrder">The tray's buttons in the order the tray shows them, for the number keys.</param>
+    public sealed record Hooks(GameObject Canvas, HairDemo Controller, List<Hair> Strands, StrandPressArea Area, HoldButton? Grow, Slider? CombSlider, TrayTools Tools, IReadOnlyList<Button> KeyOrder)
+    {
+        public Layout Places { get; init; } = new();
+    }
+
+    /// <summary>Where the aids sit on the canvas (design pixels from the centre), so each scene can keep its own controls clear.</summary>
+    public sealed record Layout
+    {
+        public Vector2 StylePoints { get; init; } = new(790, 470);
+        public Vector2 Upgrades { get; init; } = new(770, 345);
+        public Vector2 Undo { get; init; } = new(770, -160);
+        public Vector2 StartOver { get; init; } = new(770, -295);
+        public float ButtonWidth { get; init; } = 300;
+        public Vector2 TipCard { get; init; } = new(120, 390);
+        public Vector2 NextTip { get; init; } = new(520, 250);
+    }
 
     public static StylingAids Add(Engine engine, Hooks scene)
     {
         var canvas = scene.Canvas;
-        var tray = scene.Tray;
+        var tray = scene.Tools.InOrder;
 
         // Style points, top right.
-        var pill = PanelKit.Picture(canvas, "Style points", SharedArt.Rounded, new Vector2(790, 470), new Vector2(250, 96), Palette.Paper);
+        var at = scene.Places;
+        var pill = PanelKit.Picture(canvas, "Style points", SharedArt.Rounded, at.StylePoints, new Vector2(250, 96), Palette.Paper);
         PanelKit.Picture(pill.GameObject, "Icon", SharedArt.Experience, new Vector2(-78, 0), new Vector2(72, 72));
         var spText = PanelKit.Label(pill.GameObject, "Points", "1", new Vector2(34, 4), new Vector2(150, 70), GameFont.Label, Palette.Ink);
         var points = pill.GameObject.AddComponent<StylePoints>();
         points.Displays.Add(spText);
 
         // The upgrade screen's button under the points; undo and start over down the right side.
-        var upgradesButton = PanelKit.Button(canvas, "Upgrades", "Upgrades", PanelColor.Orange, new Vector2(770, 345), PanelIcon.Coin, width: 300);
-        var undoButton = PanelKit.Button(canvas, "Undo", "Undo", PanelColor.Blue, new Vector2(770, -160), width: 300);
-        var startOver = PanelKit.Button(canvas, "Start over", "Start over", PanelColor.Purple, new Vector2(770, -295), width: 300);
+        var upgradesButton = PanelKit.Button(canvas, "Upgrades", "Upgrades", PanelColor.Orange, at.Upgrades, PanelIcon.Coin, width: at.ButtonWidth);
+        var undoButton = PanelKit.Button(canvas, "Undo", "Undo", PanelColor.Blue, at.Undo, width: at.ButtonWidth);
+        var startOver = PanelKit.Button(canvas, "Start over", "Start over", PanelColor.Purple, at.StartOver, width: at.ButtonWidth);
 
         var undo = canvas.AddComponent<StrandUndo>();
         undo.Strands = scene.Strands;
@@ -85,10 +120,10 @@ public static class StylingAidsBuilder
         scene.Grow?.OnUp.Wire(undo, nameof(StrandUndo.EndStroke));
 
         var keys = canvas.AddComponent<StrandToolKeys>();
-        foreach (var b in tray) keys.TrayButtons.Add(b.GameObject);
+        foreach (var b in scene.KeyOrder) keys.TrayButtons.Add(b.GameObject);
         StrandToolKeys.AddKeyCaps(keys.TrayButtons, TrayButtonSize);
 
-        var tutorial = BuildTips(canvas, tray);
+        var tutorial = BuildTips(canvas, tray, at);
         var upgrades = BuildUpgrades(canvas, scene, tray, upgradesButton, out var parts);
 
         return new StylingAids
@@ -100,25 +135,24 @@ public static class StylingAidsBuilder
         };
     }
 
-    private static (StrandTutorial Tutorial, Button Next) BuildTips(GameObject canvas, IReadOnlyList<Button> tray)
+    private static (StrandTutorial Tutorial, Button Next) BuildTips(GameObject canvas, IReadOnlyList<Button> tray, Layout at)
     {
         var overlay = PanelKit.Node(canvas, "Tutorial");
         // The tutorial itself lives beside its overlay, which it hides and shows.
         var tutorial = PanelKit.Node(canvas, "Tutorial guide").AddComponent<StrandTutorial>();
         tutorial.TutorialPanel = overlay;
-        tutorial.BeginAfterSeconds = TrialBeginsAfter;
         for (var i = 0; i < Tips.Length; i++)
         {
             var (text, tool, nextPanel) = Tips[i];
             var tip = PanelKit.Node(overlay, "Tip " + (i + 1));
-            var card = PanelKit.Picture(tip, "Card", SharedArt.Panel, new Vector2(120, 390), new Vector2(1040, 200));
-            PanelKit.Picture(card.GameObject, "Tool", i == 5 ? StrandArt.GrowIcon : ToolArt.Get(tool), new Vector2(-420, 0), new Vector2(150, 150));
+            var card = PanelKit.Picture(tip, "Card", SharedArt.Panel, at.TipCard, new Vector2(1040, 200));
+            PanelKit.Picture(card.GameObject, "Tool", TipIcon(tool), new Vector2(-420, 0), new Vector2(150, 150));
             PanelKit.Label(card.GameObject, "Step", $"Tip {i + 1} of {Tips.Length}", new Vector2(-110, 58), new Vector2(400, 44), GameFont.Small, Palette.Teal, align: TextAlign.Left);
             PanelKit.Paragraph(card.GameObject, "Text", text, new Vector2(80, -16), 780, GameFont.Body, Palette.Ink);
             // A ring around the tray button the tip is about, so the eye finds it.
-            var button = tray[TipTrayButton[i]].GameObject;
-            var at = button.Transform.LocalPosition + (button.Parent?.Transform.LocalPosition ?? Vector3.Zero);
-            var ring = PanelKit.Picture(tip, "Pointer", StrandArt.Ring, new Vector2(at.X, at.Y), new Vector2(186, 186), Palette.Sun);
+            var button = tray[(int)tool].GameObject;
+            var spot = OnCanvas(button, canvas);
+            var ring = PanelKit.Picture(tip, "Pointer", StrandArt.Ring, spot, new Vector2(186, 186), Palette.Sun);
             var pulse = ring.GameObject.AddComponent<Tweener>();
             pulse.Kind = TweenKind.Scale;
             pulse.From = new Vector3(0.9f, 0.9f, 1);
@@ -129,10 +163,18 @@ public static class StylingAidsBuilder
             tutorial.TutorialThings.Add(tip);
             tutorial.LeadsToNextPanel.Add(nextPanel);
         }
-        var next = PanelKit.Button(overlay, "Next tip", "Next tip", PanelColor.Green, new Vector2(520, 250), PanelIcon.Next, width: 300);
+        var next = PanelKit.Button(overlay, "Next tip", "Next tip", PanelColor.Green, at.NextTip, PanelIcon.Next, width: 300);
         next.Wire(tutorial, nameof(StrandTutorial.OnClickNextTip));
         tutorial.NextTipButton = next.GameObject;
         return (tutorial, next);
+    }
+
+    /// <summary>Where an object sits on the canvas: its local positions added up to the canvas.</summary>
+    private static Vector2 OnCanvas(GameObject o, GameObject canvas)
+    {
+        var p = Vector3.Zero;
+        for (var at = o; at != null && at != canvas; at = at.Parent) p += at.Transform.LocalPosition;
+        return new Vector2(p.X, p.Y);
     }
 
     private sealed record UpgradeParts(Button Buy, Button Close, Button OfferYes, Button OfferNo, Button[] Tools);

@@ -28,20 +28,38 @@ public sealed class StylingAidsPreview : Component
 
     private static StylingAidsPreview Build(Engine engine, string variant, int tip)
     {
-        // The tips belong to the trial; the offer and the screen come after it.
+        // The tips belong to the trial; the offer and the screen come after it. Free styling is told by its
+        // build position, so this stays across the load of "GamePlayFreeMode" and acts once she sits.
         engine.Store.SetInt(Keys.FreeTrail, variant == "Tip" ? 0 : 1);
-        var scene = FreeModeSceneBuilder.Build(engine);
-        scene.Aids.Tutorial.BeginAfterSeconds = -1f;
-        var preview = new GameObject(engine, "Preview").AddComponent<StylingAidsPreview>();
+        var o = new GameObject(engine, "Preview");
+        engine.DontDestroyOnLoad(o);
+        var preview = o.AddComponent<StylingAidsPreview>();
         preview.Variant = variant + (tip > 0 ? tip.ToString(System.Globalization.CultureInfo.InvariantCulture) : "");
-        preview.Scene = scene;
+        engine.Scenes.Load(FreeModeSceneBuilder.SceneName);
         return preview;
     }
 
-    protected override void Start()
+    [NotCopied] private double seatedAt = -1;
+    [NotCopied] private bool shown;
+
+    protected override void Update()
     {
-        var aids = Scene!.Aids;
-        if (Variant.StartsWith("Tip", StringComparison.Ordinal)) aids.Tutorial.ShowOnly(int.Parse(Variant[3..], System.Globalization.CultureInfo.InvariantCulture) - 1);
+        if (shown) return;
+        Scene ??= Engine.FindFirst<FreeModeSceneView>()?.Scene;
+        if (Scene == null || !Scene.Seated) return;
+        if (seatedAt < 0) seatedAt = Engine.Clock.Time;
+        // Once she has sat down and the first tip would be up.
+        if (Engine.Clock.Time - seatedAt < FreeModeSceneBuilder.WalkSeconds + 0.2) return;
+        shown = true;
+        var aids = Scene.Aids;
+        if (Variant.StartsWith("Tip", StringComparison.Ordinal))
+        {
+            var index = int.Parse(Variant[3..], System.Globalization.CultureInfo.InvariantCulture) - 1;
+            // The tool panel the tip is about.
+            var panel = index >= 6 ? 2 : index >= 4 ? 1 : 0;
+            while (Scene.Flow.counter < panel) Scene.Flow.OnClickNextButton();
+            aids.Tutorial.ShowOnly(index);
+        }
         else if (Variant == "Offer") aids.Upgrades.SetScissorUpgrade();
         else if (Variant == "Upgrades") aids.Upgrades.OpenScreen();
     }

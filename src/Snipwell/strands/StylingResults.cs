@@ -131,7 +131,12 @@ public sealed class StylingResults : Component
         Set(PhotoCoinsText, RewardCoins > 0 ? RewardCoins.ToString(CultureInfo.InvariantCulture) : "000");
         PhotoPanel?.SetActive(true);
         foreach (var b in myButtons) b?.SetActive(false);
-        if (Engine.Store.GetInt(Keys.FreeTrail) == 0) Engine.Store.SetInt(Keys.FreeTrail, 1);
+        if (Engine.Store.GetInt(Keys.FreeTrail) == 0)
+        {
+            // The first photo ends the trial for good: no more tips, and upgrades may be offered from now on.
+            Engine.Store.SetInt(Keys.FreeTrail, 1);
+            Engine.FindFirst<StrandTutorial>()?.EndTrial();
+        }
     }
 
     /// <summary>"Save": the photo goes into photos/ in the data folder as a PNG named by the date and time.</summary>
@@ -238,6 +243,7 @@ public sealed class StylingResults : Component
         XpParticles?.Play();
         Pulse();
         yield return new WaitSeconds(CreditSeconds);
+        if (Credited) yield break; // Next was pressed first and paid it
         Pulse();
         Credit();
         Manager?.Complete();
@@ -247,7 +253,9 @@ public sealed class StylingResults : Component
     {
         var store = Engine.Store;
         store.SetInt(Keys.Coins, store.GetInt(Keys.Coins) + RewardCoins);
-        store.SetInt(Keys.TotalSp, store.GetInt(Keys.TotalSp, 1) + RewardPoints);
+        // The style points go through the scene's purse of them when it has one, so its displays follow.
+        if (Engine.FindFirst<StylePoints>() is { } points) points.AddSp(RewardPoints);
+        else store.SetInt(Keys.TotalSp, store.GetInt(Keys.TotalSp, 1) + RewardPoints);
         CoinsPaid += RewardCoins;
         PointsPaid += RewardPoints;
         Credited = true;
@@ -279,6 +287,13 @@ public sealed class StylingResults : Component
     /// <summary>Back to the challenge's customers, from either strand scene.</summary>
     public void MainPanelNext()
     {
+        // Next shows as the counting ends, a moment before the reward is paid with its fanfare: a quick press
+        // pays it here rather than leaving with it unpaid.
+        if (mycounter >= 5 && !Credited)
+        {
+            Credit();
+            Manager?.Complete();
+        }
         GamePlayValues.ClearFlags();
         Engine.Clock.TimeScale = 1f;
         Engine.Scenes.Load(ChallengeListScene.Name);

@@ -233,4 +233,71 @@ public sealed class StoreTests : IDisposable
         var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
         Assert.Equal(expected, DataFolder.Resolve(option, k => env.GetValueOrDefault(k)));
     }
+
+    [Fact]
+    public void A_second_store_on_the_same_folder_is_refused_before_it_reads_or_writes_and_the_first_plays_on()
+    {
+        var first = PrefsStore.Open(FilePath, new GameLog());
+        first.SetInt("Coins", 21);
+        first.Flush();
+        var stale = FilePath + ".tmp-999999";
+        File.WriteAllText(stale, "litter a starting copy would clear");
+        var before = File.ReadAllBytes(FilePath);
+
+        var e = Assert.Throws<DataFolderInUseException>(() => PrefsStore.Open(FilePath, new GameLog()));
+        Assert.Contains("already running", e.Message);
+        Assert.Contains(dir, e.Message);
+        Assert.Equal(before, File.ReadAllBytes(FilePath));
+        Assert.True(File.Exists(stale)); // the refused copy touched nothing
+
+        first.SetInt("Coins", 22);
+        first.Dispose();
+        // Once the first has gone, the folder is free again, and it kept the first copy's progress.
+        using var next = PrefsStore.Open(FilePath, new GameLog());
+        Assert.Equal(22, next.GetInt("Coins"));
+    }
+
+    [Fact]
+    public void A_store_saved_with_a_byte_order_mark_reads_as_the_json_it_is()
+    {
+        var text = """{ "format": "snipwell-prefs", "values": { "unlockedLevelsnew": { "type": "int", "value": 21 } } }""";
+        File.WriteAllBytes(FilePath, [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes(text)]);
+        var log = new GameLog();
+        using var store = PrefsStore.Open(FilePath, log);
+        Assert.Equal(21, store.GetInt("unlockedLevelsnew"));
+        Assert.Empty(log.Lines);
+        Assert.Empty(DamagedCopies());
+    }
+
+    [Fact]
+    public void A_pipe_named_like_the_store_is_set_aside_at_once_instead_of_hanging_the_start()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using (var mk = System.Diagnostics.Process.Start("mkfifo", FilePath)) mk.WaitForExit();
+        var log = new GameLog();
+        PrefsStore? opened = null;
+        var open = new Thread(() => opened = PrefsStore.Open(FilePath, log)) { IsBackground = true };
+        open.Start();
+        Assert.True(open.Join(TimeSpan.FromSeconds(10)), "opening the store waited on the pipe");
+        using var store = opened!;
+        Assert.Contains("not a regular file", Assert.Single(log.Errors));
+        Assert.Single(DamagedCopies());
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    public void A_blank_data_folder_is_refused_rather_than_taken_for_the_player_s_own(string option) =>
+        Assert.Throws<ArgumentException>(() => DataFolder.Resolve(option, _ => "/home/u"));
+
+    [Fact]
+    public void A_file_in_the_place_of_the_data_folder_is_named_as_such()
+    {
+        var file = Path.Combine(dir, "notafolder");
+        File.WriteAllText(file, "x");
+        Assert.Contains("is a file, not a folder", DataFolder.Problem(file));
+        Assert.Contains("is a file, not a folder", DataFolder.Problem(Path.Combine(file, "deeper")));
+        Assert.Null(DataFolder.Problem(dir));
+        Assert.Null(DataFolder.Problem(Path.Combine(dir, "not yet made")));
+    }
 }

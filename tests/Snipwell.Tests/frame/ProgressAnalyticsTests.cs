@@ -94,4 +94,31 @@ public sealed class ProgressAnalyticsTests
         }
         finally { Directory.Delete(dir, true); }
     }
+
+    [Fact]
+    public void A_line_cut_off_by_an_earlier_run_is_passed_over_and_the_next_run_starts_on_a_fresh_line()
+    {
+        var dir = Directory.CreateTempSubdirectory("snipwell-analytics-").FullName;
+        try
+        {
+            var path = Path.Combine(dir, JsonlAnalyticsSdk.FileName);
+            var time = () => new DateTime(2026, 3, 4, 5, 6, 7, DateTimeKind.Utc);
+            var first = new JsonlAnalyticsSdk(path, new GameLog(), time);
+            first.SetCollectionEnabled(true);
+            first.LogEvent("whole");
+            File.AppendAllText(path, """{"name":"Level_comp"""); // the disk filled up or the power went mid-line
+
+            var next = new JsonlAnalyticsSdk(path, new GameLog(), time);
+            next.SetCollectionEnabled(true);
+            next.LogEvent("MainMenu_Start");
+            next.LogEvent("again");
+
+            Assert.Equal(["whole", "MainMenu_Start", "again"], JsonlAnalyticsSdk.ReadEvents(path).Select(e => e.Name));
+            var lines = File.ReadAllLines(path);
+            Assert.Equal(4, lines.Length);
+            Assert.Equal("""{"name":"Level_comp""", lines[1]); // kept as it was, on a line of its own
+            Assert.StartsWith("""{"name":"MainMenu_Start""", lines[2]);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
 }

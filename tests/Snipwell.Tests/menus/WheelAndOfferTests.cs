@@ -200,6 +200,31 @@ public class WheelAndOfferTests
         Assert.False(called);
     }
 
+    [Fact]
+    public void The_stand_in_network_answers_in_game_time_so_a_run_replays_however_fast_it_goes()
+    {
+        var sdk = new HeadlessAdSdk { GameLatency = 0.5f, WatchesVideos = true };
+        var host = NewGame(sdk);
+        var ads = MenuServices.Ensure(host.Engine);
+        ads.initialize(true);
+        host.StepSeconds(2.4f);
+        Assert.Equal(1, sdk.InitializeCalls);
+        Assert.False(ads.InitSucceded);
+        host.StepSeconds(0.2f);
+        Assert.True(ads.InitSucceded);
+        Assert.False(ads.IsRewardedVideoAvailable()); // the load is on its way
+        host.StepSeconds(0.55f);
+        Assert.True(ads.IsRewardedVideoAvailable());
+
+        var paid = 0;
+        ads.ShowRewardedVideo(() => paid++);
+        host.StepSeconds(0.45f);
+        Assert.Equal(0, paid);
+        host.StepSeconds(0.1f);
+        Assert.Equal(1, paid);
+        Assert.False(ads.IsShowingVideo);
+    }
+
     /// <summary>Steps frames while a worker thread answers (at most ten seconds of wall time).</summary>
     private static bool SpinUntil(HeadlessHost host, Func<bool> condition)
     {

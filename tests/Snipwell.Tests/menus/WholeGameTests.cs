@@ -24,12 +24,14 @@ public sealed class WholeGameTests
     [Fact]
     public void From_a_fresh_store_it_answers_takes_the_offers_spins_once_plays_easy_cutting_and_ends_on_the_main_menu()
     {
-        var host = NewGame(standIns: true);
+        // The ad network of the build: answers a quarter of a second of game time later.
+        var host = NewGame(new HeadlessAdSdk { GameLatency = 0.25f, WatchesVideos = true }, standIns: true);
         var bot = Run(host, 60 * 60 * 60);
 
         Assert.True(bot.Finished, bot.Status);
         Assert.Equal(0, bot.ExitCode);
-        Assert.Equal(["easy cutting", "strand challenge", "salon B"], bot.ModesPlayed);
+        Assert.Equal(["easy cutting", "strand challenge", "salon A", "salon B"], bot.ModesPlayed);
+        Assert.Equal(21, host.Store.GetInt(Keys.UnlockedLevels));
         Assert.Equal(UIMainMenu.SceneName, host.Engine.ActiveScene.Name);
         Assert.Same(host.Engine.Pointer.Input, host.Engine.Pointer.Input as ScriptedPointer);
         Assert.Equal(1, host.Store.GetInt(Keys.TermsShown));
@@ -38,10 +40,11 @@ public sealed class WholeGameTests
         Assert.Equal(21, host.Store.GetInt(Keys.UnlockedLevelsNew));
         Assert.Equal([MainMenuRewardedVideo.FreeCoinsOffer, MainMenuRewardedVideo.DiamondOffer, MainMenuRewardedVideo.DiamondAndWheelOffer], bot.OffersTaken.Order(StringComparer.Ordinal));
 
-        // The purse holds what the offers and the wheel paid: 20 coins, two diamonds less the spin's one, and the prize;
-        // salon B's shifts add their pay (less the upgrades its bot bought there).
+        // Before the modes, the purse holds exactly what the offers and the wheel paid: 20 coins, two diamonds less
+        // the spin's one, and the prize; salon B's shifts then add their pay (less the upgrades its bot bought there).
         Assert.True(bot.WheelSpun);
         var (kind, amount) = bot.WheelPrize!.Value;
+        Assert.Equal((20 + (kind == PrizeKind.Coins ? amount : 0), 1 + (kind == PrizeKind.Diamonds ? amount : 0)), bot.PurseBeforeModes);
         Assert.True(host.Store.GetInt(Keys.Coins) > 20 + (kind == PrizeKind.Coins ? amount : 0));
         Assert.Equal(20, host.Store.GetInt(Keys.SalonBShiftsDone));
         Assert.Equal(1 + (kind == PrizeKind.Diamonds ? amount : 0), host.Store.GetInt(Keys.Heeray));

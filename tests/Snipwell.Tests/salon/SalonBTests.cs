@@ -388,6 +388,38 @@ public class SalonBChairTests
         Assert.Equal(CuttingStage.Drying, jobA.Stage);
     }
 
+    private sealed class ReadyVideo : Component, IRewardedVideoService
+    {
+        public bool Ready;
+        public bool IsRewardedVideoAvailable() => Ready;
+        public void ShowRewardedVideo(Action onRewarded) => onRewarded();
+    }
+
+    [Fact]
+    public void A_bearded_man_s_double_coins_pay_the_visit_once_more_after_a_video_and_say_so_without_one()
+    {
+        var f = new SalonBFixture(level: 4);
+        ReadyVideo video = null!;
+        f.Host.Build(() => video = new GameObject("Ads").AddComponent<ReadyVideo>());
+        var man = Seat(f, 0);
+        f.Host.Tap(man.ServeButton!);
+        JobTools.ReportFinished(man.Panels!.CuttingPanel!.GetComponent<Snipwell.Styling.Customers.CustomerRig>()!.Job!);
+        Assert.True(f.Host.RunUntil(() => man.IsRated, 90));
+        Assert.True(man.DoubleCoinsButton!.IsActiveAndEnabled);
+
+        f.Host.Tap(man.DoubleCoinsButton);
+        Assert.True(man.NoVideoNotice!.ActiveSelf);
+        Assert.Equal(0, f.Screen.Outcome!.CoinsInThisLevel);
+        f.Host.StepSeconds(2);
+        Assert.False(man.NoVideoNotice.ActiveSelf); // gone by real time, while the review holds play
+
+        video.Ready = true;
+        f.Host.Tap(man.DoubleCoinsButton);
+        man.DoubleCoins(); // a second press pays nothing more
+        f.Host.Tap(man.CollectButton!);
+        Assert.Equal(2 * man.LastOutcome.Coins, f.Screen.Outcome.CoinsInThisLevel);
+    }
+
     [Fact]
     public void The_automatic_button_acts_on_the_chair_it_belongs_to()
     {
@@ -424,5 +456,48 @@ public class SalonBStoreTests
         Assert.True(f.Host.Log.Contains("stored level 99 is outside 1 to 20"));
         Assert.True(f.Host.Log.Contains("stored sofa level 7 is outside 0 to 3"));
         Assert.Equal(7, f.Store.GetInt(Keys.SofaUpgrade)); // read safely, the file is left as it was
+    }
+}
+
+public class SalonBSteadyFrameTests
+{
+    [Fact]
+    public void A_busy_floor_between_events_allocates_nothing()
+    {
+        // Two on the sofa with their timers running, one walking in, and a chair at work by itself.
+        var f = new SalonBFixture(level: 5, s => s.SetInt(Keys.SofaUpgrade, 2), frameTime: 1f / 60f);
+        f.BeginWithoutCars();
+        var figures = f.Shift.Chracters;
+        f.Host.Build(() =>
+        {
+            for (var i = 0; i < 2; i++)
+            {
+                figures[i].Dress(2 + i, i, SalonBLooks.Arriving(2 + i, 0, i), f.Shift.SofaPoint);
+                f.Sofa.SitOnSofa(figures[i]);
+            }
+            figures[2].Dress(0, 2, SalonBLooks.Arriving(0, 0, 2), f.Shift.CarStop);
+            figures[2].WalkTo(WalkPurpose.None, f.Shift.DoorPoint, f.Chairs[2].WalkInPoint, f.Shift.CarStop);
+        });
+        var chair = f.Chairs[0];
+        f.Host.Build(() =>
+        {
+            figures[3].Dress(0, 1, SalonBLooks.Arriving(0, 1, 3), chair.WalkInPoint);
+            chair.Assign(figures[3], 5);
+            chair.CustomerReached(figures[3]);
+        });
+        f.Host.Step();
+        f.Host.Tap(chair.AutoButton!);
+        // Into the scissors' three seconds of work, past the first frames of every picture.
+        Assert.True(f.Host.RunUntil(() => chair.Service!.Working == ChairTool.Scissors, 60 * 10));
+        f.Host.Step(20);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        f.Host.Step(90);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(ChairTool.Scissors, chair.Service!.Working);
+        Assert.True(figures[2].IsWalking);
+        Assert.True(f.Sofa.Fill(0) < 1f && f.Sofa.Fill(1) < 1f);
+        Assert.Equal(0, allocated);
     }
 }

@@ -20,7 +20,7 @@ public class FreeModeSceneTests
         Snipwell.Strands.StrandScenes.Register(host.Engine.Scenes);
         host.Load(variant == "" ? FreeModePreview.SceneName : FreeModePreview.SceneName + "." + variant);
         var preview = host.Engine.FindFirst<FreeModePreview>()!;
-        host.RunUntil(() => preview.Done, 400);
+        host.RunUntil(() => preview.Done, 1200);
         host.Step(2);
         return (host, preview);
     }
@@ -80,9 +80,7 @@ public class FreeModeSceneTests
         host.Drag(host.WorldToScreen(new Vector3(c.X - 1.9f, fringe, 0)), host.WorldToScreen(new Vector3(c.X + 1.9f, fringe, 0)), 40);
         host.Step(60);
         Assert.True(Cut() > s.Controller.hairObjects.Count * 3 / 4, $"{Cut()} cut");
-        s.Buttons["score"].Press();
-        Assert.True(s.Board.ScorePanel!.ActiveSelf);
-        var scissor = int.Parse(s.Board.ScissorPercent!.Value.Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
+        var scissor = (int)(s.Calculator.GetScissorCalculations(null, null) * 100);
         Assert.True(scissor >= 75, $"scissor {scissor} %");
         Assert.Empty(Errors(host));
     }
@@ -91,8 +89,7 @@ public class FreeModeSceneTests
     public void Combing_moves_the_hair_it_passes_and_the_score_counts_what_the_comb_moved()
     {
         var fresh = Load();
-        fresh.Preview.Scene!.Buttons["score"].Press();
-        var styleMoved = int.Parse(fresh.Preview.Scene.Board.CombTotal!.Value, System.Globalization.CultureInfo.InvariantCulture);
+        var styleMoved = Compared(fresh.Preview.Scene!);
 
         var (_, preview) = Load("Combed");
         var s = preview.Scene!;
@@ -103,15 +100,28 @@ public class FreeModeSceneTests
             {
                 var hair = s.Customer.CustomerGroups[g].GetChild(j).GetComponent<Hair>()!;
                 for (var k = 0; k < hair.PointCount; k++)
-                    if (System.Numerics.Vector3.Distance(hair.GetPointPosition(k), grown[g].GetChild(j).GetChild(k).Transform.Position) > ProgressCalculator.CombTolerance) moved++;
+                    if (Vector3.Distance(hair.GetPointPosition(k), grown[g].GetChild(j).GetChild(k).Transform.Position) > ProgressCalculator.CombTolerance) moved++;
             }
         Assert.True(moved > 100, $"{moved} points combed out of place");
         // The chin bob asks for no combing: every point the comb moved is one more to compare, and a miss.
-        s.Buttons["score"].Press();
-        var total = int.Parse(s.Board.CombTotal!.Value, System.Globalization.CultureInfo.InvariantCulture);
-        var right = int.Parse(s.Board.CombRight!.Value, System.Globalization.CultureInfo.InvariantCulture);
+        var total = Compared(s);
+        var right = Matched(s);
         Assert.True(total > styleMoved, $"{total} compared after combing, {styleMoved} before");
         Assert.True(right <= total - moved / 2);
+    }
+
+    private static int Compared(FreeModeScene s)
+    {
+        var total = new Text();
+        s.Calculator.GetCombCalculations(total, null);
+        return int.Parse(total.Value, System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private static int Matched(FreeModeScene s)
+    {
+        var right = new Text();
+        s.Calculator.GetCombCalculations(null, right);
+        return int.Parse(right.Value, System.Globalization.CultureInfo.InvariantCulture);
     }
 
     [Theory]
@@ -136,7 +146,7 @@ public class FreeModeSceneTests
         Assert.Equal(1, HairDemo.DyeColorId);
         Assert.True(s.ColorButtons[1].GetChild(0).ActiveSelf);
         Assert.True(s.Controller.hairObjects.Count(h => h.ColorID == 1) > s.Controller.hairObjects.Count / 2);
-        Assert.True(s.StandIn.IsNextShown);
+        Assert.True(s.Flow.IsNextShown);
     }
 
     [Fact]
@@ -155,7 +165,7 @@ public class FreeModeSceneTests
         Assert.Equal(HairOperationEnumerator.NONE, HairDemo.currentHairOperation);
 
         host.Tap(s.Buttons["comb"]);
-        var slider = s.Board.CombSlider!;
+        var slider = s.CombSlider;
         Assert.True(slider.GameObject.ActiveInHierarchy);
         // The slider opens showing 0.001 held at its top, so a press must move it to tell it anything.
         host.Tap(slider.ScreenPointFor(0.5f));

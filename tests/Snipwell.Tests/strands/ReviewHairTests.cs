@@ -345,6 +345,10 @@ public class ReviewFreeModeTests
         bool[] Rings() => scene.ColorButtons.Select(b => b.GetChild(0).ActiveSelf).ToArray();
         Assert.Equal(1, HairDemo.DyeColorId);
         Assert.Equal([false, true, false], Rings());
+        // The colours are on the last tool panel: once she sits, on to it.
+        Assert.True(host.RunUntil(() => scene.Seated, 300));
+        Assert.True(scene.OpenPanelOf("colour1"));
+        host.Step();
         host.Tap(scene.Buttons["colour1"]);
         Assert.Equal(0, HairDemo.DyeColorId);
         Assert.Equal([true, false, false], Rings());
@@ -435,8 +439,17 @@ public class ReviewFreeModeColourTests
         host.Engine.Scenes.Register("free", HairDemo.FreeModeBuildIndex, e => scene = FreeModeSceneBuilder.Build(e, 0.2f));
         host.Load("free");
         host.Step();
+        Assert.True(host.RunUntil(() => scene.Seated, 300));
+        host.StepSeconds(FreeModeSceneBuilder.WalkSeconds + 0.1f);
+        Assert.True(scene.OpenPanelOf("dryer"));
+        host.Step();
         host.Tap(scene.Buttons["dryer"]);
         Assert.True(HairDemo.isHairDryerOn);
+        // The colours are on the next panel; the dryer stays the chosen tool until a colour takes up the brush.
+        Assert.True(scene.OpenPanelOf("colour3"));
+        HairDemo.isHairDryerOn = true;
+        HairDemo.currentHairOperation = HairOperationEnumerator.DRYER;
+        host.Step();
         host.Tap(scene.Buttons["colour3"]);
         Assert.Equal(HairOperationEnumerator.DYEING, HairDemo.currentHairOperation);
         Assert.False(HairDemo.isHairDryerOn);

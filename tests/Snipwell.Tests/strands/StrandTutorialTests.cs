@@ -37,7 +37,7 @@ public class StrandTutorialTests
         var (host, scene) = Free(trial: true);
         var tutorial = scene.Aids.Tutorial;
         Assert.False(tutorial.TutorialPanel!.ActiveSelf);
-        host.StepSeconds(StylingAidsBuilder.TrialBeginsAfter + 0.1f);
+        host.StepSeconds(FreeModeSceneBuilder.TrialBeginsAfter + 0.1f);
         Assert.True(tutorial.TutorialPanel.ActiveSelf);
         Assert.True(tutorial.TutorialThings[0].ActiveSelf);
         Assert.False(tutorial.NextTipButton!.ActiveSelf);
@@ -55,7 +55,7 @@ public class StrandTutorialTests
     public void Enough_cuts_show_the_next_tip_button_which_leads_to_the_comb_tip()
     {
         var (host, scene) = Free(trial: true, density: 1f);
-        host.StepSeconds(StylingAidsBuilder.TrialBeginsAfter + 0.1f);
+        host.StepSeconds(FreeModeSceneBuilder.TrialBeginsAfter + 0.1f);
         var tutorial = scene.Aids.Tutorial;
         host.Tap(scene.Buttons["scissors"]);
         var c = FreeModeSceneBuilder.HeadCentre;

@@ -16,7 +16,10 @@ public class StylingAidsTests
         FreeModeScene scene = null!;
         host.Engine.Scenes.Register("free", HairDemo.FreeModeBuildIndex, e => scene = FreeModeSceneBuilder.Build(e, density));
         host.Load("free");
-        host.Step(2);
+        host.Step();
+        // She walks in and sits down; then the tools are hers.
+        Assert.True(host.RunUntil(() => scene.Seated, 300));
+        host.StepSeconds(FreeModeSceneBuilder.WalkSeconds + 0.1f);
         return (host, scene);
     }
 
@@ -162,20 +165,29 @@ public class StylingAidsTests
     // --- keys --------------------------------------------------------------------------------------
 
     [Theory]
-    [InlineData(GameKey.Digit1, HairOperationEnumerator.CUTTING)]
-    [InlineData(GameKey.Digit2, HairOperationEnumerator.FREE_DRAG)]
-    [InlineData(GameKey.Digit3, HairOperationEnumerator.DRYER)]
-    [InlineData(GameKey.Digit4, HairOperationEnumerator.SHOWER)]
-    [InlineData(GameKey.Digit5, HairOperationEnumerator.GROW)]
-    [InlineData(GameKey.Digit6, HairOperationEnumerator.DYEING)]
-    public void Each_number_key_picks_the_tool_of_its_tray_button_which_shows_the_key(GameKey key, HairOperationEnumerator tool)
+    [InlineData(GameKey.Digit1, "scissors", HairOperationEnumerator.CUTTING)]
+    [InlineData(GameKey.Digit2, "comb", HairOperationEnumerator.FREE_DRAG)]
+    [InlineData(GameKey.Digit3, "grow", HairOperationEnumerator.GROW)]
+    [InlineData(GameKey.Digit4, "dryer", HairOperationEnumerator.DRYER)]
+    [InlineData(GameKey.Digit5, "shower", HairOperationEnumerator.SHOWER)]
+    [InlineData(GameKey.Digit6, "dye", HairOperationEnumerator.DYEING)]
+    public void Each_number_key_picks_the_tool_of_its_tray_button_which_shows_the_key(GameKey key, string name, HairOperationEnumerator tool)
     {
         var (host, scene) = Free();
-        host.PressKey(key);
-        Assert.Equal(tool, HairDemo.currentHairOperation);
         var index = key - GameKey.Digit1;
+        Assert.Same(scene.Buttons[name].GameObject, scene.Aids.ToolKeys.TrayButtons[index]);
         var cap = scene.Aids.ToolKeys.TrayButtons[index].Find("Key cap/Key")!.GetComponent<Text>()!;
         Assert.Equal((index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), cap.Value);
+        if (scene.PanelOf(name) != 0)
+        {
+            // A tool on a panel not up yet is not picked.
+            host.PressKey(key);
+            Assert.Equal(HairOperationEnumerator.NONE, HairDemo.currentHairOperation);
+            Assert.True(scene.OpenPanelOf(name));
+            host.Step();
+        }
+        host.PressKey(key);
+        Assert.Equal(tool, HairDemo.currentHairOperation);
         if (tool == HairOperationEnumerator.GROW)
         {
             // The grow button is let go with its key.
@@ -254,6 +266,8 @@ public class StylingAidsTests
     public void Undoing_a_cut_a_comb_stroke_or_a_dye_gives_back_the_points_exactly(GameKey tool)
     {
         var (host, scene) = Free(store: s => s.SetInt(Keys.ScissorUpgrade, 2));
+        if (tool == GameKey.Digit6) scene.OpenPanelOf("dye");
+        host.Step();
         host.PressKey(tool);
         var c = FreeModeSceneBuilder.HeadCentre;
         var y = StrandCustomer.ChinY(c);
@@ -301,8 +315,7 @@ public class StylingAidsTests
         Assert.Equal(StrandUndo.Capacity, undo.Count);
 
         // A press that changes nothing (no tool) is not a stroke.
-        host.PressKey(GameKey.Digit6);
-        Stroke(host, scene, new Vector2(1450, 640), new Vector2(1470, 660), 3); // the dye brush on the wall
+        Stroke(host, scene, new Vector2(1450, 640), new Vector2(1470, 660), 3); // the scissors on the wall
         Assert.Equal(StrandUndo.Capacity, undo.Count);
 
         for (var k = 0; k < 3; k++)
@@ -322,7 +335,9 @@ public class StylingAidsTests
     public void Steady_frames_and_strokes_with_an_undo_history_allocate_nothing()
     {
         var (host, scene) = Free(store: s => s.SetInt(Keys.ScissorUpgrade, 2));
-        host.PressKey(GameKey.Digit3); // the dryer, from the left and from the right in turn
+        scene.OpenPanelOf("dryer");
+        host.Step();
+        host.PressKey(GameKey.Digit4); // the dryer, from the left and from the right in turn
         var c = FreeModeSceneBuilder.HeadCentre;
         var left = Screen(host, c.X - 3f, c.Y - 1f);
         var right = Screen(host, c.X + 3f, c.Y - 1f);

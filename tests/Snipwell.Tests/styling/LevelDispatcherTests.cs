@@ -125,6 +125,7 @@ public class LevelDispatcherTests
     public void The_last_customer_completes_the_level_stays_on_screen_and_is_not_counted()
     {
         var f = new Fixture(5);
+        f.Host.Store.SetInt(Keys.UnlockedLevelsNew, 5);
         f.Gm.customerserverd();
         var last = f.Gm.serveCustomer!;
         f.Host.Step();
@@ -135,8 +136,8 @@ public class LevelDispatcherTests
         Assert.False(last.IsDestroyed);
         Assert.Equal(0, f.Gm.CustomerNumber);
         Assert.Contains("Level_complete_ 5", f.Host.AnalyticsEvents);
-        // Nothing is stored by winning here: the next button of the complete panel does that.
-        Assert.Equal(0, f.Host.Store.GetInt(Keys.UnlockedLevelsNew));
+        // The win opens the next level at once (the complete panel's Next changes nothing more).
+        Assert.Equal(6, f.Host.Store.GetInt(Keys.UnlockedLevelsNew));
     }
 
     [Fact]

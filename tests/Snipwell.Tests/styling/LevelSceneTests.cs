@@ -63,6 +63,7 @@ public class LevelSceneTests
         Serve(host, gm.serveCustomer);
         Assert.True(screen.CompletePanel!.ActiveSelf);
         Assert.False(screen.NextCustomerPanel.ActiveSelf);
+        Assert.Equal(9, host.Store.GetInt(Keys.UnlockedLevelsNew)); // opened by the win itself
 
         // Next opens level 9 and returns to the grid.
         host.StepSeconds(1.5f);
@@ -105,5 +106,26 @@ public class LevelSceneTests
         Assert.False(screen.Pause.Root.ActiveSelf);
         Assert.Equal(1f, host.Clock.TimeScale);
         Assert.True(screen.Dispatcher!.serveCustomer!.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData("menu")]
+    [InlineData("restart")]
+    [InlineData("quit")]
+    public void A_won_level_opens_the_next_one_however_the_player_leaves_the_complete_panel(string leave)
+    {
+        var (host, screen) = Level(1, 1);
+        host.StepSeconds(2.5f);
+        host.Tap(screen.BeginButton!);
+        host.Step();
+        Serve(host, screen.Dispatcher!.serveCustomer!);
+        Assert.True(screen.CompletePanel!.ActiveSelf);
+        host.StepSeconds(1.5f);
+        if (leave == "menu") host.Tap(screen.CompleteMenuButton!);
+        else if (leave == "restart") host.Tap(screen.CompleteRestartButton!);
+        host.Step();
+        Assert.Equal(2, host.Store.GetInt(Keys.UnlockedLevelsNew));
+        Assert.Equal(1, host.Store.GetInt(Keys.LevelNumber));
+        Assert.Equal(leave == "quit" ? "GamePlayNewEasy" : leave == "menu" ? "MainMenuEasyCutting" : "GamePlayNewEasy", host.Engine.ActiveScene.Name);
     }
 }

@@ -14,6 +14,9 @@ public sealed class GameSettings
 {
     public const string FileName = "settings.json";
 
+    /// <summary>A settings file is a few hundred bytes; a bigger one is not read.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     /// <summary>The maker's store page that lists their apps (the more-games actions).</summary>
     public string MoreAppsUrl { get; set; } = "https://store.example.com/developer?id=SET_MORE_APPS_URL_IN_SETTINGS";
 
@@ -65,13 +68,15 @@ public sealed class GameSettings
         if (dataDir != null)
         {
             var path = Path.Combine(dataDir, FileName);
-            if (File.Exists(path))
+            if (File.Exists(path) || Directory.Exists(path))
             {
                 try
                 {
-                    var read = JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path), JsonOptions);
+                    var bytes = SafeFile.ReadRegular(path, MaxFileBytes);
+                    var read = JsonSerializer.Deserialize<GameSettings>(SafeFile.WithoutByteOrderMark(bytes).Span, JsonOptions);
                     if (read != null) settings = read.WithGapsFilled();
                 }
+                catch (FileNotFoundException) { }
                 catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
                 {
                     log.Warning($"settings file '{path}' could not be read ({e.Message}); using the built-in settings");

@@ -44,7 +44,15 @@ public sealed class WholeGameBot : IBot
 
     public bool Finished { get; private set; }
     public int ExitCode { get; private set; }
-    public string Status { get; private set; } = "starting";
+
+    /// <summary>Where the run is; while a mode plays, the mode's bot says it.</summary>
+    public string Status
+    {
+        get => modeBot != null && mode != null && !Finished ? mode.Name + ": " + modeBot.Status : status;
+        private set => status = value;
+    }
+
+    private string status = "starting";
 
     /// <summary>The modes played to their end, in order.</summary>
     public IReadOnlyList<string> ModesPlayed => log;
@@ -54,6 +62,9 @@ public sealed class WholeGameBot : IBot
 
     public bool WheelSpun => wheelSpun;
 
+    /// <summary>Coins and diamonds when the run first opened a mode, after the offers and the wheel.</summary>
+    public (int Coins, int Diamonds)? PurseBeforeModes { get; private set; }
+
     /// <summary>What the wheel paid.</summary>
     public (PrizeKind Kind, int Amount)? WheelPrize { get; private set; }
 
@@ -61,16 +72,16 @@ public sealed class WholeGameBot : IBot
     {
         if (Finished) return;
         var now = engine.Clock.UnscaledTime;
-        var status = modeBot?.Status ?? Status;
-        if (!ReferenceEquals(seenScene, engine.ActiveScene) || !string.Equals(status, seenStatus, StringComparison.Ordinal))
+        var statusNow = modeBot?.Status ?? status;
+        if (!ReferenceEquals(seenScene, engine.ActiveScene) || !string.Equals(statusNow, seenStatus, StringComparison.Ordinal))
         {
             seenScene = engine.ActiveScene;
-            seenStatus = status;
+            seenStatus = statusNow;
             lastChange = now;
         }
         else if (now - lastChange > StuckAfterSeconds)
         {
-            Finish(1, $"stuck for {StuckAfterSeconds:0} s of game time in scene '{engine.ActiveScene.Name}': {status}");
+            Finish(1, $"stuck for {StuckAfterSeconds:0} s of game time in scene '{engine.ActiveScene.Name}': {Status}");
             return;
         }
 
@@ -121,7 +132,7 @@ public sealed class WholeGameBot : IBot
             if (doneModes.Contains(m.Name) || !m.Scenes.Contains(scene)) continue;
             mode = m;
             modeBot = m.CreateBot(engine);
-            Status = $"{m.Name}: playing";
+            status = $"{m.Name}: playing";
             return;
         }
         // Anywhere else (a finished mode's screens): one screen back, as its back button says.
@@ -200,6 +211,7 @@ public sealed class WholeGameBot : IBot
                 doneModes.Add(m.Name);
                 continue;
             }
+            PurseBeforeModes ??= (engine.Store.GetInt(Keys.Coins), engine.Store.GetInt(Keys.Heeray));
             Tap(button, $"main menu: open {m.Name}");
             return;
         }

@@ -10,13 +10,20 @@ namespace Snipwell.Salon.SalonA;
 /// </summary>
 public sealed class CameraZoom : Component
 {
-    public const float Scale = 1.6f;
+    // Enough to see one chair up close with its bubble above and its tools below still on screen.
+    public const float Scale = 1.22f;
+    private const float CentreAboveSeat = -60f;
 
     /// <summary>The floor that is scaled and moved (everything of the stations lives under it).</summary>
     public GameObject? Floor;
     public Tweener? MoveTween, ScaleTween;
     public GameObject? ZoomOutBtn;
     public ChairStation[] Stations = [];
+
+    /// <summary>The header's pieces, which would cover the zoomed chair's bubble.</summary>
+    public GameObject?[] HiddenWhileZoomed = [];
+
+    private const float CameraViewHalfWidth = CameraView.DesignWidth / 2f, CameraViewHalfHeight = CameraView.DesignHeight / 2f;
 
     public int CurrentState { get; private set; }
 
@@ -33,8 +40,12 @@ public sealed class CameraZoom : Component
         if (isZoomIn || number < 1 || number > Stations.Length) return;
         CurrentState = number;
         var centre = Stations[number - 1].Transform.LocalPosition;
-        // Bring the chair's middle (a little above its seat) to the screen's centre.
-        Go(new Vector3(-centre.X * Scale, -(centre.Y + 60) * Scale, 0), new Vector3(Scale, Scale, 1));
+        // Bring the chair to the screen's centre, as far as the floor's picture still covers the screen.
+        var reachX = CameraViewHalfWidth * (Scale - 1);
+        var reachY = CameraViewHalfHeight * (Scale - 1);
+        var x = Math.Clamp(-centre.X * Scale, -reachX, reachX);
+        var y = Math.Clamp(-(centre.Y + CentreAboveSeat) * Scale, -reachY, reachY);
+        Go(new Vector3(x, y, 0), new Vector3(Scale, Scale, 1));
         ZoomOutBtn?.SetActive(true);
         Refresh();
     }
@@ -75,6 +86,7 @@ public sealed class CameraZoom : Component
 
     private void Refresh()
     {
+        foreach (var o in HiddenWhileZoomed) o?.SetActive(!isZoomIn);
         foreach (var s in Stations)
         {
             if (s.ZoomButton != null) s.ZoomButton.Interactable = !isZoomIn;

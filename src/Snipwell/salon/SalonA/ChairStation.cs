@@ -64,6 +64,9 @@ public sealed class ChairStation : Component, IChairView
 
     public float WalkSeconds = 2.2f;
 
+    /// <summary>The tint of the tool buttons that are not the next tool.</summary>
+    public static readonly Color Unlit = new(0.7f, 0.72f, 0.82f, 0.85f);
+
     public static readonly Color WetTint = new(0.78f, 0.86f, 1f);
     public static readonly Color PatienceFull = Palette.Grass, PatienceEmpty = Palette.Coral;
 
@@ -380,7 +383,7 @@ public sealed class ChairStation : Component, IChairView
             if (ToolButtons[i] is not { } b) continue;
             var lit = next.HasValue && (int)next.Value == i;
             if (b.GameObject.ChildCount > 0) b.GameObject.GetChild(0).SetActive(lit);
-            if (b.TargetGraphic != null) b.TargetGraphic.Color = lit ? Color.White : new Color(1, 1, 1, 0.55f);
+            if (b.TargetGraphic != null) b.TargetGraphic.Color = lit ? Color.White : Unlit;
         }
     }
 
@@ -399,14 +402,23 @@ public sealed class ChairStation : Component, IChairView
             ? SalonLooks.Styled(who.Look, chair.StyleNow, chair.Dyed ? who.Colour : -1)
             : chair.Dyed ? SalonLooks.At(who.Look) with { HairColor = SalonLooks.Dye(who.Colour) } : SalonLooks.At(who.Look);
         look = WithBeard(look, chair.Bearded ? null : BeardStyle.None, who.Look);
-        faceIdle = CustomerArt.Head(look, Face.Idle);
-        faceSmile = CustomerArt.Head(look, Face.Smile);
-        faceSad = CustomerArt.Head(look, Face.Sad);
-        faceBlink = CustomerArt.Head(look, Face.Blink);
+        faceIdle = HeadOf(look, Face.Idle);
+        faceSmile = HeadOf(look, Face.Smile);
+        faceSad = HeadOf(look, Face.Sad);
+        faceBlink = HeadOf(look, Face.Blink);
         if (Body != null) Body.Sprite = CustomerArt.Body(look);
         if (Head != null) Head.Color = chair.Wet ? WetTint : Color.White;
         WetDrops?.SetActive(chair.Wet);
         ShowFace();
+    }
+
+    // The heads this chair has shown, so a look seen again is found without naming its sprite anew.
+    [NotCopied] private readonly Dictionary<(CustomerLook, Face), Sprite> heads = new();
+
+    private Sprite HeadOf(CustomerLook look, Face face)
+    {
+        if (!heads.TryGetValue((look, face), out var sprite)) heads[(look, face)] = sprite = CustomerArt.Head(look, face);
+        return sprite;
     }
 
     private static CustomerLook WithBeard(CustomerLook look, BeardStyle? beard, int lookIndex) =>

@@ -44,7 +44,7 @@ public sealed class CustomerQueue : Component
     {
         var stored = Engine.Store.GetInt(Keys.LevelNumber);
         level = SalonLevels.Clamp(stored);
-        if (stored != level) Engine.Log.Warning($"salon: stored level {stored} is outside 1 to {SalonLevels.Count}; playing level {level}");
+        if (stored != level && Engine.Store.HasKey(Keys.LevelNumber)) Engine.Log.Warning($"salon: stored level {stored} is outside 1 to {SalonLevels.Count}; playing level {level}");
         TotalCustomers = SalonLevels.CustomersOf(level);
         GeneratedCustomers = ServedCustomers = DoneCustomers = WalkedOut = 0;
 

@@ -144,9 +144,10 @@ public static class GamePlayScene
         queue.Outcome = outcome;
         foreach (var s in stations) s.Service!.Outcome = outcome;
 
-        var zoomOut = PanelKit.RoundButton(panels.PlayBar.Root, "ZoomOut", PanelIcon.Cross, PanelColor.Blue, new Vector2(870, 330), 110);
+        var zoomOut = PanelKit.RoundButton(panels.PlayBar.Root, "ZoomOut", PanelIcon.Cross, PanelColor.Blue, new Vector2(-880, -470), 100);
         zoomOut.Wire(zoom, nameof(CameraZoom.ZoomOut));
         zoom.ZoomOutBtn = zoomOut.GameObject;
+        zoom.HiddenWhileZoomed = [header.GameObject, pill.GameObject];
 
         // The new-chair panel, which leads on to the complete panel.
         var unlocker = new GameObject("UnlockingChairs").AddComponent<ChairUnlocker>();
@@ -157,9 +158,10 @@ public static class GamePlayScene
         var newChair = PanelKit.Popup(overlay, "NewChairPanel", "New Chair!", PanelColor.Green, veil: true);
         PanelKit.Picture(newChair.Card, "Chair", SalonArt.Chair, new Vector2(0, 95), new Vector2(200, 240));
         PanelKit.Picture(newChair.Card, "Sparkle", SharedArt.Sparkle, new Vector2(110, 180), new Vector2(80, 80));
-        PanelKit.Paragraph(newChair.Card, "Message", "One more chair is open:\nserve two customers at once!", new Vector2(0, -80), 760, GameFont.Body);
+        PanelKit.Paragraph(newChair.Card, "Message", "One more chair is open:\nserve more customers at once!", new Vector2(0, -80), 760, GameFont.Body);
         var great = PanelKit.Button(newChair.Card, "Great", "Great!", PanelColor.Green, new Vector2(0, -220), PanelIcon.Next, 340);
         great.Wire(unlocker, nameof(ChairUnlocker.OnPanelContinue));
+        BackButton.Mark(great, BackKind.Popup);
         unlocker.Panel = newChair.Root;
         outcome.ChairUnlocker = unlocker;
 
@@ -354,12 +356,12 @@ public static class GamePlayScene
     private static (Button Buy, Button Close) BuildStylePanel(GameObject overlay, StylePanel styles)
     {
         var p = PanelKit.Popup(overlay, "CuttingButtonsPanel", "Pick a Style", PanelColor.Pink, veil: true);
-        var wantedBox = PanelKit.Picture(p.Card, "WantedBox", SharedArt.Rounded, new Vector2(-270, -10), new Vector2(250, 380), Palette.Rose.Lighter(0.5f));
+        var wantedBox = PanelKit.Picture(p.Card, "WantedBox", SharedArt.Rounded, new Vector2(-300, -10), new Vector2(240, 380), Palette.Rose.Lighter(0.5f));
         PanelKit.Label(wantedBox.GameObject, "Caption", "Wants", new Vector2(0, 150), new Vector2(220, 50), GameFont.Body, Palette.Berry);
         styles.Wanted = PanelKit.Picture(wantedBox.GameObject, "Wanted", null, new Vector2(0, -10), new Vector2(200, 225));
         for (var i = 0; i < SalonLooks.StyleCount; i++)
         {
-            var pos = new Vector2(10 + (i % 3) * 175, 85 - (i / 3) * 200);
+            var pos = new Vector2(-35 + (i % 3) * 175, 85 - (i / 3) * 200);
             var face = PanelKit.Picture(p.Card, "HairButton" + i, SharedArt.Rounded, pos, new Vector2(160, 185), Palette.Paper, acceptsPointer: true);
             var b = face.GameObject.AddComponent<Button>();
             b.TargetGraphic = face;
@@ -390,6 +392,7 @@ public static class GamePlayScene
         buyButton.Wire(styles, nameof(StylePanel.OnClickBuyStyle));
         var close = PanelKit.Button(buy.Card, "Close", "Not now", PanelColor.Red, new Vector2(190, -205), PanelIcon.Cross, 300);
         close.Wire(styles, nameof(StylePanel.CloseStyleBuyPanel));
+        BackButton.Mark(close, BackKind.Popup);
         styles.BuyPanel = buy.Root;
         return (buyButton, close);
     }
@@ -417,6 +420,7 @@ public static class GamePlayScene
             PanelKit.Paragraph(card.GameObject, "Text", text, new Vector2(-130, 0), 860, GameFont.Body);
             var ok = PanelKit.Button(card.GameObject, "Ok", "OK", PanelColor.Green, new Vector2(440, 0), PanelIcon.Play, 220);
             ok.Wire(tutorial, nameof(SalonTutorial.ChangeToBtns), step);
+            BackButton.Mark(ok, BackKind.Popup);
             tutorial.things[step] = root;
             buttons[step] = ok;
         }

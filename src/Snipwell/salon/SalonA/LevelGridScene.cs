@@ -73,12 +73,14 @@ public static class LevelGridScene
 
         var back = PanelKit.RoundButton(canvas, "Back", PanelIcon.Home, PanelColor.Orange, new Vector2(-840, 440), 130);
         back.Wire(grid, nameof(LevelGrid.OnBackClick));
+        BackButton.Mark(back, BackKind.Screen);
         back.GameObject.SetActive(engine.Scenes.Has(LevelGrid.MenuScene));
 
         var notice = PanelKit.Popup(canvas, "LockPanel", "Locked", PanelColor.Orange, veil: true, scale: 0.8f);
         PanelKit.Picture(notice.Card, "Lock", SharedArt.Lock, new Vector2(0, 100), new Vector2(130, 130));
         PanelKit.Paragraph(notice.Card, "Message", "Finish the levels before it\nto open this one.", new Vector2(0, -40), 760, GameFont.Label);
-        PanelKit.Button(notice.Card, "Ok", "OK", PanelColor.Green, new Vector2(0, -205), PanelIcon.Play, 300).Wire(grid, nameof(LevelGrid.CloseLockPanel));
+        var ok = PanelKit.Button(notice.Card, "Ok", "OK", PanelColor.Green, new Vector2(0, -205), PanelIcon.Play, 300).Wire(grid, nameof(LevelGrid.CloseLockPanel));
+        BackButton.Mark(ok, BackKind.Popup);
         grid.LockPanel = notice.Root;
 
         var loading = PanelKit.Node(canvas, "LoadingScreen");

@@ -29,11 +29,17 @@ public sealed class SalonBot : IBot
         lastChange = engine.Clock.UnscaledTime;
     }
 
-    /// <summary>Registers the bot for the scenes of salon A it can start in.</summary>
+    /// <summary>The main menu's card of salon A.</summary>
+    public const int MainMenuCard = 0;
+
+    /// <summary>Registers the bot for the scenes of salon A it can start in, and salon A as a mode of the whole-game run.</summary>
     public static void RegisterStarts()
     {
         Autoplay.Register(LevelGridScene.Name, e => new SalonBot(e));
         Autoplay.Register(GamePlayScene.Name, e => new SalonBot(e));
+        Autoplay.RegisterMode(new AutoplayMode("salon A", MainMenuCard, [LevelGridScene.Name, GamePlayScene.Name],
+            store => store.GetInt(Keys.UnlockedLevels) > SalonLevels.Count,
+            e => new SalonBot(e) { KeepPlaying = false }));
     }
 
     /// <summary>After level 20, go on playing (from level 1 again) instead of finishing.</summary>

@@ -33,7 +33,7 @@ public sealed class SalonTutorial : Component
 
     protected override void Awake()
     {
-        IsOn = Engine.Store.GetInt(Frame.Keys.LevelNumber) == 1;
+        IsOn = SalonLevels.Clamp(Engine.Store.GetInt(Frame.Keys.LevelNumber)) == 1;
         foreach (var t in things) t?.SetActive(false);
         Hand?.GameObject.SetActive(false);
         if (!IsOn) GameObject.SetActive(false);
@@ -77,6 +77,8 @@ public sealed class SalonTutorial : Component
 
     protected override void LateUpdate()
     {
+        // A hint holds play even after a pause's resume set the time going again.
+        if (shownStep >= 0 && !Frame.GamePlayValues.isGamePaused && Engine.Clock.TimeScale != 0f) Engine.Clock.TimeScale = 0f;
         if (Hand == null) return;
         var target = handOn ? Target() : null;
         Hand.GameObject.SetActive(target != null);

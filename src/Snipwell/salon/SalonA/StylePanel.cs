@@ -45,6 +45,12 @@ public sealed class StylePanel : Component
         BuyPanel?.SetActive(false);
     }
 
+    protected override void Update()
+    {
+        // The choice holds play even after a pause's resume set the time going again.
+        if (IsOpen && !GamePlayValues.isGamePaused && Engine.Clock.TimeScale != 0f) Engine.Clock.TimeScale = 0f;
+    }
+
     /// <summary>Opens the choice for a chair's customer and stops play.</summary>
     public void Open(ChairStation station)
     {

@@ -20,7 +20,7 @@ public static class SalonBArt
     /// <summary>Where the shop front stands (design pixels from the left) and the floor line (from the top).</summary>
     public const float FrontX = 330, FloorY = 760;
 
-    public static readonly float[] MirrorX = [1290, 1550, 1810];
+    public static readonly float[] MirrorX = [1250, 1510, 1770];
 
     public static Sprite Room => Art.Define("salonb/room", Width, Height, PaintRoom);
 

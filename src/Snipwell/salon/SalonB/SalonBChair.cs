@@ -66,6 +66,9 @@ public sealed class SalonBChair : Component, IChairView
     public Text? CoinsToGet;
     public Button? CollectButton, DoubleCoinsButton;
 
+    /// <summary>Says so on the review card when no video is ready for the double coins.</summary>
+    public GameObject? NoVideoNotice;
+
     /// <summary>The little sparkle as a served customer leaves.</summary>
     public GameObject? DisApperParticles;
 
@@ -82,7 +85,7 @@ public sealed class SalonBChair : Component, IChairView
     [NotCopied] private float toolTime;
     [NotCopied] private Sprite? headIdle, headSmile, headSad, headBlink;
     [NotCopied] private int eyeCounter;
-    [NotCopied] private bool smiling, sadShown;
+    [NotCopied] private bool smiling, sadShown, doubled;
 
     public bool IsSeated => seated;
     public bool IsAutomatic => automatic;
@@ -345,9 +348,45 @@ public sealed class SalonBChair : Component, IChairView
         var wantedColour = SalonBLevels.HandDyes(level) || automatic ? SalonBLooks.DyeOf(listed.Look, listed.Colour) : look.HairColor;
         if (Iwant != null) Iwant.Sprite = CustomerArt.Head(look with { HairColor = chair.Customer?.Wanted.Kind == LookKind.PlainCut ? look.HairColor : wantedColour }, Face.Idle);
         if (YouDid != null) YouDid.Sprite = headSmile;
+        doubled = false;
+        NoVideoNotice?.SetActive(false);
         DoubleCoinsButton?.GameObject.SetActive(chair.Bearded);
         ReviewPanel?.SetActive(true);
         Engine.Clock.TimeScale = 0f;
+    }
+
+    /// <summary>
+    /// The review's double-coins button (offered to a man who kept his beard): a rewarded video pays the visit's
+    /// coins once more into the level's tally; without a video ready the card says so.
+    /// </summary>
+    public void DoubleCoins()
+    {
+        if (doubled || !IsRated || ReviewPanel is { ActiveSelf: false }) return;
+        var ads = RewardedVideo.Find(Engine);
+        if (ads == null || !ads.IsRewardedVideoAvailable())
+        {
+            NoVideoNotice?.SetActive(true);
+            StartRoutine(HideNotice());
+            return;
+        }
+        ads.ShowRewardedVideo(DoubleCoinsReward);
+    }
+
+    private System.Collections.IEnumerator HideNotice()
+    {
+        // The review holds play (time scale 0), so the notice goes by real time.
+        yield return new WaitUnscaledSeconds(1.5f);
+        NoVideoNotice?.SetActive(false);
+    }
+
+    /// <summary>The video was watched: the visit's coins are paid a second time, once.</summary>
+    public void DoubleCoinsReward()
+    {
+        if (IsDestroyed || doubled || !IsRated) return;
+        doubled = true;
+        Outcome?.SetCoins(LastOutcome.Coins);
+        CoinsToGet?.SetNumber(LastOutcome.Coins * 2, "+");
+        DoubleCoinsButton?.GameObject.SetActive(false);
     }
 
     /// <summary>The review's button: the service pays the coins into the level's tally, once.</summary>

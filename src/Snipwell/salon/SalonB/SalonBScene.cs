@@ -37,10 +37,13 @@ public static class SalonBScene
     public const float WalkY = -330, FigureScale = 0.42f;
     public static readonly Vector2 FigureSize = new(CustomerArt.FigureWidth * FigureScale, CustomerArt.FigureHeight * FigureScale);
     public static readonly float[] SeatX = [-20, -190, 150];
-    public static readonly float[] ChairX = [330, 590, 850];
+    public static readonly float[] ChairX = [290, 550, 810];
     public const float SeatedY = -150, ChairY = -200;
 
-    public static void Build(Engine engine)
+    public static void Build(Engine engine) => Build(engine, 0);
+
+    /// <summary>Builds the floor; <paramref name="playLevel"/> above 0 plays that level instead of the stored one.</summary>
+    public static void Build(Engine engine, int playLevel)
     {
         Styling.EasyServices.Ensure(engine);
         AudioRig.CreateSoundController();
@@ -53,6 +56,7 @@ public static class SalonBScene
 
         var shiftObject = new GameObject("ChracterMangeCutting");
         var shift = shiftObject.AddComponent<SalonShift>();
+        shift.PlayLevel = playLevel;
         var sofaObject = new GameObject("SofaManager");
         var sofa = sofaObject.AddComponent<WaitingSofa>();
         sofa.Shift = shift;
@@ -172,6 +176,8 @@ public static class SalonBScene
             .Wire(sofa, nameof(WaitingSofa.Upgrade));
         screen.ChairUpgradeButton = PanelKit.Button(hud, "ChairUpgrade", "Chairs +", PanelColor.Purple, new Vector2(540, 470), null, 240)
             .Wire(sofa, nameof(WaitingSofa.OnUpgradeChair));
+        sofa.SofaButton = screen.SofaUpgradeButton;
+        sofa.ChairButton = screen.ChairUpgradeButton;
 
         // --- the upgrade panels ---------------------------------------------------------------------------
         var upgrades = PanelKit.Canvas("UpgradeCanvas", UpgradeOrder);
@@ -194,7 +200,7 @@ public static class SalonBScene
         var outcomeObject = new GameObject("UIControllerCutting");
         var outcome = outcomeObject.AddComponent<UIControllerCutting>();
         var overlay = PanelKit.Canvas("OutcomeCanvas", OverlayOrder);
-        var level = SalonBLevels.Clamp(engine.Store.GetInt(Keys.LevelNumber));
+        var level = SalonBLevels.Clamp(playLevel > 0 ? playLevel : engine.Store.GetInt(Keys.LevelNumber));
         var panels = OutcomePanels.Build(overlay, outcome, SalonShift.Statement(level, SalonBLevels.Customers(level).Count), nameof(UIControllerCutting.OnNextToLevelSelection));
         panels.Statement.Title.Value = "Level " + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         shift.StatementText = panels.Statement.Body.GetComponent<Text>();
@@ -256,12 +262,12 @@ public static class SalonBScene
         chair.RequirementImage = bubble.GameObject;
 
         var choice = PanelKit.Node(root, "Choice", new Vector2(0, -470));
-        chair.ServeButton = PanelKit.Button(choice, "Serve", "Serve", PanelColor.Green, new Vector2(-64, 0), null, 130).Wire(chair, nameof(SalonBChair.SelfServe));
+        chair.ServeButton = PanelKit.Button(choice, "Serve", "Serve", PanelColor.Green, new Vector2(-62, 0), null, 124).Wire(chair, nameof(SalonBChair.SelfServe));
         SetLabel(chair.ServeButton, GameFont.Body);
         var panels = root.AddComponent<ChairJobPanels>();
         panels.Chair = chair;
         chair.Panels = panels;
-        chair.AutoButton = PanelKit.Button(choice, "Auto", "Auto", PanelColor.Blue, new Vector2(64, 0), null, 130).Wire(panels, nameof(ChairJobPanels.OnClickToSwitchAuto), index);
+        chair.AutoButton = PanelKit.Button(choice, "Auto", "Auto", PanelColor.Blue, new Vector2(62, 0), null, 124).Wire(panels, nameof(ChairJobPanels.OnClickToSwitchAuto), index);
         SetLabel(chair.AutoButton, GameFont.Body);
         chair.Choice = choice;
 
@@ -302,8 +308,13 @@ public static class SalonBScene
         chair.CoinsToGet = PanelKit.Label(review, "CoinsToGet", "+0", new Vector2(-60, -130), new Vector2(120, 56), GameFont.Label, Palette.Ink, align: TextAlign.Left);
         chair.CollectButton = PanelKit.Button(review, "Collect", "Collect", PanelColor.Green, new Vector2(90, -135), null, 200).Wire(chair, nameof(SalonBChair.Collect));
         SetLabel(chair.CollectButton, GameFont.Body);
-        chair.DoubleCoinsButton = PanelKit.Button(review, "DoubleCoins", "x2", PanelColor.Orange, new Vector2(175, 175), PanelIcon.Video, 150);
+        chair.DoubleCoinsButton = PanelKit.Button(review, "DoubleCoins", "x2", PanelColor.Orange, new Vector2(175, 175), PanelIcon.Video, 150)
+            .Wire(chair, nameof(SalonBChair.DoubleCoins));
         SetLabel(chair.DoubleCoinsButton, GameFont.Body);
+        var notice = PanelKit.Picture(review, "NoVideo", SharedArt.Rounded, new Vector2(0, 215), new Vector2(360, 56), Palette.Ink with { A = 0.85f });
+        PanelKit.Label(notice.GameObject, "Text", "No video right now", Vector2.Zero, new Vector2(340, 50), GameFont.Body, Color.White);
+        chair.NoVideoNotice = notice.GameObject;
+        notice.GameObject.SetActive(false);
         chair.ReviewPanel = review;
         review.SetActive(false);
         return chair;

@@ -8,6 +8,7 @@ public static class SalonBScenes
     public static void Register(SceneLoader loader)
     {
         loader.Register(SalonBScene.Name, -1, SalonBScene.Build);
+        SalonBLookScenes.Register(loader);
         SalonBBot.RegisterStarts();
     }
 }

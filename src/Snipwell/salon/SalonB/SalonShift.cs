@@ -18,6 +18,9 @@ public sealed class SalonShift : Component
 
     public int LevelNumber = 1;
 
+    /// <summary>A scene value: the level to play instead of the stored one (0 plays "levelNumber"; the look-at scenes set it).</summary>
+    public int PlayLevel;
+
     /// <summary>The figures; a hidden one is free.</summary>
     public WalkingCustomer[] Chracters = [];
 
@@ -66,12 +69,12 @@ public sealed class SalonShift : Component
 
     protected override void Awake()
     {
-        var stored = Engine.Store.GetInt(Keys.LevelNumber);
+        var stored = PlayLevel > 0 ? PlayLevel : Engine.Store.GetInt(Keys.LevelNumber);
         LevelNumber = SalonBLevels.Clamp(stored);
         if (stored != LevelNumber) Engine.Log.Warning($"salon B: stored level {stored} is outside 1 to {SalonBLevels.Count}; playing level {LevelNumber}");
         customers = SalonBLevels.Customers(LevelNumber);
         ChairRange = LevelNumber >= 4 ? 2 : 1;
-        LookCounter.AtLevelStart(Engine.Store, LevelNumber);
+        if (PlayLevel <= 0) LookCounter.AtLevelStart(Engine.Store, LevelNumber);
     }
 
     protected override void Start()

@@ -58,6 +58,9 @@ public sealed class WaitingSofa : Component
     /// <summary>The coin purse shown in the salon's header.</summary>
     public Text? PurseText;
 
+    /// <summary>The header's upgrade buttons: each says so and rests once there is nothing left to buy.</summary>
+    public Button? SofaButton, ChairButton;
+
     /// <summary>Customers standing because every seat was taken, first come first seated.</summary>
     [NotCopied] private readonly List<WalkingCustomer> standing = new(8);
 
@@ -94,7 +97,31 @@ public sealed class WaitingSofa : Component
             OuterImg[i]?.SetActive(false);
             ShowSection(i);
         }
-        PurseText?.SetNumber(Coins);
+        RefreshButtons();
+    }
+
+    // The chairs seed a first purse as they wake; the header shows it once everyone is up.
+    protected override void Start() => PurseText?.SetNumber(Coins);
+
+    private void RefreshButtons()
+    {
+        if (StoredSofaLevel(Engine.Store) >= TopSofaLevel) Rest(SofaButton, "Sofa max");
+        if (Engine.Store.GetInt(Keys.ChairUpgrade) == 1) Rest(ChairButton, "Chairs max");
+    }
+
+    private static void Rest(Button? b, string label)
+    {
+        if (b == null) return;
+        b.Interactable = false;
+        if (b.GameObject.Find("Label")?.GetComponent<Text>() is { } t) t.Value = label;
+    }
+
+    /// <summary>Lays the sofa out for a sofa level without storing it (the look-at scenes).</summary>
+    public void UseSofaLevel(int level)
+    {
+        upgradeCounter = Math.Clamp(level, 0, TopSofaLevel);
+        TotalsittingSeat = Math.Min(SeatCount, upgradeCounter + 1);
+        for (var i = 0; i < SeatCount; i++) ShowSection(i);
     }
 
     private void ShowSection(int i)
@@ -284,6 +311,7 @@ public sealed class WaitingSofa : Component
         upgradeCounter = level;
         // A new section shows now, but takes customers only from the next shift; the slower timers apply at the next tick.
         for (var i = 0; i < SeatCount; i++) ShowSection(i);
+        RefreshButtons();
     }
 
     public void CloseUpgrade() => UpgradePanel?.SetActive(false);
@@ -304,6 +332,7 @@ public sealed class WaitingSofa : Component
         Engine.Store.SetInt(Keys.ChairUpgrade, 1);
         Coins -= ChairUpgradePrice;
         foreach (var c in Chairs) c.ApplyUpgrade();
+        RefreshButtons();
     }
 
     public void CloseChairUpgrade() => ChairUpgradePanel?.SetActive(false);

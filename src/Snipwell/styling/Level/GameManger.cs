@@ -143,7 +143,12 @@ public sealed class GameManger : Component
     {
         if (LevelCustomer.Count == 0)
         {
-            SendEvent("Level_complete_ " + Engine.Store.GetInt(Keys.LevelNumber).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            var level = Engine.Store.GetInt(Keys.LevelNumber);
+            SendEvent("Level_complete_ " + level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            // The next level opens now, when this one is won, not only when Next is pressed: a player who
+            // leaves by Menu or Restart, or quits on this panel, keeps it. Next applies the same rule again,
+            // which then changes nothing.
+            Progress.AdvanceEasyCutting(Engine.Store, level);
             levelcompletepanel?.SetActive(true);
             Engine.Log.Info("Level Customer Is Empty");
             Engine.Log.Info("level complete");
