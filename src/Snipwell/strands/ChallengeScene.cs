@@ -217,6 +217,10 @@ internal static class StylingPanelsBuilder
             var b = swatch.GameObject.AddComponent<Button>();
             b.OnClick.Wire(hair, nameof(HairDemo._EnableDyeHair));
             b.OnClick.Wire(hair, nameof(HairDemo._SelectDyeColor), swatch.GameObject);
+            // The colour's name shows beside it while the pointer is on it, so no colour is told by its hue alone.
+            var caption = PanelKit.Picture(swatch.GameObject, "Name", SharedArt.Rounded, new Vector2(150, 0), new Vector2(150, 50), Palette.Ink.WithAlpha(0.88f));
+            PanelKit.Label(caption.GameObject, "Text", DyeMarks.Name(StrandArt.DyeColors[i + 1]), Vector2.Zero, new Vector2(140, 44), GameFont.Small, Palette.White);
+            swatch.GameObject.AddComponent<Frame.HoverCaption>().Caption = caption.GameObject;
             colorButtons[i] = swatch.GameObject;
             tools["colour" + (i + 1).ToString(CultureInfo.InvariantCulture)] = b;
         }
@@ -229,7 +233,7 @@ internal static class StylingPanelsBuilder
         previous.GameObject.SetActive(false);
 
         // Pause and purse at the top left.
-        var pause = PanelKit.RoundButton(gameplay, "Pause", PanelIcon.Pause, PanelColor.Purple, new Vector2(-870, 460), 110);
+        var pause = BackButton.Mark(PanelKit.RoundButton(gameplay, "Pause", PanelIcon.Pause, PanelColor.Purple, new Vector2(-870, 460), 110), BackKind.Pause);
         var purse = PanelKit.Picture(gameplay, "Purse", SharedArt.Panel, new Vector2(-650, 460), new Vector2(260, 90));
         PanelKit.Picture(purse.GameObject, "CoinIcon", SharedArt.Coin, new Vector2(-85, 0), new Vector2(66, 66));
         var coins = PanelKit.Label(purse.GameObject, "Coins", "0", new Vector2(30, 2), new Vector2(160, 70), GameFont.Label, Palette.Ink);

@@ -159,6 +159,7 @@ public class SalonATests
         var g = new SalonGame();
         var screen = g.Shift(1);
         var tutorial = screen.Tutorial!;
+        Assert.Equal("Attend 1 Customer by the\nend of your shift", screen.Panels!.Statement.Body.Value);
         Assert.True(g.Host.RunUntil(() => tutorial.HintShown == SalonTutorial.WelcomeStep, 30 * 10));
         Assert.Equal(0f, g.Host.Clock.TimeScale);
         var customer = screen.Stations[0].Service!.Customer!;
@@ -255,6 +256,7 @@ public class SalonATests
         var queue = g.Screen.Queue!;
         Assert.Equal(played, queue.level);
         Assert.Equal(SalonLevels.CustomersOf(played), queue.TotalCustomers);
+        Assert.Equal(GamePlayScene.BriefingText(queue.TotalCustomers), g.Screen.Panels!.Statement.Body.Value);
         Assert.InRange(queue.NextLook, 0, SalonLooks.Count - 1);
         Assert.Equal(stored, g.Store.GetInt(Keys.LevelNumber));
 
@@ -264,5 +266,18 @@ public class SalonATests
         Assert.Equal(3, g.Store.GetInt("STARS" + played));
         Assert.False(g.Store.HasKey("STARS" + stored));
         Assert.Equal(played + 1, g.Store.GetInt(Keys.LevelNumber));
+    }
+
+    [Theory]
+    [InlineData(15, 16, GamePlayScene.Name)]
+    [InlineData(20, 20, LevelGridScene.Name)]
+    public void Skip_on_an_older_shift_goes_on_to_the_next_and_the_last_one_returns_to_the_grid(int level, int levelAfter, string scene)
+    {
+        var g = new SalonGame(s => s.SetInt(Keys.UnlockedLevels, 21));
+        var screen = g.Shift(level);
+        g.TapWhenSettled(screen.Panels!.PlayBar.Skip);
+        g.Host.Step(2);
+        Assert.Equal(scene, g.Host.Engine.ActiveScene.Name);
+        Assert.Equal(levelAfter, g.Store.GetInt(Keys.LevelNumber));
     }
 }

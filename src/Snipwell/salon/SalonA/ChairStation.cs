@@ -59,6 +59,9 @@ public sealed class ChairStation : Component, IChairView
     public CoinReward? Reward;
     public ButtonScript? Sounds;
 
+    /// <summary>The scene's sound controller, for the tools' own noises and the bubble's pop.</summary>
+    public SoundController? ToolSounds;
+
     /// <summary>Where the walking customer enters and leaves (the door), and where they stop at the chair, in the floor's pixels.</summary>
     public Vector2 DoorPosition, ChairPosition;
 
@@ -76,6 +79,7 @@ public sealed class ChairStation : Component, IChairView
     [NotCopied] private Sprite? faceIdle, faceSmile, faceSad, faceBlink;
     [NotCopied] private bool smiling, sad, blinking, leavingUnhappy;
     [NotCopied] private TimedRoutine? bubbleRoutine;
+    [NotCopied] private readonly Sprite?[] workingTools = new Sprite?[7];
 
     /// <summary>The chair is open, free, and nobody walks to it.</summary>
     public bool IsAvailable => IsOpen && walking == null && Service is { IsFree: true } && !walkingOut;
@@ -84,8 +88,6 @@ public sealed class ChairStation : Component, IChairView
 
     public bool IsOpen => Open is { ActiveSelf: true };
 
-    /// <summary>A customer is on the way to the chair.</summary>
-    public bool CustomerWalkingIn => walking != null;
 
     protected override void Awake()
     {
@@ -175,6 +177,8 @@ public sealed class ChairStation : Component, IChairView
 
     public void Seated(ChairService chair)
     {
+        // The working tools of this visit (the dye brush carries the customer's colour).
+        Array.Clear(workingTools);
         smiling = sad = leavingUnhappy = false;
         RepaintHead(chair);
         SeatedCustomer?.SetActive(true);
@@ -220,6 +224,7 @@ public sealed class ChairStation : Component, IChairView
             Dots[i]?.GameObject.SetActive(true);
         }
         yield return BubbleStep;
+        if (SoundOn) ToolSounds?.PlayOne(ToolSounds.ThinkingBubble);
         BubbleLook?.GameObject.SetActive(true);
         BubbleCaption?.GameObject.SetActive(true);
         BubbleCaption?.GameObject.Parent?.SetActive(true);
@@ -230,11 +235,23 @@ public sealed class ChairStation : Component, IChairView
     public void ToolStarted(ChairService chair, ChairTool tool, float seconds)
     {
         PlayTap();
+        if (SoundOn && ToolSounds != null)
+        {
+            var noise = tool switch
+            {
+                ChairTool.Spray => ToolSounds.waterSprayBottle,
+                ChairTool.Scissors => ToolSounds.Scissor,
+                ChairTool.Dryer => ToolSounds.HairDryer,
+                ChairTool.Shaving => ToolSounds.ShavingMachine,
+                _ => null,
+            };
+            if (noise != null) ToolSounds.PlayOne(noise);
+        }
         LightTools(chair);
         if (tool == ChairTool.Apron) Cape?.GameObject.SetActive(true);
         if (WorkingTool != null)
         {
-            WorkingTool.Sprite = ToolSprite(tool, working: true, chair.Customer);
+            WorkingTool.Sprite = workingTools[(int)tool] ??= ToolSprite(tool, working: true, chair.Customer);
             WorkingTool.GameObject.SetActive(tool != ChairTool.Apron);
             Tweener.At(WorkingTool.GameObject, TweenKind.Rotation)?.PlayForward();
         }
@@ -406,7 +423,7 @@ public sealed class ChairStation : Component, IChairView
         faceSmile = HeadOf(look, Face.Smile);
         faceSad = HeadOf(look, Face.Sad);
         faceBlink = HeadOf(look, Face.Blink);
-        if (Body != null) Body.Sprite = CustomerArt.Body(look);
+        if (Body != null) Body.Sprite = BodyOf(look);
         if (Head != null) Head.Color = chair.Wet ? WetTint : Color.White;
         WetDrops?.SetActive(chair.Wet);
         ShowFace();
@@ -418,6 +435,14 @@ public sealed class ChairStation : Component, IChairView
     private Sprite HeadOf(CustomerLook look, Face face)
     {
         if (!heads.TryGetValue((look, face), out var sprite)) heads[(look, face)] = sprite = CustomerArt.Head(look, face);
+        return sprite;
+    }
+
+    [NotCopied] private readonly Dictionary<CustomerLook, Sprite> bodies = new();
+
+    private Sprite BodyOf(CustomerLook look)
+    {
+        if (!bodies.TryGetValue(look, out var sprite)) bodies[look] = sprite = CustomerArt.Body(look);
         return sprite;
     }
 

@@ -71,7 +71,7 @@ public sealed class SalonShift : Component
     {
         var stored = PlayLevel > 0 ? PlayLevel : Engine.Store.GetInt(Keys.LevelNumber);
         LevelNumber = SalonBLevels.Clamp(stored);
-        if (stored != LevelNumber) Engine.Log.Warning($"salon B: stored level {stored} is outside 1 to {SalonBLevels.Count}; playing level {LevelNumber}");
+        if (stored != LevelNumber && (PlayLevel > 0 || Engine.Store.HasKey(Keys.LevelNumber))) Engine.Log.Warning($"salon B: stored level {stored} is outside 1 to {SalonBLevels.Count}; playing level {LevelNumber}");
         customers = SalonBLevels.Customers(LevelNumber);
         ChairRange = LevelNumber >= 4 ? 2 : 1;
         if (PlayLevel <= 0) LookCounter.AtLevelStart(Engine.Store, LevelNumber);
@@ -194,7 +194,14 @@ public sealed class SalonShift : Component
         var appearance = SalonBLooks.Arriving(listed.Look, listed.Style, LookCounter.Next(Engine.Store));
         figure.Dress(listed.Look, ChracterCounter, appearance, CarStop);
         ChracterCounter++;
-        figure.WalkTo(WalkPurpose.ToReception, DoorPoint, ReceptionPoint);
+        figure.WalkTo(WalkPurpose.ToDoor, DoorPoint);
+    }
+
+    /// <summary>The customer steps through the open door and the bell rings; on to the reception desk.</summary>
+    public void ChracterAtDoor(WalkingCustomer figure)
+    {
+        Engine.Log.Info("Bell Rings");
+        figure.WalkTo(WalkPurpose.ToReception, ReceptionPoint);
     }
 
     /// <summary>The receptionist greets the customer, who walks on to the sofa.</summary>
