@@ -31,6 +31,9 @@ public sealed class FreeStylingBot : IBot
     {
         Autoplay.Register(FreeModeSceneBuilder.SceneName, e => new FreeStylingBot(e));
         Autoplay.Register(FreeStylingList.SceneName, e => new FreeStylingBot(e));
+        // In the whole-game run free styling comes once its card is open: each customer once, from the list.
+        Autoplay.RegisterMode(new AutoplayMode("free styling", Menus.UIMainMenu.FreeModeId, [FreeStylingList.SceneName, FreeModeSceneBuilder.SceneName],
+            _ => false, e => new FreeStylingBot(e)));
     }
 
     /// <summary>Game seconds without a change of what the bot is doing after which it gives up.</summary>
@@ -70,7 +73,7 @@ public sealed class FreeStylingBot : IBot
         while (true)
         {
             var scene = engine.ActiveScene.Name;
-            var more = fromList && engine.FindFirst<FreeStylingList>() == null && played.Count < listCount;
+            var more = fromList && played.Count < listCount;
             if (scene == ChallengeListScene)
             {
                 if (!more) { Status = "on the challenge list"; yield break; }
@@ -139,7 +142,7 @@ public sealed class FreeStylingBot : IBot
     /// <summary>A little of the styling: closes pop-ups, follows the trial's tips, or styles freely, then the photo and the results.</summary>
     private IEnumerable<object?> Style(Engine engine)
     {
-        var scene = engine.FindFirst<FreeModeSceneView>()?.Scene;
+        var scene = Chair(engine);
         if (scene == null) { Status = "waiting for the chair"; yield return null; yield break; }
         var upgrades = scene.Aids.Upgrades;
         var r = scene.ResultPanels;
@@ -195,6 +198,20 @@ public sealed class FreeStylingBot : IBot
             yield break;
         }
         foreach (var _ in FreeStyle(engine, scene)) yield return null;
+    }
+
+    // Looking the scene up walks every object (thousands of hair points): once per loaded scene is enough.
+    private Scene? chairOf;
+    private FreeModeScene? chair;
+
+    private FreeModeScene? Chair(Engine engine)
+    {
+        if (!ReferenceEquals(chairOf, engine.ActiveScene) || chair == null)
+        {
+            chair = engine.FindFirst<FreeModeSceneView>()?.Scene;
+            chairOf = chair != null ? engine.ActiveScene : null;
+        }
+        return chair;
     }
 
     private static bool TipShown(StrandTutorial t) =>

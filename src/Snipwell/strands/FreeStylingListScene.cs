@@ -9,7 +9,7 @@ namespace Snipwell.Strands;
 public static class FreeStylingListScene
 {
     /// <summary>The customers of strand styling, in the order both lists show them.</summary>
-    public static IReadOnlyList<(string Name, CustomerLook Look)> Customers() => [("Lily", StrandCustomer.Look)];
+    public static IReadOnlyList<(string Name, CustomerLook Look)> Customers() => StrandClients.All.Select(c => (c.Name, c.Look)).ToArray();
 
     /// <summary>
     /// A strand customer as the list shows her: her hair comes from strands in the chair, so on the list
