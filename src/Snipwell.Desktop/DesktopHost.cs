@@ -115,6 +115,7 @@ public sealed unsafe class DesktopHost
                 return 1;
             }
             Milestone("window open");
+            pointer.Hook(log);
             Raylib.SetWindowMinSize(WindowState.MinWidth, WindowState.MinHeight);
             Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (back, pause), not to closing
             state = FitToMonitor(state);
@@ -181,6 +182,7 @@ public sealed unsafe class DesktopHost
     private int Loop(Engine engine, RaylibRenderer renderer, RaylibSound sound, DesktopServices services, DesktopPointer pointer, IBot? bot, ref WindowState state)
     {
         var frame = 0;
+        var pressedKeys = new List<KeyboardKey>(64);
         var handShown = false;
         var measure = new RunMeasure(options.Frames);
         var clock = Stopwatch.StartNew();
@@ -192,8 +194,12 @@ public sealed unsafe class DesktopHost
         while (!Raylib.WindowShouldClose() && !services.QuitRequested)
         {
             measure.FrameStarts();
+            // Key presses come from the library's queue, which keeps a tap that was pressed and let go within
+            // one frame (the key's sampled state would miss it).
+            pressedKeys.Clear();
+            for (var k = Raylib.GetKeyPressed(); k != 0 && pressedKeys.Count < 64; k = Raylib.GetKeyPressed()) pressedKeys.Add((KeyboardKey)k);
             var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-            if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            if (pressedKeys.Contains(KeyboardKey.F11) || (alt && pressedKeys.Contains(KeyboardKey.Enter)))
             {
                 if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) windowed = CurrentWindowed();
                 Raylib.ToggleBorderlessWindowed();
@@ -204,7 +210,7 @@ public sealed unsafe class DesktopHost
 
             var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             renderer.Box = box;
-            if (bot == null) { pointer.Poll(box); DesktopKeys.Poll(engine); }
+            if (bot == null) { pointer.Poll(box); DesktopKeys.Poll(engine, pressedKeys); }
             else bot.BeforeFrame(engine);
 
             var now = clock.Elapsed.TotalSeconds;
@@ -233,7 +239,7 @@ public sealed unsafe class DesktopHost
             {
                 if (!SaveScreen(Path.GetFullPath(options.Screenshot))) exitCode = 1;
             }
-            else if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            else if (pressedKeys.Contains(KeyboardKey.F12))
             {
                 var file = Screenshots.NextFile(Path.Combine(dataDir, Screenshots.FolderName), DateTime.Now);
                 if (SaveScreen(file)) log.Info($"screenshot saved to {file}");

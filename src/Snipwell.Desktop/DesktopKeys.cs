@@ -15,13 +15,14 @@ internal static class DesktopKeys
         (KeyboardKey.Z, GameKey.Z),
     ];
 
-    public static void Poll(Engine engine)
+    /// <summary>Hands over this frame's presses (from the window's queue, so a tap within one frame counts) and what is held.</summary>
+    public static void Poll(Engine engine, List<KeyboardKey> pressedThisFrame)
     {
         var keys = engine.Keys;
         keys.SetHeld(GameKey.Control, Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl));
         foreach (var (raylib, game) in Map)
         {
-            if (Raylib.IsKeyPressed(raylib)) keys.Press(game);
+            if (pressedThisFrame.Contains(raylib)) keys.Press(game);
             keys.SetHeld(game, Raylib.IsKeyDown(raylib));
         }
     }

@@ -42,17 +42,38 @@ public sealed class PointerSystem
     /// <summary>Whether the topmost widget under the pointer, or an ancestor, takes a click (the host shows a hand).</summary>
     public bool OverPressable { get; private set; }
 
+    /// <summary>
+    /// Whether the pointer is outside the 1920 x 1080 canvas (in the letterbox's bars, or off the window) with
+    /// no press held from inside it. Then nothing under it is hit: no widget, tool or shape is reached through
+    /// the bars.
+    /// </summary>
+    public bool OutsideCanvas { get; private set; }
+
     internal void Read()
     {
         lastPosition = ScreenPosition;
-        ScreenPosition = Input.Position;
+        var raw = Input.Position;
+        var rawDown = Input.IsDown;
+        var finite = float.IsFinite(raw.X) && float.IsFinite(raw.Y);
+        var inside = finite && raw.X >= 0 && raw.Y >= 0 && raw.X <= CameraView.DesignWidth && raw.Y <= CameraView.DesignHeight;
+        // A press that begins outside the canvas is no press for the game, until it is let go.
+        if (rawDown && !wasRawDown && !inside) pressBeganOutside = true;
+        if (!rawDown) pressBeganOutside = false;
+        wasRawDown = rawDown;
+        var down = rawDown && !pressBeganOutside;
+
+        // A press held from inside follows the pointer out only to the canvas's edge.
+        if (down) ScreenPosition = finite ? Vector2.Clamp(raw, Vector2.Zero, new Vector2(CameraView.DesignWidth, CameraView.DesignHeight)) : ScreenPosition;
+        else if (finite) ScreenPosition = raw;
+        OutsideCanvas = !down && !inside;
         WorldPosition = engine.View.ScreenToWorld(ScreenPosition);
-        var down = Input.IsDown;
         PressedThisFrame = down && !wasDown;
         ReleasedThisFrame = !down && wasDown;
         IsDown = down;
         wasDown = down;
     }
+
+    private bool wasRawDown, pressBeganOutside;
 
     internal void Dispatch()
     {
@@ -60,7 +81,7 @@ public sealed class PointerSystem
         evt.WorldPosition = WorldPosition;
         evt.Delta = ScreenPosition - lastPosition;
 
-        var hit = TopmostWidget(ScreenPosition, WorldPosition);
+        var hit = OutsideCanvas ? null : TopmostWidget(ScreenPosition, WorldPosition);
         evt.CurrentObject = hit;
         // A hand only over what a press would act on now: not a locked or disabled button.
         OverPressable = hit != null && FindHandler<IPointerClickHandler>(hit) is { } target && (target.GetComponent<Button>() is not { } button || button.CanPress);

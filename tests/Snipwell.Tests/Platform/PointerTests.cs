@@ -213,4 +213,69 @@ public class PointerTests
         Assert.Equal("child", Top());
         Assert.Equal(3, w.Host.Engine.Pointer.RegisteredTargetCount); // a, child, b and nothing left behind
     }
+
+    [Fact]
+    public void A_press_and_release_between_two_frames_still_click_and_several_keep_their_order()
+    {
+        var w = World.Make(w =>
+        {
+            w.Image("left", null, new Vector2(500, 500), new Vector2(200, 200));
+            w.Image("right", null, new Vector2(1400, 500), new Vector2(200, 200));
+        });
+        var latched = new LatchedPointer();
+        w.Host.Engine.Pointer.Input = latched;
+        var left = new Vector2(500, 500);
+        var right = new Vector2(1400, 500);
+
+        // Both changes arrive between the same two frames; the live state is "up, over the right one".
+        latched.Record(true, left);
+        latched.Record(false, left);
+        latched.Record(true, right);
+        latched.Record(false, right);
+        for (var i = 0; i < 5; i++)
+        {
+            latched.Poll(right, liveDown: false);
+            w.Host.Step();
+        }
+        Assert.Equal(["left.down", "left.up", "left.click", "right.down", "right.up", "right.click"], w.Take());
+
+        // Nothing waiting: the live state as it is.
+        latched.Poll(left, liveDown: true);
+        w.Host.Step();
+        latched.Poll(left, liveDown: false);
+        w.Host.Step();
+        Assert.Equal(["left.down", "left.up", "left.click"], w.Take());
+    }
+
+    [Fact]
+    public void No_pointer_event_reaches_the_game_outside_the_canvas_and_a_drag_leaving_it_is_held_at_its_edge()
+    {
+        var w = World.Make(w =>
+        {
+            w.Image("edge", null, new Vector2(60, 540), new Vector2(120, 1080)); // touches the left edge
+            w.Image("tool", null, new Vector2(960, 540), new Vector2(200, 200));
+        });
+        var h = w.Host;
+
+        // In the bar to the left of the canvas (a wide window): no hover, no press, no drag, no click.
+        h.MoveTo(new Vector2(-300, 540));
+        Assert.True(h.Engine.Pointer.OutsideCanvas);
+        h.Press();
+        h.MoveTo(new Vector2(60, 540)); // moving in while held does not make it a press
+        h.MoveTo(new Vector2(960, 540));
+        h.Release();
+        Assert.Empty(w.Take());
+        Assert.DoesNotContain(w.Log, l => l.StartsWith("edge.", StringComparison.Ordinal));
+
+        // A drag that begins inside follows the pointer out only to the edge, and ends there.
+        w.Log.Clear();
+        h.MoveTo(new Vector2(960, 540));
+        h.Press();
+        h.MoveTo(new Vector2(2600, -400), frames: 2);
+        Assert.Equal(new Vector2(1920, 0), h.Engine.Pointer.ScreenPosition);
+        Assert.False(h.Engine.Pointer.OutsideCanvas);
+        h.Release();
+        Assert.Equal(["tool.down", "tool.begin drag", "tool.drag", "tool.up", "tool.end drag"], w.Take());
+        Assert.True(h.Engine.Pointer.OutsideCanvas); // let go out there: outside again
+    }
 }

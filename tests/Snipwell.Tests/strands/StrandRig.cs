@@ -24,6 +24,8 @@ internal sealed class StrandRig
         Action<HairDemo>? configure = null)
     {
         var host = new HeadlessHost();
+        // In a corner of the canvas, away from the strands: presses outside the canvas do not reach the game.
+        host.Pointer.MoveTo(1900, 1060);
         if (trialOver) host.Store.SetInt(Keys.FreeTrail, 1);
         host.Store.SetInt(Keys.ScissorUpgrade, scissorLevel);
         host.Store.SetInt(Keys.HairDryerUpgrade, dryerLevel);

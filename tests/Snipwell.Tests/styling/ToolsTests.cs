@@ -127,6 +127,21 @@ public class ToolsTests
         Assert.Equal(new Vector3(ex, ey, 0), f.Tool.Transform.LocalPosition);
     }
 
+    [Fact]
+    public void Bounds_given_the_wrong_way_round_are_ordered_once_and_clamp_without_failing()
+    {
+        var f = new ToolFixture();
+        f.Spring.Enabled = false;
+        f.Drag.isClamped = true;
+        f.Drag.clampType = ClampType.XY;
+        (f.Drag.Min_X, f.Drag.Max_X, f.Drag.Min_Y, f.Drag.Max_Y) = (2, -2, 1, -1);
+        f.Tool.Transform.LocalPosition = new Vector3(-5, 7, 0);
+        f.Host.Step(30);
+        Assert.Equal(new Vector3(-2, 1, 0), f.Tool.Transform.LocalPosition);
+        Assert.Empty(f.Host.Log.Errors);
+        Assert.Single(f.Host.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("wrong way round"));
+    }
+
     /// <summary>Counts the calls wired to it.</summary>
     private sealed class Counter : Component
     {

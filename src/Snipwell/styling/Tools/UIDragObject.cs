@@ -30,9 +30,22 @@ public sealed class UIDragObject : Component, IShapePointerHandler
     /// <summary>The tool's contact shape: its own, or else the first one on a child (some tools count contacts on a child).</summary>
     public Collider2D? ContactShape() => GetComponent<Collider2D>() ?? GetComponentInChildren<Collider2D>(includeInactive: true);
 
+    protected override void Start() => OrderBounds();
+
+    // A template that gives a bound pair the wrong way round (min above max) means the same strip; ordered
+    // once, it clamps instead of failing every frame.
+    private void OrderBounds()
+    {
+        if (Min_X <= Max_X && Min_Y <= Max_Y) return;
+        Engine.Log.Warning($"UIDragObject on '{GameObject.Path}': its bounds were given the wrong way round and are put in order");
+        if (Min_X > Max_X) (Min_X, Max_X) = (Max_X, Min_X);
+        if (Min_Y > Max_Y) (Min_Y, Max_Y) = (Max_Y, Min_Y);
+    }
+
     protected override void Update()
     {
         if (!isClamped) return;
+        if (Min_X > Max_X || Min_Y > Max_Y) OrderBounds(); // set the wrong way round after the start
         var l = Transform.LocalPosition;
         Transform.LocalPosition = clampType switch
         {
