@@ -26,15 +26,20 @@ public sealed class FreeStylingBot : IBot
         lastChange = engine.Clock.UnscaledTime;
     }
 
-    /// <summary>Registers the bot for both scenes of free styling, and free styling in the whole-game run.</summary>
+    /// <summary>Registers the bot for both scenes of free styling.</summary>
     public static void RegisterStarts()
     {
         Autoplay.Register(FreeModeSceneBuilder.SceneName, e => new FreeStylingBot(e));
         Autoplay.Register(FreeStylingList.SceneName, e => new FreeStylingBot(e));
-        // In the whole-game run free styling comes once its card is open: each customer once, from the list.
-        Autoplay.RegisterMode(new AutoplayMode("free styling", Menus.UIMainMenu.FreeModeId, [FreeStylingList.SceneName, FreeModeSceneBuilder.SceneName],
-            _ => false, e => new FreeStylingBot(e)));
     }
+
+    /// <summary>
+    /// Free styling in the whole-game run: it opens only once both salons reach level 5, so it is registered
+    /// after them. It counts as played once the trial's first photo has been taken ("FreeTrail" 1).
+    /// </summary>
+    public static void RegisterMode() =>
+        Autoplay.RegisterMode(new AutoplayMode("free styling", Menus.UIMainMenu.FreeModeId, [FreeStylingList.SceneName, FreeModeSceneBuilder.SceneName],
+            store => store.GetInt(Keys.FreeTrail) != 0, e => new FreeStylingBot(e)));
 
     /// <summary>Game seconds without a change of what the bot is doing after which it gives up.</summary>
     public double StuckAfterSeconds { get; set; } = 300;
