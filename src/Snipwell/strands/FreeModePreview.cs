@@ -37,8 +37,6 @@ public sealed class FreeModePreview : Component
     {
         // The tools' looks, after the trial (so every panel can be opened and no tips cover the hair).
         engine.Store.SetInt(Frame.Keys.FreeTrail, 1);
-        // Scissors at their best, so one sweep cuts the whole head.
-        if (!engine.Store.HasKey(Frame.Keys.ScissorUpgrade)) engine.Store.SetInt(Frame.Keys.ScissorUpgrade, 2);
         var o = new GameObject(engine, "Preview");
         engine.DontDestroyOnLoad(o);
         var preview = o.AddComponent<FreeModePreview>();

@@ -180,6 +180,9 @@ public static class FreeModeSceneBuilder
             Room = room, Flow = flow, Results = results, Manager = manager, Panels = panels, ResultPanels = resultPanels, Aids = aids, Buttons = buttons,
         };
         ui.AddComponent<FreeModeSceneView>().Scene = scene;
+        var record = ui.AddComponent<FreeStylingRecord>();
+        record.Results = results;
+        record.Customer = client;
         return scene;
     }
 }

@@ -35,11 +35,11 @@ public sealed class FreeStylingBot : IBot
 
     /// <summary>
     /// Free styling in the whole-game run: it opens only once both salons reach level 5, so it is registered
-    /// after them. It counts as played once the trial's first photo has been taken ("FreeTrail" 1).
+    /// after them. It counts as played once every customer has been styled there.
     /// </summary>
     public static void RegisterMode() =>
         Autoplay.RegisterMode(new AutoplayMode("free styling", Menus.UIMainMenu.FreeModeId, [FreeStylingList.SceneName, FreeModeSceneBuilder.SceneName],
-            store => store.GetInt(Keys.FreeTrail) != 0, e => new FreeStylingBot(e)));
+            FreeStylingList.AllStyled, e => new FreeStylingBot(e)));
 
     /// <summary>Game seconds without a change of what the bot is doing after which it gives up.</summary>
     public double StuckAfterSeconds { get; set; } = 300;
