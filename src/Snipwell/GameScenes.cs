@@ -14,7 +14,6 @@ public static class GameScenes
         Menus.MenuScenes.Register(loader);
         Salon.SalonScenes.Register(loader);
         Salon.SalonB.SalonBScenes.Register(loader);
-        Strands.FreeStylingBot.RegisterMode(); // free styling opens once both salons reach level 5
         Frame.BackKey.Install(loader.Engine);
     }
 }

@@ -26,16 +26,17 @@ public sealed class FreeStylingBot : IBot
         lastChange = engine.Clock.UnscaledTime;
     }
 
-    /// <summary>Registers the bot for both scenes of free styling.</summary>
+    /// <summary>Registers the bot for both scenes of free styling, and free styling in the whole-game run.</summary>
     public static void RegisterStarts()
     {
+        RegisterMode();
         Autoplay.Register(FreeModeSceneBuilder.SceneName, e => new FreeStylingBot(e));
         Autoplay.Register(FreeStylingList.SceneName, e => new FreeStylingBot(e));
     }
 
     /// <summary>
-    /// Free styling in the whole-game run: it opens only once both salons reach level 5, so it is registered
-    /// after them. It counts as played once every customer has been styled there.
+    /// Free styling in the whole-game run: it opens only once both salons reach level 5, so it plays after
+    /// them (<see cref="Autoplay.PlayOrder"/>). It counts as played once every customer has been styled there.
     /// </summary>
     public static void RegisterMode() =>
         Autoplay.RegisterMode(new AutoplayMode("free styling", Menus.UIMainMenu.FreeModeId, [FreeStylingList.SceneName, FreeModeSceneBuilder.SceneName],
