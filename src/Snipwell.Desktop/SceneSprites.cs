@@ -8,35 +8,44 @@ namespace Snipwell.Desktop;
 /// <summary>
 /// Every sprite a loaded scene refers to: in its components' fields, arrays and lists (images, world
 /// sprites, particle pictures, swap-in faces and frames). The host paints them together, in parallel,
-/// as the scene loads, instead of one by one as each first appears on screen.
+/// as the scene loads, instead of one by one as each first appears on screen. Those of components that are
+/// showing now come first, so the workers start on what the scene's first frame draws.
 /// </summary>
 internal static class SceneSprites
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> Fields = new();
 
-    public static HashSet<Sprite> Collect(Scene scene)
+    public static List<Sprite> Collect(Scene scene)
     {
-        var found = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
-        foreach (var root in scene.Roots) Visit(root, found);
-        return found;
+        var showing = new List<Sprite>();
+        var later = new List<Sprite>();
+        foreach (var root in scene.Roots) Visit(root, showing, later);
+        var seen = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
+        var all = new List<Sprite>(showing.Count + later.Count);
+        foreach (var s in showing) if (seen.Add(s)) all.Add(s);
+        foreach (var s in later) if (seen.Add(s)) all.Add(s);
+        return all;
     }
 
-    private static void Visit(GameObject o, HashSet<Sprite> found)
+    private static void Visit(GameObject o, List<Sprite> showing, List<Sprite> later)
     {
         foreach (var c in o.Components)
         {
-            foreach (var f in FieldsOf(c.GetType()))
+            var fields = FieldsOf(c.GetType());
+            if (fields.Length == 0) continue;
+            var into = o.ActiveInHierarchy && c.IsActiveAndEnabled ? showing : later;
+            foreach (var f in fields)
             {
                 switch (f.GetValue(c))
                 {
-                    case Sprite s: found.Add(s); break;
+                    case Sprite s: into.Add(s); break;
                     case IEnumerable list and not string:
-                        foreach (var item in list) if (item is Sprite s2) found.Add(s2);
+                        foreach (var item in list) if (item is Sprite s2) into.Add(s2);
                         break;
                 }
             }
         }
-        foreach (var child in o.Children) Visit(child, found);
+        foreach (var child in o.Children) Visit(child, showing, later);
     }
 
     private static FieldInfo[] FieldsOf(Type t) => Fields.GetOrAdd(t, static type =>

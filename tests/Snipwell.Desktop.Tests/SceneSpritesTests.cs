@@ -22,8 +22,12 @@ public sealed class SceneSpritesTests
             leaf.AddComponent<SpriteRenderer>().Sprite = normal;
             leaf.AddComponent<SpriteSequence>().Frames = [frameA, frameB];
             root.AddComponent<ButtonFaces>().Pressed = pressed;
+            new GameObject("shown after").AddComponent<SpriteRenderer>().Sprite = SharedArt.Star;
         });
         var found = SceneSprites.Collect(host.Engine.Scenes.ActiveScene);
-        Assert.Superset(new HashSet<Sprite>([normal, frameA, frameB, pressed]), found);
+        Assert.Superset(new HashSet<Sprite>([normal, frameA, frameB, pressed]), new HashSet<Sprite>(found));
+        Assert.Equal(found.Count, found.Distinct().Count());
+        // What shows now is painted before what a hidden object holds, wherever each sits in the tree.
+        Assert.True(found.IndexOf(SharedArt.Star) < found.IndexOf(normal));
     }
 }

@@ -287,7 +287,15 @@ public class SalonBChairTests
         Assert.Equal(20, chair.LastOutcome.Coins);
         Assert.Equal(3, chair.LastOutcome.LevelStarsCap);
         Assert.Equal(3, f.Screen.Outcome!.noOfStarsEarned);
+        // The card holds play, also through a pause and resume.
+        Assert.Equal(0f, f.Host.Clock.TimeScale);
+        f.Host.Tap(f.Screen.Panels!.PlayBar.Pause);
+        f.Host.Step(30);
+        f.Host.Tap(f.Screen.Panels.Pause.Resume);
+        f.Host.Step(2);
+        Assert.Equal(0f, f.Host.Clock.TimeScale);
         f.Host.Tap(chair.CollectButton!);
+        Assert.Equal(1f, f.Host.Clock.TimeScale);
         Assert.Equal(20, f.Screen.Outcome.CoinsInThisLevel);
         chair.Collect(); // the card is gone: nothing is paid twice
         Assert.Equal(20, f.Screen.Outcome.CoinsInThisLevel);

@@ -49,13 +49,12 @@ public static class UIMainMenuScene
         menu.exitPanel = ExitPanel(popups, menu);
         menu.RateUsPanel = RatePanel(popups, menu);
         menu.FreeModeLockedPanel = FreeLockedPanel(popups, menu);
-        var (spinPanel, wheel) = WheelPanels(popups, menu);
+        var spinPanel = WheelPanels(popups, menu);
         menu.SpinningPanel = spinPanel.GameObject;
         offers.SpinPanel = spinPanel;
         menu.SpecialOfferPanel = SpecialOffer(popups, menu, offers);
         offers.spin = menu.SpecialOfferPanel;
         offers.VideoPanel = VideoPanel(PanelKit.Canvas("VideoCanvas", 20));
-        _ = wheel;
         // The reward popup stays above the wheel it reports on.
         menu.Panel.SetAsLastSibling();
     }
@@ -70,11 +69,10 @@ public static class UIMainMenuScene
         // Experience: the level in a badge, the bar beside it with "earned/needed".
         var badge = PanelKit.Picture(purse, "XpBadge", SharedArt.Experience, new Vector2(-860, 0), new Vector2(110, 110));
         menu.XPLevelText = PanelKit.Label(badge.GameObject, "Level", "1", new Vector2(0, -4), new Vector2(100, 70), GameFont.Label, Color.White, outline: true);
-        var back = PanelKit.Picture(purse, "XpBarBack", SharedArt.ProgressBack, new Vector2(-620, 0), new Vector2(360, 52));
+        PanelKit.Picture(purse, "XpBarBack", SharedArt.ProgressBack, new Vector2(-620, 0), new Vector2(360, 52));
         menu.XpBarImage = PanelKit.Picture(purse, "XpBar", SharedArt.ProgressFill(ButtonColor.Purple), new Vector2(-620, 0), new Vector2(360, 52));
         menu.XpBarImage.Fill = FillMethod.Horizontal;
         menu.XpBarImage.FillAmount = 0;
-        _ = back;
         menu.XpStatusText = PanelKit.Label(purse, "XpStatus", "0/25", new Vector2(-620, 2), new Vector2(340, 50), GameFont.Body, Color.White, outline: true);
 
         menu.totalCoins = Pill(purse, "Coins", SharedArt.Coin, new Vector2(-200, 0), out var coinFx);
@@ -311,7 +309,7 @@ public static class UIMainMenuScene
         return p.Root;
     }
 
-    private static (SpinPanel, SpinWheel) WheelPanels(GameObject canvas, UIMainMenu menu)
+    private static SpinPanel WheelPanels(GameObject canvas, UIMainMenu menu)
     {
         // The entry panel: balances and one spin for one diamond.
         var entry = Popup(canvas, "SpinPanel", "Lucky Wheel", PanelColor.Purple);
@@ -374,7 +372,7 @@ public static class UIMainMenuScene
         wheelPanel.SetActive(false);
         spin.SpinWheelPanel = wheelPanel;
         spin.Wheel = wheel;
-        return (spin, wheel);
+        return spin;
     }
 
     private static GameObject VideoPanel(GameObject canvas)

@@ -18,6 +18,18 @@ public sealed class SalonBScreen : Component
     public Button?[] BackButtons = [];
     public Button?[] PanelAutoButtons = [];
     public Button? SofaConfirm, SofaClose, ChairConfirm, ChairClose;
+
+    /// <summary>A review card holds play until it is collected, also after the pause panel's resume.</summary>
+    protected override void LateUpdate()
+    {
+        if (Engine.Clock.TimeScale == 0f || GamePlayValues.isGamePaused) return;
+        foreach (var c in Chairs)
+            if (c.ReviewPanel is { ActiveSelf: true })
+            {
+                Engine.Clock.TimeScale = 0f;
+                return;
+            }
+    }
 }
 
 /// <summary>

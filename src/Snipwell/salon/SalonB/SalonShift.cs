@@ -71,7 +71,7 @@ public sealed class SalonShift : Component
     {
         var stored = PlayLevel > 0 ? PlayLevel : Engine.Store.GetInt(Keys.LevelNumber);
         LevelNumber = SalonBLevels.Clamp(stored);
-        if (stored != LevelNumber) Engine.Log.Warning($"salon B: stored level {stored} is outside 1 to {SalonBLevels.Count}; playing level {LevelNumber}");
+        if (stored != LevelNumber && (PlayLevel > 0 || Engine.Store.HasKey(Keys.LevelNumber))) Engine.Log.Warning($"salon B: stored level {stored} is outside 1 to {SalonBLevels.Count}; playing level {LevelNumber}");
         customers = SalonBLevels.Customers(LevelNumber);
         ChairRange = LevelNumber >= 4 ? 2 : 1;
         if (PlayLevel <= 0) LookCounter.AtLevelStart(Engine.Store, LevelNumber);
