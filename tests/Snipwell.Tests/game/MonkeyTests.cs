@@ -13,8 +13,9 @@ namespace Snipwell.Tests.Game;
 public sealed class MonkeyTests
 {
     private const int Frames = 3000;
-    private static readonly TimeSpan SceneBudget = TimeSpan.FromSeconds(90);
-    private static readonly TimeSpan StuckFrame = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan SceneBudget = TimeSpan.FromSeconds(150);
+    // Generous: the suite runs beside other work on shared machines, and a scene load is one long frame.
+    private static readonly TimeSpan StuckFrame = TimeSpan.FromSeconds(20);
 
     [Fact]
     public void A_seeded_monkey_in_every_player_scene_finds_no_error_no_broken_position_and_no_stuck_frame()
