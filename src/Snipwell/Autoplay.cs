@@ -25,7 +25,9 @@ public interface IBot
 /// finished and leaves the scene it stands in to the run, which presses the screen's back button
 /// (marked <c>BackKind.Screen</c>) until the main menu shows.
 /// </summary>
-public sealed record AutoplayMode(string Name, int MenuButton, IReadOnlyList<string> Scenes, Func<PrefsStore, bool> IsFinished, Func<Engine, IBot> CreateBot);
+/// <paramref name="LookInWhenFinished"/>: when the mode is already finished, the run still opens its first screen once
+/// and comes back (so a later launch passes through it as a player would).
+public sealed record AutoplayMode(string Name, int MenuButton, IReadOnlyList<string> Scenes, Func<PrefsStore, bool> IsFinished, Func<Engine, IBot> CreateBot, bool LookInWhenFinished = false);
 
 /// <summary>Picks the bot for the scene the game starts in.</summary>
 public static class Autoplay

@@ -77,8 +77,13 @@ public sealed class ProgramTests : IDisposable
             Assert.Equal(20, store.GetInt("salonBShiftsDone"));
             Assert.InRange(store.GetInt("Heeray"), 1, 3);
         }
-        var events = File.ReadAllLines(Path.Combine(dir, JsonlAnalyticsSdk.FileName));
-        Assert.Single(events, e => e.Contains("\"MainMenu_Start\"", StringComparison.Ordinal));
+        int Starts() => File.ReadAllLines(Path.Combine(dir, JsonlAnalyticsSdk.FileName)).Count(e => e.Contains("\"MainMenu_Start\"", StringComparison.Ordinal));
+        Assert.Equal(1, Starts());
+
+        // A second launch on the same folder: nothing is left to play, the run looks in on the easy-cutting menu,
+        // and its opening is reported again because the splash reset "loadAfterKill".
+        Assert.Equal(0, Program.RunHeadless(new LaunchOptions { Headless = true, Autoplay = true }, dir, new GameLog()));
+        Assert.Equal(2, Starts());
     }
 
     [Fact]

@@ -192,7 +192,7 @@ public static class ChallengeListScene
         var list = canvas.AddComponent<ChallengeList>();
         var title = PanelKit.Picture(canvas, "TitleRibbon", SharedArt.Button(ButtonColor.Pink, ButtonState.Normal), new Vector2(0, 455), new Vector2(640, 110));
         PanelKit.Label(title.GameObject, "Title", "Choose a Customer", new Vector2(0, 6), new Vector2(620, 90), GameFont.Title, Color.White, outline: true);
-        list.BackButton = PanelKit.RoundButton(canvas, "Back", PanelIcon.Home, PanelColor.Orange, new Vector2(-860, 450), 120).Wire(list, nameof(ChallengeList.OnBackClick));
+        list.BackButton = BackButton.Mark(PanelKit.RoundButton(canvas, "Back", PanelIcon.Home, PanelColor.Orange, new Vector2(-860, 450), 120).Wire(list, nameof(ChallengeList.OnBackClick)), BackKind.Screen);
         var purse = PanelKit.Picture(canvas, "Purse", SharedArt.Panel, new Vector2(780, 455), new Vector2(280, 100));
         PanelKit.Picture(purse.GameObject, "CoinIcon", SharedArt.Coin, new Vector2(-90, 0), new Vector2(72, 72));
         list.AccointCoinText = PanelKit.Label(purse.GameObject, "Coins", "0", new Vector2(35, 2), new Vector2(170, 80), GameFont.Title, Palette.Ink);
@@ -223,7 +223,7 @@ public static class ChallengeListScene
         list.BuyMessage = PanelKit.Label(buy.Card, "Message", "", new Vector2(150, 80), new Vector2(520, 60), GameFont.Body, Palette.Ink);
         PanelKit.Picture(buy.Card, "CoinIcon", SharedArt.Coin, new Vector2(90, -10), new Vector2(70, 70));
         PanelKit.Label(buy.Card, "Price", ChallengeList.StylePrice.ToString(CultureInfo.InvariantCulture), new Vector2(200, -10), new Vector2(160, 70), GameFont.Title, align: TextAlign.Left);
-        PanelKit.Button(buy.Card, "Close", "Close", PanelColor.Red, new Vector2(-190, -205), PanelIcon.Cross).Wire(list, nameof(ChallengeList.CloseBuyPanel));
+        BackButton.Mark(PanelKit.Button(buy.Card, "Close", "Close", PanelColor.Red, new Vector2(-190, -205), PanelIcon.Cross).Wire(list, nameof(ChallengeList.CloseBuyPanel)), BackKind.Popup);
         PanelKit.Button(buy.Card, "Buy", "Buy", PanelColor.Green, new Vector2(190, -205), PanelIcon.Coin).Wire(list, nameof(ChallengeList.OnBuyStyleBtn));
         list.BuyStylePanel = buy.Root;
 

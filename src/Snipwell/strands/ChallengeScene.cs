@@ -229,7 +229,7 @@ internal static class StylingPanelsBuilder
         previous.GameObject.SetActive(false);
 
         // Pause and purse at the top left.
-        var pause = PanelKit.RoundButton(gameplay, "Pause", PanelIcon.Pause, PanelColor.Purple, new Vector2(-870, 460), 110);
+        var pause = BackButton.Mark(PanelKit.RoundButton(gameplay, "Pause", PanelIcon.Pause, PanelColor.Purple, new Vector2(-870, 460), 110), BackKind.Pause);
         var purse = PanelKit.Picture(gameplay, "Purse", SharedArt.Panel, new Vector2(-650, 460), new Vector2(260, 90));
         PanelKit.Picture(purse.GameObject, "CoinIcon", SharedArt.Coin, new Vector2(-85, 0), new Vector2(66, 66));
         var coins = PanelKit.Label(purse.GameObject, "Coins", "0", new Vector2(30, 2), new Vector2(160, 70), GameFont.Label, Palette.Ink);

@@ -142,6 +142,7 @@ public static class StylingRoom
         var calculator = calculatorObject.AddComponent<ProgressCalculator>();
         calculator.ReferenceStyle = customer.ReferenceGroups;
         calculator.CustomerStyle = customer.CustomerGroups;
+        calculator.StartStyle = customer.StartGroups;
 
         // The screen.
         var canvasObject = new GameObject(engine, "Canvas");

@@ -265,4 +265,17 @@ public class SalonATests
         Assert.False(g.Store.HasKey("STARS" + stored));
         Assert.Equal(played + 1, g.Store.GetInt(Keys.LevelNumber));
     }
+
+    [Theory]
+    [InlineData(15, 16, GamePlayScene.Name)]
+    [InlineData(20, 20, LevelGridScene.Name)]
+    public void Skip_on_an_older_shift_goes_on_to_the_next_and_the_last_one_returns_to_the_grid(int level, int levelAfter, string scene)
+    {
+        var g = new SalonGame(s => s.SetInt(Keys.UnlockedLevels, 21));
+        var screen = g.Shift(level);
+        g.TapWhenSettled(screen.Panels!.PlayBar.Skip);
+        g.Host.Step(2);
+        Assert.Equal(scene, g.Host.Engine.ActiveScene.Name);
+        Assert.Equal(levelAfter, g.Store.GetInt(Keys.LevelNumber));
+    }
 }

@@ -50,6 +50,9 @@ public abstract class LevelOutcomeController : Component
     public int unLockedLevels;
     public int levelNo;
 
+    /// <summary>The track's last level: skipping it returns to the level selection (a track of twenty sets 20).</summary>
+    public int LastLevel = 12;
+
     public bool isMessageShown;
     public bool isPaused;
     public bool isCompleted;
@@ -354,13 +357,13 @@ public abstract class LevelOutcomeController : Component
             Show(SkipLevelVideoPanel);
             return;
         }
-        if (levelNo <= 11)
+        if (levelNo < LastLevel)
         {
             Store.SetInt(Keys.LevelNumber, levelNo + 1);
             ClearForLeaving();
             Reload();
         }
-        else if (levelNo == 12)
+        else if (levelNo == LastLevel)
         {
             ClearForLeaving();
             Engine.Scenes.Load(LevelSelectionScene);
@@ -398,7 +401,7 @@ public abstract class LevelOutcomeController : Component
         Store.SetInt(Keys.LevelNumber, levelNo + 1);
         if (Store.GetInt(LevelReachedKey) < levelNo + 1) Store.SetInt(LevelReachedKey, levelNo + 1);
         ClearForLeaving();
-        if (levelNo < 12) Reload(); else Engine.Scenes.Load(LevelSelectionScene);
+        if (levelNo < LastLevel) Reload(); else Engine.Scenes.Load(LevelSelectionScene);
     }
 
     private void ClearForLeaving()

@@ -18,6 +18,7 @@ public sealed class WholeGameBot : IBot
     private readonly ScriptedPointer pointer = new();
     private readonly HashSet<string> doneModes = new(StringComparer.Ordinal);
     private readonly HashSet<string> offersTaken = new(StringComparer.Ordinal);
+    private readonly HashSet<string> lookedIn = new(StringComparer.Ordinal);
     private readonly List<string> log = new();
     private IEnumerator? action;
     private AutoplayMode? mode;
@@ -130,6 +131,12 @@ public sealed class WholeGameBot : IBot
         foreach (var m in Autoplay.Modes)
         {
             if (doneModes.Contains(m.Name) || !m.Scenes.Contains(scene)) continue;
+            if (m.IsFinished(engine.Store))
+            {
+                // Only looking in: nothing to play, back to the main menu.
+                doneModes.Add(m.Name);
+                break;
+            }
             mode = m;
             modeBot = m.CreateBot(engine);
             status = $"{m.Name}: playing";
@@ -206,10 +213,15 @@ public sealed class WholeGameBot : IBot
             if (doneModes.Contains(m.Name)) continue;
             var button = m.MenuButton >= 0 && m.MenuButton < menu.ModeButtons.Length ? menu.ModeButtons[m.MenuButton] : null;
             var open = button is { Interactable: true } && (m.MenuButton != UIMainMenu.FreeModeId || UIMainMenu.FreeModeOpen(engine.Store));
-            if (!open || m.IsFinished(engine.Store))
+            if (!open || (m.IsFinished(engine.Store) && (!m.LookInWhenFinished || !lookedIn.Add(m.Name))))
             {
                 doneModes.Add(m.Name);
                 continue;
+            }
+            if (m.IsFinished(engine.Store))
+            {
+                Tap(button, $"main menu: look in on {m.Name} (finished)");
+                return;
             }
             PurseBeforeModes ??= (engine.Store.GetInt(Keys.Coins), engine.Store.GetInt(Keys.Heeray));
             Tap(button, $"main menu: open {m.Name}");

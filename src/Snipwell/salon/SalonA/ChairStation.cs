@@ -76,6 +76,7 @@ public sealed class ChairStation : Component, IChairView
     [NotCopied] private Sprite? faceIdle, faceSmile, faceSad, faceBlink;
     [NotCopied] private bool smiling, sad, blinking, leavingUnhappy;
     [NotCopied] private TimedRoutine? bubbleRoutine;
+    [NotCopied] private readonly Sprite?[] workingTools = new Sprite?[7];
 
     /// <summary>The chair is open, free, and nobody walks to it.</summary>
     public bool IsAvailable => IsOpen && walking == null && Service is { IsFree: true } && !walkingOut;
@@ -175,6 +176,8 @@ public sealed class ChairStation : Component, IChairView
 
     public void Seated(ChairService chair)
     {
+        // The working tools of this visit (the dye brush carries the customer's colour).
+        Array.Clear(workingTools);
         smiling = sad = leavingUnhappy = false;
         RepaintHead(chair);
         SeatedCustomer?.SetActive(true);
@@ -234,7 +237,7 @@ public sealed class ChairStation : Component, IChairView
         if (tool == ChairTool.Apron) Cape?.GameObject.SetActive(true);
         if (WorkingTool != null)
         {
-            WorkingTool.Sprite = ToolSprite(tool, working: true, chair.Customer);
+            WorkingTool.Sprite = workingTools[(int)tool] ??= ToolSprite(tool, working: true, chair.Customer);
             WorkingTool.GameObject.SetActive(tool != ChairTool.Apron);
             Tweener.At(WorkingTool.GameObject, TweenKind.Rotation)?.PlayForward();
         }
@@ -406,7 +409,7 @@ public sealed class ChairStation : Component, IChairView
         faceSmile = HeadOf(look, Face.Smile);
         faceSad = HeadOf(look, Face.Sad);
         faceBlink = HeadOf(look, Face.Blink);
-        if (Body != null) Body.Sprite = CustomerArt.Body(look);
+        if (Body != null) Body.Sprite = BodyOf(look);
         if (Head != null) Head.Color = chair.Wet ? WetTint : Color.White;
         WetDrops?.SetActive(chair.Wet);
         ShowFace();
@@ -418,6 +421,14 @@ public sealed class ChairStation : Component, IChairView
     private Sprite HeadOf(CustomerLook look, Face face)
     {
         if (!heads.TryGetValue((look, face), out var sprite)) heads[(look, face)] = sprite = CustomerArt.Head(look, face);
+        return sprite;
+    }
+
+    [NotCopied] private readonly Dictionary<CustomerLook, Sprite> bodies = new();
+
+    private Sprite BodyOf(CustomerLook look)
+    {
+        if (!bodies.TryGetValue(look, out var sprite)) bodies[look] = sprite = CustomerArt.Body(look);
         return sprite;
     }
 

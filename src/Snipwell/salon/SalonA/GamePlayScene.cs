@@ -135,6 +135,7 @@ public static class GamePlayScene
         // --- the level's outcome controller and its overlays ---
         var outcome = outcomeObject.AddComponent<UINController>();
         outcome.SpeedBooster = booster;
+        outcome.LastLevel = SalonLevels.Count; // every shift up to the last can be skipped to the next
         var statement = BriefingText(customers);
         var panels = OutcomePanels.Build(overlay, outcome, statement);
         panels.Statement.Ok.Wire(queue, nameof(CustomerQueue.StartShift));

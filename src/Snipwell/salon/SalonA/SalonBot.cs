@@ -110,7 +110,7 @@ public sealed class SalonBot : IBot
 
     private void InShift(Engine engine)
     {
-        var screen = engine.FindFirst<SalonScreen>();
+        var screen = ScreenOf(engine);
         if (screen?.Panels is not { } panels || screen.Outcome is not { } outcome) { Status = "shift: waiting for the salon"; return; }
         var level = outcome.levelNo;
 
@@ -146,8 +146,17 @@ public sealed class SalonBot : IBot
                 return;
             }
         if (TakesBooster && screen.Booster is { booster: false, BoostPanel.ActiveInHierarchy: true }) { Tap(screen.BoostButton, "shift: take the booster"); return; }
-        Status = $"shift: level {level}, waiting ({screen.Queue?.ServedCustomers} of {screen.Queue?.TotalCustomers} served)";
+        // Said again only when it changes: the bot waits for many frames at a time.
+        var served = screen.Queue?.ServedCustomers ?? 0;
+        if (served != waitServed || level != waitLevel || !Status.Contains("waiting", StringComparison.Ordinal))
+        {
+            waitServed = served;
+            waitLevel = level;
+            Status = $"shift: level {level}, waiting ({served} of {screen.Queue?.TotalCustomers} served)";
+        }
     }
+
+    private int waitServed = -1, waitLevel = -1;
 
     private void PickStyle(Engine engine, SalonScreen screen, StylePanel styles)
     {
@@ -226,7 +235,7 @@ public sealed class SalonBot : IBot
             changed = true;
         }
         long progress = engine.Store.GetInt(Keys.LevelNumber);
-        var screen = engine.FindFirst<SalonScreen>();
+        var screen = ScreenOf(engine);
         if (screen != null)
         {
             var q = screen.Queue;
@@ -240,6 +249,20 @@ public sealed class SalonBot : IBot
             changed = true;
         }
         return changed;
+    }
+
+    // The play screen of the scene showing, looked up once per scene.
+    private SalonScreen? screenCache;
+    private Scene? screenScene;
+
+    private SalonScreen? ScreenOf(Engine engine)
+    {
+        if (!ReferenceEquals(screenScene, engine.ActiveScene) || screenCache is { IsDestroyed: true } || screenCache == null)
+        {
+            screenScene = engine.ActiveScene;
+            screenCache = engine.ActiveScene.Name == GamePlayScene.Name ? engine.FindFirst<SalonScreen>() : null;
+        }
+        return screenCache;
     }
 
     private void Finish(int code, string status)

@@ -48,7 +48,7 @@ public sealed class EasyCuttingBot : IBot
         // In the whole-game run the mode is played once, levels 1 to 20, also in the window.
         Autoplay.RegisterMode(new AutoplayMode("easy cutting", UIMainMenu.EasyCuttingId, scenes,
             store => store.GetInt(Keys.UnlockedLevelsNew) > LastLevel,
-            e => new EasyCuttingBot(e) { KeepPlaying = false }));
+            e => new EasyCuttingBot(e) { KeepPlaying = false }, LookInWhenFinished: true));
     }
 
     /// <summary>After level 20, go on playing (from level 1 again) instead of finishing.</summary>
