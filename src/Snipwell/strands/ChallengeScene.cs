@@ -217,6 +217,10 @@ internal static class StylingPanelsBuilder
             var b = swatch.GameObject.AddComponent<Button>();
             b.OnClick.Wire(hair, nameof(HairDemo._EnableDyeHair));
             b.OnClick.Wire(hair, nameof(HairDemo._SelectDyeColor), swatch.GameObject);
+            // The colour's name shows beside it while the pointer is on it, so no colour is told by its hue alone.
+            var caption = PanelKit.Picture(swatch.GameObject, "Name", SharedArt.Rounded, new Vector2(150, 0), new Vector2(150, 50), Palette.Ink.WithAlpha(0.88f));
+            PanelKit.Label(caption.GameObject, "Text", DyeMarks.Name(StrandArt.DyeColors[i + 1]), Vector2.Zero, new Vector2(140, 44), GameFont.Small, Palette.White);
+            swatch.GameObject.AddComponent<Frame.HoverCaption>().Caption = caption.GameObject;
             colorButtons[i] = swatch.GameObject;
             tools["colour" + (i + 1).ToString(CultureInfo.InvariantCulture)] = b;
         }
