@@ -88,8 +88,6 @@ public sealed class ChairStation : Component, IChairView
 
     public bool IsOpen => Open is { ActiveSelf: true };
 
-    /// <summary>A customer is on the way to the chair.</summary>
-    public bool CustomerWalkingIn => walking != null;
 
     protected override void Awake()
     {

@@ -36,8 +36,7 @@ public static class LevelGridScene
         grid.b.SetActive(false);
 
         var board = PanelKit.Picture(canvas, "Board", SharedArt.Panel, new Vector2(0, -50), new Vector2(1240, 900));
-        var title = PanelKit.Label(canvas, "Title", "Salon Shifts", new Vector2(0, 445), new Vector2(900, 110), GameFont.Headline, Palette.Sun, outline: true);
-        _ = title;
+        PanelKit.Label(canvas, "Title", "Salon Shifts", new Vector2(0, 445), new Vector2(900, 110), GameFont.Headline, Palette.Sun, outline: true);
 
         var n = SalonLevels.Count;
         grid.Levels = new Button[n];
