@@ -84,8 +84,10 @@ public static class SharedArt
     /// <summary>The bar's trough (behind the fill).</summary>
     public static Sprite ProgressBack => Art.Define("ui/progress/back", BarWidth, BarHeight, c =>
     {
+        // A deep inset track: every fill in the palette is much lighter than it, so a bar reads by its length in
+        // greyscale too, whatever its colour.
         using var path = RoundRect(3, 3, BarWidth - 6, BarHeight - 6, (BarHeight - 6) / 2);
-        Shape(c, path, Palette.Ink.Lighter(0.55f), 5, light: 0f, dark: 0.1f);
+        Shape(c, path, Palette.Ink.Lighter(0.3f), 5, light: 0f, dark: 0.1f);
     });
 
     /// <summary>The bar's fill: draw it over the back with a horizontal fill amount.</summary>

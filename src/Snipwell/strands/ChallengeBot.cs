@@ -36,11 +36,24 @@ public sealed class ChallengeBot : IBot
         lastChange = engine.Clock.UnscaledTime;
     }
 
+    /// <summary>The challenge's card on the main menu.</summary>
+    public const int MainMenuCard = 2;
+
+    /// <summary>Customers the whole-game run serves here (the run has a time limit; the standalone bot serves them all).</summary>
+    public const int WholeGameCustomers = 2;
+
     public static void RegisterStarts()
     {
         Autoplay.Register(ChallengeListScene.Name, e => new ChallengeBot(e));
         Autoplay.Register(ChallengeSceneBuilder.SceneName, e => new ChallengeBot(e));
+        Autoplay.RegisterMode(new AutoplayMode("strand challenge", MainMenuCard, [ChallengeListScene.Name, ChallengeSceneBuilder.SceneName],
+            // Played far enough to have bought a style: the whole-game run's customers do that.
+            store => store.GetInt(Keys.GirlStyle1) == 1 || store.GetInt(Keys.BoyStyle1) == 1,
+            engine => new ChallengeBot(engine) { KeepPlaying = false, Limit = WholeGameCustomers }));
     }
+
+    /// <summary>Stop (in the list) after this many customers; none: when every customer has been served.</summary>
+    public int? Limit { get; set; }
 
     public bool KeepPlaying { get; set; }
 
@@ -110,6 +123,7 @@ public sealed class ChallengeBot : IBot
         if (list == null || list.Chracters.Length == 0) { Status = "list: waiting for the list"; return; }
         if (list.IsLoading) { Status = "list: loading the chair"; return; }
         (int Client, int Style) next = Wanted(engine).FirstOrDefault(w => !Served.Contains(w), (-1, -1));
+        if (Limit is { } limit && Served.Count >= limit) next = (-1, -1);
         if (next.Client < 0)
         {
             if (!KeepPlaying)
@@ -243,7 +257,7 @@ public sealed class ChallengeBot : IBot
     private IEnumerator DryAndWet(Engine engine, ChallengeScene scene)
     {
         var c = scene.Room.Customer.HeadCentre;
-        foreach (var (key, x) in new[] { ("dryer", 4.2f), ("shower", 0f) })
+        foreach (var (key, x) in new[] { ("shower", 0f), ("dryer", 4.2f) })
         {
             foreach (var f in TapFrames(scene.Panels.Tools[key])) yield return f;
             var from = engine.View.WorldToScreen(new Vector3(c.X + x, c.Y + (key == "shower" ? 3.4f : -1.2f), 0));

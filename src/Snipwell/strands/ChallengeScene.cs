@@ -217,6 +217,10 @@ internal static class StylingPanelsBuilder
             var b = swatch.GameObject.AddComponent<Button>();
             b.OnClick.Wire(hair, nameof(HairDemo._EnableDyeHair));
             b.OnClick.Wire(hair, nameof(HairDemo._SelectDyeColor), swatch.GameObject);
+            // The colour's name shows beside it while the pointer is on it, so no colour is told by its hue alone.
+            var caption = PanelKit.Picture(swatch.GameObject, "Name", SharedArt.Rounded, new Vector2(150, 0), new Vector2(150, 50), Palette.Ink.WithAlpha(0.88f));
+            PanelKit.Label(caption.GameObject, "Text", DyeMarks.Name(StrandArt.DyeColors[i + 1]), Vector2.Zero, new Vector2(140, 44), GameFont.Small, Palette.White);
+            swatch.GameObject.AddComponent<Frame.HoverCaption>().Caption = caption.GameObject;
             colorButtons[i] = swatch.GameObject;
             tools["colour" + (i + 1).ToString(CultureInfo.InvariantCulture)] = b;
         }
@@ -229,7 +233,7 @@ internal static class StylingPanelsBuilder
         previous.GameObject.SetActive(false);
 
         // Pause and purse at the top left.
-        var pause = PanelKit.RoundButton(gameplay, "Pause", PanelIcon.Pause, PanelColor.Purple, new Vector2(-870, 460), 110);
+        var pause = BackButton.Mark(PanelKit.RoundButton(gameplay, "Pause", PanelIcon.Pause, PanelColor.Purple, new Vector2(-870, 460), 110), BackKind.Pause);
         var purse = PanelKit.Picture(gameplay, "Purse", SharedArt.Panel, new Vector2(-650, 460), new Vector2(260, 90));
         PanelKit.Picture(purse.GameObject, "CoinIcon", SharedArt.Coin, new Vector2(-85, 0), new Vector2(66, 66));
         var coins = PanelKit.Label(purse.GameObject, "Coins", "0", new Vector2(30, 2), new Vector2(160, 70), GameFont.Label, Palette.Ink);
@@ -271,7 +275,7 @@ internal static class StylingPanelsBuilder
         var head = CustomerArt.HeadBase(who.Look, Face.Smile);
         var headAt = StrandCustomer.HeadSpritePosition(Vector3.Zero);
         PanelKit.Picture(card, "Hair behind", StyleCardArt.StyleHairBehind(client, style, reference, tag), new Vector2(0, -10 * scale), new Vector2(size, size));
-        PanelKit.Picture(card, "Head", head, new Vector2(headAt.X * k, headAt.Y * k - 10 * scale), new Vector2(head.Width, head.Height) * StrandCustomer.Scale / 100f * k);
+        PanelKit.Picture(card, "Head", head, new Vector2(headAt.X * k, (headAt.Y + StyleCardArt.CardRise) * k - 10 * scale), new Vector2(head.Width, head.Height) * StrandCustomer.Scale / 100f * k);
         PanelKit.Picture(card, "Hair", StyleCardArt.StyleHair(client, style, reference, tag), new Vector2(0, -10 * scale), new Vector2(size, size));
         var ribbon = PanelKit.Picture(card, "Ribbon", SharedArt.Button(ButtonColor.Pink, ButtonState.Normal), new Vector2(0, 160 * scale), new Vector2(250, 64) * scale);
         PanelKit.Label(ribbon.GameObject, "Title", title, new Vector2(0, 3), new Vector2(240, 56) * scale, scale < 0.9f ? GameFont.Small : GameFont.Body, Palette.White, outline: true);
@@ -310,10 +314,8 @@ internal static class ResultPanelsBuilder
         (r.ScissorBar, r.ScissorPText) = BarRow(card, "Scissors", 200, ButtonColor.Blue);
         (r.CombBar, r.CombPText) = BarRow(card, "Comb", 90, ButtonColor.Green);
         (r.Customer, r.CustomerPText) = BarRow(card, "Happy", -20, ButtonColor.Pink);
-        r.ScissorDoneHairText = PanelKit.Label(card, "ScissorRight", "0", new Vector2(470, 240), new Vector2(80, 36), GameFont.Small, Palette.InkSoft, align: TextAlign.Right);
-        r.ScissorTotalHairText = PanelKit.Label(card, "ScissorTotal", "0", new Vector2(540, 240), new Vector2(80, 36), GameFont.Small, Palette.InkSoft, align: TextAlign.Left);
-        r.CombDoneHairText = PanelKit.Label(card, "CombRight", "0", new Vector2(470, 130), new Vector2(80, 36), GameFont.Small, Palette.InkSoft, align: TextAlign.Right);
-        r.CombTotalHairText = PanelKit.Label(card, "CombTotal", "0", new Vector2(540, 130), new Vector2(80, 36), GameFont.Small, Palette.InkSoft, align: TextAlign.Left);
+        (r.ScissorDoneHairText, r.ScissorTotalHairText) = CountRow(card, "Scissor", 200, "strands");
+        (r.CombDoneHairText, r.CombTotalHairText) = CountRow(card, "Comb", 90, "points");
         r.ScissorCoinsText = PanelKit.Label(card, "ScissorCoins", "0", new Vector2(-1000, 0), new Vector2(10, 10), GameFont.Small);
         r.ScissorXpText = PanelKit.Label(card, "ScissorXp", "0", new Vector2(-1000, 0), new Vector2(10, 10), GameFont.Small);
         r.CombCoinsText = PanelKit.Label(card, "CombCoins", "0", new Vector2(-1000, 0), new Vector2(10, 10), GameFont.Small);
@@ -368,6 +370,16 @@ internal static class ResultPanelsBuilder
         var ok = PanelKit.Button(thanks.Card, "Ok", "OK", PanelColor.Green, new Vector2(0, -190), null, 300).Wire(r, nameof(StylingResults.AfterCompleteReview));
         r.ThankYouPanel = thanks.Root;
         return new ResultPanels(photo.Root, photoNext, save, share, saved, done, dbl, next, feedback, rate, ratePanel.Root, rateStars, submit, thanks.Root, ok);
+    }
+
+    /// <summary>"right / total unit" in small type beside a bar.</summary>
+    private static (Text Right, Text Total) CountRow(GameObject card, string name, float y, string unit)
+    {
+        var right = PanelKit.Label(card, name + "Right", "0", new Vector2(440, y), new Vector2(90, 36), GameFont.Small, Palette.InkSoft, align: TextAlign.Right);
+        PanelKit.Label(card, name + "Slash", "/", new Vector2(495, y), new Vector2(20, 36), GameFont.Small, Palette.InkSoft);
+        var total = PanelKit.Label(card, name + "Total", "0", new Vector2(550, y), new Vector2(90, 36), GameFont.Small, Palette.InkSoft, align: TextAlign.Left);
+        PanelKit.Label(card, name + "Unit", unit, new Vector2(550, y - 32), new Vector2(90, 30), GameFont.Small, Palette.InkSoft, align: TextAlign.Left);
+        return (right, total);
     }
 
     private static (Image Bar, Text Percent) BarRow(GameObject card, string label, float y, ButtonColor color)

@@ -7,6 +7,9 @@ namespace Snipwell.Strands;
 /// Scores the styled hair against the reference style the customer asked for: were the strands cut
 /// at the right length (scissor score), and do the points lie where the reference's do (comb score).
 /// Group i, strand j and point k of the reference correspond to the same of the customer.
+/// When the customer's hair as she came in is given (<see cref="StartStyle"/>), only what the style or the
+/// player changed is compared: a strand or point that both left as it grew counts neither way, so doing
+/// nothing scores nothing, however little the style asks for, and changing what the style keeps costs.
 /// </summary>
 public sealed class ProgressCalculator : Component
 {
@@ -18,6 +21,9 @@ public sealed class ProgressCalculator : Component
 
     public GameObject[] ReferenceStyle = [];
     public GameObject[] CustomerStyle = [];
+
+    /// <summary>The customer's hair as it grew (same groups, strands and points), or none to compare everything.</summary>
+    public GameObject[] StartStyle = [];
 
     /// <summary>The live ProgressCalculator of the running engine.</summary>
     public static ProgressCalculator? _instance { get => PerEngine.Instance<ProgressCalculator>(); set => PerEngine.Publish(value); }
@@ -49,6 +55,12 @@ public sealed class ProgressCalculator : Component
             {
                 var r = refGroup.GetChild(j).GetComponent<Hair>();
                 var c = cusGroup.GetChild(j).GetComponent<Hair>();
+                if (i < StartStyle.Length && r != null && c != null && StartStyle[i].GetChild(j).GetComponent<Hair>() is { } s0)
+                {
+                    var styleCut = Math.Abs(r.selectedHairpoint - s0.selectedHairpoint) > CutTolerance;
+                    var playerCut = Math.Abs(c.selectedHairpoint - s0.selectedHairpoint) > CutTolerance;
+                    if (!styleCut && !playerCut) continue;
+                }
                 if (r != null && c != null && Math.Abs(r.selectedHairpoint - c.selectedHairpoint) <= CutTolerance) right++;
                 total++;
             }
@@ -74,9 +86,17 @@ public sealed class ProgressCalculator : Component
                 // The point objects are compared, so they are brought up to date with their strands first.
                 refStrand.GetComponent<Hair>()?.WritePointObjects();
                 cusStrand.GetComponent<Hair>()?.WritePointObjects();
+                var startStrand = i < StartStyle.Length ? StartStyle[i].GetChild(j) : null;
                 for (var k = 0; k < refStrand.ChildCount; k++)
                 {
-                    var distance = System.Numerics.Vector3.Distance(refStrand.GetChild(k).Transform.Position, cusStrand.GetChild(k).Transform.Position);
+                    var refPoint = refStrand.GetChild(k).Transform.Position;
+                    var cusPoint = cusStrand.GetChild(k).Transform.Position;
+                    if (startStrand != null)
+                    {
+                        var grown = startStrand.GetChild(k).Transform.Position;
+                        if (System.Numerics.Vector3.Distance(refPoint, grown) <= CombTolerance && System.Numerics.Vector3.Distance(cusPoint, grown) <= CombTolerance) continue;
+                    }
+                    var distance = System.Numerics.Vector3.Distance(refPoint, cusPoint);
                     if (distance <= CombTolerance) right++;
                     total++;
                 }

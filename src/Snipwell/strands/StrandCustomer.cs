@@ -17,6 +17,9 @@ public sealed class StrandCustomerParts
 
     /// <summary>The asked-for style's strands, lying exactly over the customer's, hidden.</summary>
     public required GameObject[] ReferenceGroups { get; init; }
+
+    /// <summary>Her hair as it grew, hidden (what the scorer leaves out when neither the style nor the player changed it).</summary>
+    public GameObject[] StartGroups { get; init; } = [];
     public required List<Hair> Strands { get; init; }
     public required Vector3 HeadCentre { get; init; }
 
@@ -113,11 +116,15 @@ public static class StrandCustomer
 
         var (groups, strands) = BuildStrands(engine, root, headCentre, client, density, lineTemplate, backLineTemplate);
         var referenceRoot = new GameObject(engine, "Reference style " + style, root);
-        var references = reference.MakeGroups(engine, referenceRoot, groups);
+        var references = reference.MakeGroups(engine, referenceRoot, groups, headCentre);
         referenceRoot.SetActive(false);
+        // Her hair as it grew, for the scorer to tell what the style and the player changed.
+        var startRoot = new GameObject(engine, "Hair as grown", root);
+        var start = StyleReferences.Grown(clientIndex, density).MakeGroups(engine, startRoot, groups, headCentre);
+        startRoot.SetActive(false);
         return new StrandCustomerParts
         {
-            Root = root, Head = head, Body = body, CustomerGroups = groups, ReferenceGroups = references, Strands = strands, HeadCentre = headCentre,
+            Root = root, Head = head, Body = body, CustomerGroups = groups, ReferenceGroups = references, StartGroups = start, Strands = strands, HeadCentre = headCentre,
             ClientIndex = clientIndex, Style = style, Reference = reference,
         };
     }

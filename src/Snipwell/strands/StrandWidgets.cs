@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Snipwell.Content;
 using Snipwell.Frame;
 using Snipwell.Platform;
 
@@ -132,10 +131,6 @@ public sealed class FreeModeBoard : Component
     public GameObject? ScorePanel;
     public Text? ScissorPercent, ScissorTotal, ScissorRight, CombPercent, CombTotal, CombRight;
 
-    /// <summary>The bars that fill to each part's share, and the three stars for the whole (optional).</summary>
-    public Image? ScissorBar, CombBar;
-    public Image[] Stars = [];
-
     /// <summary>The comb slider's largest speed by the comb's upgrade level; the trial gets the fastest.</summary>
     public static float CombSliderMax(PrefsStore store) =>
         store.GetInt(Keys.FreeTrail) == 0 ? 0.01f : store.GetInt(Keys.CombUpgrade) switch { 0 => 0.0008f, 1 => 0.003f, _ => 0.01f };
@@ -167,17 +162,10 @@ public sealed class FreeModeBoard : Component
         var comb = Calculator.GetCombCalculations(CombTotal, CombRight);
         if (ScissorPercent != null) ScissorPercent.Value = Percent(scissor);
         if (CombPercent != null) CombPercent.Value = Percent(comb);
-        if (ScissorBar != null) ScissorBar.FillAmount = scissor;
-        if (CombBar != null) CombBar.FillAmount = comb;
-        var earned = StarsFor((scissor + comb) / 2f);
-        for (var i = 0; i < Stars.Length; i++) Stars[i].Sprite = i < earned ? SharedArt.Star : SharedArt.StarEmpty;
         ScorePanel?.SetActive(true);
     }
 
     public void CloseScore() => ScorePanel?.SetActive(false);
-
-    /// <summary>Stars for a score of 0..1: one from 40 %, two from 65 %, three from 85 %.</summary>
-    public static int StarsFor(float score) => score >= 0.85f ? 3 : score >= 0.65f ? 2 : score >= 0.4f ? 1 : 0;
 
     private static string Percent(float f) => ((int)MathF.Floor(f * 100f)).ToString(CultureInfo.InvariantCulture) + " %";
 }

@@ -29,9 +29,9 @@ public sealed class StyleReference
     /// Hidden strands lying over the customer's (one group under <paramref name="parent"/> per group of
     /// <paramref name="customerGroups"/>), each point placed and each strand's cut set as the recipe left them.
     /// </summary>
-    public GameObject[] MakeGroups(Engine engine, GameObject parent, GameObject[] customerGroups, Vector3 headCentre = default)
+    public GameObject[] MakeGroups(Engine engine, GameObject parent, GameObject[] customerGroups, Vector3 headCentre)
     {
-        var centre = headCentre == default ? FreeModeSceneBuilder.HeadCentre : headCentre;
+        var centre = headCentre;
         var result = new GameObject[Points.Length];
         for (var g = 0; g < Points.Length; g++)
         {
@@ -68,6 +68,12 @@ public static class StyleReferences
 
     public static StyleReference Get(int client, int style, float density = 1f) =>
         Made.GetOrAdd((StrandClients.ClampIndex(client), StrandClients.ClampStyle(client, style), density), key => Make(key.Client, key.Style, key.Density));
+
+    private static readonly ConcurrentDictionary<(int Client, float Density), StyleReference> GrownHair = new();
+
+    /// <summary>The customer's hair as it grows, laid out as a reference is (what no tool has touched).</summary>
+    public static StyleReference Grown(int client, float density = 1f) =>
+        GrownHair.GetOrAdd((StrandClients.ClampIndex(client), density), key => Play(key.Client, [], key.Density));
 
     private static StyleReference Make(int client, int style, float density) => Play(client, StrandClients.All[client].Styles[style].Strokes, density);
 

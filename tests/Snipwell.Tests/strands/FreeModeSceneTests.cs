@@ -13,9 +13,9 @@ public class FreeModeSceneTests
 
     private static (HeadlessHost Host, FreeModePreview Preview) Load(string variant = "")
     {
+        // The scissors at their first level: a hundred cut effects out at once, fewer than the strands a sweep crosses.
         var host = new HeadlessHost();
         host.Store.SetInt(Keys.FreeTrail, 1);
-        host.Store.SetInt(Keys.ScissorUpgrade, 2); // enough cut effects for a sweep through the whole head
         FreeModePreview.Register(host.Engine.Scenes);
         Snipwell.Strands.StrandScenes.Register(host.Engine.Scenes);
         host.Load(variant == "" ? FreeModePreview.SceneName : FreeModePreview.SceneName + "." + variant);
@@ -57,18 +57,71 @@ public class FreeModeSceneTests
     }
 
     [Fact]
-    public void Cutting_at_the_bob_line_through_the_real_pointer_scores_the_scissor_nearly_full_and_combing_is_still_right()
+    public void Cutting_at_the_first_scissor_level_runs_out_of_cut_effects_offers_the_upgrade_and_a_second_sweep_finishes_the_bob()
     {
         var (host, preview) = Load("Cut");
         var s = preview.Scene!;
-        Assert.True(s.Controller.hairObjects.Count(h => h.hairLength < h.hairOriginalLength) > s.Controller.hairObjects.Count * 3 / 4);
-        // Through the camera to the photo: the scores are the results panel's.
-        while (!s.Flow.IsDone) s.Flow.OnClickNextButton();
-        host.RunUntil(() => s.Results.PhotoPanel!.ActiveSelf, 600);
-        Assert.Equal(StrandCustomer.StrandCount.ToString(System.Globalization.CultureInfo.InvariantCulture), s.Results.ScissorTotalHairText!.Value);
-        var scissor = (int)(s.Results.ScissorPercentage * 100);
+        int Cut() => s.Controller.hairObjects.Count(h => h.hairLength < h.hairOriginalLength);
+        // The two sweeps crossed far more strands than there are effects: a hundred are cut, and the upgrade is offered.
+        Assert.Equal(100, Cut());
+        Assert.True(s.Aids.Upgrades.isUpgradePanelShown);
+        host.Engine.Pointer.Input = host.Pointer;
+        host.Tap(s.Aids.OfferLaterButton);
+        Assert.False(s.Aids.Upgrades.OfferPanel!.ActiveInHierarchy);
+
+        // Once the effects are back, the same sweeps cut the rest.
+        host.StepSeconds(HairDemo.CutEffectSeconds + 0.1f);
+        host.Tap(s.Buttons["scissors"]);
+        var c = FreeModeSceneBuilder.HeadCentre;
+        var chin = StrandCustomer.ChinY(c) - StrandCustomer.BobBelowChin;
+        host.Drag(host.WorldToScreen(new Vector3(c.X - 3.4f, chin, 0)), host.WorldToScreen(new Vector3(c.X + 3.4f, chin, 0)), 50);
+        host.StepSeconds(HairDemo.CutEffectSeconds + 0.1f);
+        var fringe = StrandCustomer.FringeCutY(c) - 0.05f;
+        host.Drag(host.WorldToScreen(new Vector3(c.X - 1.9f, fringe, 0)), host.WorldToScreen(new Vector3(c.X + 1.9f, fringe, 0)), 40);
+        host.Step(60);
+        Assert.True(Cut() > s.Controller.hairObjects.Count * 3 / 4, $"{Cut()} cut");
+        var scissor = (int)(s.Calculator.GetScissorCalculations(null, null) * 100);
         Assert.True(scissor >= 75, $"scissor {scissor} %");
         Assert.Empty(Errors(host));
+    }
+
+    [Fact]
+    public void Combing_moves_the_hair_it_passes_and_the_score_counts_what_the_comb_moved()
+    {
+        var fresh = Load();
+        var styleMoved = Compared(fresh.Preview.Scene!);
+
+        var (_, preview) = Load("Combed");
+        var s = preview.Scene!;
+        var grown = s.Customer.StartGroups;
+        var moved = 0;
+        for (var g = 0; g < grown.Length; g++)
+            for (var j = 0; j < grown[g].ChildCount; j++)
+            {
+                var hair = s.Customer.CustomerGroups[g].GetChild(j).GetComponent<Hair>()!;
+                for (var k = 0; k < hair.PointCount; k++)
+                    if (Vector3.Distance(hair.GetPointPosition(k), grown[g].GetChild(j).GetChild(k).Transform.Position) > ProgressCalculator.CombTolerance) moved++;
+            }
+        Assert.True(moved > 100, $"{moved} points combed out of place");
+        // The chin bob asks for no combing: every point the comb moved is one more to compare, and a miss.
+        var total = Compared(s);
+        var right = Matched(s);
+        Assert.True(total > styleMoved, $"{total} compared after combing, {styleMoved} before");
+        Assert.True(right <= total - moved / 2);
+    }
+
+    private static int Compared(FreeModeScene s)
+    {
+        var total = new Text();
+        s.Calculator.GetCombCalculations(total, null);
+        return int.Parse(total.Value, System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private static int Matched(FreeModeScene s)
+    {
+        var right = new Text();
+        s.Calculator.GetCombCalculations(null, right);
+        return int.Parse(right.Value, System.Globalization.CultureInfo.InvariantCulture);
     }
 
     [Theory]
@@ -102,6 +155,7 @@ public class FreeModeSceneTests
         var (host, preview) = Load("Cut");
         var s = preview.Scene!;
         host.Engine.Pointer.Input = host.Pointer; // the preview's script is done: the test's pointer takes over
+        host.Tap(s.Aids.OfferLaterButton); // the sweep ran out of cut effects: the upgrade offer is put off first
         var grow = s.Grow.GetComponent<Widget>()!;
         host.MoveTo(grow.ScreenCenter);
         host.Press();

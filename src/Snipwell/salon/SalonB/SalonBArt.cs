@@ -34,6 +34,14 @@ public static class SalonBArt
 
     public static Sprite SofaFront(bool upgraded) => Art.Define(upgraded ? "salonb/sofafront/velvet" : "salonb/sofafront/plain", SectionWidth, SectionHeight, c => PaintSection(c, upgraded ? Palette.Berry : Palette.Teal, back: false));
 
+    /// <summary>A whole sofa section (backrest and seat), for the upgrade panel.</summary>
+    public static Sprite SofaIcon(bool velvet) => Art.Define(velvet ? "salonb/sofaicon/velvet" : "salonb/sofaicon/plain", SectionWidth, SectionHeight, c =>
+    {
+        var colour = velvet ? Palette.Berry : Palette.Teal;
+        PaintSection(c, colour, back: true);
+        PaintSection(c, colour, back: false);
+    });
+
     public static Sprite SofaCover => Art.Define("salonb/sofa/cover", SectionWidth, SectionHeight, PaintCover);
 
     public static Sprite SofaArm => Art.Define("salonb/sofa/arm", 60, 170, c =>

@@ -6,12 +6,13 @@ namespace Snipwell.Salon.SalonB;
 /// Look-at scenes of salon B, for eyes and screenshots; they store nothing. "GamePlayNew/Floor": a busy
 /// floor of level 17 (three seats taken with their timers running, one customer standing in line, one
 /// walking in, two chairs at work by themselves and one waiting for the choice); "GamePlayNew/Job": the
-/// job panel of a haircut open over chair 2; "GamePlayNew/Review": a review card; "GamePlayNew/Complete"
+/// job panel of a haircut open over chair 2; "GamePlayNew/Review": a review card; "GamePlayNew/Upgrade": the
+/// sofa upgrade's confirmation; "GamePlayNew/Complete"
 /// and "GamePlayNew/Failed": the level's outcome panels over the floor.
 /// </summary>
 public static class SalonBLookScenes
 {
-    public static readonly string[] Names = ["Floor", "Job", "Review", "Complete", "Failed"];
+    public static readonly string[] Names = ["Floor", "Job", "Review", "Upgrade", "Complete", "Failed"];
 
     public static void Register(SceneLoader loader)
     {
@@ -55,6 +56,9 @@ public sealed class SalonBStager : Component
             case "Failed":
                 panels.Backdrop.SetActive(true);
                 panels.Failed.Root.SetActive(true);
+                return;
+            case "Upgrade":
+                sofa.Upgrade();
                 return;
         }
         sofa.UseSofaLevel(2);

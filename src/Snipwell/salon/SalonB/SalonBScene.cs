@@ -198,10 +198,13 @@ public static class SalonBScene
         sofa.UpgradeButton = sofaPanel.Buy;
         sofa.CoinsText = sofaPanel.Coins;
         sofa.UpgradeTitle = sofaPanel.What;
+        sofa.UpgradePicture = sofaPanel.Picture;
         screen.SofaConfirm = sofaPanel.Buy;
         screen.SofaClose = sofaPanel.Close;
         var chairPanel = UpgradePanel(upgrades, "ChairUpgradePanel", "Upgrade the Chairs", WaitingSofa.ChairUpgradePrice, sofa, nameof(WaitingSofa.OnChairUpgradeDone), nameof(WaitingSofa.CloseChairUpgrade));
         chairPanel.What.Value = "Comfier chairs: patience lasts longer";
+        chairPanel.Picture.Sprite = SalonBArt.Chair(true);
+        chairPanel.Picture.Size = new Vector2(130, 215);
         sofa.ChairUpgradePanel = chairPanel.Root;
         sofa.UpgradeButtonChair = chairPanel.Buy;
         sofa.CoinsTextChair = chairPanel.Coins;
@@ -337,18 +340,20 @@ public static class SalonBScene
         if (b.GameObject.Find("Label")?.GetComponent<Text>() is { } t) t.FontSize = size;
     }
 
-    private sealed record Upgrade(GameObject Root, Text What, Text Coins, Button Buy, Button Close);
+    private sealed record Upgrade(GameObject Root, Text What, Text Coins, Image Picture, Button Buy, Button Close);
 
     private static Upgrade UpgradePanel(GameObject parent, string name, string title, int price, WaitingSofa sofa, string confirm, string close)
     {
         var p = PanelKit.Popup(parent, name, title, PanelColor.Blue, veil: true);
-        var what = PanelKit.Label(p.Card, "What", "", new Vector2(0, 130), new Vector2(760, 60), GameFont.Label, Palette.Ink);
-        PanelKit.Picture(p.Card, "PriceCoin", SharedArt.Coin, new Vector2(-90, 40), new Vector2(80, 80));
-        PanelKit.Label(p.Card, "Price", price.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(40, 38), new Vector2(200, 80), GameFont.Title, Palette.Berry, align: TextAlign.Left);
-        PanelKit.Label(p.Card, "PurseLabel", "You have", new Vector2(-70, -55), new Vector2(260, 50), GameFont.Body, Palette.InkSoft);
-        var coins = PanelKit.Label(p.Card, "Purse", "0", new Vector2(110, -55), new Vector2(160, 50), GameFont.Label, Palette.Ink, align: TextAlign.Left);
+        var what = PanelKit.Label(p.Card, "What", "", new Vector2(0, 150), new Vector2(760, 60), GameFont.Label, Palette.Ink);
+        // What the step brings, beside its price and the purse.
+        var picture = PanelKit.Picture(p.Card, "Picture", null, new Vector2(-230, -10), new Vector2(150, 203));
+        PanelKit.Picture(p.Card, "PriceCoin", SharedArt.Coin, new Vector2(-10, 40), new Vector2(80, 80));
+        PanelKit.Label(p.Card, "Price", price.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(140, 38), new Vector2(200, 80), GameFont.Title, Palette.Berry, align: TextAlign.Left);
+        PanelKit.Label(p.Card, "PurseLabel", "You have", new Vector2(30, -55), new Vector2(220, 50), GameFont.Body, Palette.InkSoft);
+        var coins = PanelKit.Label(p.Card, "Purse", "0", new Vector2(200, -55), new Vector2(160, 50), GameFont.Label, Palette.Ink, align: TextAlign.Left);
         var closeButton = BackButton.Mark(PanelKit.Button(p.Card, "Close", "Close", PanelColor.Red, new Vector2(-190, -205), PanelIcon.Cross).Wire(sofa, close), BackKind.Popup);
         var buy = PanelKit.Button(p.Card, "Buy", "Buy", PanelColor.Green, new Vector2(190, -205), PanelIcon.Coin).Wire(sofa, confirm);
-        return new Upgrade(p.Root, what, coins, buy, closeButton);
+        return new Upgrade(p.Root, what, coins, picture, buy, closeButton);
     }
 }

@@ -194,7 +194,14 @@ public sealed class SalonShift : Component
         var appearance = SalonBLooks.Arriving(listed.Look, listed.Style, LookCounter.Next(Engine.Store));
         figure.Dress(listed.Look, ChracterCounter, appearance, CarStop);
         ChracterCounter++;
-        figure.WalkTo(WalkPurpose.ToReception, DoorPoint, ReceptionPoint);
+        figure.WalkTo(WalkPurpose.ToDoor, DoorPoint);
+    }
+
+    /// <summary>The customer steps through the open door and the bell rings; on to the reception desk.</summary>
+    public void ChracterAtDoor(WalkingCustomer figure)
+    {
+        Engine.Log.Info("Bell Rings");
+        figure.WalkTo(WalkPurpose.ToReception, ReceptionPoint);
     }
 
     /// <summary>The receptionist greets the customer, who walks on to the sofa.</summary>

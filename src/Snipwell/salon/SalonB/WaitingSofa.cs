@@ -51,6 +51,9 @@ public sealed class WaitingSofa : Component
     public GameObject? UpgradePanel;
     public Button? UpgradeButton;
     public Text? CoinsText, UpgradeTitle;
+
+    /// <summary>The sofa upgrade panel's picture of what the next step brings.</summary>
+    public Image? UpgradePicture;
     public GameObject? ChairUpgradePanel;
     public Button? UpgradeButtonChair;
     public Text? CoinsTextChair;
@@ -109,10 +112,18 @@ public sealed class WaitingSofa : Component
         if (Engine.Store.GetInt(Keys.ChairUpgrade) == 1) Rest(ChairButton, "Chairs max");
     }
 
+    /// <summary>A confirm button the purse cannot pay for rests, greyed, so the player sees why it does nothing.</summary>
+    private static void Offer(Button? b, bool affordable)
+    {
+        if (b == null) return;
+        b.Interactable = affordable;
+        if (b.GetComponent<Image>() is { } face) face.Color = affordable ? Color.White : new Color(0.5f, 0.5f, 0.55f, 0.7f);
+    }
+
     private static void Rest(Button? b, string label)
     {
         if (b == null) return;
-        b.Interactable = false;
+        Offer(b, false);
         if (b.GameObject.Find("Label")?.GetComponent<Text>() is { } t) t.Value = label;
     }
 
@@ -294,8 +305,10 @@ public sealed class WaitingSofa : Component
         if (level >= TopSofaLevel) return;
         CoinsText?.SetNumber(Coins);
         var affordable = Coins >= SofaStepPrice;
-        if (UpgradeButton != null) UpgradeButton.Interactable = affordable;
+        Offer(UpgradeButton, affordable);
+        if (CoinsText != null) CoinsText.Color = affordable ? Palette.Ink : Palette.Coral;
         if (UpgradeTitle != null) UpgradeTitle.Value = level < 2 ? "A new seat for the sofa" : "A softer sofa: slower timers";
+        if (UpgradePicture != null) UpgradePicture.Sprite = SalonBArt.SofaIcon(velvet: level >= 2);
         UpgradePanel?.SetActive(true);
     }
 
@@ -320,7 +333,8 @@ public sealed class WaitingSofa : Component
     public void OnUpgradeChair()
     {
         if (Engine.Store.GetInt(Keys.ChairUpgrade) == 1) return;
-        if (UpgradeButtonChair != null) UpgradeButtonChair.Interactable = Coins >= ChairUpgradePrice;
+        Offer(UpgradeButtonChair, Coins >= ChairUpgradePrice);
+        if (CoinsTextChair != null) CoinsTextChair.Color = Coins >= ChairUpgradePrice ? Palette.Ink : Palette.Coral;
         CoinsTextChair?.SetNumber(Coins);
         ChairUpgradePanel?.SetActive(true);
     }

@@ -5,7 +5,7 @@ using Snipwell.Platform;
 namespace Snipwell.Salon.SalonB;
 
 /// <summary>Where a walking customer is on their way, and so what reaching the end of the walk means.</summary>
-public enum WalkPurpose { None, ToReception, ToSofaLine, ToChair, Leaving }
+public enum WalkPurpose { None, ToDoor, ToReception, ToSofaLine, ToChair, Leaving }
 
 /// <summary>
 /// A customer figure of salon B: it walks in from the car past the door and the reception, stands at the
@@ -136,6 +136,9 @@ public sealed class WalkingCustomer : Component
         purpose = WalkPurpose.None;
         switch (why)
         {
+            case WalkPurpose.ToDoor:
+                Shift?.ChracterAtDoor(this);
+                break;
             case WalkPurpose.ToReception:
                 Shift?.ChracterAtReception(this);
                 break;

@@ -29,7 +29,9 @@ internal static class DyeCustomer
         var kitHome = LowerTrayHome;
         var kit = Group(customer, "DyeKit");
         kit.Transform.LocalPosition = new Vector3(kitHome, 0);
-        var leave = Move(kit, kitHome, new Vector2(700, -420), 0.7f);
+        // Between its turns the kit moves along the lower tray, out of the other tools' way: it stays within reach
+        // (the brush comes back for the streaks) and never lies on the floor.
+        var leave = Move(kit, kitHome, kitHome + new Vector2(70, 0), 0.7f);
         _ = leave;
         var bowl = Img(kit, "Dye Tube", ToolArt.Get(Tool.DyeTube, false, dye), new Vector2(ToolArt.Size, ToolArt.Size), new Vector2(80, 56));
         bowl.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1);
@@ -47,7 +49,7 @@ internal static class DyeCustomer
             blow.Enabled = false;
         }
         // After drying the dryer lifts away (third move), then leaves by its exit slide from there.
-        var aside = new Vector2(620, 320);
+        var aside = new Vector2(560, 150);
         Move(dryer, home, aside, 0.5f).OnFinished.Wire(job, nameof(DyeCharManager.ONBlowDryReached));
         if (Tweener.At(dryer, JobTools.ExitSlide) is { } exit) exit.From = new Vector3(aside, 0);
         rig.Tools.AddRange([brush, shower, dryer]);
