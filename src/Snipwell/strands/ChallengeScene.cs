@@ -123,8 +123,11 @@ public static class ChallengeSceneBuilder
         return scene;
     }
 
-    /// <summary>The customer's two eyes: a white and a pupil over each painted eye; the pupils follow the finger.</summary>
-    private static FollowingEye[] Eyes(Engine engine, StrandCustomerParts customer)
+    /// <summary>
+    /// The customer's two eyes: a white and a pupil over each painted eye, placed on the head wherever she
+    /// stands now (she may be at the door); the pupils follow the finger.
+    /// </summary>
+    public static FollowingEye[] Eyes(Engine engine, StrandCustomerParts customer)
     {
         var geometry = EyeGeometry(customer.Client.Look.Kind);
         var k = StrandCustomer.Scale / 100f;
@@ -134,27 +137,30 @@ public static class ChallengeSceneBuilder
             var x = customer.HeadCentre.X + (side == 0 ? -1 : 1) * geometry.Dx * k;
             var y = customer.HeadCentre.Y - geometry.Y * k;
             var white = new GameObject(engine, side == 0 ? "Left eye" : "Right eye", customer.Head);
-            white.Transform.Position = new Vector3(x, y, 0);
+            white.Transform.LocalPosition = new Vector3(x, y, 0) - StrandCustomer.HeadSpritePosition(customer.HeadCentre);
             var whiteSprite = white.AddComponent<SpriteRenderer>();
             whiteSprite.Sprite = SharedArt.Disc;
             whiteSprite.Size = new Vector2(geometry.Rx * 2f * k, geometry.Ry * 2f * k);
             whiteSprite.Color = Palette.White;
             whiteSprite.SortingOrder = 4;
             var pupil = new GameObject(engine, "Pupil", white);
-            pupil.Transform.Position = new Vector3(x, y - geometry.Ry * 0.1f * k, 0);
+            pupil.Transform.LocalPosition = new Vector3(0, -geometry.Ry * 0.1f * k, 0);
             var pupilSprite = pupil.AddComponent<SpriteRenderer>();
             pupilSprite.Sprite = SharedArt.Disc;
             pupilSprite.Size = new Vector2(geometry.Rx * 1.25f * k, geometry.Rx * 1.35f * k);
             pupilSprite.Color = Palette.Ink;
             pupilSprite.SortingOrder = 4;
             var shine = new GameObject(engine, "Shine", pupil);
-            shine.Transform.LocalPosition = new Vector3(geometry.Rx * 0.25f * k / 0.01f * 0.01f, geometry.Rx * 0.3f * k, 0);
+            shine.Transform.LocalPosition = new Vector3(geometry.Rx * 0.25f * k, geometry.Rx * 0.3f * k, 0);
             var shineSprite = shine.AddComponent<SpriteRenderer>();
             shineSprite.Sprite = SharedArt.Disc;
             shineSprite.Size = new Vector2(geometry.Rx * 0.45f * k, geometry.Rx * 0.45f * k);
             shineSprite.Color = Palette.White;
             shineSprite.SortingOrder = 4;
-            eyes[side] = pupil.AddComponent<FollowingEye>();
+            var eye = pupil.AddComponent<FollowingEye>();
+            eye.RestFace = customer.Head.GetComponent<SpriteSequence>();
+            eye.Parts = [whiteSprite, pupilSprite, shineSprite];
+            eyes[side] = eye;
         }
         return eyes;
     }
