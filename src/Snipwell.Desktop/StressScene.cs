@@ -13,7 +13,7 @@ public static class StressScene
     public const string Name = "DesktopStress";
     public const int SpriteCount = 500, StrandCount = 1000, PointsPerStrand = 30;
 
-    public static void Register(SceneLoader loader) => loader.Register(Name, -1, _ => Build());
+    public static void Register(SceneLoader loader) => loader.RegisterPreview(Name, _ => Build());
 
     private static void Build()
     {

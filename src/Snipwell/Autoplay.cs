@@ -42,7 +42,7 @@ public static class Autoplay
 
     public static void Register(string startScene, Func<Engine, IBot> factory) => Factories[startScene] = factory;
 
-    /// <summary>Adds a mode to the whole-game run (again with the same name replaces it); modes play in the order registered.</summary>
+    /// <summary>Adds a mode to the whole-game run (again with the same name replaces it); see <see cref="PlayOrder"/>.</summary>
     public static void RegisterMode(AutoplayMode mode)
     {
         lock (ModeList)
@@ -53,10 +53,28 @@ public static class Autoplay
         }
     }
 
+    /// <summary>
+    /// The order the whole-game run plays the modes in, by name: each subsystem registers its mode when its
+    /// scenes are registered, and tests register one subsystem alone, so the order of registration in a
+    /// process is not the game's. Modes not named here follow, in the order registered.
+    /// </summary>
+    public static readonly string[] PlayOrder = ["easy cutting", "strand challenge", "salon A", "salon B", "free styling"];
+
     /// <summary>The modes of the whole-game run, in order.</summary>
     public static IReadOnlyList<AutoplayMode> Modes
     {
-        get { lock (ModeList) return ModeList.ToArray(); }
+        get
+        {
+            lock (ModeList)
+            {
+                return ModeList
+                    .Select((m, i) => (m, i))
+                    .OrderBy(x => Array.IndexOf(PlayOrder, x.m.Name) is var r && r >= 0 ? r : PlayOrder.Length)
+                    .ThenBy(x => x.i)
+                    .Select(x => x.m)
+                    .ToArray();
+            }
+        }
     }
 
     public static IBot? Create(Engine engine, string startScene) =>

@@ -7,7 +7,8 @@ namespace Snipwell.Platform;
 /// </summary>
 public sealed class EngineSlots
 {
-    private object?[] values = new object?[32];
+    // Room for every state type the game has, so a steady frame never grows it (a first use of a type would).
+    private object?[] values = new object?[256];
 
     /// <summary>This engine's <typeparamref name="T"/>, made with its parameterless constructor on first use.</summary>
     public T Get<T>() where T : class, new()

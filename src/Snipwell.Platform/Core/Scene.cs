@@ -48,6 +48,24 @@ public sealed class SceneLoader
         if (buildIndex >= 0) byIndex[buildIndex] = e;
     }
 
+    /// <summary>
+    /// Registers a development scene: a style guide or a preview of one state, opened by name (--scene) to
+    /// look at, never reached in play. Tests that walk every scene the player meets pass these by.
+    /// </summary>
+    public void RegisterPreview(string name, Action<Engine> build)
+    {
+        Register(name, -1, build);
+        previews.Add(name);
+    }
+
+    private readonly HashSet<string> previews = new(StringComparer.Ordinal);
+
+    /// <summary>Whether the scene was registered as a development scene (<see cref="RegisterPreview"/>).</summary>
+    public bool IsPreview(string name) => previews.Contains(name);
+
+    /// <summary>The scenes a player can meet: every registered scene but the development ones, in name order.</summary>
+    public IEnumerable<string> PlayerScenes => byName.Keys.Where(n => !previews.Contains(n)).Order(StringComparer.Ordinal);
+
     public bool Has(string name) => byName.ContainsKey(name);
 
     public IEnumerable<string> Names => byName.Keys;

@@ -13,7 +13,7 @@ public static class GalleryScene
 {
     public const string Name = "Gallery";
 
-    public static void Register(SceneLoader loader) => loader.Register(Name, -1, _ => Build());
+    public static void Register(SceneLoader loader) => loader.RegisterPreview(Name, _ => Build());
 
     private static readonly CustomerLook[] Kinds = [CustomerLook.ChildBoy, CustomerLook.ChildGirl, CustomerLook.Woman, CustomerLook.Man];
 

@@ -13,7 +13,7 @@ public static class FrameScenes
 
     public static void Register(SceneLoader loader)
     {
-        loader.Register("FramePanels", -1, BuildPreview);
+        loader.RegisterPreview("FramePanels", BuildPreview);
     }
 
     /// <summary>Which panel a seed shows.</summary>

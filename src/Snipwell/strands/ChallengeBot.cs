@@ -257,7 +257,7 @@ public sealed class ChallengeBot : IBot
     private IEnumerator DryAndWet(Engine engine, ChallengeScene scene)
     {
         var c = scene.Room.Customer.HeadCentre;
-        foreach (var (key, x) in new[] { ("dryer", 4.2f), ("shower", 0f) })
+        foreach (var (key, x) in new[] { ("shower", 0f), ("dryer", 4.2f) })
         {
             foreach (var f in TapFrames(scene.Panels.Tools[key])) yield return f;
             var from = engine.View.WorldToScreen(new Vector3(c.X + x, c.Y + (key == "shower" ? 3.4f : -1.2f), 0));

@@ -20,7 +20,7 @@ public sealed class ChallengeList : Component
     public GameObject? loadingScreen;
     public Text? AccointCoinText;
     public GameObject? BuyStylePanel;
-    public Image? StyleImagetoBuy, StyleImagetoBuyBehind;
+    public Image? StyleImagetoBuy, StyleImagetoBuyBehind, StyleImagetoBuyHead;
     public Text? BuyMessage;
 
     /// <summary>Fills a customer's page (its style cards) the first time it is shown.</summary>
@@ -112,6 +112,13 @@ public sealed class ChallengeList : Component
         {
             if (StyleImagetoBuy != null) StyleImagetoBuy.Sprite = button.Find("Hair")?.GetComponent<Image>()?.Sprite;
             if (StyleImagetoBuyBehind != null) StyleImagetoBuyBehind.Sprite = button.Find("Hair behind")?.GetComponent<Image>()?.Sprite;
+            if (StyleImagetoBuyHead != null && button.Find("Head")?.GetComponent<Image>() is { } head)
+            {
+                StyleImagetoBuyHead.Sprite = head.Sprite;
+                var k = StyleImagetoBuy?.Size.X / 290f ?? 1f; // the card's picture is 290 pixels across
+                StyleImagetoBuyHead.Size = head.Size * k;
+                StyleImagetoBuyHead.Transform.LocalPosition = (StyleImagetoBuy?.Transform.LocalPosition ?? default) + new System.Numerics.Vector3(head.Transform.LocalPosition.X, head.Transform.LocalPosition.Y + 10, 0) * k;
+            }
             if (BuyMessage != null) BuyMessage.Value = $"A new style for {StylePrice} coins?";
             BuyStylePanel?.SetActive(true);
             return;
@@ -219,6 +226,7 @@ public static class ChallengeListScene
         // Buying style 1.
         var buy = PanelKit.Popup(canvas, "BuyStylePanel", "New Style", PanelColor.Orange, veil: true);
         list.StyleImagetoBuyBehind = PanelKit.Picture(buy.Card, "StyleBehind", null, new Vector2(-230, 20), new Vector2(320, 320));
+        list.StyleImagetoBuyHead = PanelKit.Picture(buy.Card, "Head", null, new Vector2(-230, 20), new Vector2(100, 100));
         list.StyleImagetoBuy = PanelKit.Picture(buy.Card, "Style", null, new Vector2(-230, 20), new Vector2(320, 320));
         list.BuyMessage = PanelKit.Label(buy.Card, "Message", "", new Vector2(150, 80), new Vector2(520, 60), GameFont.Body, Palette.Ink);
         PanelKit.Picture(buy.Card, "CoinIcon", SharedArt.Coin, new Vector2(90, -10), new Vector2(70, 70));

@@ -38,6 +38,9 @@ public sealed class ChallengeManager : Component, IStrandExperience
     /// <summary>Seconds from the statement to the customer, and from the customer to the clock.</summary>
     public const float WalkInDelay = 1.5f, ClockDelay = 1f;
 
+    /// <summary>Seconds from the customer's call to her eyes following the finger: she has sat down by then.</summary>
+    public const float EyesAfter = 1.4f;
+
     /// <summary>The clock trigger the reward button fires.</summary>
     public const string RewardTrigger = "RVWatched";
 
@@ -80,7 +83,8 @@ public sealed class ChallengeManager : Component, IStrandExperience
         HelpImage?.SetActive(true);
         Flow?._MyEnable();
         ScheduleCall(nameof(StartTimer), ClockDelay);
-        ScheduleCall(nameof(StartEyes), ClockDelay);
+        // The eyes take their rest once she sits (the walk-in takes a little over a second).
+        ScheduleCall(nameof(StartEyes), EyesAfter);
     }
 
     /// <summary>In the challenge the clock is shown and starts from the beginning; free styling has none.</summary>
@@ -230,6 +234,10 @@ public sealed class FollowingEye : Component
     /// <summary>The eyes follow the finger (set by <see cref="setThings"/>, cleared when a customer comes in and at the photo).</summary>
     public bool Following;
 
+    /// <summary>The head's resting face: while another face shows (eyes shut under the dryer), the eye is put away.</summary>
+    public SpriteSequence? RestFace;
+    public SpriteRenderer[] Parts = [];
+
     /// <summary>Takes the eye's present place as its rest and lets it follow.</summary>
     public void setThings()
     {
@@ -239,6 +247,9 @@ public sealed class FollowingEye : Component
 
     protected override void Update()
     {
+        var open = RestFace == null || RestFace.Enabled;
+        foreach (var part in Parts)
+            if (part.Enabled != open) part.Enabled = open;
         if (!Following) return;
         var m = Engine.Pointer.WorldPosition;
         var offset = (new Vector2(m.X, m.Y) - new Vector2(center.X, center.Y)) * factor;

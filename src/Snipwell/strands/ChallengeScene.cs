@@ -123,8 +123,11 @@ public static class ChallengeSceneBuilder
         return scene;
     }
 
-    /// <summary>The customer's two eyes: a white and a pupil over each painted eye; the pupils follow the finger.</summary>
-    private static FollowingEye[] Eyes(Engine engine, StrandCustomerParts customer)
+    /// <summary>
+    /// The customer's two eyes: a white and a pupil over each painted eye, placed on the head wherever she
+    /// stands now (she may be at the door); the pupils follow the finger.
+    /// </summary>
+    public static FollowingEye[] Eyes(Engine engine, StrandCustomerParts customer)
     {
         var geometry = EyeGeometry(customer.Client.Look.Kind);
         var k = StrandCustomer.Scale / 100f;
@@ -134,27 +137,30 @@ public static class ChallengeSceneBuilder
             var x = customer.HeadCentre.X + (side == 0 ? -1 : 1) * geometry.Dx * k;
             var y = customer.HeadCentre.Y - geometry.Y * k;
             var white = new GameObject(engine, side == 0 ? "Left eye" : "Right eye", customer.Head);
-            white.Transform.Position = new Vector3(x, y, 0);
+            white.Transform.LocalPosition = new Vector3(x, y, 0) - StrandCustomer.HeadSpritePosition(customer.HeadCentre);
             var whiteSprite = white.AddComponent<SpriteRenderer>();
             whiteSprite.Sprite = SharedArt.Disc;
             whiteSprite.Size = new Vector2(geometry.Rx * 2f * k, geometry.Ry * 2f * k);
             whiteSprite.Color = Palette.White;
             whiteSprite.SortingOrder = 4;
             var pupil = new GameObject(engine, "Pupil", white);
-            pupil.Transform.Position = new Vector3(x, y - geometry.Ry * 0.1f * k, 0);
+            pupil.Transform.LocalPosition = new Vector3(0, -geometry.Ry * 0.1f * k, 0);
             var pupilSprite = pupil.AddComponent<SpriteRenderer>();
             pupilSprite.Sprite = SharedArt.Disc;
             pupilSprite.Size = new Vector2(geometry.Rx * 1.25f * k, geometry.Rx * 1.35f * k);
             pupilSprite.Color = Palette.Ink;
             pupilSprite.SortingOrder = 4;
             var shine = new GameObject(engine, "Shine", pupil);
-            shine.Transform.LocalPosition = new Vector3(geometry.Rx * 0.25f * k / 0.01f * 0.01f, geometry.Rx * 0.3f * k, 0);
+            shine.Transform.LocalPosition = new Vector3(geometry.Rx * 0.25f * k, geometry.Rx * 0.3f * k, 0);
             var shineSprite = shine.AddComponent<SpriteRenderer>();
             shineSprite.Sprite = SharedArt.Disc;
             shineSprite.Size = new Vector2(geometry.Rx * 0.45f * k, geometry.Rx * 0.45f * k);
             shineSprite.Color = Palette.White;
             shineSprite.SortingOrder = 4;
-            eyes[side] = pupil.AddComponent<FollowingEye>();
+            var eye = pupil.AddComponent<FollowingEye>();
+            eye.RestFace = customer.Head.GetComponent<SpriteSequence>();
+            eye.Parts = [whiteSprite, pupilSprite, shineSprite];
+            eyes[side] = eye;
         }
         return eyes;
     }
@@ -275,7 +281,7 @@ internal static class StylingPanelsBuilder
         var head = CustomerArt.HeadBase(who.Look, Face.Smile);
         var headAt = StrandCustomer.HeadSpritePosition(Vector3.Zero);
         PanelKit.Picture(card, "Hair behind", StyleCardArt.StyleHairBehind(client, style, reference, tag), new Vector2(0, -10 * scale), new Vector2(size, size));
-        PanelKit.Picture(card, "Head", head, new Vector2(headAt.X * k, headAt.Y * k - 10 * scale), new Vector2(head.Width, head.Height) * StrandCustomer.Scale / 100f * k);
+        PanelKit.Picture(card, "Head", head, new Vector2(headAt.X * k, (headAt.Y + StyleCardArt.CardRise) * k - 10 * scale), new Vector2(head.Width, head.Height) * StrandCustomer.Scale / 100f * k);
         PanelKit.Picture(card, "Hair", StyleCardArt.StyleHair(client, style, reference, tag), new Vector2(0, -10 * scale), new Vector2(size, size));
         var ribbon = PanelKit.Picture(card, "Ribbon", SharedArt.Button(ButtonColor.Pink, ButtonState.Normal), new Vector2(0, 160 * scale), new Vector2(250, 64) * scale);
         PanelKit.Label(ribbon.GameObject, "Title", title, new Vector2(0, 3), new Vector2(240, 56) * scale, scale < 0.9f ? GameFont.Small : GameFont.Body, Palette.White, outline: true);
@@ -314,10 +320,8 @@ internal static class ResultPanelsBuilder
         (r.ScissorBar, r.ScissorPText) = BarRow(card, "Scissors", 200, ButtonColor.Blue);
         (r.CombBar, r.CombPText) = BarRow(card, "Comb", 90, ButtonColor.Green);
         (r.Customer, r.CustomerPText) = BarRow(card, "Happy", -20, ButtonColor.Pink);
-        r.ScissorDoneHairText = PanelKit.Label(card, "ScissorRight", "0", new Vector2(470, 240), new Vector2(80, 36), GameFont.Small, Palette.InkSoft, align: TextAlign.Right);
-        r.ScissorTotalHairText = PanelKit.Label(card, "ScissorTotal", "0", new Vector2(540, 240), new Vector2(80, 36), GameFont.Small, Palette.InkSoft, align: TextAlign.Left);
-        r.CombDoneHairText = PanelKit.Label(card, "CombRight", "0", new Vector2(470, 130), new Vector2(80, 36), GameFont.Small, Palette.InkSoft, align: TextAlign.Right);
-        r.CombTotalHairText = PanelKit.Label(card, "CombTotal", "0", new Vector2(540, 130), new Vector2(80, 36), GameFont.Small, Palette.InkSoft, align: TextAlign.Left);
+        (r.ScissorDoneHairText, r.ScissorTotalHairText) = CountRow(card, "Scissor", 200, "strands");
+        (r.CombDoneHairText, r.CombTotalHairText) = CountRow(card, "Comb", 90, "points");
         r.ScissorCoinsText = PanelKit.Label(card, "ScissorCoins", "0", new Vector2(-1000, 0), new Vector2(10, 10), GameFont.Small);
         r.ScissorXpText = PanelKit.Label(card, "ScissorXp", "0", new Vector2(-1000, 0), new Vector2(10, 10), GameFont.Small);
         r.CombCoinsText = PanelKit.Label(card, "CombCoins", "0", new Vector2(-1000, 0), new Vector2(10, 10), GameFont.Small);
@@ -372,6 +376,16 @@ internal static class ResultPanelsBuilder
         var ok = PanelKit.Button(thanks.Card, "Ok", "OK", PanelColor.Green, new Vector2(0, -190), null, 300).Wire(r, nameof(StylingResults.AfterCompleteReview));
         r.ThankYouPanel = thanks.Root;
         return new ResultPanels(photo.Root, photoNext, save, share, saved, done, dbl, next, feedback, rate, ratePanel.Root, rateStars, submit, thanks.Root, ok);
+    }
+
+    /// <summary>"right / total unit" in small type beside a bar.</summary>
+    private static (Text Right, Text Total) CountRow(GameObject card, string name, float y, string unit)
+    {
+        var right = PanelKit.Label(card, name + "Right", "0", new Vector2(440, y), new Vector2(90, 36), GameFont.Small, Palette.InkSoft, align: TextAlign.Right);
+        PanelKit.Label(card, name + "Slash", "/", new Vector2(495, y), new Vector2(20, 36), GameFont.Small, Palette.InkSoft);
+        var total = PanelKit.Label(card, name + "Total", "0", new Vector2(550, y), new Vector2(90, 36), GameFont.Small, Palette.InkSoft, align: TextAlign.Left);
+        PanelKit.Label(card, name + "Unit", unit, new Vector2(550, y - 32), new Vector2(90, 30), GameFont.Small, Palette.InkSoft, align: TextAlign.Left);
+        return (right, total);
     }
 
     private static (Image Bar, Text Percent) BarRow(GameObject card, string label, float y, ButtonColor color)

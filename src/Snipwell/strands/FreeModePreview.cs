@@ -25,8 +25,8 @@ public sealed class FreeModePreview : Component
 
     public static void Register(SceneLoader loader)
     {
-        loader.Register(SceneName, -1, engine => Build(engine, ""));
-        foreach (var v in Variants) loader.Register(SceneName + "." + v, -1, engine => Build(engine, v));
+        loader.RegisterPreview(SceneName, engine => Build(engine, ""));
+        foreach (var v in Variants) loader.RegisterPreview(SceneName + "." + v, engine => Build(engine, v));
     }
 
     /// <summary>

@@ -79,13 +79,13 @@ public static class FreeModeSceneBuilder
     /// <summary>Where the help sits: clear of the wanted card, the tray, Next and Previous.</summary>
     public static readonly StylingAidsBuilder.Layout AidsPlaces = new()
     {
-        StylePoints = new Vector2(780, 470),
+        StylePoints = new Vector2(-40, 465),
         Upgrades = new Vector2(-330, 460),
         Undo = new Vector2(780, -110),
         StartOver = new Vector2(780, -240),
         ButtonWidth = 280,
-        TipCard = new Vector2(60, 330),
-        NextTip = new Vector2(400, 190),
+        TipCard = new Vector2(60, 300),
+        NextTip = new Vector2(400, 160),
     };
 
     public static FreeModeScene Build(Engine engine, float density = 1f)
@@ -180,6 +180,9 @@ public static class FreeModeSceneBuilder
             Room = room, Flow = flow, Results = results, Manager = manager, Panels = panels, ResultPanels = resultPanels, Aids = aids, Buttons = buttons,
         };
         ui.AddComponent<FreeModeSceneView>().Scene = scene;
+        var record = ui.AddComponent<FreeStylingRecord>();
+        record.Results = results;
+        record.Customer = client;
         return scene;
     }
 }

@@ -29,9 +29,18 @@ public sealed class FreeStylingBot : IBot
     /// <summary>Registers the bot for both scenes of free styling, and free styling in the whole-game run.</summary>
     public static void RegisterStarts()
     {
+        RegisterMode();
         Autoplay.Register(FreeModeSceneBuilder.SceneName, e => new FreeStylingBot(e));
         Autoplay.Register(FreeStylingList.SceneName, e => new FreeStylingBot(e));
     }
+
+    /// <summary>
+    /// Free styling in the whole-game run: it opens only once both salons reach level 5, so it plays after
+    /// them (<see cref="Autoplay.PlayOrder"/>). It counts as played once every customer has been styled there.
+    /// </summary>
+    public static void RegisterMode() =>
+        Autoplay.RegisterMode(new AutoplayMode("free styling", Menus.UIMainMenu.FreeModeId, [FreeStylingList.SceneName, FreeModeSceneBuilder.SceneName],
+            FreeStylingList.AllStyled, e => new FreeStylingBot(e)));
 
     /// <summary>Game seconds without a change of what the bot is doing after which it gives up.</summary>
     public double StuckAfterSeconds { get; set; } = 300;
@@ -70,7 +79,7 @@ public sealed class FreeStylingBot : IBot
         while (true)
         {
             var scene = engine.ActiveScene.Name;
-            var more = fromList && engine.FindFirst<FreeStylingList>() == null && played.Count < listCount;
+            var more = fromList && played.Count < listCount;
             if (scene == ChallengeListScene)
             {
                 if (!more) { Status = "on the challenge list"; yield break; }
@@ -139,7 +148,7 @@ public sealed class FreeStylingBot : IBot
     /// <summary>A little of the styling: closes pop-ups, follows the trial's tips, or styles freely, then the photo and the results.</summary>
     private IEnumerable<object?> Style(Engine engine)
     {
-        var scene = engine.FindFirst<FreeModeSceneView>()?.Scene;
+        var scene = Chair(engine);
         if (scene == null) { Status = "waiting for the chair"; yield return null; yield break; }
         var upgrades = scene.Aids.Upgrades;
         var r = scene.ResultPanels;
@@ -195,6 +204,20 @@ public sealed class FreeStylingBot : IBot
             yield break;
         }
         foreach (var _ in FreeStyle(engine, scene)) yield return null;
+    }
+
+    // Looking the scene up walks every object (thousands of hair points): once per loaded scene is enough.
+    private Scene? chairOf;
+    private FreeModeScene? chair;
+
+    private FreeModeScene? Chair(Engine engine)
+    {
+        if (!ReferenceEquals(chairOf, engine.ActiveScene) || chair == null)
+        {
+            chair = engine.FindFirst<FreeModeSceneView>()?.Scene;
+            chairOf = chair != null ? engine.ActiveScene : null;
+        }
+        return chair;
     }
 
     private static bool TipShown(StrandTutorial t) =>

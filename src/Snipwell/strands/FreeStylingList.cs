@@ -21,8 +21,9 @@ public sealed class FreeStylingList : Component
     public List<CarouselFigure> Chracters = new();
     public GameObject? NextButton, PreviousButton, loadingScreen;
 
-    /// <summary>The name under the figure shown.</summary>
+    /// <summary>The name under the figure shown, and the tick beside it once she has been styled here.</summary>
     public Text? NameText;
+    public GameObject? StyledMark;
     public List<string> Names = new();
 
     /// <summary>The customer shown.</summary>
@@ -111,6 +112,36 @@ public sealed class FreeStylingList : Component
     private void ShowName()
     {
         if (NameText != null) NameText.Value = Index < Names.Count ? Names[Index] : "";
+        StyledMark?.SetActive(IsStyled(Engine.Store, Index));
+    }
+
+    public static string StyledKey(int customer) => Keys.FreeStyledPrefix + customer.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Customer <paramref name="customer"/> has been styled and photographed in free styling.</summary>
+    public static bool IsStyled(PrefsStore store, int customer) => store.GetInt(StyledKey(customer)) == 1;
+
+    /// <summary>Every customer of the list has been styled at least once.</summary>
+    public static bool AllStyled(PrefsStore store)
+    {
+        for (var i = 0; i < StrandClients.All.Length; i++)
+            if (!IsStyled(store, i)) return false;
+        return true;
+    }
+}
+
+/// <summary>Remembers, when the photo of a free-styling customer is taken, that she has been styled (the list shows a tick).</summary>
+public sealed class FreeStylingRecord : Component
+{
+    public StylingResults? Results;
+    public int Customer;
+
+    [NotCopied] private bool written;
+
+    protected override void Update()
+    {
+        if (written || Results?.PhotoPanel is not { ActiveSelf: true }) return;
+        written = true;
+        Engine.Store.SetInt(FreeStylingList.StyledKey(Customer), 1);
     }
 }
 

@@ -9,7 +9,7 @@ namespace Snipwell.Strands;
 public static class FreeStylingListScene
 {
     /// <summary>The customers of strand styling, in the order both lists show them.</summary>
-    public static IReadOnlyList<(string Name, CustomerLook Look)> Customers() => [("Lily", StrandCustomer.Look)];
+    public static IReadOnlyList<(string Name, CustomerLook Look)> Customers() => StrandClients.All.Select(c => (c.Name, c.Look)).ToArray();
 
     /// <summary>
     /// A strand customer as the list shows her: her hair comes from strands in the chair, so on the list
@@ -48,6 +48,7 @@ public static class FreeStylingListScene
         }
         var plate = PanelKit.Picture(canvas, "Name plate", SharedArt.Rounded, new Vector2(0, -395), new Vector2(360, 84), Palette.Paper);
         list.NameText = PanelKit.Label(plate.GameObject, "Name", "", new Vector2(0, 4), new Vector2(340, 70), GameFont.Label, Palette.Ink);
+        list.StyledMark = PanelKit.Picture(plate.GameObject, "Styled", SharedArt.IconSprite(Icon.Check), new Vector2(215, 0), new Vector2(70, 70)).GameObject;
 
         var previous = PanelKit.RoundButton(canvas, "Previous", PanelIcon.Next, PanelColor.Blue, new Vector2(-520, -20), 150);
         previous.GameObject.Transform.LocalScale = new Vector3(-1, 1, 1); // the arrow points back

@@ -22,13 +22,17 @@ public static class StrandArt
     public const float TextureWidth = 128, TextureHeight = 32;
 
     /// <summary>Two textures per colour, in the order the hair controller reads them (2c main, 2c + 1 second).</summary>
-    public static Sprite[] DyeTextures()
+    public static Sprite[] DyeTextures() => DyeTextures(DyeColors[0]);
+
+    /// <summary>The same, with colour 0 the customer's own <paramref name="natural"/> colour.</summary>
+    public static Sprite[] DyeTextures(HairColor natural)
     {
         var list = new Sprite[DyeColors.Length * 2];
         for (var c = 0; c < DyeColors.Length; c++)
         {
-            list[2 * c] = HairTexture(DyeColors[c], second: false);
-            list[2 * c + 1] = HairTexture(DyeColors[c], second: true);
+            var colour = c == 0 ? natural : DyeColors[c];
+            list[2 * c] = HairTexture(colour, second: false);
+            list[2 * c + 1] = HairTexture(colour, second: true);
         }
         return list;
     }

@@ -13,6 +13,7 @@ public static class StrandScenes
         StylingAidsPreview.Register(loader);
         loader.Register(ChallengeSceneBuilder.SceneName, -1, engine => ChallengeSceneBuilder.Build(engine));
         loader.Register(ChallengeListScene.Name, -1, engine => ChallengeListScene.Build(engine));
+        ChallengePreview.Register(loader);
         ChallengeBot.RegisterStarts();
         FreeStylingBot.RegisterStarts();
     }

@@ -17,7 +17,10 @@ namespace Snipwell.Strands;
 public static class StyleCardArt
 {
     /// <summary>The hair picture's size in design pixels and the world units it spans around the head's centre.</summary>
-    public const float HairPixels = 512, HairSpan = 11f;
+    public const float HairPixels = 512, HairSpan = 9.5f;
+
+    /// <summary>World units the head's centre sits above the hair picture's middle.</summary>
+    public const float CardRise = 1f;
 
     /// <summary>
     /// The style's hair as its reference strands lie, on a transparent square centred on the head: the
@@ -39,7 +42,8 @@ public static class StyleCardArt
     private static void PaintHair(SKCanvas c, StyleReference reference, Color color, bool behind)
     {
         var k = HairPixels / HairSpan;
-        SKPoint P(Vector3 p) => new(HairPixels / 2 + p.X * k, HairPixels / 2 - p.Y * k);
+        // The head's centre sits a little above the picture's middle: long hair falls further than it rises.
+        SKPoint P(Vector3 p) => new(HairPixels / 2 + p.X * k, HairPixels / 2 - (p.Y + CardRise) * k);
         using var dark = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round, StrokeWidth = StrandCustomer.LineWidth * k * 1.5f, Color = color.Darker(0.35f).Sk() };
         using var body = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round, StrokeWidth = StrandCustomer.LineWidth * k, Color = color.Sk() };
         // The layers are behind, left, right and fringe: the back group alone goes behind the face.

@@ -20,10 +20,10 @@ public sealed class StylingAidsPreview : Component
         for (var i = 1; i <= StylingAidsBuilder.Tips.Length; i++)
         {
             var tip = i;
-            loader.Register(SceneName + ".Tip" + tip, -1, engine => Build(engine, "Tip", tip));
+            loader.RegisterPreview(SceneName + ".Tip" + tip, engine => Build(engine, "Tip", tip));
         }
-        loader.Register(SceneName + ".Offer", -1, engine => Build(engine, "Offer", 0));
-        loader.Register(SceneName + ".Upgrades", -1, engine => Build(engine, "Upgrades", 0));
+        loader.RegisterPreview(SceneName + ".Offer", engine => Build(engine, "Offer", 0));
+        loader.RegisterPreview(SceneName + ".Upgrades", engine => Build(engine, "Upgrades", 0));
     }
 
     private static StylingAidsPreview Build(Engine engine, string variant, int tip)

@@ -48,7 +48,7 @@ public static class StylingRoom
         var wallSprite = wall.AddComponent<SpriteRenderer>();
         wallSprite.Sprite = StrandArt.Wall;
 
-        var dyes = StrandArt.DyeTextures();
+        var dyes = StrandArt.DyeTextures(StrandClients.All[StrandClients.ClampIndex(clientIndex)].Look.HairColor);
         var templates = new GameObject(engine, "Templates");
         var lineTemplate = StrandCustomer.LineTemplate(engine, templates, dyes[0], dyes[1]);
         var backTemplate = StrandCustomer.LineTemplate(engine, templates, dyes[0], dyes[1], behind: true);

@@ -3,6 +3,7 @@ using Snipwell.Platform;
 
 namespace Snipwell.Tests.Platform;
 
+[Collection(SteadyFrameCollection.Name)]
 public class AnimationControllerTests
 {
     // 1/16 s frames add up exactly in binary floating point, so times can be compared with ==.

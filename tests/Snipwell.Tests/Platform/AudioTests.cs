@@ -2,6 +2,7 @@ using Snipwell.Platform;
 
 namespace Snipwell.Tests.Platform;
 
+[Collection(SteadyFrameCollection.Name)]
 public class AudioTests
 {
     private const float Frame = 1f / 16f;

@@ -3,6 +3,7 @@ using Snipwell.Platform;
 
 namespace Snipwell.Tests.Platform;
 
+[Collection(SteadyFrameCollection.Name)]
 public class ParticlesTests
 {
     private const float Frame = 1f / 16f;

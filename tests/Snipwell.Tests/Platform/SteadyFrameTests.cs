@@ -3,6 +3,7 @@ using Snipwell.Platform;
 
 namespace Snipwell.Tests.Platform;
 
+[Collection(SteadyFrameCollection.Name)]
 public class SteadyFrameTests
 {
     private sealed class Counter : Component, IShapePointerHandler, ITriggerHandler2D

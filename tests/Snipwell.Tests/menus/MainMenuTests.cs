@@ -6,6 +6,7 @@ using static Snipwell.Tests.Menus.FrontDoorFixture;
 
 namespace Snipwell.Tests.Menus;
 
+[Collection(SteadyFrameCollection.Name)]
 public class MainMenuTests
 {
     [Fact]

@@ -30,7 +30,7 @@ public sealed class WholeGameTests
 
         Assert.True(bot.Finished, bot.Status);
         Assert.Equal(0, bot.ExitCode);
-        Assert.Equal(["easy cutting", "strand challenge", "salon A", "salon B"], bot.ModesPlayed);
+        Assert.Equal(["easy cutting", "strand challenge", "salon A", "salon B", "free styling"], bot.ModesPlayed);
         Assert.Equal(21, host.Store.GetInt(Keys.UnlockedLevels));
         Assert.Equal(UIMainMenu.SceneName, host.Engine.ActiveScene.Name);
         Assert.Same(host.Engine.Pointer.Input, host.Engine.Pointer.Input as ScriptedPointer);

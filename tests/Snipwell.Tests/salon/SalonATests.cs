@@ -159,6 +159,7 @@ public class SalonATests
         var g = new SalonGame();
         var screen = g.Shift(1);
         var tutorial = screen.Tutorial!;
+        Assert.Equal("Attend 1 Customer by the\nend of your shift", screen.Panels!.Statement.Body.Value);
         Assert.True(g.Host.RunUntil(() => tutorial.HintShown == SalonTutorial.WelcomeStep, 30 * 10));
         Assert.Equal(0f, g.Host.Clock.TimeScale);
         var customer = screen.Stations[0].Service!.Customer!;
@@ -255,6 +256,7 @@ public class SalonATests
         var queue = g.Screen.Queue!;
         Assert.Equal(played, queue.level);
         Assert.Equal(SalonLevels.CustomersOf(played), queue.TotalCustomers);
+        Assert.Equal(GamePlayScene.BriefingText(queue.TotalCustomers), g.Screen.Panels!.Statement.Body.Value);
         Assert.InRange(queue.NextLook, 0, SalonLooks.Count - 1);
         Assert.Equal(stored, g.Store.GetInt(Keys.LevelNumber));
 

@@ -467,6 +467,7 @@ public class SalonBStoreTests
     }
 }
 
+[Collection(SteadyFrameCollection.Name)]
 public class SalonBSteadyFrameTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Snipwell.Salon.Chairs;
 
 namespace Snipwell.Tests.Salon;
 
+[Collection(SteadyFrameCollection.Name)]
 public class SalonSteadyTests
 {
     [Fact]

@@ -6,6 +6,7 @@ using Snipwell.Strands;
 namespace Snipwell.Tests.Strands;
 
 /// <summary>The help around the hair: style points, tool upgrades and their offers, undo and the tool keys.</summary>
+[Collection(SteadyFrameCollection.Name)]
 public class StylingAidsTests
 {
     private static (HeadlessHost Host, FreeModeScene Scene) Free(bool trialOver = true, float density = 0.25f, Action<PrefsStore>? store = null)

@@ -40,6 +40,7 @@ public sealed record KeyInfo(string Name, KeyType Type, float MissingValue, bool
         new(Keys.ScissorUpgrade, KeyType.Int, 0),
         new(Keys.HairDryerUpgrade, KeyType.Int, 0),
         new(Keys.FreeTrail, KeyType.Int, 0),
+        new(Keys.FreeStyledPrefix, KeyType.Int, 0, IsPattern: true),
         new(Keys.TotalSp, KeyType.Int, 1),
         new(Keys.ChracterId, KeyType.Int, 0),
         new(Keys.StyleId, KeyType.Int, 0),

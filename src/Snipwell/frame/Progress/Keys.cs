@@ -105,6 +105,9 @@ public static class Keys
     /// <summary>int 0..2, missing 0; seeded 0 by the upgrade screen.</summary>
     public const string HairDryerUpgrade = "HairDryerUpgrade";
 
+    /// <summary>Prefix of int 0/1, missing 0: strand customer n (from 0) has been styled in free styling and photographed ("FreeStyled2").</summary>
+    public const string FreeStyledPrefix = "FreeStyled";
+
     /// <summary>int 0/1, missing 0: the free-styling trial has ended.</summary>
     public const string FreeTrail = "FreeTrail";
 

@@ -59,6 +59,9 @@ public sealed class ChairStation : Component, IChairView
     public CoinReward? Reward;
     public ButtonScript? Sounds;
 
+    /// <summary>The scene's sound controller, for the tools' own noises and the bubble's pop.</summary>
+    public SoundController? ToolSounds;
+
     /// <summary>Where the walking customer enters and leaves (the door), and where they stop at the chair, in the floor's pixels.</summary>
     public Vector2 DoorPosition, ChairPosition;
 
@@ -85,8 +88,6 @@ public sealed class ChairStation : Component, IChairView
 
     public bool IsOpen => Open is { ActiveSelf: true };
 
-    /// <summary>A customer is on the way to the chair.</summary>
-    public bool CustomerWalkingIn => walking != null;
 
     protected override void Awake()
     {
@@ -223,6 +224,7 @@ public sealed class ChairStation : Component, IChairView
             Dots[i]?.GameObject.SetActive(true);
         }
         yield return BubbleStep;
+        if (SoundOn) ToolSounds?.PlayOne(ToolSounds.ThinkingBubble);
         BubbleLook?.GameObject.SetActive(true);
         BubbleCaption?.GameObject.SetActive(true);
         BubbleCaption?.GameObject.Parent?.SetActive(true);
@@ -233,6 +235,18 @@ public sealed class ChairStation : Component, IChairView
     public void ToolStarted(ChairService chair, ChairTool tool, float seconds)
     {
         PlayTap();
+        if (SoundOn && ToolSounds != null)
+        {
+            var noise = tool switch
+            {
+                ChairTool.Spray => ToolSounds.waterSprayBottle,
+                ChairTool.Scissors => ToolSounds.Scissor,
+                ChairTool.Dryer => ToolSounds.HairDryer,
+                ChairTool.Shaving => ToolSounds.ShavingMachine,
+                _ => null,
+            };
+            if (noise != null) ToolSounds.PlayOne(noise);
+        }
         LightTools(chair);
         if (tool == ChairTool.Apron) Cape?.GameObject.SetActive(true);
         if (WorkingTool != null)

@@ -32,7 +32,6 @@ public sealed class CustomerQueue : Component
     public float AfterDepartureSeconds = 5f;
 
     public Text? TotalCustomerText, ServedCustomerText, PauseLevelNoText, BriefingLevelText, BriefingCustomerText;
-    public Paragraph? BriefingParagraph;
 
     /// <summary>The index of the next customer's look.</summary>
     [NotCopied] public int NextLook;
@@ -53,10 +52,8 @@ public sealed class CustomerQueue : Component
 
         PauseLevelNoText?.SetNumber(level, "Level ");
         BriefingLevelText?.SetNumber(level, "Level ");
-        var briefing = "Attend " + TotalCustomers.ToString(CultureInfo.InvariantCulture) +
-            (TotalCustomers == 1 ? " Customer by the\nend of your shift" : " Customers by the\nend of your shift");
+        var briefing = GamePlayScene.BriefingText(TotalCustomers);
         if (BriefingCustomerText != null) BriefingCustomerText.Value = briefing;
-        if (BriefingParagraph != null) BriefingParagraph.Value = briefing;
         TotalCustomerText?.SetNumber(TotalCustomers, "/ ");
         ServedCustomerText?.SetNumber(0);
     }

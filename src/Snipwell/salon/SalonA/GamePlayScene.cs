@@ -83,6 +83,7 @@ public static class GamePlayScene
         // The walking customers cross the floor in front of every chair.
         for (var i = 0; i < stations.Length; i++) stations[i].Figure = WalkingFigure(floor, stations[i]);
         queue.Chairs = stations;
+        foreach (var s in stations) s.ToolSounds = sound;
 
         zoom.Floor = floor;
         zoom.Stations = stations;
@@ -141,6 +142,8 @@ public static class GamePlayScene
         panels.Statement.Ok.Wire(queue, nameof(CustomerQueue.StartShift));
         panels.Statement.Title.Value = "Level " + level.ToString(CultureInfo.InvariantCulture);
         queue.BriefingCustomerText = panels.Statement.Body;
+        if (panels.Pause.Root.Find("Card") is { } pauseCard)
+            queue.PauseLevelNoText = PanelKit.Label(pauseCard, "Level", "", new Vector2(0, 195), new Vector2(500, 60), GameFont.Label, Palette.InkSoft);
         reward.Outcome = outcome;
         queue.Outcome = outcome;
         foreach (var s in stations) s.Service!.Outcome = outcome;

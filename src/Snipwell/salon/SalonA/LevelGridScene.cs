@@ -31,13 +31,12 @@ public static class LevelGridScene
         PanelKit.Picture(canvas, "Room", SalonArt.Floor, Vector2.Zero, PanelKit.ScreenSize);
         var grid = new GameObject("UILevelSelection").AddComponent<LevelGrid>();
         grid.Sounds = sound.GetComponentInChildren<ButtonScript>(includeInactive: true);
-        grid.a = PanelKit.Picture(canvas, "LightA", SalonArt.Light(Palette.Sun, "sun"), new Vector2(-700, 300), new Vector2(700, 700)).GameObject;
-        grid.b = PanelKit.Picture(canvas, "LightB", SalonArt.Light(Palette.Pink, "pink"), new Vector2(700, 300), new Vector2(700, 700)).GameObject;
+        grid.a = PanelKit.Picture(canvas, "LightA", SalonArt.Light(Palette.Sun, "sun"), new Vector2(-760, 330), new Vector2(640, 640)).GameObject;
+        grid.b = PanelKit.Picture(canvas, "LightB", SalonArt.Light(Palette.Pink, "pink"), new Vector2(760, 330), new Vector2(640, 640)).GameObject;
         grid.b.SetActive(false);
 
         var board = PanelKit.Picture(canvas, "Board", SharedArt.Panel, new Vector2(0, -50), new Vector2(1240, 900));
-        var title = PanelKit.Label(canvas, "Title", "Salon Shifts", new Vector2(0, 445), new Vector2(900, 110), GameFont.Headline, Palette.Sun, outline: true);
-        _ = title;
+        PanelKit.Label(canvas, "Title", "Salon Shifts", new Vector2(0, 445), new Vector2(900, 110), GameFont.Headline, Palette.Sun, outline: true);
 
         var n = SalonLevels.Count;
         grid.Levels = new Button[n];
@@ -85,7 +84,7 @@ public static class LevelGridScene
 
         var loading = PanelKit.Node(canvas, "LoadingScreen");
         PanelKit.Picture(loading, "Back", SharedArt.White, Vector2.Zero, PanelKit.ScreenSize, Palette.Backdrop, acceptsPointer: true);
-        PanelKit.Picture(loading, "Logo", SharedArt.SalonLogo, new Vector2(0, 120), new Vector2(SharedArt.LogoWidth, SharedArt.LogoHeight));
+        PanelKit.Picture(loading, "Logo", SharedArt.SalonLogo, new Vector2(0, 150), new Vector2(SharedArt.LogoWidth * 2, SharedArt.LogoHeight * 2));
         PanelKit.Label(loading, "Text", "Opening the salon", new Vector2(0, -80), new Vector2(900, 90), GameFont.Title, Palette.Berry);
         for (var d = 0; d < 3; d++)
         {

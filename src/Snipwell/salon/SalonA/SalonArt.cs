@@ -44,7 +44,7 @@ public static class SalonArt
     {
         using var p = new SKPaint { IsAntialias = true };
         p.Shader = SKShader.CreateRadialGradient(new SKPoint(200, 200), 200,
-            [color.WithAlpha(0.55f).Sk(), color.WithAlpha(0f).Sk()], [0, 1], SKShaderTileMode.Clamp);
+            [color.WithAlpha(0.85f).Sk(), color.WithAlpha(0.35f).Sk(), color.WithAlpha(0f).Sk()], [0, 0.45f, 1], SKShaderTileMode.Clamp);
         c.DrawCircle(200, 200, 200, p);
     });
 

@@ -19,7 +19,7 @@ public static class SalonBLookScenes
         foreach (var name in Names)
         {
             var look = name;
-            loader.Register(SalonBScene.Name + "/" + look, -1, e =>
+            loader.RegisterPreview(SalonBScene.Name + "/" + look, e =>
             {
                 SalonBScene.Build(e, playLevel: look == "Floor" ? 17 : 9);
                 new GameObject("LookAt").AddComponent<SalonBStager>().Look = look;

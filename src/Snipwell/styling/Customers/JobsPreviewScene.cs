@@ -19,15 +19,15 @@ public static class JobsPreviewScene
 
     public static void Register(SceneLoader loader)
     {
-        loader.Register(Name, -1, e => Build(e, 0, null, 0f));
+        loader.RegisterPreview(Name, e => Build(e, 0, null, 0f));
         for (var i = 0; i < 17; i++)
         {
             var index = i;
             foreach (var stage in StagesOf(index))
             {
-                loader.Register($"{Name}/{index}/{stage}", -1, e => Build(e, index, stage, 0.7f));
+                loader.RegisterPreview($"{Name}/{index}/{stage}", e => Build(e, index, stage, 0.7f));
                 foreach (var into in new[] { 2, 4 })
-                    loader.Register($"{Name}/{index}/{stage}/{into}", -1, e => Build(e, index, stage, into));
+                    loader.RegisterPreview($"{Name}/{index}/{stage}/{into}", e => Build(e, index, stage, into));
             }
         }
     }

@@ -1,0 +1,63 @@
+using System.Collections;
+using Snipwell.Frame;
+using Snipwell.Platform;
+
+namespace Snipwell.Strands;
+
+/// <summary>
+/// Look-at scenes for the challenge: "ChallengePreview.Pause", ".Failed", ".Dye" and ".Eyes" build the
+/// challenge, call the customer in and then pause, run the clock out, open the colour panel, or hold the
+/// pointer to one side so the eyes look there, so a screenshot a few seconds in shows that state.
+/// </summary>
+public sealed class ChallengePreview : Component
+{
+    public const string SceneName = "ChallengePreview";
+    public static readonly string[] Variants = ["Pause", "Failed", "Dye", "Eyes"];
+
+    public string Variant = "";
+    [NotCopied] public ChallengeScene? Scene;
+    [NotCopied] private readonly ScriptedPointer pointer = new();
+
+    public static void Register(SceneLoader loader)
+    {
+        foreach (var v in Variants)
+            loader.Register(SceneName + "." + v, -1, engine =>
+            {
+                var scene = ChallengeSceneBuilder.Build(engine);
+                var preview = new GameObject(engine, "Preview").AddComponent<ChallengePreview>();
+                preview.Variant = v;
+                preview.Scene = scene;
+            });
+    }
+
+    protected override void Start()
+    {
+        Engine.Pointer.Input = pointer;
+        StartRoutine(Script());
+    }
+
+    private IEnumerator Script()
+    {
+        yield return null;
+        var s = Scene!;
+        s.OutcomeButtons.Statement.SetActive(false);
+        s.Manager.GenerateCustomer();
+        yield return new WaitSeconds(1.5f);
+        switch (Variant)
+        {
+            case "Pause":
+                s.Outcome.OnPauseClick();
+                break;
+            case "Failed":
+                GamePlayValues.isLevelFailed = true;
+                break;
+            case "Dye":
+                s.Flow.OnClickNextButton();
+                s.Flow.OnClickNextButton();
+                break;
+            case "Eyes":
+                pointer.MoveTo(1700, 300);
+                break;
+        }
+    }
+}
