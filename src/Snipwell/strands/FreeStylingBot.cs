@@ -92,6 +92,12 @@ public sealed class FreeStylingBot : IBot
             if (scene == Menus.UIMainMenu.SceneName)
             {
                 if (!fromList || played.Count >= listCount) { Status = $"played {played.Count} customers"; yield break; }
+                if (!Menus.UIMainMenu.FreeModeOpen(engine.Store))
+                {
+                    // Started on the list of a new player: the menu keeps it locked until both salons reach level 5.
+                    Status = $"played {played.Count} of {listCount} customers; the main menu keeps free styling locked until both salons reach level 5";
+                    yield break;
+                }
                 Status = "opening the free list";
                 var menu = engine.FindFirst<Menus.UIMainMenu>();
                 var card = menu != null && Menus.UIMainMenu.FreeModeId < menu.ModeButtons.Length ? menu.ModeButtons[Menus.UIMainMenu.FreeModeId] : null;

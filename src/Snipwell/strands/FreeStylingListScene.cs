@@ -33,7 +33,7 @@ public static class FreeStylingListScene
 
         PanelKit.Picture(canvas, "Wall", StrandArt.Wall, Vector2.Zero, PanelKit.ScreenSize);
         PanelKit.Label(canvas, "Title", "Free Styling", new Vector2(0, 440), new Vector2(1200, 130), GameFont.Headline, Palette.Sun, outline: true);
-        PanelKit.Label(canvas, "Hint", "Pick a customer and style her as you like", new Vector2(0, 345), new Vector2(1200, 60), GameFont.Body, Palette.InkSoft);
+        PanelKit.Label(canvas, "Hint", "Pick a customer, then style as you like", new Vector2(0, 345), new Vector2(1200, 60), GameFont.Body, Palette.InkSoft);
 
         var stage = PanelKit.Node(canvas, "Stage", new Vector2(0, -10));
         PanelKit.Picture(stage, "Spot", SharedArt.GroundShadow, new Vector2(0, -330), new Vector2(560, 150));
@@ -55,7 +55,7 @@ public static class FreeStylingListScene
         previous.Wire(list, nameof(FreeStylingList.OnClickPreviousChar));
         var next = PanelKit.RoundButton(canvas, "Next", PanelIcon.Next, PanelColor.Blue, new Vector2(520, -20), 150);
         next.Wire(list, nameof(FreeStylingList.OnClickNextChar));
-        var select = PanelKit.Button(canvas, "Select", "Style her!", PanelColor.Green, new Vector2(640, -400), PanelIcon.Play, width: 400);
+        var select = PanelKit.Button(canvas, "Select", "Style!", PanelColor.Green, new Vector2(640, -400), PanelIcon.Play, width: 400);
         select.Wire(list, nameof(FreeStylingList.SelectButtonClick));
         var back = PanelKit.RoundButton(canvas, "Back", PanelIcon.Home, PanelColor.Orange, new Vector2(-820, 420), 130);
         back.Wire(list, nameof(FreeStylingList.OnBackClick));
