@@ -66,18 +66,21 @@ public static class Program
         }
     }
 
-    /// <summary>Temporary files that copies killed mid-write left beside the window file and the pictures.</summary>
+    /// <summary>Temporary files that copies killed mid-write left beside the window file, the screenshots and the photos.</summary>
     private static void RemoveStaleTemps(string dataDir)
     {
         AtomicFile.RemoveStaleTemps(Path.Combine(dataDir, WindowState.FileName));
-        try
+        foreach (var folder in new[] { Screenshots.FolderName, Snipwell.Strands.PhotoFiles.Folder })
         {
-            var shots = Path.Combine(dataDir, Screenshots.FolderName);
-            if (!Directory.Exists(shots)) return;
-            foreach (var png in Directory.EnumerateFiles(shots, "*.png.tmp-*")) AtomicFile.RemoveStaleTemps(png[..png.LastIndexOf(".tmp-", StringComparison.Ordinal)]);
+            try
+            {
+                var pictures = Path.Combine(dataDir, folder);
+                if (!Directory.Exists(pictures)) continue;
+                foreach (var png in Directory.EnumerateFiles(pictures, "*.png.tmp-*")) AtomicFile.RemoveStaleTemps(png[..png.LastIndexOf(".tmp-", StringComparison.Ordinal)]);
+            }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
         }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
     }
 
     /// <summary>Analytics events stay on this machine: one JSON line each in the data folder.</summary>

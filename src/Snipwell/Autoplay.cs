@@ -38,19 +38,24 @@ public static class Autoplay
     /// </summary>
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Func<Engine, IBot>> Factories = new(StringComparer.Ordinal);
 
-    private static readonly List<AutoplayMode> ModeList = new();
-
     public static void Register(string startScene, Func<Engine, IBot> factory) => Factories[startScene] = factory;
 
-    /// <summary>Adds a mode to the whole-game run (again with the same name replaces it); see <see cref="PlayOrder"/>.</summary>
+    /// <summary>
+    /// The modes registered with one engine's scenes. Per engine, not per process: a test that registers
+    /// one subsystem alone must not add or take modes from a whole-game run in another engine beside it.
+    /// </summary>
+    public sealed class ModeRegistry
+    {
+        internal readonly List<AutoplayMode> List = new();
+    }
+
+    /// <summary>Adds a mode to the running engine's whole-game run (again with the same name replaces it); see <see cref="PlayOrder"/>.</summary>
     public static void RegisterMode(AutoplayMode mode)
     {
-        lock (ModeList)
-        {
-            var i = ModeList.FindIndex(m => m.Name == mode.Name);
-            if (i >= 0) ModeList[i] = mode;
-            else ModeList.Add(mode);
-        }
+        var list = PerEngine.State<ModeRegistry>().List;
+        var i = list.FindIndex(m => m.Name == mode.Name);
+        if (i >= 0) list[i] = mode;
+        else list.Add(mode);
     }
 
     /// <summary>
@@ -60,22 +65,14 @@ public static class Autoplay
     /// </summary>
     public static readonly string[] PlayOrder = ["easy cutting", "strand challenge", "salon A", "salon B", "free styling"];
 
-    /// <summary>The modes of the whole-game run, in order.</summary>
-    public static IReadOnlyList<AutoplayMode> Modes
-    {
-        get
-        {
-            lock (ModeList)
-            {
-                return ModeList
-                    .Select((m, i) => (m, i))
-                    .OrderBy(x => Array.IndexOf(PlayOrder, x.m.Name) is var r && r >= 0 ? r : PlayOrder.Length)
-                    .ThenBy(x => x.i)
-                    .Select(x => x.m)
-                    .ToArray();
-            }
-        }
-    }
+    /// <summary>The modes of the running engine's whole-game run, in order.</summary>
+    public static IReadOnlyList<AutoplayMode> Modes =>
+        PerEngine.State<ModeRegistry>().List
+            .Select((m, i) => (m, i))
+            .OrderBy(x => Array.IndexOf(PlayOrder, x.m.Name) is var r && r >= 0 ? r : PlayOrder.Length)
+            .ThenBy(x => x.i)
+            .Select(x => x.m)
+            .ToArray();
 
     public static IBot? Create(Engine engine, string startScene) =>
         Factories.TryGetValue(startScene, out var f) ? f(engine) : null;

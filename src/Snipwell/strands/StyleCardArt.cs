@@ -138,7 +138,7 @@ public static class PhotoFiles
             var stamp = (now ?? DateTime.Now).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
             var path = Path.Combine(dir, "snipwell-" + stamp + ".png");
             for (var i = 2; File.Exists(path); i++) path = Path.Combine(dir, "snipwell-" + stamp + "-" + i.ToString(CultureInfo.InvariantCulture) + ".png");
-            File.WriteAllBytes(path, Png(picture));
+            AtomicFile.Write(path, Png(picture)); // whole or not at all: a full disk leaves no half picture
             engine.Log.Info($"photo saved to {path}");
             return path;
         }
