@@ -95,7 +95,7 @@ public sealed class SalonBChair : Component, IChairView
     [NotCopied] private float toolTime;
     [NotCopied] private Sprite? headIdle, headSmile, headSad, headBlink;
     [NotCopied] private int eyeCounter;
-    [NotCopied] private bool smiling, sadShown, doubled;
+    [NotCopied] private bool smiling, sadShown;
 
     public bool IsSeated => seated;
     public bool IsAutomatic => automatic;
@@ -379,7 +379,6 @@ public sealed class SalonBChair : Component, IChairView
         var wantedColour = SalonBLevels.HandDyes(level) || automatic ? SalonBLooks.DyeOf(listed.Look, listed.Colour) : look.HairColor;
         if (Iwant != null) Iwant.Sprite = CustomerArt.Head(look with { HairColor = chair.Customer?.Wanted.Kind == LookKind.PlainCut ? look.HairColor : wantedColour }, Face.Idle);
         if (YouDid != null) YouDid.Sprite = headSmile;
-        doubled = false;
         NoVideoNotice?.SetActive(false);
         DoubleCoinsButton?.GameObject.SetActive(chair.Bearded);
         ReviewPanel?.SetActive(true);
@@ -392,15 +391,10 @@ public sealed class SalonBChair : Component, IChairView
     /// </summary>
     public void DoubleCoins()
     {
-        if (doubled || !IsRated || ReviewPanel is { ActiveSelf: false }) return;
-        var ads = RewardedVideo.Find(Engine);
-        if (ads == null || !ads.IsRewardedVideoAvailable())
-        {
-            NoVideoNotice?.SetActive(true);
-            StartRoutine(HideNotice());
-            return;
-        }
-        ads.ShowRewardedVideo(DoubleCoinsReward);
+        if (!IsRated || ReviewPanel is { ActiveSelf: false } || Service is not { CanDoubleCoins: true } service) return;
+        if (service.OfferDoubleCoins(DoubleCoinsPaid)) return;
+        NoVideoNotice?.SetActive(true);
+        StartRoutine(HideNotice());
     }
 
     private System.Collections.IEnumerator HideNotice()
@@ -410,12 +404,9 @@ public sealed class SalonBChair : Component, IChairView
         NoVideoNotice?.SetActive(false);
     }
 
-    /// <summary>The video was watched: the visit's coins are paid a second time, once.</summary>
-    public void DoubleCoinsReward()
+    /// <summary>The video was watched and the service paid the coins again: the card shows the doubled amount.</summary>
+    private void DoubleCoinsPaid()
     {
-        if (IsDestroyed || doubled || !IsRated) return;
-        doubled = true;
-        Outcome?.SetCoins(LastOutcome.Coins);
         CoinsToGet?.SetNumber(LastOutcome.Coins * 2, "+");
         DoubleCoinsButton?.GameObject.SetActive(false);
     }
