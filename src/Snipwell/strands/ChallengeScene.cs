@@ -216,7 +216,9 @@ internal static class StylingPanelsBuilder
         var colorButtons = new GameObject[3];
         for (var i = 0; i < colorButtons.Length; i++)
         {
-            var swatch = StylingRoom.Image(palette, (i + 1).ToString(CultureInfo.InvariantCulture), StrandArt.Swatch(StrandArt.DyeColors[i + 1]), new Vector2(0, -i * 120), new Vector2(96, 96));
+            // Colour 0 is her own hair colour (the room's first dye textures are hers); the buttons are named from 1.
+            var colour = i == 0 ? room.Customer.Client.Look.HairColor : StrandArt.DyeColors[i];
+            var swatch = StylingRoom.Image(palette, (i + 1).ToString(CultureInfo.InvariantCulture), StrandArt.Swatch(colour), new Vector2(0, -i * 120), new Vector2(96, 96));
             var ring = StylingRoom.Image(swatch.GameObject, "Marker", StrandArt.Ring, Vector2.Zero, new Vector2(116, 116));
             ring.AcceptsPointer = false;
             ring.GameObject.SetActive(i == HairDemo.ResetDyeColorId);
@@ -297,16 +299,16 @@ internal static class ResultPanelsBuilder
         // The photo panel.
         var photo = PanelKit.Popup(ui, "PhotoPanel", "Snap!", PanelColor.Blue, veil: true);
         r.PhotoImage = PanelKit.Picture(photo.Card, "Photo", null, new Vector2(-190, -20), new Vector2(420, 420), Palette.White);
-        PanelKit.Picture(photo.Card, "CoinIcon", SharedArt.Coin, new Vector2(90, 90), new Vector2(70, 70));
-        r.PhotoCoinsText = PanelKit.Label(photo.Card, "Coins", "0", new Vector2(230, 90), new Vector2(180, 70), GameFont.Title, align: TextAlign.Left);
-        PanelKit.Picture(photo.Card, "XpIcon", SharedArt.Experience, new Vector2(90, -10), new Vector2(70, 70));
-        r.PhotoXpText = PanelKit.Label(photo.Card, "Xp", "0", new Vector2(230, -10), new Vector2(180, 70), GameFont.Title, align: TextAlign.Left);
-        var save = PanelKit.Button(photo.Card, "Save", "Save", PanelColor.Purple, new Vector2(230, -120), null, 260).Wire(r, nameof(StylingResults.OnClickSave));
-        var share = PanelKit.Button(photo.Card, "Share", "Share", PanelColor.Blue, new Vector2(230, -120), null, 260);
+        PanelKit.Picture(photo.Card, "CoinIcon", SharedArt.Coin, new Vector2(90, 110), new Vector2(70, 70));
+        r.PhotoCoinsText = PanelKit.Label(photo.Card, "Coins", "0", new Vector2(230, 110), new Vector2(180, 70), GameFont.Title, align: TextAlign.Left);
+        PanelKit.Picture(photo.Card, "XpIcon", SharedArt.Experience, new Vector2(90, 20), new Vector2(70, 70));
+        r.PhotoXpText = PanelKit.Label(photo.Card, "Xp", "0", new Vector2(230, 20), new Vector2(180, 70), GameFont.Title, align: TextAlign.Left);
+        var save = PanelKit.Button(photo.Card, "Save", "Save", PanelColor.Purple, new Vector2(230, -85), null, 260).Wire(r, nameof(StylingResults.OnClickSave));
+        var share = PanelKit.Button(photo.Card, "Share", "Share", PanelColor.Blue, new Vector2(230, -85), null, 260);
         share.GameObject.SetActive(false); // nothing to share to on the desktop
         var saved = PanelKit.Label(photo.Card, "Saved", "", new Vector2(0, -265), new Vector2(840, 40), GameFont.Small, Palette.InkSoft);
         r.SavedText = saved;
-        var photoNext = PanelKit.Button(photo.Card, "Next", "Next", PanelColor.Green, new Vector2(230, -205), PanelIcon.Next, 260).Wire(r, nameof(StylingResults._NextButtonClick));
+        var photoNext = PanelKit.Button(photo.Card, "Next", "Next", PanelColor.Green, new Vector2(230, -210), PanelIcon.Next, 260).Wire(r, nameof(StylingResults._NextButtonClick));
         r.PhotoPanel = photo.Root;
 
         // The results panel: the photo, three bars, the stars, the coins and points counting up.
