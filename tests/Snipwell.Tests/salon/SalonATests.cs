@@ -171,6 +171,20 @@ public class SalonATests
         var chair = screen.Stations[0];
         foreach (var tool in new[] { ChairTool.Apron, ChairTool.Spray, ChairTool.Comb })
         {
+            // The hand points at the tool to tap: it bobs just above the button.
+            g.Host.Step();
+            var button = chair.ToolButtons[(int)tool]!.GetComponent<Widget>()!;
+            var off = tutorial.Hand.ScreenCenter - button.ScreenCenter;
+            Assert.True(MathF.Abs(off.X) < 60 && off.Y is > -140 and < -40, $"the hand is {off} from the {tool} button");
+            if (tool == ChairTool.Apron)
+            {
+                // It is drawn above every panel, so it rests while the game is paused.
+                g.TapWhenSettled(screen.Panels!.PlayBar.Pause);
+                Assert.False(tutorial.Hand.GameObject.ActiveInHierarchy);
+                g.TapWhenSettled(screen.Panels.Pause.Resume);
+                g.Host.Step();
+                Assert.True(tutorial.Hand.GameObject.ActiveInHierarchy);
+            }
             g.Host.Tap(chair.ToolButtons[(int)tool]!);
             Assert.True(g.Host.RunUntil(() => chair.Service!.NextTool != null, 30 * 5));
         }
