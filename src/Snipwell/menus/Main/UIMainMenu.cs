@@ -405,12 +405,18 @@ public sealed class UIMainMenu : Component
         OnExitClick();
     }
 
-    /// <summary>The special offer taken: it closes and the wheel's panel opens.</summary>
+    /// <summary>
+    /// The special offer taken: it closes and the wheel turns. The video watched for it pays the spin, so the
+    /// wheel itself opens, not the panel that sells a spin for a diamond.
+    /// </summary>
     public void SpecialOfferTakes()
     {
         SpecialOfferPanel?.SetActive(false);
-        if (SpinningPanel?.GetComponent<SpinPanel>() is { } spin) spin.ShowSpinPanel();
-        else SpinningPanel?.SetActive(true);
+        if (SpinningPanel == null) return;
+        SpinningPanel.GetComponentInChildren<SpinWheel>(includeInactive: true)?.SpinPaid();
+        // Shown afresh, so the wheel's enabling starts its three impulses.
+        SpinningPanel.SetActive(false);
+        SpinningPanel.SetActive(true);
     }
 
     /// <summary>Closes the special offer without the exit question (its close button).</summary>

@@ -52,7 +52,7 @@ public static class UIMainMenuScene
         menu.FreeModeLockedPanel = FreeLockedPanel(popups, menu);
         menu.ModeSelection = WhatsNewPanel(popups, menu);
         var spinPanel = WheelPanels(popups, menu);
-        menu.SpinningPanel = spinPanel.GameObject;
+        menu.SpinningPanel = spinPanel.SpinWheelPanel;
         offers.SpinPanel = spinPanel;
         menu.SpecialOfferPanel = SpecialOffer(popups, menu, offers);
         offers.spin = menu.SpecialOfferPanel;
@@ -227,6 +227,7 @@ public static class UIMainMenuScene
         var b = PanelKit.Button(card.GameObject, buttonName, "Watch", color, new Vector2(50, -26), PanelIcon.Video, 220);
         b.GameObject.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1);
         b.Wire(offers, nameof(MainMenuRewardedVideo.ShowVideo), b.GameObject);
+        PanelKit.GreyWhenDisabled(b, color); // until a video is ready
         return b;
     }
 
@@ -305,8 +306,10 @@ public static class UIMainMenuScene
     {
         var p = Popup(canvas, "SpecialOfferPanel", "Before you go!", PanelColor.Purple);
         PanelKit.Picture(p.Card, "Wheel", WheelArt.Face, new Vector2(-230, 40), new Vector2(260, 260));
-        PanelKit.Paragraph(p.Card, "Message", "Watch a video\nand spin the\nlucky wheel!", new Vector2(170, 40), 440, GameFont.Label);
-        var clock = PanelKit.Picture(p.Card, "Clock", SharedArt.Disc, new Vector2(340, 230), new Vector2(90, 90), Palette.Sky);
+        PanelKit.Paragraph(p.Card, "Message", "Watch a video\nand spin the\nlucky wheel!", new Vector2(170, 80), 440, GameFont.Label);
+        // The offer's clock: a dial that runs down under the message.
+        PanelKit.Picture(p.Card, "ClockFace", SharedArt.Disc, new Vector2(170, -95), new Vector2(96, 96), Palette.Ink.WithAlpha(0.18f));
+        var clock = PanelKit.Picture(p.Card, "Clock", SharedArt.Disc, new Vector2(170, -95), new Vector2(84, 84), Palette.Sky);
         clock.Fill = FillMethod.Radial360;
         clock.FillOrigin = FillOrigin.Top;
         var timer = p.Root.AddComponent<MMRewardClock>();
@@ -314,6 +317,7 @@ public static class UIMainMenuScene
         timer.Offers = offers;
         var spin = PanelKit.Button(p.Card, MainMenuRewardedVideo.SpinOffer, "Spin", PanelColor.Green, new Vector2(190, -205), PanelIcon.Video);
         spin.Wire(offers, nameof(MainMenuRewardedVideo.ShowVideo), spin.GameObject);
+        PanelKit.GreyWhenDisabled(spin, PanelColor.Green);
         BackButton.Mark(PanelKit.Button(p.Card, "NoThanks", "No, thanks", PanelColor.Red, new Vector2(-190, -205), PanelIcon.Cross), BackKind.Popup)
             .Wire(menu, nameof(UIMainMenu.OnNoSpecial));
         offers.OfferButtons = [.. offers.OfferButtons, spin];
@@ -388,6 +392,7 @@ public static class UIMainMenuScene
         var go = PanelKit.Button(entry.Card, "SpinButton", "Spin for 1", PanelColor.Green, new Vector2(190, -205), PanelIcon.Play, 380);
         PanelKit.Picture(go.GameObject, "Diamond", SharedArt.Diamond, new Vector2(150, 6), new Vector2(60, 60));
         go.Wire(spin, nameof(SpinPanel.OnClickSpinWheel));
+        PanelKit.GreyWhenDisabled(go, PanelColor.Green);
         spin.SpinButton = go;
         BackButton.Mark(PanelKit.Button(entry.Card, "Back", "Back", PanelColor.Orange, new Vector2(-210, -205), PanelIcon.Cross, 300), BackKind.Popup)
             .Wire(spin, nameof(SpinPanel.OnClickBack));
