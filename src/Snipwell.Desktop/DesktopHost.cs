@@ -167,8 +167,11 @@ public sealed unsafe class DesktopHost
         error = null;
         if (asked != null)
         {
-            if (engine.Scenes.LoadNow(asked)) return asked;
-            error = $"no scene named '{asked}'; scenes: {string.Join(", ", engine.Scenes.Names.Order(StringComparer.Ordinal))}";
+            if (engine.Scenes.Has(asked) && engine.Scenes.LoadNow(asked)) return asked;
+            // A mistyped name is the player's mistake, not the game's: one message, the scenes a player
+            // reaches on a few lines, and where the rest are listed.
+            var playable = engine.Scenes.PlayerScenes;
+            error = $"no scene named '{asked}'; scenes:\n{string.Join("\n", GameScenes.Wrap(playable))}\n(--list-scenes lists the development scenes too)";
             return null;
         }
         // The splash sits at build position 0 once the game has one; until then the game opens on the
