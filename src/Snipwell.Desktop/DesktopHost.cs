@@ -51,6 +51,7 @@ public sealed unsafe class DesktopHost
     public int Run()
     {
         NativeLog.Install(log);
+        SystemAllocator.ReturnLargeBlocks(); // before the driver and the painter allocate their first pictures
         var state = WindowState.Load(dataDir, log);
         if (InitialSize is { } size) state = state with { Width = size.Width, Height = size.Height, X = null, Y = null, Fullscreen = false };
 
@@ -265,7 +266,9 @@ public sealed unsafe class DesktopHost
         Report = measure.Report(frame > 10 ? engineSeconds * 1000 / (frame - 10) : 0) with
         {
             TextureCount = renderer.TextureCount,
+            TextureBytes = renderer.TextureBytes,
             FontAtlasCount = renderer.FontAtlasCount,
+            FontAtlasBytes = renderer.FontAtlasBytes,
             QuadsLastFrame = renderer.QuadsLastFrame,
         };
         if (options.Measure) Console.WriteLine(Report.Format(window: true));
