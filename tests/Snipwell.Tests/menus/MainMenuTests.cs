@@ -29,6 +29,7 @@ public class MainMenuTests
     [InlineData(0, 0f, 30, 2, "10/50")]      // a stored level of 0 counts as 1 instead of looping for ever
     [InlineData(-4, 0f, 10, 1, "10/25")]
     [InlineData(1, 0f, int.MaxValue, 1001, "0/25025")] // bounded: at most a thousand levels a time
+    [InlineData(int.MaxValue, 0f, 50, 1_000_000, "50/25000000")] // a damaged huge level stops at the top, its need does not overflow
     public void Experience_awards_follow_the_rule_and_always_end(int level, float fill, int points, int newLevel, string status)
     {
         var host = NewGame();
