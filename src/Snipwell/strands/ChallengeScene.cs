@@ -216,7 +216,9 @@ internal static class StylingPanelsBuilder
         var colorButtons = new GameObject[3];
         for (var i = 0; i < colorButtons.Length; i++)
         {
-            var swatch = StylingRoom.Image(palette, (i + 1).ToString(CultureInfo.InvariantCulture), StrandArt.Swatch(StrandArt.DyeColors[i + 1]), new Vector2(0, -i * 120), new Vector2(96, 96));
+            // Colour 0 is her own hair colour (the room's first dye textures are hers); the buttons are named from 1.
+            var colour = i == 0 ? room.Customer.Client.Look.HairColor : StrandArt.DyeColors[i];
+            var swatch = StylingRoom.Image(palette, (i + 1).ToString(CultureInfo.InvariantCulture), StrandArt.Swatch(colour), new Vector2(0, -i * 120), new Vector2(96, 96));
             var ring = StylingRoom.Image(swatch.GameObject, "Marker", StrandArt.Ring, Vector2.Zero, new Vector2(116, 116));
             ring.AcceptsPointer = false;
             ring.GameObject.SetActive(i == HairDemo.ResetDyeColorId);

@@ -74,6 +74,7 @@ public class FreeStylingListBotTests
         }, 60 * 60 * 3), bot.Status);
         Assert.Equal(0, bot.ExitCode);
         Assert.Equal(Enumerable.Range(0, StrandClients.All.Length).ToArray(), seen.ToArray());
+        Assert.True(FreeStylingList.AllStyled(host.Store)); // each photo left its tick on the list
         // The last results lead to the challenge list, where the whole-game run takes over.
         Assert.Equal("LSChallaneMode", host.Engine.ActiveScene.Name);
         Assert.Empty(host.Log.Errors);

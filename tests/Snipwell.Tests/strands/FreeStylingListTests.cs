@@ -30,9 +30,10 @@ public class FreeStylingListTests
     [Fact]
     public void The_carousel_walks_the_customers_with_next_and_previous_shown_only_where_they_lead()
     {
-        var (host, p) = Open();
+        var (host, p) = Open(s => s.SetInt(FreeStylingList.StyledKey(1), 1));
         var list = p.List;
         Assert.Equal(0, list.Index);
+        Assert.False(list.StyledMark!.ActiveSelf);
         Assert.False(p.Previous.GameObject.ActiveSelf);
         Assert.True(p.Next.GameObject.ActiveSelf);
         Assert.Equal("A", list.NameText!.Value);
@@ -51,6 +52,7 @@ public class FreeStylingListTests
         host.Tap(p.Previous);
         Assert.Equal(1, list.Index);
         Assert.Equal("B", list.NameText.Value);
+        Assert.True(list.StyledMark.ActiveSelf); // styled here before
         Assert.True(p.Next.GameObject.ActiveSelf);
     }
 
