@@ -25,13 +25,14 @@ internal sealed class RecordingView : IChairView
 /// <summary>One chair's service in an otherwise empty level with salon A's outcome controller.</summary>
 internal sealed class ChairFixture
 {
-    public HeadlessHost Host { get; } = new(frameTime: 0.05f);
+    public HeadlessHost Host { get; }
     public ChairService Chair { get; private set; } = null!;
     public UINController Outcome { get; private set; } = null!;
     public RecordingView View { get; } = new();
 
-    public ChairFixture(Action<ChairService>? tune = null)
+    public ChairFixture(Action<ChairService>? tune = null, float frameTime = 0.05f)
     {
+        Host = new HeadlessHost(frameTime: frameTime);
         Host.Engine.Scenes.Register("GamePlay", -1, _ =>
         {
             Outcome = new GameObject("UINController").AddComponent<UINController>();
@@ -202,6 +203,36 @@ public class ChairServiceTests
         f.Chair.Seat(Customer(2));
         Assert.True(f.Host.RunUntil(() => f.Chair.Patience < f.Chair.LowPatience, 20000));
         Assert.Equal((1, 1), (f.View.LowFirst, f.View.LowAgain));
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    public void Patience_ticks_keep_their_exact_times_at_any_frame_rate(int fps)
+    {
+        // 0.13 s ticks fall between frames at both rates: rescheduling from the firing frame would lose
+        // about one tick in forty, and the bar would last longer than its 1334 ticks.
+        var f = new ChairFixture(c =>
+        {
+            c.PatienceTickSeconds = 0.13f;
+            c.LeavesWhenPatienceRunsOut = false;
+        }, frameTime: 1f / fps);
+        var start = f.Host.Clock.Time;
+        f.Chair.Seat(Customer(1));
+        Assert.True(f.Host.RunUntil(() => f.Host.Clock.Time - start >= 13.0 + 0.5 / fps, 2000));
+        Assert.Equal(1f - 100 * 0.00075f, f.Chair.Patience, 4);
+
+        // A slower tick from the next tick on, still on exact due times: 50 ticks of 0.2 s in 10 s.
+        f.Chair.PatienceTickSeconds = 0.2f;
+        var before = f.Chair.Patience;
+        var from = f.Host.Clock.Time;
+        Assert.True(f.Host.RunUntil(() => f.Host.Clock.Time - from >= 10.0, 2000));
+        Assert.InRange((before - f.Chair.Patience) / 0.00075f, 49.5f, 50.5f);
+
+        f.Chair.PatienceTickSeconds = 0.13f;
+        Assert.True(f.Host.RunUntil(() => f.Chair.Patience <= 0f, 60 * 300));
+        var ticks = (int)Math.Ceiling(1 / 0.00075);
+        Assert.InRange(f.Host.Clock.Time - start, 10.0 + (ticks - 50) * 0.13 - 0.3, 10.0 + (ticks - 50) * 0.13 + 0.3);
     }
 
     [Fact]

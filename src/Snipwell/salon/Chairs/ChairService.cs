@@ -75,6 +75,7 @@ public sealed class ChairService : Component
     [NotCopied] private bool choosingStyle;
     [NotCopied] private bool hurriedAtThisChair;
     [NotCopied] private bool lowThisVisit;
+    [NotCopied] private SteadyTicks patienceTicks;
 
     public ChairPhase Phase { get; private set; } = ChairPhase.Free;
 
@@ -155,6 +156,7 @@ public sealed class ChairService : Component
         Patience = 1f;
         Phase = ChairPhase.Serving;
         View?.Seated(this);
+        patienceTicks.Start(Engine.Clock.Time, PatienceTickSeconds);
         ScheduleCall(nameof(PatienceTick), PatienceTickSeconds);
         ReadyNext();
         return true;
@@ -258,21 +260,30 @@ public sealed class ChairService : Component
 
     // --- patience --------------------------------------------------------------------------------
 
-    /// <summary>One patience tick: the bar drops, low patience is told once, and an empty bar sends the customer away.</summary>
+    /// <summary>
+    /// The patience ticks due by now (one, or more after a long frame): the bar drops a step for each, low
+    /// patience is told once, and an empty bar sends the customer away. Ticks keep exact due times, so a bar
+    /// lasts as long at any frame rate; a changed tick length counts from the next tick on.
+    /// </summary>
     public void PatienceTick()
     {
         CancelCalls(nameof(PatienceTick));
         if (Phase != ChairPhase.Serving || Patience <= 0f) return;
+        var now = Engine.Clock.Time;
+        var due = patienceTicks.Due(now, PatienceTickSeconds);
         var drop = HalveStepAtDoubleSpeed && Engine.Clock.TimeScale == 2f ? PatienceStep / 2 : PatienceStep;
-        Patience = Math.Max(0f, Patience - drop);
-        View?.PatienceChanged(this);
-        if (Patience < LowPatience && !lowThisVisit)
+        for (var i = 0; i < due && Patience > 0f; i++)
         {
-            lowThisVisit = true;
-            View?.PatienceLow(this, !hurriedAtThisChair);
-            hurriedAtThisChair = true;
+            Patience = Math.Max(0f, Patience - drop);
+            if (Patience < LowPatience && !lowThisVisit)
+            {
+                lowThisVisit = true;
+                View?.PatienceLow(this, !hurriedAtThisChair);
+                hurriedAtThisChair = true;
+            }
         }
-        if (Patience > 0f) ScheduleCall(nameof(PatienceTick), PatienceTickSeconds);
+        if (due > 0) View?.PatienceChanged(this);
+        if (Patience > 0f) ScheduleCall(nameof(PatienceTick), patienceTicks.Wait(now));
         else if (LeavesWhenPatienceRunsOut) GiveUp();
     }
 

@@ -1,4 +1,4 @@
-namespace Snipwell.Salon.SalonB;
+namespace Snipwell.Salon.Chairs;
 
 /// <summary>
 /// The due times of a repeating tick, kept in game time so a timer lasts as long at any frame rate: a delayed
