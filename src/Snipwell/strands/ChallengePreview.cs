@@ -5,14 +5,14 @@ using Snipwell.Platform;
 namespace Snipwell.Strands;
 
 /// <summary>
-/// Look-at scenes for the challenge: "ChallengePreview.Pause", ".Failed", ".Dye" and ".Eyes" build the
-/// challenge, call the customer in and then pause, run the clock out, open the colour panel, or hold the
-/// pointer to one side so the eyes look there, so a screenshot a few seconds in shows that state.
+/// Look-at scenes for the challenge: "ChallengePreview.Pause", ".Failed", ".Dye", ".Eyes" and ".Photo" build the
+/// challenge, call the customer in and then pause, run the clock out, open the colour panel, hold the
+/// pointer to one side so the eyes look there, or end the styling for the photo panel, so a screenshot a few seconds in shows that state.
 /// </summary>
 public sealed class ChallengePreview : Component
 {
     public const string SceneName = "ChallengePreview";
-    public static readonly string[] Variants = ["Pause", "Failed", "Dye", "Eyes"];
+    public static readonly string[] Variants = ["Pause", "Failed", "Dye", "Eyes", "Photo"];
 
     public string Variant = "";
     [NotCopied] public ChallengeScene? Scene;
@@ -57,6 +57,9 @@ public sealed class ChallengePreview : Component
                 break;
             case "Eyes":
                 pointer.MoveTo(1700, 300);
+                break;
+            case "Photo":
+                s.Flow.CustomerDone();
                 break;
         }
     }

@@ -299,16 +299,16 @@ internal static class ResultPanelsBuilder
         // The photo panel.
         var photo = PanelKit.Popup(ui, "PhotoPanel", "Snap!", PanelColor.Blue, veil: true);
         r.PhotoImage = PanelKit.Picture(photo.Card, "Photo", null, new Vector2(-190, -20), new Vector2(420, 420), Palette.White);
-        PanelKit.Picture(photo.Card, "CoinIcon", SharedArt.Coin, new Vector2(90, 90), new Vector2(70, 70));
-        r.PhotoCoinsText = PanelKit.Label(photo.Card, "Coins", "0", new Vector2(230, 90), new Vector2(180, 70), GameFont.Title, align: TextAlign.Left);
-        PanelKit.Picture(photo.Card, "XpIcon", SharedArt.Experience, new Vector2(90, -10), new Vector2(70, 70));
-        r.PhotoXpText = PanelKit.Label(photo.Card, "Xp", "0", new Vector2(230, -10), new Vector2(180, 70), GameFont.Title, align: TextAlign.Left);
-        var save = PanelKit.Button(photo.Card, "Save", "Save", PanelColor.Purple, new Vector2(230, -120), null, 260).Wire(r, nameof(StylingResults.OnClickSave));
-        var share = PanelKit.Button(photo.Card, "Share", "Share", PanelColor.Blue, new Vector2(230, -120), null, 260);
+        PanelKit.Picture(photo.Card, "CoinIcon", SharedArt.Coin, new Vector2(90, 110), new Vector2(70, 70));
+        r.PhotoCoinsText = PanelKit.Label(photo.Card, "Coins", "0", new Vector2(230, 110), new Vector2(180, 70), GameFont.Title, align: TextAlign.Left);
+        PanelKit.Picture(photo.Card, "XpIcon", SharedArt.Experience, new Vector2(90, 20), new Vector2(70, 70));
+        r.PhotoXpText = PanelKit.Label(photo.Card, "Xp", "0", new Vector2(230, 20), new Vector2(180, 70), GameFont.Title, align: TextAlign.Left);
+        var save = PanelKit.Button(photo.Card, "Save", "Save", PanelColor.Purple, new Vector2(230, -85), null, 260).Wire(r, nameof(StylingResults.OnClickSave));
+        var share = PanelKit.Button(photo.Card, "Share", "Share", PanelColor.Blue, new Vector2(230, -85), null, 260);
         share.GameObject.SetActive(false); // nothing to share to on the desktop
         var saved = PanelKit.Label(photo.Card, "Saved", "", new Vector2(0, -265), new Vector2(840, 40), GameFont.Small, Palette.InkSoft);
         r.SavedText = saved;
-        var photoNext = PanelKit.Button(photo.Card, "Next", "Next", PanelColor.Green, new Vector2(230, -205), PanelIcon.Next, 260).Wire(r, nameof(StylingResults._NextButtonClick));
+        var photoNext = PanelKit.Button(photo.Card, "Next", "Next", PanelColor.Green, new Vector2(230, -210), PanelIcon.Next, 260).Wire(r, nameof(StylingResults._NextButtonClick));
         r.PhotoPanel = photo.Root;
 
         // The results panel: the photo, three bars, the stars, the coins and points counting up.
