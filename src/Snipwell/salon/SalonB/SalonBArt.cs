@@ -234,19 +234,8 @@ public static class SalonBArt
         Shape(c, plant, Palette.Grass, 4);
     }
 
-    private static void Sign(SKCanvas c, float x, float y)
-    {
-        using var board = RoundRect(x - 150, y - 55, 300, 110, 28);
-        Shadow(c, board, 6, 8, 0.22f);
-        Shape(c, board, Palette.Pink, 5);
-        using var blade1 = Poly(x - 10, y - 6, x + 80, y - 34, x + 84, y - 24, x - 4, y + 6);
-        using var blade2 = Poly(x - 10, y + 6, x + 80, y + 34, x + 84, y + 24, x - 4, y - 6);
-        Shape(c, blade1, Palette.Silver, 3);
-        Shape(c, blade2, Palette.Silver, 3);
-        using var ring = StrokePaint(Palette.White, 9);
-        c.DrawCircle(x - 40, y - 22, 20, ring);
-        c.DrawCircle(x - 40, y + 22, 20, ring);
-    }
+    // The salon's one sign, as on every screen that shows it.
+    private static void Sign(SKCanvas c, float x, float y) => SharedArt.PaintSalonLogo(c, x, y);
 
     private static void PaintDoor(SKCanvas c, bool open)
     {

@@ -31,7 +31,7 @@ internal static class DyeCustomer
         kit.Transform.LocalPosition = new Vector3(kitHome, 0);
         // Between its turns the kit moves along the lower tray, out of the other tools' way: it stays within reach
         // (the brush comes back for the streaks) and never lies on the floor.
-        var leave = Move(kit, kitHome, kitHome + new Vector2(70, 0), 0.7f);
+        var leave = Move(kit, kitHome, kitHome + new Vector2(20, 0), 0.7f);
         _ = leave;
         var bowl = Img(kit, "Dye Tube", ToolArt.Get(Tool.DyeTube, false, dye), new Vector2(ToolArt.Size, ToolArt.Size), new Vector2(80, 56));
         bowl.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1);
