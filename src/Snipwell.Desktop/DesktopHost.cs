@@ -267,6 +267,9 @@ public sealed unsafe class DesktopHost
         {
             TextureCount = renderer.TextureCount,
             TextureBytes = renderer.TextureBytes,
+            DrawnUnready = renderer.DrawnUnready,
+            WorstUnreadyMs = renderer.WorstUnreadyMs,
+            WorstUnready = renderer.WorstUnready,
             FontAtlasCount = renderer.FontAtlasCount,
             FontAtlasBytes = renderer.FontAtlasBytes,
             QuadsLastFrame = renderer.QuadsLastFrame,
@@ -382,7 +385,6 @@ public sealed unsafe class DesktopHost
         finally { Raylib.UnloadImage(image); }
         var error = png is { Length: > 0 } ? Screenshots.Write(file, png) : "the picture could not be encoded";
         if (error == null) return true;
-        Console.Error.WriteLine($"cannot write the screenshot to '{file}': {error}");
         log.Error($"screenshot could not be saved to '{file}': {error}");
         return false;
     }
