@@ -306,19 +306,21 @@ public static class GamePlayScene
         var review = PanelKit.Node(open, "ReviewPanel", new Vector2(0, 120));
         var card = PanelKit.Node(review, "Card");
         PanelMotion.AddEntrance(card).From = new Vector3(0, 60, 0);
-        PanelKit.Picture(card, "Back", SharedArt.Panel, Vector2.Zero, new Vector2(320, 250), acceptsPointer: true);
+        // Stars on top, then the coins with the x2 beside them, then Collect.
+        PanelKit.Picture(card, "Back", SharedArt.Panel, Vector2.Zero, new Vector2(320, 300), acceptsPointer: true);
         for (var s = 0; s < 3; s++)
-            station.ReviewStars[s] = PanelKit.Picture(card, "Star" + s, SharedArt.Star, new Vector2((s - 1) * 80, 70 + (s == 1 ? 10 : 0)), new Vector2(70, 70));
-        PanelKit.Picture(card, "Coin", SharedArt.Coin, new Vector2(-50, 0), new Vector2(54, 54));
-        station.ReviewCoins = PanelKit.Label(card, "CoinsToGet", "+0", new Vector2(30, 2), new Vector2(140, 56), GameFont.Label, Palette.Ink);
-        var collect = PanelKit.Button(card, "Collect", "Collect", PanelColor.Green, new Vector2(0, -75), PanelIcon.Coin, 260);
+            station.ReviewStars[s] = PanelKit.Picture(card, "Star" + s, SharedArt.Star, new Vector2((s - 1) * 80, 92 + (s == 1 ? 10 : 0)), new Vector2(70, 70));
+        PanelKit.Picture(card, "Coin", SharedArt.Coin, new Vector2(-112, 14), new Vector2(54, 54));
+        station.ReviewCoins = PanelKit.Label(card, "CoinsToGet", "+0", new Vector2(-30, 16), new Vector2(120, 56), GameFont.Label, Palette.Ink);
+        var collect = PanelKit.Button(card, "Collect", "Collect", PanelColor.Green, new Vector2(0, -88), PanelIcon.Coin, 260);
         collect.Wire(station, nameof(ChairStation.OnCollectTap));
         station.CollectButton = collect;
-        var twice = PanelKit.Button(card, "DoubleCoins", "x2", PanelColor.Orange, new Vector2(150, 115), PanelIcon.Video, 130);
+        var twice = PanelKit.Button(card, "DoubleCoins", "x2", PanelColor.Orange, new Vector2(98, 14), PanelIcon.Video, 130);
+        twice.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1);
         twice.Wire(station, nameof(ChairStation.OnDoubleCoinsTap));
         if (twice.GameObject.Find("Label")?.GetComponent<Text>() is { } twiceLabel) twiceLabel.FontSize = GameFont.Body;
         station.DoubleCoinsButton = twice;
-        var notice = PanelKit.Picture(card, "NoVideo", SharedArt.Rounded, new Vector2(0, 170), new Vector2(340, 56), Palette.Ink with { A = 0.85f });
+        var notice = PanelKit.Picture(card, "NoVideo", SharedArt.Rounded, new Vector2(0, 190), new Vector2(340, 56), Palette.Ink with { A = 0.85f });
         PanelKit.Label(notice.GameObject, "Text", "No video right now", Vector2.Zero, new Vector2(320, 50), GameFont.Body, Color.White);
         station.NoVideoNotice = notice.GameObject;
         notice.GameObject.SetActive(false);
