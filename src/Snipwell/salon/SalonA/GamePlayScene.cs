@@ -55,10 +55,19 @@ public static class GamePlayScene
         // --- the floor (zoomable) ---
         var floorCanvas = PanelKit.Canvas("FloorCanvas", FloorOrder);
         var floor = PanelKit.Node(floorCanvas, "Floor");
-        PanelKit.Picture(floor, "Shop", SalonArt.Floor, Vector2.Zero, PanelKit.ScreenSize);
+        // Behind the door's window the street, where a car drives past each time a customer is sent in.
+        PanelKit.Picture(floor, "Street", SalonArt.Street, SalonArt.DoorWindow, SalonArt.DoorWindowSize + new Vector2(10, 10));
+        var car = PanelKit.Picture(floor, "Car", SalonB.SalonBArt.Car(0), SalonArt.DoorWindow + new Vector2(-160, -44), new Vector2(104, 55));
+        var drive = AddTween(car.GameObject, TweenKind.Position, 3f, Ease.Linear);
+        drive.From = new Vector3(SalonArt.DoorWindow + new Vector2(-160, -44), 0);
+        drive.To = new Vector3(SalonArt.DoorWindow + new Vector2(160, -44), 0);
+        PanelKit.Picture(floor, "WindowGlass", SalonArt.WindowGlass, SalonArt.DoorWindow, SalonArt.DoorWindowSize);
+        PanelKit.Picture(floor, "Shop", SalonArt.FloorWithWindow, Vector2.Zero, PanelKit.ScreenSize);
 
         var outcomeObject = new GameObject("UINController");
         var queue = new GameObject("CustomerHandler").AddComponent<CustomerQueue>();
+        queue.Car = drive;
+        queue.CarLooks = [SalonB.SalonBArt.Car(0), SalonB.SalonBArt.Car(1), SalonB.SalonBArt.Car(2), SalonB.SalonBArt.Car(3)];
 
         // --- the overlays first built as objects, so the stations can be given them ---
         var hudCanvas = PanelKit.Canvas("HudCanvas", HudOrder);
