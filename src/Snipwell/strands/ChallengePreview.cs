@@ -21,7 +21,7 @@ public sealed class ChallengePreview : Component
     public static void Register(SceneLoader loader)
     {
         foreach (var v in Variants)
-            loader.Register(SceneName + "." + v, -1, engine =>
+            loader.RegisterPreview(SceneName + "." + v, engine =>
             {
                 var scene = ChallengeSceneBuilder.Build(engine);
                 var preview = new GameObject(engine, "Preview").AddComponent<ChallengePreview>();

@@ -13,14 +13,15 @@ public sealed class ProgressAnalyticsTests
     }
 
     [Fact]
-    public void Events_are_logged_at_error_level_and_sent_once_initialised()
+    public void Events_are_logged_at_information_level_and_sent_once_initialised()
     {
         var host = new HeadlessHost();
         var sink = AddSink(host);
         Assert.Same(sink, FbAnalytics.ins);
         sink.LogEvent("MainMenu_Start");
         Assert.Equal(["MainMenu_Start"], host.AnalyticsEvents);
-        Assert.Contains("MainMenu_Start", host.Log.Errors);
+        Assert.Contains((LogLevel.Info, "analytics event MainMenu_Start"), host.Log.Lines);
+        Assert.Empty(host.Log.Errors);
         Assert.True(((MemoryAnalyticsSdk)host.Analytics).CollectionEnabled);
     }
 
@@ -41,7 +42,7 @@ public sealed class ProgressAnalyticsTests
         Assert.True(sdk.CollectionEnabled);
         sink.LogEvent("late");
         Assert.Equal(["late"], sdk.Events);
-        Assert.Contains("early", host.Log.Errors); // still written to the log
+        Assert.Contains((LogLevel.Info, "analytics event early"), host.Log.Lines); // still written to the log
     }
 
     [Fact]

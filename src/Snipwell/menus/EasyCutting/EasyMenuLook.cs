@@ -21,12 +21,15 @@ internal static class EasyMenuLook
         Art.Define("menus/easy/tile/locked", TileSize, TileSize, c => SharedArt.PaintButton(c, ButtonColor.Blue, ButtonState.Disabled, TileSize, TileSize, 44));
 
     /// <summary>The camera, a screen canvas and the room picture behind the menu.</summary>
-    public static GameObject Room(string canvasName)
+    public static GameObject Room(string canvasName) => Room(canvasName, Styling.SalonBackdrop.MenuRoom);
+
+    /// <summary>The camera, a screen canvas and <paramref name="room"/> behind the menu.</summary>
+    public static GameObject Room(string canvasName, Sprite room)
     {
         var camera = new GameObject("Main Camera");
         camera.AddComponent<Camera>().Background = Palette.Backdrop;
         var canvas = PanelKit.Canvas(canvasName);
-        PanelKit.Picture(canvas, "Background", Styling.SalonBackdrop.MenuRoom, Vector2.Zero, PanelKit.ScreenSize);
+        PanelKit.Picture(canvas, "Background", room, Vector2.Zero, PanelKit.ScreenSize);
         return canvas;
     }
 
