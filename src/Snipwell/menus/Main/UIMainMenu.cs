@@ -265,6 +265,7 @@ public sealed class UIMainMenu : Component
     /// <summary>Closes the panel of what is new: it slides out (the second tween) and both badges go.</summary>
     public void OnModeCross()
     {
+        if (modeSelectionClosing) return; // already on its way out
         AudioManager.Instance?.ButtonSFX();
         var slide = ModeSelection != null && ModeSelection.ChildCount > 0 ? ModeSelection.GetChild(0) : null;
         if (slide != null && Tweener.At(slide, 1) is { } slideOut)
