@@ -122,4 +122,35 @@ public sealed class ProgressAnalyticsTests
         }
         finally { Directory.Delete(dir, true); }
     }
+    [Fact]
+    public void A_pipe_in_the_place_of_the_file_is_said_once_and_play_goes_on_without_events()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var dir = Directory.CreateTempSubdirectory("snipwell-analytics-").FullName;
+        try
+        {
+            var path = Path.Combine(dir, JsonlAnalyticsSdk.FileName);
+            using (var mk = System.Diagnostics.Process.Start("mkfifo", path)) mk.WaitForExit();
+            var log = new GameLog();
+            var sdk = new JsonlAnalyticsSdk(path, log);
+            sdk.SetCollectionEnabled(true);
+            Exception? thrown = null;
+            var logged = new Thread(() =>
+            {
+                try
+                {
+                    sdk.LogEvent("MainMenu_Start"); // an exception here once broke the menu's Play button
+                    sdk.LogEvent("MainMenu_NextButton");
+                }
+                catch (Exception e) { thrown = e; }
+            }) { IsBackground = true };
+            logged.Start();
+            Assert.True(logged.Join(TimeSpan.FromSeconds(10)), "logging an event waited on the pipe");
+            Assert.Null(thrown);
+            var said = Assert.Single(log.Lines);
+            Assert.Equal(LogLevel.Warning, said.Level);
+            Assert.Contains("not a regular file", said.Message);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
 }
