@@ -382,7 +382,6 @@ public sealed unsafe class DesktopHost
         finally { Raylib.UnloadImage(image); }
         var error = png is { Length: > 0 } ? Screenshots.Write(file, png) : "the picture could not be encoded";
         if (error == null) return true;
-        Console.Error.WriteLine($"cannot write the screenshot to '{file}': {error}");
         log.Error($"screenshot could not be saved to '{file}': {error}");
         return false;
     }
