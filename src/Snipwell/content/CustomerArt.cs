@@ -113,7 +113,7 @@ public static class CustomerArt
                     break;
                 case Layer.Beard:
                     c.Translate(pose.HeadCentre.X, pose.HeadCentre.Y);
-                    if (view == View.Front) BeardPaint(c, look.Beard, hair, g);
+                    if (view == View.Front) BeardPaint(c, look.Beard, CustomerLook.HairColorOf(look.BeardPaintColor), g);
                     break;
                 case Layer.HairFront:
                     c.Translate(pose.HeadCentre.X, pose.HeadCentre.Y);
@@ -232,7 +232,7 @@ public static class CustomerArt
         {
             // A grown man's shaved jaw keeps a faint shadow of beard, so a clean shave still reads as a man.
             using var jaw = BeardArea(g);
-            using var shade = new SKPaint { IsAntialias = true, Color = CustomerLook.HairColorOf(look.HairColor).Darker(0.2f).WithAlpha(0.24f).Sk() };
+            using var shade = new SKPaint { IsAntialias = true, Color = CustomerLook.HairColorOf(look.BeardPaintColor).Darker(0.2f).WithAlpha(0.24f).Sk() };
             shade.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4);
             c.Save();
             using (var head = HeadPath(g)) c.ClipPath(head, antialias: true);
