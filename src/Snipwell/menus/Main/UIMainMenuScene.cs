@@ -30,7 +30,8 @@ public static class UIMainMenuScene
         MenuMusic.PlaceKeeper();
         AudioRig.CreateMenuSoundControllerWithKeptMusic();
 
-        var canvas = EasyMenuLook.Room("MenuCanvas");
+        // The title names the game and the purse's header runs where the sign would hang.
+        var canvas = EasyMenuLook.Room("MenuCanvas", sign: false);
         var root = new GameObject(UIMainMenu.SceneName);
         var menu = root.AddComponent<UIMainMenu>();
         var offers = root.AddComponent<MainMenuRewardedVideo>();
@@ -130,10 +131,11 @@ public static class UIMainMenuScene
         menu.MainLight = glow.GameObject;
         EasyMenuLook.Title(sign, "Snipwell", Vector2.Zero, GameFont.Huge * 1.2f, Palette.Pink);
         var lights = new GameObject?[3];
-        float[] xs = [-440, 0, 440];
+        // The blinking lights twinkle round the title as sparkles (not loose dots), clear of the purse's header.
+        Vector2[] at = [new(-330, 40), new(300, 80), new(350, -40)];
         for (var i = 0; i < 3; i++)
         {
-            var bulb = PanelKit.Picture(sign, "Light" + i, SharedArt.Disc, new Vector2(xs[i], i == 1 ? 110 : 0), new Vector2(46, 46), Palette.Sun);
+            var bulb = PanelKit.Picture(sign, "Light" + i, SharedArt.Sparkle, at[i], new Vector2(i == 1 ? 76 : 60, i == 1 ? 76 : 60));
             bulb.Enabled = false;
             lights[i] = bulb.GameObject;
         }

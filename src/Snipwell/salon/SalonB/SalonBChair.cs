@@ -52,6 +52,9 @@ public sealed class SalonBChair : Component, IChairView
     /// <summary>The thought bubble with the look the customer wants.</summary>
     public GameObject? RequirementImage;
     public Image? RequirementHead;
+
+    /// <summary>The wanted colour's swatch (the colour with its own mark) beside the look, on levels where the player dyes.</summary>
+    public Image? RequirementColour;
     public GameObject?[] dots = new GameObject?[3];
 
     /// <summary>The choice offered once seated: serve by hand or let the chair work.</summary>
@@ -192,8 +195,10 @@ public sealed class SalonBChair : Component, IChairView
     {
         var colour = SalonBLevels.HandDyes(level) ? SalonBLooks.DyeOf(listed.Look, listed.Colour) : look.HairColor;
         if (RequirementHead != null) RequirementHead.Sprite = CustomerArt.Head(look with { HairColor = colour }, Face.Smile);
+        if (RequirementColour != null) RequirementColour.Sprite = DyeMarks.Swatch(colour);
         foreach (var d in dots) d?.SetActive(false);
         RequirementHead?.GameObject.SetActive(false);
+        RequirementColour?.GameObject.SetActive(false);
         RequirementImage?.SetActive(true);
         StartRoutine(ShowRequirement());
     }
@@ -208,6 +213,7 @@ public sealed class SalonBChair : Component, IChairView
         yield return new WaitSeconds(0.2f);
         foreach (var d in dots) d?.SetActive(false);
         RequirementHead?.GameObject.SetActive(true);
+        RequirementColour?.GameObject.SetActive(SalonBLevels.HandDyes(level));
     }
 
     // --- the player's choice ---------------------------------------------------------------------------------
