@@ -181,15 +181,15 @@ internal sealed class FlatHair
                     var dir = v / v.Length();
                     var p = points[b + n - 1];
                     points[b + n - 1] = p + (new Vector3(p.X - 15 * dir.X, p.Y - 15 * dir.Y, 0) - p) * 0.2f;
-                    goto case HairOperationEnumerator.FREE_DRAG;
-                }
-                case HairOperationEnumerator.FREE_DRAG:
-                {
+                    // Pulled back to length outward from the blown tip, both ways.
                     var s = selected[i];
                     for (var j = s; j >= 2; j--) points[b + j - 1] = Place(points[b + j], points[b + j - 1], links[b + j - 1]);
                     for (var k = s; k < n - 1; k++) points[b + k + 1] = Place(points[b + k], points[b + k + 1], links[b + k]);
                     break;
                 }
+                case HairOperationEnumerator.FREE_DRAG:
+                    // A comb held still moves no point; the hair keeps to its links (the pass below).
+                    break;
                 case HairOperationEnumerator.SHOWER:
                     for (var a = 1; a < n; a++)
                     {

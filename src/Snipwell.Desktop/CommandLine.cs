@@ -1,4 +1,5 @@
 using System.Globalization;
+using Snipwell.Platform;
 
 namespace Snipwell.Desktop;
 
@@ -19,6 +20,9 @@ public sealed record LaunchOptions
     /// <summary>Draws as fast as it can, without vsync or a target rate (for measuring).</summary>
     public bool Unpaced { get; init; }
     public bool Help { get; init; }
+
+    /// <summary>Prints every scene, the player's and the development ones, and exits.</summary>
+    public bool ListScenes { get; init; }
 }
 
 public static class CommandLine
@@ -35,8 +39,17 @@ public static class CommandLine
           --screenshot FILE  with --frames N: save the last frame as a PNG and exit
           --measure          print frame times and allocations when the run ends
           --unpaced          draw as fast as possible, without vsync (for measuring)
+          --list-scenes      list every scene, the development ones too
           --help             show this text
         """;
+
+    /// <summary>The options, then the scenes a player reaches (for --help and for a mistake).</summary>
+    public static string Help()
+    {
+        var registry = new HeadlessHost();
+        GameScenes.RegisterAll(registry.Engine.Scenes);
+        return Usage + "\nscenes (--scene NAME; --list-scenes adds the development ones):\n" + string.Join("\n", GameScenes.Wrap(registry.Engine.Scenes.PlayerScenes));
+    }
 
     /// <summary>Parses the arguments; on a mistake returns null and says what was wrong.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -79,6 +92,7 @@ public static class CommandLine
                 case "--autoplay": o = o with { Autoplay = true }; break;
                 case "--measure": o = o with { Measure = true }; break;
                 case "--unpaced": o = o with { Unpaced = true }; break;
+                case "--list-scenes": o = o with { ListScenes = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 default: return Fail(out error, $"unknown option '{a}'");
             }

@@ -51,6 +51,7 @@ public sealed unsafe class DesktopHost
     public int Run()
     {
         NativeLog.Install(log);
+        SystemAllocator.ReturnLargeBlocks(); // before the driver and the painter allocate their first pictures
         var state = WindowState.Load(dataDir, log);
         if (InitialSize is { } size) state = state with { Width = size.Width, Height = size.Height, X = null, Y = null, Fullscreen = false };
 
@@ -167,8 +168,11 @@ public sealed unsafe class DesktopHost
         error = null;
         if (asked != null)
         {
-            if (engine.Scenes.LoadNow(asked)) return asked;
-            error = $"no scene named '{asked}'; scenes: {string.Join(", ", engine.Scenes.Names.Order(StringComparer.Ordinal))}";
+            if (engine.Scenes.Has(asked) && engine.Scenes.LoadNow(asked)) return asked;
+            // A mistyped name is the player's mistake, not the game's: one message, the scenes a player
+            // reaches on a few lines, and where the rest are listed.
+            var playable = engine.Scenes.PlayerScenes;
+            error = $"no scene named '{asked}'; scenes:\n{string.Join("\n", GameScenes.Wrap(playable))}\n(--list-scenes lists the development scenes too)";
             return null;
         }
         // The splash sits at build position 0 once the game has one; until then the game opens on the
@@ -262,7 +266,9 @@ public sealed unsafe class DesktopHost
         Report = measure.Report(frame > 10 ? engineSeconds * 1000 / (frame - 10) : 0) with
         {
             TextureCount = renderer.TextureCount,
+            TextureBytes = renderer.TextureBytes,
             FontAtlasCount = renderer.FontAtlasCount,
+            FontAtlasBytes = renderer.FontAtlasBytes,
             QuadsLastFrame = renderer.QuadsLastFrame,
         };
         if (options.Measure) Console.WriteLine(Report.Format(window: true));
@@ -376,7 +382,6 @@ public sealed unsafe class DesktopHost
         finally { Raylib.UnloadImage(image); }
         var error = png is { Length: > 0 } ? Screenshots.Write(file, png) : "the picture could not be encoded";
         if (error == null) return true;
-        Console.Error.WriteLine($"cannot write the screenshot to '{file}': {error}");
         log.Error($"screenshot could not be saved to '{file}': {error}");
         return false;
     }

@@ -47,6 +47,17 @@ internal sealed unsafe class FontCache : IDisposable
 
     public int Count => fonts.Count;
 
+    /// <summary>Bytes of the atlases held.</summary>
+    public long Bytes
+    {
+        get
+        {
+            var total = 0L;
+            foreach (var f in fonts.Values) total += (long)f.Texture.Width * f.Texture.Height * 4;
+            return total;
+        }
+    }
+
     // Sizes asked for but not yet made: when the size was last asked for, and on how many frames in a row.
     private readonly Dictionary<int, (int LastFrame, int Run)> asked = new();
     private readonly Dictionary<int, int> lastUsed = new();

@@ -16,7 +16,16 @@ public static partial class NativeDisplay
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
 
-    public static bool Available()
+    private static bool? available;
+
+    /// <summary>
+    /// Whether the display can be opened, asked of the display server once per process. Asking again right
+    /// before the window library starts made that start crash about one time in three (a second copy's
+    /// message window), so later callers get the first answer.
+    /// </summary>
+    public static bool Available() => available ??= Probe();
+
+    private static bool Probe()
     {
         if (!OperatingSystem.IsLinux()) return true;
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return false;

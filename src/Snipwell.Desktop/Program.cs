@@ -10,12 +10,17 @@ public static class Program
         if (options == null)
         {
             Console.Error.WriteLine(error);
-            Console.Error.WriteLine(CommandLine.Usage);
+            Console.Error.WriteLine(CommandLine.Help());
             return 2;
         }
         if (options.Help)
         {
-            Console.WriteLine(CommandLine.Usage);
+            Console.WriteLine(CommandLine.Help());
+            return 0;
+        }
+        if (options.ListScenes)
+        {
+            ListScenes(Console.Out);
             return 0;
         }
         string dataDir;
@@ -46,6 +51,19 @@ public static class Program
         var settings = Snipwell.Frame.GameSettings.Load(dataDir, log);
         if (options.Headless) return RunHeadless(options, dataDir, log, settings, heldStore: store);
         return new DesktopHost(options, dataDir, log) { ExtraScenes = StressScene.Register, Settings = settings, Store = store }.Run();
+    }
+
+    /// <summary>Every registered scene, one a line: first those a player reaches, then the development ones.</summary>
+    internal static void ListScenes(TextWriter output)
+    {
+        var host = new HeadlessHost();
+        GameScenes.RegisterAll(host.Engine.Scenes);
+        StressScene.Register(host.Engine.Scenes);
+        var scenes = host.Engine.Scenes;
+        output.WriteLine("player scenes:");
+        foreach (var name in scenes.PlayerScenes) output.WriteLine($"  {name}");
+        output.WriteLine("development scenes:");
+        foreach (var name in scenes.Names.Where(scenes.IsPreview).Order(StringComparer.Ordinal)) output.WriteLine($"  {name}");
     }
 
     /// <summary>The exit status of a copy that found another one running with its data folder.</summary>

@@ -22,8 +22,6 @@ internal sealed unsafe class RaylibRenderer : IRenderer, ICanvasReader, IDisposa
     private float wax, wbx, way, wby, sax, sbx, say, sby;
     private uint boundTexture = uint.MaxValue;
     private uint whiteTexture;
-    private Texture2D discTexture;
-    private bool discLoaded;
     private bool scissored;
 
     public RaylibRenderer(ISpritePainter painter, string fontPath, GameLog log)
@@ -35,10 +33,12 @@ internal sealed unsafe class RaylibRenderer : IRenderer, ICanvasReader, IDisposa
     public Letterbox Box { get => box; set => box = value; }
 
     public int TextureCount => textures.Count;
+    public long TextureBytes => textures.Bytes;
 
     /// <summary>Starts painting a scene's sprites in the background.</summary>
     public void Prepaint(IEnumerable<Sprite> sprites) => textures.Prepaint(sprites);
     public int FontAtlasCount => fonts.Count;
+    public long FontAtlasBytes => fonts.Bytes;
 
     /// <summary>
     /// Gets ready for a window of this size before it opens: sprites will be painted for its scale, and the
@@ -47,7 +47,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, ICanvasReader, IDisposa
     public void PrepareFor(int windowWidth, int windowHeight)
     {
         var scale = Letterbox.For(windowWidth, windowHeight).Scale;
-        textures.FollowWindowScale(scale);
+        textures.FollowWindowScale(scale, now: true);
         fonts.Prepare(GameFont.Sizes.Select(size => (int)MathF.Round(size * scale)));
     }
 
@@ -74,8 +74,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, ICanvasReader, IDisposa
         Rlgl.DisableBackfaceCulling(); // mirrored sprites flip their winding
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var (x, y, w, h) = box.Rect;
-        textures.FollowWindowScale(box.Scale);
-        textures.UploadPainted();
+        textures.BeginFrame(box.Scale);
         var bg = v.Background;
         var background = new RColor((byte)(bg.R * 255f + 0.5f), (byte)(bg.G * 255f + 0.5f), (byte)(bg.B * 255f + 0.5f), (byte)255);
         // With bars, the scissor keeps the canvas inside the letterbox (a clear keeps to it too) and the
@@ -428,13 +427,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer, ICanvasReader, IDisposa
     public void DrawParticles(Sprite? sprite, ReadOnlySpan<ParticleDraw> particles, DrawSpace space)
     {
         if (particles.Length == 0) return;
-        uint tex;
-        if (sprite != null) tex = textures.Get(sprite).Id;
-        else
-        {
-            if (!discLoaded) { discTexture = textures.Get(SharedArt.Disc); discLoaded = true; }
-            tex = discTexture.Id;
-        }
+        // Looked up each time, never kept: a texture is replaced when the window's scale changes and let go when long unused.
+        var tex = textures.Get(sprite ?? SharedArt.Disc).Id;
         Bind(tex);
         var k = UnitsToPixels(space);
         foreach (ref readonly var p in particles)

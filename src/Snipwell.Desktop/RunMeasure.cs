@@ -21,8 +21,16 @@ public sealed record RunReport
 
     // The window's drawing; zero headless.
     public int TextureCount { get; init; }
+    public long TextureBytes { get; init; }
     public int FontAtlasCount { get; init; }
+    public long FontAtlasBytes { get; init; }
     public int QuadsLastFrame { get; init; }
+
+    /// <summary>The most memory the process has held at once (resident), read as the run ends.</summary>
+    public long PeakProcessBytes { get; init; }
+
+    /// <summary>The managed heap as the run ends (after the last collection), of the process's memory.</summary>
+    public long ManagedHeapBytes { get; init; }
 
     public double MeanFrameMs => Times.MeanSeconds * 1000;
     public double MedianFrameMs => Times.Percentile(0.5) * 1000;
@@ -34,7 +42,8 @@ public sealed record RunReport
         $"frames {Frames}; first frame {FirstFrameSeconds:0.000} s after launch; {Times.Summary()}; ") +
         (window ? string.Create(CultureInfo.InvariantCulture, $"engine frame {MeanEngineMs:0.00} ms; ") : "") +
         string.Create(CultureInfo.InvariantCulture, $"allocated {SteadyAllocatedBytes} bytes over {SteadyFrames} steady frames") +
-        (window ? string.Create(CultureInfo.InvariantCulture, $"; textures {TextureCount}; font atlases {FontAtlasCount}; quads {QuadsLastFrame}") : "");
+        (window ? string.Create(CultureInfo.InvariantCulture, $"; textures {TextureCount} ({TextureBytes / 1048576.0:0.0} MB); font atlases {FontAtlasCount} ({FontAtlasBytes / 1048576.0:0.0} MB); quads {QuadsLastFrame}") : "") +
+        string.Create(CultureInfo.InvariantCulture, $"; peak memory {PeakProcessBytes / 1048576.0:0} MB, managed heap {ManagedHeapBytes / 1048576.0:0} MB");
 }
 
 /// <summary>
@@ -83,5 +92,13 @@ internal sealed class RunMeasure
         SteadyAllocatedBytes = frames > SteadyFrom ? allocatedAtEnd - allocatedAtSteady : 0,
         SteadyFrames = Math.Max(0, frames - SteadyFrom),
         MeanEngineMs = meanEngineMs,
+        PeakProcessBytes = PeakResidentBytes(),
+        ManagedHeapBytes = GC.GetGCMemoryInfo().HeapSizeBytes,
     };
+
+    private static long PeakResidentBytes()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.PeakWorkingSet64;
+    }
 }

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Snipwell.Platform;
 
@@ -14,20 +16,51 @@ namespace Snipwell.Desktop;
 /// Sprites are painted at the size the window shows them (their design size times the letterbox scale,
 /// rounded up to a twelfth), not larger: fewer pixels to paint and hand over, and no detail lost. When the
 /// window's scale changes, every sprite is painted again at the new size on the workers, the old texture
-/// drawn until the new one is ready.
+/// drawn until the new one is ready; while the scale keeps changing (a window being dragged larger) nothing
+/// is painted again until it has held for a few frames.
+/// Memory stays bounded over a long session: textures of sprites the loaded scene does not refer to and no
+/// frame has drawn for a while (the last scene's art, customers who have left) are let go, the longest unused
+/// first, once there are more of them than <see cref="KeepIdleBytes"/>. One that is drawn again is painted again.
 /// </summary>
 internal sealed unsafe class TextureCache(ISpritePainter painter, GameLog log) : IDisposable
 {
     /// <summary>Time per frame spent handing painted sprites that no frame has drawn yet to the graphics library.</summary>
     public static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(3);
 
-    private readonly Dictionary<Sprite, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Frames a sprite goes undrawn before its texture may be let go.</summary>
+    public const int IdleFrames = 600;
+
+    /// <summary>Bytes of idle textures kept (the most recently drawn of them), so a scene left a moment ago opens again at once.</summary>
+    public const long KeepIdleBytes = 64L << 20;
+
+    /// <summary>Frames the window's scale must hold before the sprites are painted again at it.</summary>
+    public const int ScaleSettleFrames = 12;
+
+    private struct Entry
+    {
+        public Texture2D Texture;
+        public long Bytes;
+        public int LastDrawn;
+    }
+
+    private readonly Dictionary<Sprite, Entry> textures = new(ReferenceEqualityComparer.Instance);
+    // The sprites the loaded scene refers to: never let go while it is loaded.
+    private readonly HashSet<Sprite> sceneSprites = new(ReferenceEqualityComparer.Instance);
+    private readonly List<IdleTexture> idle = new();
+    private int frame;
+    /// <summary>Bytes of idle textures kept; <see cref="KeepIdleBytes"/> unless a test asks for less.</summary>
+    internal long KeepIdle { get; init; } = KeepIdleBytes;
+    private float settlingScale;
+    private int settlingSince;
     private readonly Dictionary<Sprite, PaintJob> jobs = new(ReferenceEqualityComparer.Instance);
     // Jobs in the order they were asked for, so the budget uploads the earliest first.
     private readonly List<PaintJob> queue = new();
     private readonly HashSet<string> missing = new(StringComparer.Ordinal);
 
     public int Count => textures.Count;
+
+    /// <summary>Bytes of every texture held (each with its mip levels).</summary>
+    public long Bytes { get; private set; }
 
     /// <summary>The scale sprites are painted at: design size times this, in pixels.</summary>
     public float PaintScale { get; private set; } = 1f;
@@ -36,11 +69,20 @@ internal sealed unsafe class TextureCache(ISpritePainter painter, GameLog log) :
     public static float PaintScaleFor(float windowScale) =>
         !(windowScale > 0) ? 1f : Math.Clamp(MathF.Ceiling(windowScale * 12f - 1e-3f) / 12f, 0.25f, 1f);
 
-    /// <summary>Follows the window's scale; a change has every sprite painted again at the new size.</summary>
-    public void FollowWindowScale(float windowScale)
+    /// <summary>
+    /// Follows the window's scale: a change that holds for <see cref="ScaleSettleFrames"/> frames (or any change
+    /// with <paramref name="now"/>, or before anything is painted) has every sprite painted again at the new size.
+    /// </summary>
+    public void FollowWindowScale(float windowScale, bool now = false)
     {
         var scale = PaintScaleFor(windowScale);
-        if (scale == PaintScale) return;
+        if (scale == PaintScale) { settlingScale = 0; return; }
+        if (!now && textures.Count + jobs.Count > 0)
+        {
+            if (scale != settlingScale) { settlingScale = scale; settlingSince = frame; return; }
+            if (frame - settlingSince < ScaleSettleFrames) return;
+        }
+        settlingScale = 0;
         PaintScale = scale;
         var again = new List<Sprite>(textures.Count + jobs.Count);
         again.AddRange(textures.Keys);
@@ -51,9 +93,23 @@ internal sealed unsafe class TextureCache(ISpritePainter painter, GameLog log) :
     /// <summary>Sprites asked for and not yet uploaded.</summary>
     public int Waiting => jobs.Count;
 
+    /// <summary>Once a frame, before anything is drawn: follows the window's scale, uploads painted sprites within the budget, lets long-unused textures go.</summary>
+    public void BeginFrame(float windowScale)
+    {
+        frame++;
+        FollowWindowScale(windowScale);
+        UploadPainted();
+        if ((frame & 63) == 0) LetIdleGo();
+    }
+
     public Texture2D Get(Sprite sprite)
     {
-        if (textures.TryGetValue(sprite, out var t)) return t;
+        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(textures, sprite);
+        if (!Unsafe.IsNullRef(ref entry))
+        {
+            entry.LastDrawn = frame;
+            return entry.Texture;
+        }
         if (jobs.Remove(sprite, out var job))
         {
             // Painted here unless a worker has begun it; then its result is waited for.
@@ -65,22 +121,81 @@ internal sealed unsafe class TextureCache(ISpritePainter painter, GameLog log) :
             job = new PaintJob(sprite, this, PaintScale);
             job.Run();
         }
-        t = Upload(job);
-        textures[sprite] = t;
+        var t = Upload(job);
+        Keep(sprite, t, job);
         return t;
     }
 
-    /// <summary>Starts painting the sprites on worker threads; their textures are made on first use or within the upload budget.</summary>
+    private void Keep(Sprite sprite, Texture2D texture, PaintJob job)
+    {
+        var (w, h) = PixelSize(sprite, job.Scale);
+        var bytes = (long)MipChain.TotalBytes(w, h);
+        textures[sprite] = new Entry { Texture = texture, Bytes = bytes, LastDrawn = frame };
+        Bytes += bytes;
+    }
+
+    private void Drop(Sprite sprite)
+    {
+        if (!textures.Remove(sprite, out var old)) return;
+        Raylib.UnloadTexture(old.Texture);
+        Bytes -= old.Bytes;
+    }
+
+    /// <summary>A texture no frame has drawn for a while, of a sprite the loaded scene does not refer to.</summary>
+    internal readonly record struct IdleTexture(Sprite Sprite, int LastDrawn, long Bytes);
+
+    /// <summary>
+    /// Of the idle textures, those to let go: the most recently drawn are kept while they fit in
+    /// <paramref name="keepBytes"/>, and every one drawn longer ago than the first that does not fit goes.
+    /// Sorts <paramref name="idleTextures"/>; the ones to let go are the tail from the index returned.
+    /// </summary>
+    internal static int FirstToLetGo(List<IdleTexture> idleTextures, long keepBytes)
+    {
+        idleTextures.Sort(static (a, b) => b.LastDrawn.CompareTo(a.LastDrawn));
+        var kept = 0L;
+        for (var i = 0; i < idleTextures.Count; i++)
+        {
+            kept += idleTextures[i].Bytes;
+            if (kept > keepBytes) return i;
+        }
+        return idleTextures.Count;
+    }
+
+    private void LetIdleGo()
+    {
+        idle.Clear();
+        var idleBytes = 0L;
+        foreach (var (sprite, entry) in textures)
+        {
+            if (frame - entry.LastDrawn < IdleFrames || sceneSprites.Contains(sprite)) continue;
+            idle.Add(new IdleTexture(sprite, entry.LastDrawn, entry.Bytes));
+            idleBytes += entry.Bytes;
+        }
+        if (idleBytes <= KeepIdle) return;
+        for (var i = FirstToLetGo(idle, KeepIdle); i < idle.Count; i++) Drop(idle[i].Sprite);
+        idle.Clear();
+    }
+
+    /// <summary>
+    /// A scene has loaded and these are the sprites it refers to: they start painting on worker threads (their
+    /// textures are made on first use or within the upload budget) and are kept while the scene is loaded.
+    /// </summary>
     public void Prepaint(IEnumerable<Sprite> sprites)
     {
+        sceneSprites.Clear();
         foreach (var s in sprites)
+        {
+            sceneSprites.Add(s);
             if (!textures.ContainsKey(s) && !jobs.ContainsKey(s)) Queue(s);
+        }
     }
 
     private void Queue(Sprite sprite)
     {
         var job = new PaintJob(sprite, this, PaintScale);
-        jobs[sprite] = job; // a job at another scale still running is left to finish unused
+        // One at another scale not yet begun is never painted; one running is left to finish unused.
+        if (jobs.TryGetValue(sprite, out var earlier)) earlier.Cancel();
+        jobs[sprite] = job;
         queue.Add(job);
         ThreadPool.UnsafeQueueUserWorkItem(static j => j.Run(), job, preferLocal: false);
     }
@@ -106,8 +221,10 @@ internal sealed unsafe class TextureCache(ISpritePainter painter, GameLog log) :
             }
             jobs.Remove(job.Sprite);
             // A sprite painted again at a new scale replaces its texture (nothing of this frame is drawn yet).
-            if (textures.Remove(job.Sprite, out var old)) Raylib.UnloadTexture(old);
-            textures[job.Sprite] = Upload(job);
+            var lastDrawn = textures.TryGetValue(job.Sprite, out var old) ? old.LastDrawn : frame;
+            Drop(job.Sprite);
+            Keep(job.Sprite, Upload(job), job);
+            CollectionsMarshal.GetValueRefOrNullRef(textures, job.Sprite).LastDrawn = lastDrawn;
             spent = Stopwatch.GetElapsedTime(start) >= budget;
         }
         queue.RemoveRange(kept, queue.Count - kept);
@@ -180,8 +297,9 @@ internal sealed unsafe class TextureCache(ISpritePainter painter, GameLog log) :
         }
         jobs.Clear();
         queue.Clear();
-        foreach (var t in textures.Values) Raylib.UnloadTexture(t);
+        foreach (var t in textures.Values) Raylib.UnloadTexture(t.Texture);
         textures.Clear();
+        Bytes = 0;
     }
 
     /// <summary>One sprite's painting, done once by whichever thread claims it first.</summary>
@@ -198,6 +316,12 @@ internal sealed unsafe class TextureCache(ISpritePainter painter, GameLog log) :
             if (Interlocked.Exchange(ref claimed, 1) != 0) return;
             try { Pixels = cache.PaintPixels(Sprite, Scale); }
             finally { Finished.Set(); }
+        }
+
+        /// <summary>Claims the job so that no thread paints it (one already painting finishes).</summary>
+        public void Cancel()
+        {
+            if (Interlocked.Exchange(ref claimed, 1) == 0) Finished.Set();
         }
     }
 }

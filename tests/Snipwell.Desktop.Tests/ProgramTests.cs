@@ -52,6 +52,25 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void Help_offers_the_player_s_scenes_and_list_scenes_adds_the_development_ones()
+    {
+        var help = CommandLine.Help();
+        Assert.Contains("GamePlay, ", help, StringComparison.Ordinal);
+        Assert.DoesNotContain(GalleryScene.Name, help, StringComparison.Ordinal);
+        Assert.All(help.Split('\n'), line => Assert.True(line.Length <= 96, line));
+        Assert.True(CommandLine.Parse(["--list-scenes"], out _)!.ListScenes);
+
+        var listing = new StringWriter();
+        Program.ListScenes(listing);
+        var lines = listing.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var development = Array.IndexOf(lines, "development scenes:");
+        Assert.Equal("player scenes:", lines[0]);
+        Assert.Contains("GamePlay", lines[1..development]);
+        Assert.DoesNotContain(GalleryScene.Name, lines[1..development]);
+        Assert.Contains(GalleryScene.Name, lines[development..]);
+    }
+
+    [Fact]
     public void Headless_runs_the_asked_frames_of_a_scene_and_refuses_an_unknown_scene()
     {
         var log = new GameLog();
@@ -100,8 +119,9 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal("First", host.Engine.Scenes.ActiveScene.Name);
         Assert.Equal("Other", DesktopHost.StartScene(host.Engine, "Other", out _));
         Assert.Null(DesktopHost.StartScene(host.Engine, "Nope", out var error));
-        Assert.Equal("no scene named 'Nope'; scenes: First, Gallery, MainMenuEasyCutting, Other", error);
-        Assert.DoesNotContain(host.Log.Errors, e => !e.Contains("Nope", StringComparison.Ordinal));
+        // Only the scenes a player reaches are offered; the rest are for --list-scenes.
+        Assert.Equal("no scene named 'Nope'; scenes:\n  First, MainMenuEasyCutting, Other\n(--list-scenes lists the development scenes too)", error);
+        Assert.Empty(host.Log.Errors);
     }
 
     [Fact]

@@ -123,6 +123,9 @@ public sealed class JsonlAnalyticsSdk : IAnalyticsSdk
     private void Append(byte[] line)
     {
         using var fs = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, 1);
+        // A pipe or a socket in the file's place opens without waiting (read and write) but cannot seek: it
+        // is no place for the events, and the failure is reported like a full disk instead of reaching play.
+        if (!fs.CanSeek) throw new NotARegularFileException(path);
         var end = fs.Seek(0, SeekOrigin.End);
         if (!lineStartChecked)
         {

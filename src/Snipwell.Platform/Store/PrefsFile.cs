@@ -153,10 +153,12 @@ public static class PrefsFile
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var aside = $"{path}.damaged-{stamp}";
-        for (var n = 2; File.Exists(aside); n++) aside = $"{path}.damaged-{stamp}-{n}";
+        for (var n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{path}.damaged-{stamp}-{n}";
         try
         {
-            File.Move(path, aside);
+            // A folder in the store's place goes aside too, or no progress could ever be saved.
+            if (Directory.Exists(path)) Directory.Move(path, aside);
+            else File.Move(path, aside);
             log.Error($"store: '{path}' could not be read because {why}; it was kept as '{Path.GetFileName(aside)}' and play goes on from defaults");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -41,17 +41,24 @@ public static class Art
         public bool TryPaint(Sprite sprite, int pixelWidth, int pixelHeight, Span<byte> rgba)
         {
             if (!Entries.TryGetValue(sprite.Name, out var e)) return false;
+            if (rgba.Length < pixelWidth * pixelHeight * 4) throw new ArgumentException("the buffer is smaller than the picture", nameof(rgba));
             // Rgba8888 explicitly: Skia's Linux default is BGRA, which would show red as blue.
             var info = new SKImageInfo(pixelWidth, pixelHeight, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-            using var bitmap = new SKBitmap(info);
-            using (var canvas = new SKCanvas(bitmap))
+            // Painted straight into the caller's buffer: no picture of Skia's own to allocate and copy out of.
+            unsafe
             {
-                canvas.Clear(SKColors.Transparent);
-                canvas.Scale(pixelWidth / sprite.Width, pixelHeight / sprite.Height);
-                e.Paint(canvas);
+                fixed (byte* pixels = rgba)
+                {
+                    using var bitmap = new SKBitmap();
+                    if (!bitmap.InstallPixels(info, (IntPtr)pixels, pixelWidth * 4))
+                        throw new InvalidOperationException($"no picture of {pixelWidth} x {pixelHeight} to paint on");
+                    using var canvas = new SKCanvas(bitmap);
+                    canvas.Clear(SKColors.Transparent);
+                    canvas.Scale(pixelWidth / sprite.Width, pixelHeight / sprite.Height);
+                    e.Paint(canvas);
+                    canvas.Flush();
+                }
             }
-            var span = bitmap.GetPixelSpan();
-            span[..Math.Min(span.Length, rgba.Length)].CopyTo(rgba);
             return true;
         }
     }

@@ -128,7 +128,7 @@ public sealed class ChallengeBot : IBot
         {
             if (!KeepPlaying)
             {
-                Finish(0, $"finished: {Served.Count} customers served ({string.Join(", ", Served.Select(s => s.Client + "/" + s.Style))}); shown {ShownCoins} coins and {ShownPoints} style points");
+                Finish(0, $"finished: {Served.Count} customers served ({string.Join(", ", Served.Select(s => s.Client + "/" + s.Style))}); shown {ShownCoins} coins and {ShownPoints} style points; scores {string.Join(" ", Scores.Select(x => x.ToString("0.00", CultureInfo.InvariantCulture)))}");
                 return;
             }
             Served.Clear();
@@ -164,6 +164,8 @@ public sealed class ChallengeBot : IBot
         if (o.PausePanel.ActiveInHierarchy) { Tap(o.Resume, "chair: resume"); return; }
         if (o.RatePanel.ActiveInHierarchy) { Tap(o.RateNo, "chair: not now"); return; }
         if (o.Statement.ActiveInHierarchy) { Tap(o.StatementOk, "chair: call the customer in"); return; }
+        if (scene.Aids.Upgrades.OfferPanel is { ActiveInHierarchy: true }) { Tap(scene.Aids.OfferLaterButton, "chair: not now to the upgrade offer"); return; }
+        if (scene.Aids.Upgrades.Screen is { ActiveInHierarchy: true }) { Tap(scene.Aids.UpgradeCloseButton, "chair: close the upgrades"); return; }
         if (r.ThankYou.ActiveInHierarchy) { Tap(r.ThankYouOk, "chair: thank you"); return; }
         if (r.RatePanel.ActiveInHierarchy) { Tap(r.RateSubmit, "chair: rate"); return; }
         if (r.DonePanel.ActiveInHierarchy)
@@ -231,6 +233,7 @@ public sealed class ChallengeBot : IBot
                 var passes = tool == StrokeTool.Scissors ? 2 : 1;
                 for (var pass = 0; pass < passes; pass++)
                 {
+                    var strokesKept = scene.Aids.Undo.Count;
                     foreach (var f in RecipePlayback.Stroke(stroke, centre, engine.View))
                     {
                         pointer.MoveTo(f.Screen);
@@ -238,6 +241,17 @@ public sealed class ChallengeBot : IBot
                         yield return null;
                     }
                     if (tool == StrokeTool.Scissors) foreach (var f in WaitSeconds(engine, HairDemo.CutEffectSeconds + 0.2f)) yield return f;
+                    // A tool at its limit brings the upgrade offer up over the hair and puts the tool down, mid-stroke:
+                    // not now, a half comb stroke undone, the tool taken up again and the stroke played once more.
+                    if (scene.Aids.Upgrades.OfferPanel is { ActiveInHierarchy: true })
+                    {
+                        foreach (var f in TapFrames(scene.Aids.OfferLaterButton)) yield return f;
+                        if (tool == StrokeTool.Comb && scene.Aids.Undo.Count > strokesKept)
+                            foreach (var f in TapFrames(scene.Aids.UndoButton)) yield return f;
+                        foreach (var f in TapFrames(tools[tool == StrokeTool.Scissors ? "scissors" : "comb"])) yield return f;
+                        if (tool == StrokeTool.Comb) HairCollider.dragSpeed = HairCollider.DefaultDragSpeed;
+                        pass--;
+                    }
                 }
             }
             foreach (var f in WaitFrames(RecipePlayback.SettleFrames)) yield return f;

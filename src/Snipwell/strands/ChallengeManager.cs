@@ -156,6 +156,17 @@ public sealed class ChallengeManager : Component, IStrandExperience
     {
         foreach (var eye in Eyes) eye.Following = false;
     }
+
+    /// <summary>Her resting face (it blinks now and then).</summary>
+    public SpriteSequence? Face;
+
+    /// <summary>The photo is taken with her eyes open: the resting face goes to its first frame and holds there.</summary>
+    public void FaceForPhoto()
+    {
+        if (Face == null) return;
+        Face.ResetToBeginning();
+        Face.Pause();
+    }
 }
 
 /// <summary>

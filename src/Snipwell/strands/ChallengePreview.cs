@@ -5,14 +5,15 @@ using Snipwell.Platform;
 namespace Snipwell.Strands;
 
 /// <summary>
-/// Look-at scenes for the challenge: "ChallengePreview.Pause", ".Failed", ".Dye", ".Eyes" and ".Photo" build the
-/// challenge, call the customer in and then pause, run the clock out, open the colour panel, hold the
-/// pointer to one side so the eyes look there, or end the styling for the photo panel, so a screenshot a few seconds in shows that state.
+/// Look-at scenes for the challenge: "ChallengePreview.Pause", ".Failed", ".Dye", ".Eyes", ".Photo" and ".Results"
+/// build the challenge, call the customer in and then pause, run the clock out, open the colour panel, hold the
+/// pointer to one side so the eyes look there, end the styling for the photo panel, or go on past the photo to
+/// the results, so a screenshot a few seconds in shows that state.
 /// </summary>
 public sealed class ChallengePreview : Component
 {
     public const string SceneName = "ChallengePreview";
-    public static readonly string[] Variants = ["Pause", "Failed", "Dye", "Eyes", "Photo"];
+    public static readonly string[] Variants = ["Pause", "Failed", "Dye", "Eyes", "Photo", "Results"];
 
     public string Variant = "";
     [NotCopied] public ChallengeScene? Scene;
@@ -21,7 +22,7 @@ public sealed class ChallengePreview : Component
     public static void Register(SceneLoader loader)
     {
         foreach (var v in Variants)
-            loader.Register(SceneName + "." + v, -1, engine =>
+            loader.RegisterPreview(SceneName + "." + v, engine =>
             {
                 var scene = ChallengeSceneBuilder.Build(engine);
                 var preview = new GameObject(engine, "Preview").AddComponent<ChallengePreview>();
@@ -60,6 +61,11 @@ public sealed class ChallengePreview : Component
                 break;
             case "Photo":
                 s.Flow.CustomerDone();
+                break;
+            case "Results":
+                s.Flow.CustomerDone();
+                while (s.Results.PhotoPanel is not { ActiveSelf: true }) yield return null;
+                s.Results._NextButtonClick();
                 break;
         }
     }

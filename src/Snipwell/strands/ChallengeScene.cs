@@ -17,6 +17,9 @@ public sealed class ChallengeScene
     public required StylingPanels Panels { get; init; }
     public required ResultPanels ResultPanels { get; init; }
     public required OutcomeButtons OutcomeButtons { get; init; }
+
+    /// <summary>Style points, tool upgrades, undo and the tool keys, as in free styling (the tips never show here).</summary>
+    public required StylingAids Aids { get; init; }
     public int ClientIndex => Room.Customer.ClientIndex;
     public int Style => Room.Customer.Style;
 }
@@ -91,6 +94,7 @@ public static class ChallengeSceneBuilder
         room.CombSlider.SetValueWithoutNotify(HairCollider.DefaultDragSpeed);
 
         manager.Parent = walker;
+        manager.Face = room.Customer.Head.GetComponent<SpriteSequence>();
         manager.Flow = flow;
         manager.HelpImage = panels.WantedCard;
         manager.ClockAnimator = panels.Clock.GetComponent<AnimController>();
@@ -115,9 +119,19 @@ public static class ChallengeSceneBuilder
         foreach (var p in panels.Panels) p.SetActive(false);
         panels.Next.GameObject.SetActive(false);
 
+        // The same help as in free styling: style points, upgrades and their offers, undo, the tool keys.
+        var t = panels.Tools;
+        var tools = new StylingAidsBuilder.TrayTools(t["scissors"], t["comb"], t["dryer"], t["shower"], t["grow"], t["dye"]);
+        Button[] keyOrder = [t["scissors"], t["comb"], t["grow"], t["dryer"], t["shower"], t["dye"]];
+        var aids = StylingAidsBuilder.Add(engine, new StylingAidsBuilder.Hooks(panels.Gameplay, hair, room.Customer.Strands, room.Area, panels.Grow, room.CombSlider, tools, keyOrder)
+        {
+            Places = FreeModeSceneBuilder.AidsPlaces,
+        });
+
         var scene = new ChallengeScene
         {
             Room = room, Flow = flow, Results = results, Manager = manager, Outcome = outcome, Panels = panels, ResultPanels = resultPanels, OutcomeButtons = outcomeButtons,
+            Aids = aids,
         };
         ui.AddComponent<ChallengeSceneView>().Scene = scene;
         return scene;
@@ -303,12 +317,13 @@ internal static class ResultPanelsBuilder
         r.PhotoCoinsText = PanelKit.Label(photo.Card, "Coins", "0", new Vector2(230, 110), new Vector2(180, 70), GameFont.Title, align: TextAlign.Left);
         PanelKit.Picture(photo.Card, "XpIcon", SharedArt.Experience, new Vector2(90, 20), new Vector2(70, 70));
         r.PhotoXpText = PanelKit.Label(photo.Card, "Xp", "0", new Vector2(230, 20), new Vector2(180, 70), GameFont.Title, align: TextAlign.Left);
-        var save = PanelKit.Button(photo.Card, "Save", "Save", PanelColor.Purple, new Vector2(230, -85), null, 260).Wire(r, nameof(StylingResults.OnClickSave));
-        var share = PanelKit.Button(photo.Card, "Share", "Share", PanelColor.Blue, new Vector2(230, -85), null, 260);
+        var save = PanelKit.Button(photo.Card, "Save", "Save", PanelColor.Purple, new Vector2(230, -70), null, 260).Wire(r, nameof(StylingResults.OnClickSave));
+        var share = PanelKit.Button(photo.Card, "Share", "Share", PanelColor.Blue, new Vector2(230, -70), null, 260);
         share.GameObject.SetActive(false); // nothing to share to on the desktop
-        var saved = PanelKit.Label(photo.Card, "Saved", "", new Vector2(0, -265), new Vector2(840, 40), GameFont.Small, Palette.InkSoft);
+        // Below the buttons, where it says where the photo went.
+        var saved = PanelKit.Label(photo.Card, "Saved", "", new Vector2(0, -272), new Vector2(840, 40), GameFont.Small, Palette.InkSoft);
         r.SavedText = saved;
-        var photoNext = PanelKit.Button(photo.Card, "Next", "Next", PanelColor.Green, new Vector2(230, -210), PanelIcon.Next, 260).Wire(r, nameof(StylingResults._NextButtonClick));
+        var photoNext = PanelKit.Button(photo.Card, "Next", "Next", PanelColor.Green, new Vector2(230, -185), PanelIcon.Next, 260).Wire(r, nameof(StylingResults._NextButtonClick));
         r.PhotoPanel = photo.Root;
 
         // The results panel: the photo, three bars, the stars, the coins and points counting up.

@@ -100,7 +100,8 @@ public static class FreeModeSceneBuilder
 
         StrandLinks.UseStandIn();
         var sounds = AudioRig.CreateSoundController();
-        var room = StylingRoom.Build(engine, client, style, density, combPanelAt: new Vector2(-500, 300));
+        // The comb's panel sits below the tips' card, so the slider a tip talks about is not under it.
+        var room = StylingRoom.Build(engine, client, style, density, combPanelAt: new Vector2(-500, 125));
         var hair = room.Controller;
 
         // She walks in from the right and sits, 1.5 s after the scene begins.
@@ -138,6 +139,7 @@ public static class FreeModeSceneBuilder
         room.CombSlider.SetValueWithoutNotify(HairCollider.DefaultDragSpeed);
 
         manager.Parent = walker;
+        manager.Face = room.Customer.Head.GetComponent<SpriteSequence>();
         manager.Flow = flow;
         manager.HelpImage = panels.WantedCard;
         manager.ClockAnimator = panels.Clock.GetComponent<AnimController>();

@@ -86,7 +86,10 @@ public sealed partial class HairDemo
         var dt = Engine.Clock.DeltaTime;
         // While a tool that finds points through their boxes is held on the hair, the boxes are kept where the
         // points are (from the frame it is pressed: the scissors' ray looks below, the comb's sphere next frame).
-        var boxesRead = pointer.IsDown && ToolReadsBoxes(currentHairOperation);
+        // A quick swipe often ends in the same frame as its last move: the path up to where the pointer was
+        // let go still belongs to the stroke.
+        var lettingGo = pointer.ReleasedThisFrame && pointerTracked;
+        var boxesRead = (pointer.IsDown || lettingGo) && ToolReadsBoxes(currentHairOperation);
         for (var i = 0; i < hairObjects.Count; i++)
         {
             hairObjects[i].Pull();
@@ -142,6 +145,18 @@ public sealed partial class HairDemo
         }
         else
         {
+            if (lettingGo && from != screen)
+            {
+                if (currentHairOperation == HairOperationEnumerator.CUTTING)
+                {
+                    if (IsMasterGenerator) CutAlong(from, screen);
+                    for (var i = 0; i < hairObjects.Count; i++) Collapse(hairObjects[i]);
+                }
+                else if (currentHairOperation == HairOperationEnumerator.FREE_DRAG)
+                {
+                    CombAlong(Engine.View.ScreenToWorld(from), Engine.View.ScreenToWorld(screen));
+                }
+            }
             pointerTracked = false;
             if (pointer.ReleasedThisFrame) collisionSphere?.SetActive(false);
         }

@@ -103,8 +103,10 @@ public static class StrandCustomer
         head.Transform.Position = HeadSpritePosition(headCentre);
         // The resting face, then the blown or wet one (eyes shut tight, a brave smile).
         var rest = head.AddComponent<SpriteSequence>();
-        rest.Frames = [CustomerArt.HeadBase(client.Look, Face.Idle), CustomerArt.HeadBase(client.Look, Face.Idle), CustomerArt.HeadBase(client.Look, Face.Blink)];
-        rest.FramesPerSecond = 1.2f;
+        // A blink of about a third of a second every two and a half.
+        var idle = CustomerArt.HeadBase(client.Look, Face.Idle);
+        rest.Frames = [idle, idle, idle, idle, idle, idle, idle, CustomerArt.HeadBase(client.Look, Face.Blink)];
+        rest.FramesPerSecond = 3.2f;
         var blown = head.AddComponent<SpriteSequence>();
         blown.Frames = [CustomerArt.HeadBase(client.Look, Face.Delighted)];
         blown.Enabled = false;

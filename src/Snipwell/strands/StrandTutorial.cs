@@ -68,11 +68,18 @@ public sealed class StrandTutorial : Component, IStrandTutorial
         NextTutorialPanel();
     }
 
-    /// <summary>Shows the next tip (earlier ones are hidden by their own button, not here).</summary>
+    /// <summary>
+    /// Shows the next tip. Earlier ones are put away by their own button; a tip that moves straight on
+    /// without one (the comb's first count) goes as the next one comes, so its pointer ring does not stay.
+    /// </summary>
     public void NextTutorialPanel()
     {
         CurrentTutorial++;
-        if (CurrentTutorial >= 0 && CurrentTutorial < TutorialThings.Count) TutorialThings[CurrentTutorial].SetActive(true);
+        if (CurrentTutorial >= 0 && CurrentTutorial < TutorialThings.Count)
+        {
+            if (CurrentTutorial > 0) TutorialThings[CurrentTutorial - 1].SetActive(false);
+            TutorialThings[CurrentTutorial].SetActive(true);
+        }
         else Engine.Log.Debug(LimitReachedLine);
     }
 

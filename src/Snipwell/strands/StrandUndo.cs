@@ -26,7 +26,7 @@ public sealed class StrandUndo : Component
     [NotCopied] private HairSnapshot[] ring = [];
     [NotCopied] private HairSnapshot? start, stroke;
     [NotCopied] private int head, count;
-    [NotCopied] private bool strokeOpen, startTaken;
+    [NotCopied] private bool strokeOpen, startTaken, endPending;
     [NotCopied] private HairSnapshot? pendingRestore;
     [NotCopied] private AttachLineRenderer?[] looks = [];
 
@@ -54,6 +54,9 @@ public sealed class StrandUndo : Component
 
     protected override void LateUpdate()
     {
+        // A stroke is weighed after the hair controller's step of the frame it was let go in: the tools
+        // still work the last bit of the pointer's path in that step.
+        if (endPending) FinishStroke();
         // Restored after the hair controller's step of this frame, so the hair ends the frame exactly
         // as it was before the stroke.
         if (pendingRestore == null) return;
@@ -65,6 +68,7 @@ public sealed class StrandUndo : Component
     /// <summary>A stroke begins (the hair was pressed, or the grow button): the hair as it is now is kept.</summary>
     public void BeginStroke()
     {
+        if (endPending) FinishStroke();
         if (strokeOpen || start == null || stroke == null) return;
         strokeOpen = true;
         if (!startTaken)
@@ -79,6 +83,12 @@ public sealed class StrandUndo : Component
     /// <summary>The stroke ends: one that changed the hair goes into the history; one that changed nothing does not.</summary>
     public void EndStroke()
     {
+        if (strokeOpen) endPending = true;
+    }
+
+    private void FinishStroke()
+    {
+        endPending = false;
         if (!strokeOpen || stroke == null) return;
         strokeOpen = false;
         if (!stroke.SameAs(Strands, looks)) stroke = Push(stroke);

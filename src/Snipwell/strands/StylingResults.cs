@@ -88,6 +88,7 @@ public sealed class StylingResults : Component
     public void TakePhoto()
     {
         Manager?.StopEyes();
+        Manager?.FaceForPhoto();
         StartRoutine(CaptureScreenshotCoroutine(CameraView.DesignWidth, CameraView.DesignHeight));
         var calc = Calculator;
         combPercentage = calc?.GetCombCalculations(CombTotalHairText, CombDoneHairText) ?? 0f;

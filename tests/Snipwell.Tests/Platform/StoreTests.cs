@@ -284,6 +284,22 @@ public sealed class StoreTests : IDisposable
         Assert.Single(DamagedCopies());
     }
 
+    [Fact]
+    public void A_folder_named_like_the_store_is_set_aside_so_progress_can_be_saved_again()
+    {
+        Directory.CreateDirectory(Path.Combine(FilePath, "inside"));
+        var log = new GameLog();
+        using (var store = PrefsStore.Open(FilePath, log))
+        {
+            Assert.Contains("not a regular file", Assert.Single(log.Errors));
+            store.SetInt("Coins", 21);
+            store.Flush();
+        }
+        Assert.Single(log.Errors);
+        using (var reopened = PrefsStore.Open(FilePath, new GameLog())) Assert.Equal(21, reopened.GetInt("Coins"));
+        Assert.True(Directory.Exists(Path.Combine(Assert.Single(Directory.GetDirectories(dir, PrefsFile.FileName + ".damaged-*")), "inside")));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("   ")]

@@ -13,14 +13,15 @@ public sealed class ProgressAnalyticsTests
     }
 
     [Fact]
-    public void Events_are_logged_at_error_level_and_sent_once_initialised()
+    public void Events_are_logged_at_information_level_and_sent_once_initialised()
     {
         var host = new HeadlessHost();
         var sink = AddSink(host);
         Assert.Same(sink, FbAnalytics.ins);
         sink.LogEvent("MainMenu_Start");
         Assert.Equal(["MainMenu_Start"], host.AnalyticsEvents);
-        Assert.Contains("MainMenu_Start", host.Log.Errors);
+        Assert.Contains((LogLevel.Info, "analytics event MainMenu_Start"), host.Log.Lines);
+        Assert.Empty(host.Log.Errors);
         Assert.True(((MemoryAnalyticsSdk)host.Analytics).CollectionEnabled);
     }
 
@@ -41,7 +42,7 @@ public sealed class ProgressAnalyticsTests
         Assert.True(sdk.CollectionEnabled);
         sink.LogEvent("late");
         Assert.Equal(["late"], sdk.Events);
-        Assert.Contains("early", host.Log.Errors); // still written to the log
+        Assert.Contains((LogLevel.Info, "analytics event early"), host.Log.Lines); // still written to the log
     }
 
     [Fact]
@@ -118,6 +119,37 @@ public sealed class ProgressAnalyticsTests
             Assert.Equal(4, lines.Length);
             Assert.Equal("""{"name":"Level_comp""", lines[1]); // kept as it was, on a line of its own
             Assert.StartsWith("""{"name":"MainMenu_Start""", lines[2]);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+    [Fact]
+    public void A_pipe_in_the_place_of_the_file_is_said_once_and_play_goes_on_without_events()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var dir = Directory.CreateTempSubdirectory("snipwell-analytics-").FullName;
+        try
+        {
+            var path = Path.Combine(dir, JsonlAnalyticsSdk.FileName);
+            using (var mk = System.Diagnostics.Process.Start("mkfifo", path)) mk.WaitForExit();
+            var log = new GameLog();
+            var sdk = new JsonlAnalyticsSdk(path, log);
+            sdk.SetCollectionEnabled(true);
+            Exception? thrown = null;
+            var logged = new Thread(() =>
+            {
+                try
+                {
+                    sdk.LogEvent("MainMenu_Start"); // an exception here once broke the menu's Play button
+                    sdk.LogEvent("MainMenu_NextButton");
+                }
+                catch (Exception e) { thrown = e; }
+            }) { IsBackground = true };
+            logged.Start();
+            Assert.True(logged.Join(TimeSpan.FromSeconds(10)), "logging an event waited on the pipe");
+            Assert.Null(thrown);
+            var said = Assert.Single(log.Lines);
+            Assert.Equal(LogLevel.Warning, said.Level);
+            Assert.Contains("not a regular file", said.Message);
         }
         finally { Directory.Delete(dir, true); }
     }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Snipwell.Platform;
 
@@ -13,9 +14,12 @@ namespace Snipwell.Tests.Game;
 public sealed class MonkeyTests
 {
     private const int Frames = 3000;
-    private static readonly TimeSpan SceneBudget = TimeSpan.FromSeconds(150);
-    // Generous: the suite runs beside other work on shared machines, and a scene load is one long frame.
+    // A frame that loops for ever burns its thread's processor time however busy the machine is, so a frame
+    // is measured by that, not by the wall clock: on a machine loaded far beyond its cores a sound frame can
+    // wait many seconds for its turn (and for other threads' collections), which is not a hang.
     private static readonly TimeSpan StuckFrame = TimeSpan.FromSeconds(20);
+    // A frame that waits for ever burns nothing: a run that has finished no frame for this long is stuck.
+    private static readonly TimeSpan NoProgress = TimeSpan.FromSeconds(180);
 
     [Fact]
     public void A_seeded_monkey_in_every_player_scene_finds_no_error_no_broken_position_and_no_stuck_frame()
@@ -28,24 +32,33 @@ public sealed class MonkeyTests
         // Each scene runs on a thread of its own (engines share nothing), so the whole takes about as long
         // as the slowest scene, and a frame that never ends fails the test instead of hanging it.
         var failures = new string?[scenes.Length];
+        var framesDone = new int[scenes.Length];
         var runs = scenes.Select((scene, i) => new Thread(() =>
         {
-            try { failures[i] = Run(scene, StableSeed(scene)); }
+            try { failures[i] = Run(scene, StableSeed(scene), () => Interlocked.Increment(ref framesDone[i])); }
             catch (Exception e) { failures[i] = $"'{scene}' (seed {StableSeed(scene)}): {e}"; }
         }) { IsBackground = true, Name = "monkey " + scene }).ToArray();
         foreach (var t in runs) t.Start();
-        var deadline = DateTime.UtcNow + SceneBudget;
         for (var i = 0; i < runs.Length; i++)
         {
-            var left = deadline - DateTime.UtcNow;
-            if (!runs[i].Join(left > TimeSpan.Zero ? left : TimeSpan.Zero))
-                failures[i] ??= $"'{scenes[i]}' (seed {StableSeed(scenes[i])}) did not finish {Frames} frames in {SceneBudget.TotalSeconds} s: a frame is stuck";
+            var seen = -1;
+            var since = Stopwatch.StartNew();
+            while (!runs[i].Join(TimeSpan.FromSeconds(1)))
+            {
+                var now = Volatile.Read(ref framesDone[i]);
+                if (now != seen) { seen = now; since.Restart(); }
+                else if (since.Elapsed > NoProgress)
+                {
+                    failures[i] ??= $"'{scenes[i]}' (seed {StableSeed(scenes[i])}): frame {now} did not end in {NoProgress.TotalSeconds} s: it is stuck";
+                    break;
+                }
+            }
         }
         var found = failures.Where(f => f != null).ToArray();
         Assert.True(found.Length == 0, string.Join("\n", found));
     }
 
-    private static string? Run(string scene, int seed)
+    private static string? Run(string scene, int seed, Action frameDone)
     {
         HeadlessHost Start()
         {
@@ -57,7 +70,6 @@ public sealed class MonkeyTests
         var host = Start();
         if (host.Engine.ActiveScene.Name != scene) return $"'{scene}' did not load";
         var random = new Random(seed);
-        var clock = new Stopwatch();
         var frame = 0;
         string? Check()
         {
@@ -68,10 +80,12 @@ public sealed class MonkeyTests
         }
         void Step()
         {
-            clock.Restart();
+            var started = ThreadTime.Now();
             host.Step();
-            if (clock.Elapsed > StuckFrame) throw new TimeoutException($"frame {frame} of '{scene}' (seed {seed}) took {clock.Elapsed.TotalSeconds:0.0} s");
+            var spent = ThreadTime.Now() - started;
+            if (spent > StuckFrame) throw new TimeoutException($"frame {frame} of '{scene}' (seed {seed}) took {spent.TotalSeconds:0.0} s of processor time");
             frame++;
+            frameDone();
         }
 
         while (frame < Frames)
@@ -173,4 +187,28 @@ public sealed class MonkeyTests
         foreach (var c in scene) h = unchecked(h * 31 + c);
         return h & 0x7FFFFFFF;
     }
+}
+
+/// <summary>
+/// The processor time the calling thread has used, where the system tells it (Linux: /proc/thread-self/stat),
+/// else the wall clock.
+/// </summary>
+internal static class ThreadTime
+{
+    private const string StatFile = "/proc/thread-self/stat";
+    private static readonly bool Readable = File.Exists(StatFile);
+    private static readonly Stopwatch Wall = Stopwatch.StartNew();
+
+    public static TimeSpan Now()
+    {
+        if (!Readable) return Wall.Elapsed;
+        // "pid (name) state ppid ...": utime and stime are the 12th and 13th fields after the name's ')'.
+        var stat = File.ReadAllText(StatFile);
+        var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+        var ticks = long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture);
+        return TimeSpan.FromSeconds(ticks / (double)TicksPerSecond);
+    }
+
+    // The ticks are USER_HZ, which Linux keeps at 100 for user space.
+    private const int TicksPerSecond = 100;
 }

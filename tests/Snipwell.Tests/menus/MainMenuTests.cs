@@ -29,6 +29,7 @@ public class MainMenuTests
     [InlineData(0, 0f, 30, 2, "10/50")]      // a stored level of 0 counts as 1 instead of looping for ever
     [InlineData(-4, 0f, 10, 1, "10/25")]
     [InlineData(1, 0f, int.MaxValue, 1001, "0/25025")] // bounded: at most a thousand levels a time
+    [InlineData(int.MaxValue, 0f, 50, 1_000_000, "50/25000000")] // a damaged huge level stops at the top, its need does not overflow
     public void Experience_awards_follow_the_rule_and_always_end(int level, float fill, int points, int newLevel, string status)
     {
         var host = NewGame();
@@ -169,6 +170,70 @@ public class MainMenuTests
         var before = UIMainMenu.IsLit(menu.MainLight);
         host.StepSeconds(1.2f);
         Assert.NotEqual(before, UIMainMenu.IsLit(menu.MainLight));
+    }
+
+    /// <summary>Launches from the splash (consent already answered) to the main menu.</summary>
+    private static UIMainMenu LaunchToMenu(HeadlessHost host)
+    {
+        host.Store.SetInt(Keys.TermsShown, 1);
+        Assert.True(host.Load(SplashScene.Name));
+        Assert.True(host.RunUntil(() => host.Engine.ActiveScene.Name == UIMainMenu.SceneName, 60 * 5));
+        host.Step(40);
+        return host.Engine.FindFirst<UIMainMenu>()!;
+    }
+
+    [Fact]
+    public void What_is_new_slides_in_once_a_launch_while_the_big_salon_is_unplayed_and_later_or_escape_sends_it_away()
+    {
+        var host = NewGame();
+        var menu = LaunchToMenu(host);
+        Assert.True(menu.ModeSelectionOpen);
+        Assert.All(menu.newImageObject, b => Assert.True(b!.ActiveSelf));
+        // The veil keeps the menu below from a tap meant for the panel.
+        Assert.False(BackKey.Choose(host.Engine)!.Kind == BackKind.Exit);
+
+        TapWhenShown(host, ButtonFor(host, nameof(UIMainMenu.OnModeCross)));
+        Assert.All(menu.newImageObject, b => Assert.False(b!.ActiveSelf));
+        Assert.False(menu.ModeSelectionOpen);
+        host.StepSeconds(0.5f);
+        Assert.False(menu.ModeSelection!.ActiveSelf);
+
+        // Back on the menu in the same launch: nothing new to tell.
+        menu = OpenMenu(host);
+        Assert.False(menu.ModeSelection!.ActiveSelf);
+
+        // The next launch tells it again, and Escape closes it like Later; Play opens the salon's grid.
+        menu = LaunchToMenu(host);
+        Assert.True(menu.ModeSelectionOpen);
+        host.PressKey(GameKey.Escape);
+        host.Step();
+        Assert.False(menu.ModeSelectionOpen);
+        menu = LaunchToMenu(host);
+        TapWhenShown(host, ButtonFor(host, nameof(UIMainMenu.OnModeSection)));
+        Assert.Equal(UIMainMenu.SalonBScene, host.Engine.ActiveScene.Name);
+
+        // Once a shift of the big salon is played it is no longer new.
+        host.Store.SetInt(Keys.SalonBShiftsDone, 1);
+        menu = LaunchToMenu(host);
+        Assert.False(menu.ModeSelection!.ActiveSelf);
+        Assert.All(menu.newImageObject, b => Assert.False(b!.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_exit_question_leaves_only_the_first_four_parts_of_the_menu_and_its_last_for_a_later_showing()
+    {
+        var host = NewGame();
+        var menu = OpenMenu(host);
+        var game = menu.gamePanel!;
+        var passing = PanelKit.Node(game, "Passing");
+        var last = PanelKit.Node(game, "Last");
+        last.SetActive(false);
+        menu.OnExitClick();
+        Assert.True(menu.exitPanel!.ActiveSelf);
+        Assert.False(game.ActiveSelf);
+        Assert.All(Enumerable.Range(0, 4), i => Assert.True(game.GetChild(i).ActiveSelf));
+        Assert.False(passing.ActiveSelf);
+        Assert.True(last.ActiveSelf);
     }
 
     [Fact]

@@ -54,6 +54,8 @@ public class SplashTests
 
         // Through the main menu's fifth button into the easy-cutting menu: its opening is reported once in this launch.
         var menu = host.Engine.FindFirst<UIMainMenu>()!;
+        TapWhenShown(host, ButtonFor(host, nameof(UIMainMenu.OnModeCross))); // what is new: later
+        host.StepSeconds(0.5f);
         TapWhenShown(host, menu.ModeButtons[UIMainMenu.EasyCuttingId]!);
         Assert.Equal(MainMenuEasyCuttingScene.Name, host.Engine.ActiveScene.Name);
         host.Step(3);

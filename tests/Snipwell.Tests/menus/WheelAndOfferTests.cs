@@ -19,6 +19,8 @@ public class WheelAndOfferTests
         host.Step(40);
         Assert.True(spin.enough!.ActiveSelf);
         Assert.False(spin.SpinButton!.Interactable);
+        // It looks as it is: grey, not a green button that does nothing.
+        Assert.Equal(PanelLook.ButtonDisabled(PanelColor.Green), spin.SpinButton.GetComponent<Image>()!.Sprite);
         host.Tap(spin.SpinButton);
         Assert.False(spin.SpinWheelPanel!.ActiveSelf);
         spin.OnClickSpinWheel(); // even called directly, nothing is bought on credit
@@ -133,6 +135,37 @@ public class WheelAndOfferTests
         offers.CompleteReward();
         Assert.Equal(1, host.Store.GetInt(Keys.Heeray));
         Assert.Equal(1, offers.Payouts);
+    }
+
+    [Fact]
+    public void The_special_offer_is_a_spin_paid_by_its_video_and_its_clock_running_out_asks_before_leaving()
+    {
+        var host = NewGame();
+        var menu = OpenMenu(host);
+        var offers = host.Engine.FindFirst<MainMenuRewardedVideo>()!;
+        var leave = ButtonFor(host, nameof(UIMainMenu.OnLeaveClick));
+        var spinOffer = offers.OfferButtons.Single(b => b.GameObject.Name == MainMenuRewardedVideo.SpinOffer);
+
+        // Without a diamond, the video watched for the offer turns the wheel and pays one prize.
+        TapWhenShown(host, leave);
+        Assert.True(menu.SpecialOfferPanel!.ActiveSelf);
+        TapWhenShown(host, spinOffer);
+        var wheel = offers.SpinPanel!.Wheel!;
+        Assert.True(host.RunUntil(() => wheel.PrizesPaid == 1, 60 * 30));
+        Assert.False(menu.SpecialOfferPanel.ActiveSelf);
+        Assert.False(offers.SpinPanel.Panel!.ActiveSelf);
+        Assert.True(offers.SpinPanel.SpinWheelPanel!.ActiveSelf);
+        Assert.Equal(0, host.Store.GetInt(Keys.Heeray) - (wheel.LastPrize!.Value.Kind == PrizeKind.Diamonds ? wheel.LastPrize.Value.Amount : 0));
+        host.StepSeconds(3);
+        Assert.Equal(1, wheel.PrizesPaid);
+        TapWhenShown(host, ButtonFor(host, nameof(SpinPanel.OnCollect)));
+
+        // Left alone, the offer's clock runs out into the exit question.
+        TapWhenShown(host, leave);
+        Assert.True(menu.SpecialOfferPanel.ActiveSelf);
+        host.StepSeconds(9);
+        Assert.False(menu.SpecialOfferPanel.ActiveSelf);
+        Assert.True(menu.exitPanel!.ActiveSelf);
     }
 
     [Fact]

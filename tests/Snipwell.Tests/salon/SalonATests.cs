@@ -171,6 +171,20 @@ public class SalonATests
         var chair = screen.Stations[0];
         foreach (var tool in new[] { ChairTool.Apron, ChairTool.Spray, ChairTool.Comb })
         {
+            // The hand points at the tool to tap: it bobs just above the button.
+            g.Host.Step();
+            var button = chair.ToolButtons[(int)tool]!.GetComponent<Widget>()!;
+            var off = tutorial.Hand.ScreenCenter - button.ScreenCenter;
+            Assert.True(MathF.Abs(off.X) < 60 && off.Y is > -140 and < -40, $"the hand is {off} from the {tool} button");
+            if (tool == ChairTool.Apron)
+            {
+                // It is drawn above every panel, so it rests while the game is paused.
+                g.TapWhenSettled(screen.Panels!.PlayBar.Pause);
+                Assert.False(tutorial.Hand.GameObject.ActiveInHierarchy);
+                g.TapWhenSettled(screen.Panels.Pause.Resume);
+                g.Host.Step();
+                Assert.True(tutorial.Hand.GameObject.ActiveInHierarchy);
+            }
             g.Host.Tap(chair.ToolButtons[(int)tool]!);
             Assert.True(g.Host.RunUntil(() => chair.Service!.NextTool != null, 30 * 5));
         }
@@ -182,6 +196,59 @@ public class SalonATests
         g.TapWhenSettled(screen.Styles.StyleButtons[0]);
         Assert.Equal(1f, g.Host.Clock.TimeScale);
         Assert.False(screen.Styles.IsOpen);
+    }
+
+    /// <summary>A video service whose video ends when the test says so.</summary>
+    private sealed class HeldVideo : Component, IRewardedVideoService
+    {
+        public bool Ready;
+        public Action? Playing;
+        public bool IsRewardedVideoAvailable() => Ready;
+        public void ShowRewardedVideo(Action onRewarded) => Playing = onRewarded;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the video ends only after the coins were collected: still paid, once
+    public void The_review_s_double_coins_pay_the_visit_s_coins_once_more_after_a_video(bool videoEndsAfterCollect)
+    {
+        var g = new SalonGame(s => s.SetInt(Keys.UnlockedLevels, 2));
+        var screen = g.Shift(2);
+        HeldVideo video = null!;
+        g.Host.Build(() => video = new GameObject("Ads").AddComponent<HeldVideo>());
+        Assert.True(g.Host.RunUntil(() => screen.Stations.Any(s => s.Service!.Customer != null), 30 * 20));
+        var chair = screen.Stations.First(s => s.Service!.Customer != null);
+        var service = chair.Service!;
+        while (service.NextTool is { } t)
+        {
+            g.Host.Tap(chair.ToolButtons[(int)t]!);
+            if (t == ChairTool.Scissors) g.TapWhenSettled(screen.Styles!.StyleButtons[0]);
+            g.Host.RunUntil(() => service.NextTool != null || service.Phase != ChairPhase.Serving, 30 * 5);
+        }
+        Assert.True(g.Host.RunUntil(() => service.Phase == ChairPhase.Rated, 30 * 5));
+        var outcome = screen.Outcome!;
+        var rating = service.LastRating;
+
+        // No video ready: the card says so and nothing is paid.
+        g.TapWhenSettled(chair.DoubleCoinsButton);
+        Assert.True(SalonGame.Shown(chair.NoVideoNotice));
+        Assert.Equal(0, outcome.CoinsInThisLevel);
+
+        video.Ready = true;
+        g.Host.Tap(chair.DoubleCoinsButton!);
+        Assert.NotNull(video.Playing);
+        Assert.Equal(0, outcome.CoinsInThisLevel); // not before the video has played
+        if (videoEndsAfterCollect) g.Host.Tap(chair.CollectButton!);
+        video.Playing!();
+        video.Playing();
+        chair.OnDoubleCoinsTap();
+        if (!videoEndsAfterCollect)
+        {
+            Assert.False(SalonGame.Shown(chair.DoubleCoinsButton!.GameObject));
+            g.Host.Tap(chair.CollectButton!);
+        }
+        Assert.Equal(2 * rating.Coins, outcome.CoinsInThisLevel);
+        Assert.Equal(rating.Tip, outcome.BonusCoins);
     }
 
     [Fact]

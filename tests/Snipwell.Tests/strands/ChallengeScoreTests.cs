@@ -98,17 +98,27 @@ public class ChallengeScorePlayTests
     [Fact]
     public void A_quick_swipe_cuts_every_strand_it_crosses_like_a_slow_one()
     {
-        int Cut(int frames)
+        int Cut(int frames, bool letGoWithTheMove = false)
         {
             var f = ChallengeFixture.Load(0, 0, s => s.SetInt(Keys.ScissorUpgrade, 2)).CallIn();
             f.Host.Tap(f.Scene.Panels.Tools["scissors"]);
-            f.Host.Drag(f.Screen(-3.6f, -2.6f), f.Screen(3.6f, -2.6f), frames);
+            if (letGoWithTheMove)
+            {
+                // Pressed, then moved across and let go between the same two frames (a flick of the mouse).
+                f.Host.MoveTo(f.Screen(-3.6f, -2.6f));
+                f.Host.Press();
+                f.Host.Pointer.MoveTo(f.Screen(3.6f, -2.6f));
+                f.Host.Pointer.Release();
+                f.Host.Step();
+            }
+            else f.Host.Drag(f.Screen(-3.6f, -2.6f), f.Screen(3.6f, -2.6f), frames);
             return f.Scene.Room.Controller.hairObjects.Count(h => h.hairLength < h.hairOriginalLength);
         }
         var slow = Cut(60);
         var quick = Cut(2); // several hundred pixels a frame
         Assert.True(slow > 120, $"slow {slow}");
         Assert.Equal(slow, quick);
+        Assert.Equal(slow, Cut(1, letGoWithTheMove: true));
     }
 
     [Fact]

@@ -72,5 +72,16 @@ public class StrandTutorialTests
         host.StepSeconds(StrandTutorial.QuickDelay + 0.05f);
         Assert.Equal(1, tutorial.CurrentTutorial);
         Assert.True(tutorial.TutorialThings[1].ActiveSelf);
+
+        // Enough combing moves straight on to the next comb tip, which takes the place of the last one
+        // (its pointer ring must not stay on the tray beside the next tip's).
+        host.Tap(scene.Buttons["comb"]);
+        for (var i = 0; i < 60 && tutorial.CurrentTutorial == 1; i++)
+        {
+            var side = i % 2 == 0 ? 1 : -1;
+            host.Drag(host.WorldToScreen(new Vector3(c.X + side * 2.4f, c.Y - 1.2f, 0)), host.WorldToScreen(new Vector3(c.X + side * 3.8f, c.Y - 2.6f, 0)), 12);
+        }
+        Assert.Equal(2, tutorial.CurrentTutorial);
+        Assert.Equal([false, false, true], tutorial.TutorialThings.Take(3).Select(t => t.ActiveSelf));
     }
 }

@@ -295,6 +295,27 @@ public class StylingAidsTests
     }
 
     [Fact]
+    public void A_cut_flicked_across_and_let_go_within_one_frame_is_one_stroke_that_undoes()
+    {
+        var (host, scene) = Free(store: s => s.SetInt(Keys.ScissorUpgrade, 2));
+        host.Step();
+        host.PressKey(GameKey.Digit1);
+        var c = FreeModeSceneBuilder.HeadCentre;
+        var y = StrandCustomer.ChinY(c);
+        host.MoveTo(Screen(host, c.X - 2.8f, y));
+        var before = Take(scene);
+        host.Press();
+        host.Pointer.MoveTo(Screen(host, c.X + 2.8f, y));
+        host.Pointer.Release();
+        host.Step();
+        host.Step(3);
+        Assert.True(Differs(before, Take(scene)), "the flick cut the hair");
+        Assert.Equal(1, scene.Aids.Undo.Count);
+        host.PressKey(GameKey.Z, ctrl: true);
+        AssertSame(before, Take(scene));
+    }
+
+    [Fact]
     public void The_history_keeps_the_last_strokes_and_start_over_brings_back_the_customers_own_hair_undoably()
     {
         var (host, scene) = Free(store: s => s.SetInt(Keys.ScissorUpgrade, 2));

@@ -90,6 +90,13 @@ public static class PanelKit
         return b;
     }
 
+    /// <summary>A wide button of <see cref="Button(GameObject, string, string, PanelColor, Vector2, PanelIcon?, float)"/> shows its grey face while it cannot be pressed.</summary>
+    public static Button GreyWhenDisabled(Button button, PanelColor color)
+    {
+        if (button.GetComponent<PressedFace>() is { } face) face.Disabled = PanelLook.ButtonDisabled(color);
+        return button;
+    }
+
     // The button face sinks into its lip while pressed, instead of darkening.
     private static Button Pressable(Image img, Sprite normal, Sprite pressed)
     {

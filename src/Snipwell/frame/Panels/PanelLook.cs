@@ -52,6 +52,8 @@ public static class PanelLook
 
     public static Sprite ButtonPressed(PanelColor color) => SharedArt.Button(Shared(color), ButtonState.Pressed);
 
+    public static Sprite ButtonDisabled(PanelColor color) => SharedArt.Button(Shared(color), ButtonState.Disabled);
+
     /// <summary>A round button face for icon buttons.</summary>
     public static Sprite RoundButton(PanelColor color) => SharedArt.RoundButton(Shared(color), ButtonState.Normal);
 

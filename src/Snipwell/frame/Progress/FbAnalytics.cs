@@ -38,10 +38,10 @@ public sealed class FbAnalytics : Component
 
     protected override void OnDestroy() => PerEngine.Withdraw(this);
 
-    /// <summary>Writes the name to the log at error level, then sends it once the sink is initialised.</summary>
+    /// <summary>Writes the name to the log at information level, then sends it once the sink is initialised.</summary>
     public void LogEvent(string name)
     {
-        Engine.Log.Error(name);
+        Engine.Log.Info($"analytics event {name}");
         CompleteInitialisation();
         if (initialised) sdk!.LogEvent(name);
     }

@@ -191,6 +191,8 @@ public sealed class WholeGameBot : IBot
             else Tap(FindButton(entry, nameof(SpinPanel.OnClickBack)), "wheel: back");
             return;
         }
+        if (menu.ModeSelectionOpen) { Tap(FindButton(menu.ModeSelection, nameof(UIMainMenu.OnModeCross)), "main menu: what is new, later"); return; }
+        if (menu.ModeSelection is { ActiveInHierarchy: true }) { Status = "main menu: what is new slides away"; return; }
         if (menu.exitPanel is { ActiveInHierarchy: true } exit) { Tap(FindButton(exit, nameof(UIMainMenu.OnNoClick)), "main menu: stay"); return; }
         if (menu.SpecialOfferPanel is { ActiveInHierarchy: true } special) { Tap(FindButton(special, nameof(UIMainMenu.OnNoSpecial)), "main menu: no special offer"); return; }
         if (menu.RateUsPanel is { ActiveInHierarchy: true } rate) { Tap(FindButton(rate, nameof(UIMainMenu.Close)), "main menu: close rating"); return; }

@@ -20,13 +20,16 @@ internal static class EasyMenuLook
     public static Sprite LockedTile =>
         Art.Define("menus/easy/tile/locked", TileSize, TileSize, c => SharedArt.PaintButton(c, ButtonColor.Blue, ButtonState.Disabled, TileSize, TileSize, 44));
 
-    /// <summary>The camera, a screen canvas and the room picture behind the menu (with or without the salon's sign).</summary>
-    public static GameObject Room(string canvasName, bool sign = true)
+    /// <summary>The camera, a screen canvas and the room picture behind the menu.</summary>
+    public static GameObject Room(string canvasName) => Room(canvasName, Styling.SalonBackdrop.MenuRoom);
+
+    /// <summary>The camera, a screen canvas and <paramref name="room"/> behind the menu.</summary>
+    public static GameObject Room(string canvasName, Sprite room)
     {
         var camera = new GameObject("Main Camera");
         camera.AddComponent<Camera>().Background = Palette.Backdrop;
         var canvas = PanelKit.Canvas(canvasName);
-        PanelKit.Picture(canvas, "Background", sign ? Styling.SalonBackdrop.MenuRoom : Styling.SalonBackdrop.MenuRoomUnsigned, Vector2.Zero, PanelKit.ScreenSize);
+        PanelKit.Picture(canvas, "Background", room, Vector2.Zero, PanelKit.ScreenSize);
         return canvas;
     }
 

@@ -59,6 +59,8 @@ public sealed class SplashManage : Component
         if (LoadingSprite.FillAmount >= 1f)
         {
             coolingDown = false;
+            // The menu this opens shows what is new, once a launch.
+            Engine.Slots.Get<UIMainMenu.Launch>().NewsPending = true;
             Engine.Scenes.Load(Engine.Scenes.ActiveBuildIndex + 1);
         }
     }

@@ -14,8 +14,11 @@ public static class ExperienceRule
     /// </summary>
     public const int MaxLevelsPerAward = 1000;
 
-    /// <summary>The level as the purse uses it: a stored level below 1 (damaged or hand-edited) counts as 1.</summary>
-    public static int Level(int stored) => Math.Max(stored, 1);
+    /// <summary>The highest level: its need (25 × L points) still fits the counters.</summary>
+    public const int MaxLevel = 1_000_000;
+
+    /// <summary>The level as the purse uses it: a stored level below 1 (damaged or hand-edited) counts as 1, one past the top as the top.</summary>
+    public static int Level(int stored) => Math.Clamp(stored, 1, MaxLevel);
 
     /// <summary>A bar fill as the purse uses it: 0 up to below 1, a damaged value as 0.</summary>
     public static float Fill(float stored) => float.IsFinite(stored) && stored > 0 ? Math.Min(stored, 0.9999f) : 0f;
@@ -35,7 +38,7 @@ public static class ExperienceRule
         level = Level(level);
         var f = (float.IsFinite(fill) ? Math.Max(fill, 0f) : 0f) + points / (float)(PointsPerLevel * level);
         var passes = 0;
-        while (f >= 1f && passes < MaxLevelsPerAward)
+        while (f >= 1f && passes < MaxLevelsPerAward && level < MaxLevel)
         {
             level++;
             f -= 1f;

@@ -69,6 +69,14 @@ public sealed class UIMainMenu : Component
     public GameObject? FreeModeLock;
 
     [NotCopied] private int smallLight = -1;
+    [NotCopied] private bool modeSelectionClosing;
+
+    /// <summary>What one launch remembers between the splash and the main menu.</summary>
+    public sealed class Launch
+    {
+        /// <summary>The splash has opened the game and the menu has not yet shown what is new.</summary>
+        public bool NewsPending;
+    }
 
     protected override void Start()
     {
@@ -89,7 +97,17 @@ public sealed class UIMainMenu : Component
         if (!store.HasKey(Keys.XpBar)) store.SetFloat(Keys.XpBar, 0f);
         ShowExperience();
         ShowModes();
+        foreach (var badge in newImageObject) badge?.SetActive(false);
+        var launch = Engine.Slots.Get<Launch>();
+        if (launch.NewsPending)
+        {
+            launch.NewsPending = false;
+            if (BigSalonIsNew()) OpenModeSelection();
+        }
     }
+
+    /// <summary>The second salon is in this build and not one of its shifts has been played.</summary>
+    public bool BigSalonIsNew() => ModeExists(1) && Engine.Store.GetInt(Keys.SalonBShiftsDone) == 0;
 
     // --- the purse ----------------------------------------------------------------------------
 
@@ -219,20 +237,53 @@ public sealed class UIMainMenu : Component
         Engine.Scenes.Load(ModeScenes[id]);
     }
 
+    /// <summary>The panel that shows what is new slides in, with its badges (the first position tween of its first child).</summary>
+    public void OpenModeSelection()
+    {
+        if (ModeSelection == null) return;
+        modeSelectionClosing = false;
+        ModeSelection.SetActive(true);
+        foreach (var badge in newImageObject) badge?.SetActive(true);
+        if (ModeSelection.ChildCount > 0 && Tweener.At(ModeSelection.GetChild(0), 0) is { } slideIn)
+        {
+            Tweener.At(ModeSelection.GetChild(0), 1)?.Stop();
+            slideIn.Play(true);
+            slideIn.ResetToBeginning();
+        }
+    }
+
+    /// <summary>The panel of what is new is shown and not on its way out.</summary>
+    public bool ModeSelectionOpen => ModeSelection is { ActiveInHierarchy: true } && !modeSelectionClosing;
+
+    /// <summary>Into the second salon's level grid.</summary>
     public void OnModeSection()
     {
+        AudioManager.Instance?.ButtonSFX();
         if (Engine.Scenes.Has(SalonBScene)) Engine.Scenes.Load(SalonBScene);
     }
 
+    /// <summary>Closes the panel of what is new: it slides out (the second tween) and both badges go.</summary>
     public void OnModeCross()
     {
-        var tweens = ModeSelection != null && ModeSelection.ChildCount > 0 ? ModeSelection.GetChild(0).GetComponents<Tweener>() : [];
-        if (tweens.Count > 1)
+        if (modeSelectionClosing) return; // already on its way out
+        AudioManager.Instance?.ButtonSFX();
+        var slide = ModeSelection != null && ModeSelection.ChildCount > 0 ? ModeSelection.GetChild(0) : null;
+        if (slide != null && Tweener.At(slide, 1) is { } slideOut)
         {
-            tweens[1].ResetToBeginning();
-            tweens[1].PlayForward();
+            modeSelectionClosing = true;
+            Tweener.At(slide, 0)?.Stop();
+            slideOut.ResetToBeginning();
+            slideOut.PlayForward();
         }
+        else ModeSelection?.SetActive(false);
         foreach (var badge in newImageObject) badge?.SetActive(false);
+    }
+
+    /// <summary>The panel of what is new has slid out.</summary>
+    public void ModeSelectionClosed()
+    {
+        modeSelectionClosing = false;
+        ModeSelection?.SetActive(false);
     }
 
     public void CloseFreeModeLocked()
@@ -260,12 +311,18 @@ public sealed class UIMainMenu : Component
         }
     }
 
-    /// <summary>Shows the exit confirmation over the menu.</summary>
+    /// <summary>
+    /// Shows the exit confirmation over the menu. The menu panel is hidden, and should it show again only its
+    /// first four children (purse, sign, modes, offers) and its last one do; anything passing between them goes.
+    /// </summary>
     public void OnExitClick()
     {
         AudioManager.Instance?.ButtonSFX();
         gamePanel?.SetActive(false);
         exitPanel?.SetActive(true);
+        if (gamePanel == null || gamePanel.ChildCount == 0) return;
+        for (var i = 4; i < gamePanel.ChildCount; i++) gamePanel.GetChild(i).SetActive(false);
+        gamePanel.GetChild(gamePanel.ChildCount - 1).SetActive(true);
     }
 
     public void ExitBtnFun() => OnExitClick();
@@ -349,12 +406,18 @@ public sealed class UIMainMenu : Component
         OnExitClick();
     }
 
-    /// <summary>The special offer taken: it closes and the wheel's panel opens.</summary>
+    /// <summary>
+    /// The special offer taken: it closes and the wheel turns. The video watched for it pays the spin, so the
+    /// wheel itself opens, not the panel that sells a spin for a diamond.
+    /// </summary>
     public void SpecialOfferTakes()
     {
         SpecialOfferPanel?.SetActive(false);
-        if (SpinningPanel?.GetComponent<SpinPanel>() is { } spin) spin.ShowSpinPanel();
-        else SpinningPanel?.SetActive(true);
+        if (SpinningPanel == null) return;
+        SpinningPanel.GetComponentInChildren<SpinWheel>(includeInactive: true)?.SpinPaid();
+        // Shown afresh, so the wheel's enabling starts its three impulses.
+        SpinningPanel.SetActive(false);
+        SpinningPanel.SetActive(true);
     }
 
     /// <summary>Closes the special offer without the exit question (its close button).</summary>

@@ -30,8 +30,8 @@ public static class UIMainMenuScene
         MenuMusic.PlaceKeeper();
         AudioRig.CreateMenuSoundControllerWithKeptMusic();
 
-        // The title names the game and the purse's header runs where the sign would hang.
-        var canvas = EasyMenuLook.Room("MenuCanvas", sign: false);
+        // The menu's own title stands for the salon's sign, so its room hangs none behind the purse's buttons.
+        var canvas = EasyMenuLook.Room("MenuCanvas", Styling.SalonBackdrop.MenuRoomWithoutSign);
         var root = new GameObject(UIMainMenu.SceneName);
         var menu = root.AddComponent<UIMainMenu>();
         var offers = root.AddComponent<MainMenuRewardedVideo>();
@@ -50,8 +50,9 @@ public static class UIMainMenuScene
         menu.exitPanel = ExitPanel(popups, menu);
         menu.RateUsPanel = RatePanel(popups, menu);
         menu.FreeModeLockedPanel = FreeLockedPanel(popups, menu);
+        menu.ModeSelection = WhatsNewPanel(popups, menu);
         var spinPanel = WheelPanels(popups, menu);
-        menu.SpinningPanel = spinPanel.GameObject;
+        menu.SpinningPanel = spinPanel.SpinWheelPanel;
         offers.SpinPanel = spinPanel;
         menu.SpecialOfferPanel = SpecialOffer(popups, menu, offers);
         offers.spin = menu.SpecialOfferPanel;
@@ -130,12 +131,13 @@ public static class UIMainMenuScene
         var glow = PanelKit.Picture(sign, "MainLight", SharedArt.Disc, Vector2.Zero, new Vector2(760, 200), Palette.Sun.WithAlpha(0.28f));
         menu.MainLight = glow.GameObject;
         EasyMenuLook.Title(sign, "Snipwell", Vector2.Zero, GameFont.Huge * 1.2f, Palette.Pink);
+        // Three chase bulbs in a row under the title, like a marquee.
         var lights = new GameObject?[3];
-        // The blinking lights twinkle round the title as sparkles (not loose dots), clear of the purse's header.
-        Vector2[] at = [new(-330, 40), new(300, 80), new(350, -40)];
+        float[] xs = [-200, 0, 200];
         for (var i = 0; i < 3; i++)
         {
-            var bulb = PanelKit.Picture(sign, "Light" + i, SharedArt.Sparkle, at[i], new Vector2(i == 1 ? 76 : 60, i == 1 ? 76 : 60));
+            PanelKit.Picture(sign, "Socket" + i, SharedArt.Disc, new Vector2(xs[i], -98), new Vector2(30, 30), Palette.Wood.WithAlpha(0.6f));
+            var bulb = PanelKit.Picture(sign, "Light" + i, SharedArt.Disc, new Vector2(xs[i], -98), new Vector2(40, 40), Palette.Sun);
             bulb.Enabled = false;
             lights[i] = bulb.GameObject;
         }
@@ -183,6 +185,13 @@ public static class UIMainMenuScene
             buttons[id] = b;
             soon[id] = cover.GameObject;
 
+            if (id == 1)
+            {
+                // Marks the second salon as new while the panel of what is new tells about it.
+                var badge = NewBadge(face.GameObject, new Vector2(-90, 150));
+                menu.newImageObject = [.. menu.newImageObject, badge];
+            }
+
             if (id == UIMainMenu.FreeModeId)
             {
                 var lockBadge = PanelKit.Picture(face.GameObject, "Lock", SharedArt.Lock, new Vector2(100, 120), new Vector2(90, 90));
@@ -218,6 +227,7 @@ public static class UIMainMenuScene
         var b = PanelKit.Button(card.GameObject, buttonName, "Watch", color, new Vector2(50, -26), PanelIcon.Video, 220);
         b.GameObject.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1);
         b.Wire(offers, nameof(MainMenuRewardedVideo.ShowVideo), b.GameObject);
+        PanelKit.GreyWhenDisabled(b, color); // until a video is ready
         return b;
     }
 
@@ -296,8 +306,10 @@ public static class UIMainMenuScene
     {
         var p = Popup(canvas, "SpecialOfferPanel", "Before you go!", PanelColor.Purple);
         PanelKit.Picture(p.Card, "Wheel", WheelArt.Face, new Vector2(-230, 40), new Vector2(260, 260));
-        PanelKit.Paragraph(p.Card, "Message", "Watch a video\nand spin the\nlucky wheel!", new Vector2(170, 40), 440, GameFont.Label);
-        var clock = PanelKit.Picture(p.Card, "Clock", SharedArt.Disc, new Vector2(340, 230), new Vector2(90, 90), Palette.Sky);
+        PanelKit.Paragraph(p.Card, "Message", "Watch a video\nand spin the\nlucky wheel!", new Vector2(170, 80), 440, GameFont.Label);
+        // The offer's clock: a dial that runs down under the message.
+        PanelKit.Picture(p.Card, "ClockFace", SharedArt.Disc, new Vector2(170, -95), new Vector2(96, 96), Palette.Ink.WithAlpha(0.18f));
+        var clock = PanelKit.Picture(p.Card, "Clock", SharedArt.Disc, new Vector2(170, -95), new Vector2(84, 84), Palette.Sky);
         clock.Fill = FillMethod.Radial360;
         clock.FillOrigin = FillOrigin.Top;
         var timer = p.Root.AddComponent<MMRewardClock>();
@@ -305,10 +317,62 @@ public static class UIMainMenuScene
         timer.Offers = offers;
         var spin = PanelKit.Button(p.Card, MainMenuRewardedVideo.SpinOffer, "Spin", PanelColor.Green, new Vector2(190, -205), PanelIcon.Video);
         spin.Wire(offers, nameof(MainMenuRewardedVideo.ShowVideo), spin.GameObject);
+        PanelKit.GreyWhenDisabled(spin, PanelColor.Green);
         BackButton.Mark(PanelKit.Button(p.Card, "NoThanks", "No, thanks", PanelColor.Red, new Vector2(-190, -205), PanelIcon.Cross), BackKind.Popup)
             .Wire(menu, nameof(UIMainMenu.OnNoSpecial));
         offers.OfferButtons = [.. offers.OfferButtons, spin];
         return p.Root;
+    }
+
+    private static GameObject NewBadge(GameObject parent, Vector2 at)
+    {
+        var badge = PanelKit.Picture(parent, "NewBadge", SharedArt.Button(ButtonColor.Red, ButtonState.Normal), at, new Vector2(150, 64));
+        PanelKit.Label(badge.GameObject, "Label", "NEW!", new Vector2(0, 4), new Vector2(130, 46), GameFont.Body, Color.White, outline: true);
+        badge.GameObject.Transform.LocalRotation = 12;
+        badge.GameObject.SetActive(false);
+        return badge.GameObject;
+    }
+
+    /// <summary>
+    /// The panel that tells of the second salon while it is new: it slides in from the right over a veil, and its
+    /// card (the first child) carries the two slides, in and out. Play opens the salon's level grid.
+    /// </summary>
+    private static GameObject WhatsNewPanel(GameObject canvas, UIMainMenu menu)
+    {
+        var root = PanelKit.Node(canvas, "ModeSelection");
+        var veil = root.AddComponent<Image>();
+        veil.Sprite = PanelLook.Veil;
+        veil.Size = PanelKit.ScreenSize;
+        veil.AcceptsPointer = true;
+
+        var slide = PanelKit.Node(root, "Slide");
+        var slideIn = slide.AddComponent<Tweener>();
+        slideIn.From = new Vector3(1500, 0, 0);
+        slideIn.To = Vector3.Zero;
+        slideIn.Duration = 0.5f;
+        slideIn.Ease = Ease.OutBack;
+        slideIn.IgnoreTimeScale = true;
+        slideIn.Enabled = false;
+        var slideOut = slide.AddComponent<Tweener>();
+        slideOut.From = Vector3.Zero;
+        slideOut.To = new Vector3(1500, 0, 0);
+        slideOut.Duration = 0.35f;
+        slideOut.Ease = Ease.InBack;
+        slideOut.IgnoreTimeScale = true;
+        slideOut.Enabled = false;
+        slideOut.OnFinished.Wire(menu, nameof(UIMainMenu.ModeSelectionClosed));
+
+        PanelKit.Picture(slide, "Back", PanelLook.Popup(PanelColor.Purple), Vector2.Zero, new Vector2(PanelLook.PopupWidth, PanelLook.PopupHeight), acceptsPointer: true);
+        PanelKit.Label(slide, "Title", "New: Big Salon", new Vector2(0, PanelLook.PopupHeight / 2 - PanelLook.TitleFromTop), new Vector2(640, 80), GameFont.Title, Color.White, outline: true);
+        PanelKit.Picture(slide, "Card", Card(ButtonColor.Purple, ButtonState.Normal), new Vector2(-230, 20), new Vector2(CardWidth * 0.8f, CardHeight * 0.8f));
+        PanelKit.Picture(slide, "Dryer", ToolArt.Get(Tool.HairDryer), new Vector2(-230, 40), new Vector2(170, 170));
+        menu.newImageObject = [NewBadge(slide, new Vector2(-320, 150)), .. menu.newImageObject];
+        PanelKit.Paragraph(slide, "Message", "Seat your customers\non the sofa and run\na busy salon!", new Vector2(150, 40), 460, GameFont.Label);
+        BackButton.Mark(PanelKit.Button(slide, "Later", "Later", PanelColor.Orange, new Vector2(-190, -205), PanelIcon.Cross), BackKind.Popup)
+            .Wire(menu, nameof(UIMainMenu.OnModeCross));
+        PanelKit.Button(slide, "Play", "Play", PanelColor.Green, new Vector2(190, -205), PanelIcon.Play).Wire(menu, nameof(UIMainMenu.OnModeSection));
+        root.SetActive(false);
+        return root;
     }
 
     private static SpinPanel WheelPanels(GameObject canvas, UIMainMenu menu)
@@ -328,6 +392,7 @@ public static class UIMainMenuScene
         var go = PanelKit.Button(entry.Card, "SpinButton", "Spin for 1", PanelColor.Green, new Vector2(190, -205), PanelIcon.Play, 380);
         PanelKit.Picture(go.GameObject, "Diamond", SharedArt.Diamond, new Vector2(150, 6), new Vector2(60, 60));
         go.Wire(spin, nameof(SpinPanel.OnClickSpinWheel));
+        PanelKit.GreyWhenDisabled(go, PanelColor.Green);
         spin.SpinButton = go;
         BackButton.Mark(PanelKit.Button(entry.Card, "Back", "Back", PanelColor.Orange, new Vector2(-210, -205), PanelIcon.Cross, 300), BackKind.Popup)
             .Wire(spin, nameof(SpinPanel.OnClickBack));

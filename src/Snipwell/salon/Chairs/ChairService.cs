@@ -76,6 +76,7 @@ public sealed class ChairService : Component
     [NotCopied] private bool hurriedAtThisChair;
     [NotCopied] private bool lowThisVisit;
     [NotCopied] private SteadyTicks patienceTicks;
+    [NotCopied] private bool ratedThisVisit, coinsDoubled;
 
     public ChairPhase Phase { get; private set; } = ChairPhase.Free;
 
@@ -154,6 +155,7 @@ public sealed class ChairService : Component
         Wet = Dyed = false;
         Bearded = who.Bearded;
         Patience = 1f;
+        ratedThisVisit = coinsDoubled = false;
         Phase = ChairPhase.Serving;
         View?.Seated(this);
         patienceTicks.Start(Engine.Clock.Time, PatienceTickSeconds);
@@ -307,7 +309,43 @@ public sealed class ChairService : Component
         LastRating = rating;
         if (Outcome != null && Outcome.noOfStarsEarned > rating.LevelStarsCap) Outcome.noOfStarsEarned = rating.LevelStarsCap;
         Phase = ChairPhase.Rated;
+        ratedThisVisit = true;
         View?.Rated(this, rating);
+    }
+
+    /// <summary>The visit's coins were paid twice (a watched video's reward).</summary>
+    public bool CoinsDoubled => coinsDoubled;
+
+    /// <summary>Whether the rated visit's coins may still be doubled: rated, not doubled yet, and no one new seated since.</summary>
+    public bool CanDoubleCoins => ratedThisVisit && !coinsDoubled;
+
+    /// <summary>
+    /// Pays the rated visit's coins (not the tip) a second time into the level's tally, once per visit. A video
+    /// that ends just after the collect still pays, as long as the chair has not seated someone new.
+    /// </summary>
+    public bool DoubleCoins()
+    {
+        if (!CanDoubleCoins) return false;
+        coinsDoubled = true;
+        Outcome?.SetCoins(LastRating.Coins);
+        return true;
+    }
+
+    /// <summary>
+    /// The review card's double-coins button, for both salons: plays a rewarded video, and once it has played
+    /// to its end pays the coins again and tells <paramref name="paid"/>. False (nothing happens) when there
+    /// is nothing to double or no video is ready, so the card can say so.
+    /// </summary>
+    public bool OfferDoubleCoins(Action? paid)
+    {
+        if (!CanDoubleCoins) return false;
+        var ads = RewardedVideo.Find(Engine);
+        if (ads == null || !ads.IsRewardedVideoAvailable()) return false;
+        ads.ShowRewardedVideo(() =>
+        {
+            if (!IsDestroyed && DoubleCoins()) paid?.Invoke();
+        });
+        return true;
     }
 
     /// <summary>Collects a rated visit: its coins and tip are paid once into the level's tally. False when there is nothing to collect.</summary>

@@ -52,6 +52,10 @@ public sealed class ChairStation : Component, IChairView
     public Image?[] ReviewStars = new Image?[3];
     public Text? ReviewCoins;
     public Button? CollectButton;
+
+    /// <summary>The review's double-coins button (a rewarded video pays the visit's coins again), and the notice when no video is ready.</summary>
+    public Button? DoubleCoinsButton;
+    public GameObject? NoVideoNotice;
     public Image? Figure;
     public Button? ZoomButton;
 
@@ -315,6 +319,8 @@ public sealed class ChairStation : Component, IChairView
             for (var i = 0; i < ReviewStars.Length; i++)
                 if (ReviewStars[i] is { } s) s.Sprite = i < stars ? SharedArt.Star : SharedArt.StarEmpty;
             ReviewCoins?.SetNumber(rating.Coins + rating.Tip, "+");
+            DoubleCoinsButton?.GameObject.SetActive(true);
+            NoVideoNotice?.SetActive(false);
             Review.SetActive(true);
             PanelMotion.Play(Review, fromStart: true);
         }
@@ -326,7 +332,7 @@ public sealed class ChairStation : Component, IChairView
         Review?.SetActive(false);
         Cape?.GameObject.SetActive(false);
         if (SoundOn) Sounds?.MyClip(Sounds.CoinCollection);
-        Reward?.Pay(this, rating.Coins + rating.Tip);
+        Reward?.Pay(this, (chair.CoinsDoubled ? 2 * rating.Coins : rating.Coins) + rating.Tip);
         Booster?.Back(true);
         Queue?.CustomerServed();
         Depart(chair, unhappy: false);
@@ -395,6 +401,27 @@ public sealed class ChairStation : Component, IChairView
 
     /// <summary>The review card's button: the coins fly to the purse and the customer leaves.</summary>
     public void OnCollectTap() => Service?.Collect();
+
+    /// <summary>The review's x2: a rewarded video, then the visit's coins once more; without a video ready the card says so.</summary>
+    public void OnDoubleCoinsTap()
+    {
+        if (Service is not { Phase: ChairPhase.Rated, CanDoubleCoins: true } service) return;
+        if (service.OfferDoubleCoins(DoubleCoinsPaid)) return;
+        NoVideoNotice?.SetActive(true);
+        CancelCalls(nameof(HideNoVideo));
+        ScheduleCall(nameof(HideNoVideo), 1.5f);
+    }
+
+    public void HideNoVideo() => NoVideoNotice?.SetActive(false);
+
+    private void DoubleCoinsPaid()
+    {
+        if (Service is not { } service) return;
+        ReviewCoins?.SetNumber(2 * service.LastRating.Coins + service.LastRating.Tip, "+");
+        DoubleCoinsButton?.GameObject.SetActive(false);
+        // Paid after the collect: the coins fly now, as the pay popup would have shown them.
+        if (service.Phase != ChairPhase.Rated) Reward?.Pay(this, service.LastRating.Coins);
+    }
 
     /// <summary>The chair's zoom button.</summary>
     public void OnZoomTap() => Zoom?.ZoomIn(Number);

@@ -315,6 +315,14 @@ public static class GamePlayScene
         var collect = PanelKit.Button(card, "Collect", "Collect", PanelColor.Green, new Vector2(0, -75), PanelIcon.Coin, 260);
         collect.Wire(station, nameof(ChairStation.OnCollectTap));
         station.CollectButton = collect;
+        var twice = PanelKit.Button(card, "DoubleCoins", "x2", PanelColor.Orange, new Vector2(150, 115), PanelIcon.Video, 130);
+        twice.Wire(station, nameof(ChairStation.OnDoubleCoinsTap));
+        if (twice.GameObject.Find("Label")?.GetComponent<Text>() is { } twiceLabel) twiceLabel.FontSize = GameFont.Body;
+        station.DoubleCoinsButton = twice;
+        var notice = PanelKit.Picture(card, "NoVideo", SharedArt.Rounded, new Vector2(0, 170), new Vector2(340, 56), Palette.Ink with { A = 0.85f });
+        PanelKit.Label(notice.GameObject, "Text", "No video right now", Vector2.Zero, new Vector2(320, 50), GameFont.Body, Color.White);
+        station.NoVideoNotice = notice.GameObject;
+        notice.GameObject.SetActive(false);
         station.Review = review;
         return station;
     }

@@ -80,11 +80,14 @@ public sealed class SalonTutorial : Component
         // A hint holds play even after a pause's resume set the time going again.
         if (shownStep >= 0 && !Frame.GamePlayValues.isGamePaused && Engine.Clock.TimeScale != 0f) Engine.Clock.TimeScale = 0f;
         if (Hand == null) return;
-        var target = handOn ? Target() : null;
+        // The hand sits above every panel, so it rests while the pause panel is up.
+        var target = handOn && !Frame.GamePlayValues.isGamePaused ? Target() : null;
         Hand.GameObject.SetActive(target != null);
         if (target == null) return;
+        // The target's centre is in the canvases' draw space; the hand moves in its own parent's pixels.
         var c = target.Center;
-        Hand.Transform.LocalPosition = new Vector3(c.X + 30, c.Y + 90 + 10 * MathF.Sin((float)Engine.Clock.UnscaledTime * 6f), 0);
+        var at = Hand.Transform.Parent?.InverseTransformPoint(new Vector3(c, 0)) ?? new Vector3(c, 0);
+        Hand.Transform.LocalPosition = new Vector3(at.X + 30, at.Y + 90 + 10 * MathF.Sin((float)Engine.Clock.UnscaledTime * 6f), 0);
     }
 
     /// <summary>What the hand points at now: the style the customer wants, the collect button, or the glowing tool.</summary>

@@ -151,6 +151,12 @@ public sealed class SalonBBot : IBot
             Tap(p.Failed.Restart, $"salon: level {level} failed, again", () => FailedLevels++);
             return;
         }
+        if (s.LevelUpgrade is { IsOpen: true } offer)
+        {
+            // The end-of-shift offer: the header's upgrades are the bot's way to buy; it goes on to the level's panel.
+            Tap(offer.ContinueButton, $"salon: level {level}, past the upgrade offer");
+            return;
+        }
         if (p.Statement.Root.ActiveInHierarchy) { Tap(p.Statement.Ok, $"salon: level {level}, begin"); return; }
         if (s.Sofa.UpgradePanel is { ActiveInHierarchy: true })
         {

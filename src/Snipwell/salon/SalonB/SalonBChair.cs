@@ -49,12 +49,22 @@ public sealed class SalonBChair : Component, IChairView
     public GameObject? Timer;
     public Image? innerBar;
 
+    /// <summary>The same patience on the job panel, so a player serving by hand sees how long the customer will wait.</summary>
+    public Image? NewTimerInnerBar;
+
     /// <summary>The thought bubble with the look the customer wants.</summary>
     public GameObject? RequirementImage;
     public Image? RequirementHead;
 
     /// <summary>The wanted colour's swatch (the colour with its own mark) beside the look, on levels where the player dyes.</summary>
     public Image? RequirementColour;
+
+    /// <summary>
+    /// The wanted style's badge on the bubble, named after the style's button ("1", "g2", ...); its first
+    /// child is the lock, shown while that style is not owned (styles are bought in the first salon and
+    /// count in both).
+    /// </summary>
+    public GameObject? StyleButton;
     public GameObject?[] dots = new GameObject?[3];
 
     /// <summary>The choice offered once seated: serve by hand or let the chair work.</summary>
@@ -88,7 +98,7 @@ public sealed class SalonBChair : Component, IChairView
     [NotCopied] private float toolTime;
     [NotCopied] private Sprite? headIdle, headSmile, headSad, headBlink;
     [NotCopied] private int eyeCounter;
-    [NotCopied] private bool smiling, sadShown, doubled;
+    [NotCopied] private bool smiling, sadShown;
 
     public bool IsSeated => seated;
     public bool IsAutomatic => automatic;
@@ -177,6 +187,7 @@ public sealed class SalonBChair : Component, IChairView
         Seated?.SetActive(true);
         SetReq();
         if (innerBar != null) innerBar.FillAmount = 1f;
+        if (NewTimerInnerBar != null) NewTimerInnerBar.FillAmount = 1f;
         Timer?.SetActive(true);
         Choice?.SetActive(true);
     }
@@ -199,8 +210,27 @@ public sealed class SalonBChair : Component, IChairView
         foreach (var d in dots) d?.SetActive(false);
         RequirementHead?.GameObject.SetActive(false);
         RequirementColour?.GameObject.SetActive(false);
+        if (StyleButton != null)
+        {
+            StyleButton.Name = StyleButtonName(listed.Look, listed.Style);
+            CheckBtnLock(StyleButton);
+        }
         RequirementImage?.SetActive(true);
         StartRoutine(ShowRequirement());
+    }
+
+    /// <summary>A style's button name, as the style keys are formed: "g" for girls and women, then the style's number from 1.</summary>
+    public static string StyleButtonName(int look, int style)
+    {
+        var female = SalonBLooks.KindOf(look) is CustomerKind.Girl or CustomerKind.Woman;
+        return (female ? "g" : "") + (Math.Clamp(style, 0, SalonBLooks.StyleCount - 1) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Shows the button's lock (its first child) unless the style named by the button is owned.</summary>
+    public void CheckBtnLock(GameObject button)
+    {
+        if (button.ChildCount == 0) return;
+        button.GetChild(0).SetActive(Store.GetInt(Progress.HairKey(button.Name)) != 1);
     }
 
     private System.Collections.IEnumerator ShowRequirement()
@@ -326,6 +356,7 @@ public sealed class SalonBChair : Component, IChairView
     public void PatienceChanged(ChairService chair)
     {
         if (innerBar != null) innerBar.FillAmount = chair.Patience;
+        if (NewTimerInnerBar != null) NewTimerInnerBar.FillAmount = chair.Patience;
     }
 
     void IChairView.PatienceLow(ChairService chair, bool firstAtChair)
@@ -354,7 +385,6 @@ public sealed class SalonBChair : Component, IChairView
         var wantedColour = SalonBLevels.HandDyes(level) || automatic ? SalonBLooks.DyeOf(listed.Look, listed.Colour) : look.HairColor;
         if (Iwant != null) Iwant.Sprite = CustomerArt.Head(look with { HairColor = chair.Customer?.Wanted.Kind == LookKind.PlainCut ? look.HairColor : wantedColour }, Face.Idle);
         if (YouDid != null) YouDid.Sprite = headSmile;
-        doubled = false;
         NoVideoNotice?.SetActive(false);
         DoubleCoinsButton?.GameObject.SetActive(chair.Bearded);
         ReviewPanel?.SetActive(true);
@@ -367,15 +397,10 @@ public sealed class SalonBChair : Component, IChairView
     /// </summary>
     public void DoubleCoins()
     {
-        if (doubled || !IsRated || ReviewPanel is { ActiveSelf: false }) return;
-        var ads = RewardedVideo.Find(Engine);
-        if (ads == null || !ads.IsRewardedVideoAvailable())
-        {
-            NoVideoNotice?.SetActive(true);
-            StartRoutine(HideNotice());
-            return;
-        }
-        ads.ShowRewardedVideo(DoubleCoinsReward);
+        if (!IsRated || ReviewPanel is { ActiveSelf: false } || Service is not { CanDoubleCoins: true } service) return;
+        if (service.OfferDoubleCoins(DoubleCoinsPaid)) return;
+        NoVideoNotice?.SetActive(true);
+        StartRoutine(HideNotice());
     }
 
     private System.Collections.IEnumerator HideNotice()
@@ -385,12 +410,9 @@ public sealed class SalonBChair : Component, IChairView
         NoVideoNotice?.SetActive(false);
     }
 
-    /// <summary>The video was watched: the visit's coins are paid a second time, once.</summary>
-    public void DoubleCoinsReward()
+    /// <summary>The video was watched and the service paid the coins again: the card shows the doubled amount.</summary>
+    private void DoubleCoinsPaid()
     {
-        if (IsDestroyed || doubled || !IsRated) return;
-        doubled = true;
-        Outcome?.SetCoins(LastOutcome.Coins);
         CoinsToGet?.SetNumber(LastOutcome.Coins * 2, "+");
         DoubleCoinsButton?.GameObject.SetActive(false);
     }

@@ -7,12 +7,12 @@ namespace Snipwell.Salon.SalonB;
 /// floor of level 17 (three seats taken with their timers running, one customer standing in line, one
 /// walking in, two chairs at work by themselves and one waiting for the choice); "GamePlayNew/Job": the
 /// job panel of a haircut open over chair 2; "GamePlayNew/Review": a review card; "GamePlayNew/Upgrade": the
-/// sofa upgrade's confirmation; "GamePlayNew/Complete"
+/// sofa upgrade's confirmation; "GamePlayNew/LevelUpgrade": the upgrades offered as a shift ends; "GamePlayNew/Complete"
 /// and "GamePlayNew/Failed": the level's outcome panels over the floor.
 /// </summary>
 public static class SalonBLookScenes
 {
-    public static readonly string[] Names = ["Floor", "Job", "Review", "Upgrade", "Complete", "Failed"];
+    public static readonly string[] Names = ["Floor", "Job", "Review", "Upgrade", "LevelUpgrade", "Complete", "Failed"];
 
     public static void Register(SceneLoader loader)
     {
@@ -59,6 +59,14 @@ public sealed class SalonBStager : Component
                 return;
             case "Upgrade":
                 sofa.Upgrade();
+                return;
+            case "LevelUpgrade":
+                // Shown as a shift with coins to spare ends; the store is left as it is.
+                if (s.LevelUpgrade is { } offer && !offer.Offer(levelCompleted: true) && offer.LevelUpgradePanel is { } panel)
+                {
+                    offer.Refresh();
+                    panel.SetActive(true);
+                }
                 return;
         }
         sofa.UseSofaLevel(2);

@@ -18,6 +18,7 @@ public sealed class SalonBScreen : Component
     public Button?[] BackButtons = [];
     public Button?[] PanelAutoButtons = [];
     public Button? SofaConfirm, SofaClose, ChairConfirm, ChairClose;
+    public LevelUpgradeOffer? LevelUpgrade;
 
     /// <summary>A review card holds play until it is collected, also after the pause panel's resume.</summary>
     protected override void LateUpdate()
@@ -211,6 +212,26 @@ public static class SalonBScene
         screen.ChairConfirm = chairPanel.Buy;
         screen.ChairClose = chairPanel.Close;
 
+        // --- the upgrades offered when a shift ends ---------------------------------------------------------
+        var offer = new GameObject("XpManage").AddComponent<LevelUpgradeOffer>();
+        offer.Sofa = sofa;
+        var offerPanel = PanelKit.Popup(upgrades, "LevelUpgradePanel", "Upgrade your Salon", PanelColor.Purple, veil: true);
+        PanelKit.Label(offerPanel.Card, "What", "The shift is over. Spend your coins before the next one?", new Vector2(0, 165), new Vector2(780, 56), GameFont.Body, Palette.Ink);
+        PanelKit.Picture(offerPanel.Card, "SofaPicture", SalonBArt.SofaIcon(velvet: false), new Vector2(-200, 65), new Vector2(170, 128));
+        PanelKit.Picture(offerPanel.Card, "ChairPicture", SalonBArt.Chair(true), new Vector2(200, 65), new Vector2(84, 140));
+        PanelKit.Picture(offerPanel.Card, "ChairPictureFront", SalonBArt.ChairFront(true), new Vector2(200, 65), new Vector2(84, 140));
+        offer.SofaText = PanelKit.Label(offerPanel.Card, "SofaPrice", "", new Vector2(-200, -25), new Vector2(340, 46), GameFont.Body, Palette.Ink);
+        offer.ChairText = PanelKit.Label(offerPanel.Card, "ChairPrice", "", new Vector2(200, -25), new Vector2(340, 46), GameFont.Body, Palette.Ink);
+        offer.SofaBuy = PanelKit.Button(offerPanel.Card, "BuySofa", "Sofa +", PanelColor.Blue, new Vector2(-200, -95), PanelIcon.Coin, 250).Wire(offer, nameof(LevelUpgradeOffer.OnBuySofa));
+        offer.ChairBuy = PanelKit.Button(offerPanel.Card, "BuyChairs", "Chairs +", PanelColor.Blue, new Vector2(200, -95), PanelIcon.Coin, 250).Wire(offer, nameof(LevelUpgradeOffer.OnBuyChairs));
+        PanelKit.Picture(offerPanel.Card, "PurseCoin", SharedArt.Coin, new Vector2(-330, -195), new Vector2(52, 52));
+        offer.PurseText = PanelKit.Label(offerPanel.Card, "Purse", "0", new Vector2(-220, -195), new Vector2(150, 50), GameFont.Label, Palette.Ink, align: TextAlign.Left);
+        offer.ContinueButton = BackButton.Mark(PanelKit.Button(offerPanel.Card, "Continue", "Continue", PanelColor.Green, new Vector2(120, -195), PanelIcon.Play, 300)
+            .Wire(offer, nameof(LevelUpgradeOffer.OnContinue)), BackKind.Popup);
+        offer.LevelUpgradePanel = offerPanel.Root;
+        shift.LevelUpgrade = offer;
+        screen.LevelUpgrade = offer;
+
         // --- the level outcome controller -------------------------------------------------------------------
         var outcomeObject = new GameObject("UIControllerCutting");
         var outcome = outcomeObject.AddComponent<UIControllerCutting>();
@@ -274,11 +295,16 @@ public static class SalonBScene
         for (var d = 0; d < 3; d++)
             chair.dots[d] = PanelKit.Picture(bubble.GameObject, "Dot" + d, SharedArt.Disc, new Vector2((d - 1) * 40, 20), new Vector2(24, 24), Palette.InkSoft).GameObject;
         chair.RequirementHead = PanelKit.Picture(bubble.GameObject, "Wish", null, new Vector2(0, 22), new Vector2(105, 118));
-        // The bubble is mirrored; its swatch is turned back so its mark reads the right way round.
-        chair.RequirementColour = PanelKit.Picture(bubble.GameObject, "Colour", null, new Vector2(-66, -40), new Vector2(56, 56));
+        // The wanted colour at the bubble's lower left (the style's lock takes the right); the bubble is mirrored, so the swatch is turned back.
+        chair.RequirementColour = PanelKit.Picture(bubble.GameObject, "Colour", null, new Vector2(66, -40), new Vector2(56, 56));
         chair.RequirementColour.Transform.LocalScale = new Vector3(-1, 1, 1);
         chair.RequirementColour.GameObject.SetActive(false);
         chair.RequirementImage = bubble.GameObject;
+        // The wanted style's badge, locked while the style is not owned (the bubble is mirrored: undo it here).
+        var styleBadge = PanelKit.Node(chair.RequirementHead.GameObject, "StyleButton", new Vector2(-48, -46));
+        styleBadge.Transform.LocalScale = new Vector3(-1, 1, 1);
+        PanelKit.Picture(styleBadge, "Lock", SharedArt.Lock, Vector2.Zero, new Vector2(54, 54));
+        chair.StyleButton = styleBadge;
 
         var choice = PanelKit.Node(root, "Choice", new Vector2(0, -470));
         chair.ServeButton = PanelKit.Button(choice, "Serve", "Serve", PanelColor.Green, new Vector2(-62, 0), null, 124).Wire(chair, nameof(SalonBChair.SelfServe));
@@ -305,6 +331,13 @@ public static class SalonBScene
         panels.Holder = holder;
         var title = PanelKit.Picture(job, "TitleRibbon", SharedArt.Button(ButtonColor.Pink, ButtonState.Normal), new Vector2(0, 470), new Vector2(420, 96));
         panels.Title = PanelKit.Label(title.GameObject, "Title", "", new Vector2(0, 6), new Vector2(390, 70), GameFont.Label, Color.White, outline: true);
+        // The customer's patience, mirrored under the title while the player works here.
+        var jobTimer = PanelKit.Node(job, "Timer", new Vector2(0, 385));
+        PanelKit.Picture(jobTimer, "Back", SharedArt.ProgressBack, Vector2.Zero, new Vector2(360, 40));
+        var jobBar = PanelKit.Picture(jobTimer, "Fill", SharedArt.ProgressFill(ButtonColor.Green), Vector2.Zero, new Vector2(360, 40));
+        jobBar.Fill = FillMethod.Horizontal;
+        chair.NewTimerInnerBar = jobBar;
+        PanelKit.Picture(jobTimer, "Heart", SharedArt.IconSprite(Icon.Heart), new Vector2(-195, 0), new Vector2(56, 56));
         back = BackButton.Mark(PanelKit.Button(job, "BackToSalon", "Salon", PanelColor.Orange, new Vector2(-560, 460), PanelIcon.Home, 260).Wire(panels, nameof(ChairJobPanels.BackToSalon)), BackKind.Popup);
         panelAuto = PanelKit.Button(job, "Automatic", "Auto", PanelColor.Blue, new Vector2(560, 460), PanelIcon.Play, 260).Wire(panels, nameof(ChairJobPanels.OnClickToSwitchAuto), index);
         panels.JobRoot = job;

@@ -28,6 +28,9 @@ public sealed class SalonShift : Component
     public int ChairRange;
 
     public WaitingSofa? Sofa;
+
+    /// <summary>The upgrades offered when the shift ends, before the level's panel (optional).</summary>
+    public LevelUpgradeOffer? LevelUpgrade;
     public SalonCar? Car;
 
     /// <summary>The door and the receptionist: pictures whose first frame is the resting one.</summary>
@@ -126,17 +129,17 @@ public sealed class SalonShift : Component
         if (ended || TotalCustomers < n) return;
         ended = true;
         CancelCalls(nameof(GenerateCustomer));
-        if (servedCustomers >= n)
+        var complete = servedCustomers >= n;
+        if (complete)
         {
             Engine.Log.Info("salon B: level complete");
             if (Engine.Store.GetInt(Keys.SalonBShiftsDone) < LevelNumber) Engine.Store.SetInt(Keys.SalonBShiftsDone, LevelNumber);
-            GamePlayValues.islevelCompleted = true;
         }
-        else
-        {
-            Engine.Log.Info("LevelFail");
-            GamePlayValues.isLevelFailed = true;
-        }
+        else Engine.Log.Info("LevelFail");
+        // The upgrades on offer come first; the level's own panel follows the offer's Continue.
+        if (LevelUpgrade != null && LevelUpgrade.Offer(complete)) return;
+        if (complete) GamePlayValues.islevelCompleted = true;
+        else GamePlayValues.isLevelFailed = true;
     }
 
     private void Again(float seconds)

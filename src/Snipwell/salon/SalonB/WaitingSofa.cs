@@ -114,7 +114,7 @@ public sealed class WaitingSofa : Component
     }
 
     /// <summary>A confirm button the purse cannot pay for rests, greyed, so the player sees why it does nothing.</summary>
-    private static void Offer(Button? b, bool affordable)
+    internal static void Offer(Button? b, bool affordable)
     {
         if (b == null) return;
         b.Interactable = affordable;

@@ -22,8 +22,9 @@ public static class SalonBackdrop
     /// <summary>The wall and floor of the menu screens: the same room without the mirror, slightly softer.</summary>
     public static Sprite MenuRoom => Art.Define("styling/menu-room", Width, Height, c => SalonRoom.Paint(c, SalonRoom.Furniture.All));
 
-    /// <summary>The menu room without the salon's sign, for a screen whose own title names the game (and whose header lies where the sign hangs).</summary>
-    public static Sprite MenuRoomUnsigned => Art.Define("styling/menu-room-unsigned", Width, Height, c => SalonRoom.Paint(c, SalonRoom.Furniture.All & ~SalonRoom.Furniture.Sign));
+    /// <summary>The menu room for a screen whose own title stands for the sign.</summary>
+    public static Sprite MenuRoomWithoutSign => Art.Define("styling/menu-room-unsigned", Width, Height,
+        c => SalonRoom.Paint(c, SalonRoom.Furniture.All & ~SalonRoom.Furniture.Sign));
 
     private static void Paint(SKCanvas c)
     {
