@@ -267,6 +267,9 @@ public sealed unsafe class DesktopHost
         {
             TextureCount = renderer.TextureCount,
             TextureBytes = renderer.TextureBytes,
+            DrawnUnready = renderer.DrawnUnready,
+            WorstUnreadyMs = renderer.WorstUnreadyMs,
+            WorstUnready = renderer.WorstUnready,
             FontAtlasCount = renderer.FontAtlasCount,
             FontAtlasBytes = renderer.FontAtlasBytes,
             QuadsLastFrame = renderer.QuadsLastFrame,

@@ -34,9 +34,14 @@ internal sealed unsafe class RaylibRenderer : IRenderer, ICanvasReader, IDisposa
 
     public int TextureCount => textures.Count;
     public long TextureBytes => textures.Bytes;
+    public int DrawnUnready => textures.DrawnUnready;
+    public double WorstUnreadyMs => textures.WorstUnreadyMs;
+    public string WorstUnready => textures.WorstUnready;
 
     /// <summary>Starts painting a scene's sprites in the background.</summary>
     public void Prepaint(IEnumerable<Sprite> sprites) => textures.Prepaint(sprites);
+
+    public void PaintAhead(Sprite sprite) => textures.PaintAhead(sprite);
     public int FontAtlasCount => fonts.Count;
     public long FontAtlasBytes => fonts.Bytes;
 

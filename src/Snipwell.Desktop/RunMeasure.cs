@@ -22,6 +22,11 @@ public sealed record RunReport
     // The window's drawing; zero headless.
     public int TextureCount { get; init; }
     public long TextureBytes { get; init; }
+
+    /// <summary>Sprites drawn before their texture was ready, so painted or waited for in a frame; the longest wait and the sprite's name.</summary>
+    public int DrawnUnready { get; init; }
+    public double WorstUnreadyMs { get; init; }
+    public string WorstUnready { get; init; } = "";
     public int FontAtlasCount { get; init; }
     public long FontAtlasBytes { get; init; }
     public int QuadsLastFrame { get; init; }
@@ -42,7 +47,7 @@ public sealed record RunReport
         $"frames {Frames}; first frame {FirstFrameSeconds:0.000} s after launch; {Times.Summary()}; ") +
         (window ? string.Create(CultureInfo.InvariantCulture, $"engine frame {MeanEngineMs:0.00} ms; ") : "") +
         string.Create(CultureInfo.InvariantCulture, $"allocated {SteadyAllocatedBytes} bytes over {SteadyFrames} steady frames") +
-        (window ? string.Create(CultureInfo.InvariantCulture, $"; textures {TextureCount} ({TextureBytes / 1048576.0:0.0} MB); font atlases {FontAtlasCount} ({FontAtlasBytes / 1048576.0:0.0} MB); quads {QuadsLastFrame}") : "") +
+        (window ? string.Create(CultureInfo.InvariantCulture, $"; textures {TextureCount} ({TextureBytes / 1048576.0:0.0} MB, {DrawnUnready} drawn before ready, longest wait {WorstUnreadyMs:0.0} ms{(WorstUnready.Length > 0 ? " for " + WorstUnready : "")}); font atlases {FontAtlasCount} ({FontAtlasBytes / 1048576.0:0.0} MB); quads {QuadsLastFrame}") : "") +
         string.Create(CultureInfo.InvariantCulture, $"; peak memory {PeakProcessBytes / 1048576.0:0} MB, managed heap {ManagedHeapBytes / 1048576.0:0} MB");
 }
 

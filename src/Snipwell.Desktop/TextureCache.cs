@@ -110,6 +110,7 @@ internal sealed unsafe class TextureCache(ISpritePainter painter, GameLog log) :
             entry.LastDrawn = frame;
             return entry.Texture;
         }
+        var start = Stopwatch.GetTimestamp();
         if (jobs.Remove(sprite, out var job))
         {
             // Painted here unless a worker has begun it; then its result is waited for.
@@ -123,8 +124,18 @@ internal sealed unsafe class TextureCache(ISpritePainter painter, GameLog log) :
         }
         var t = Upload(job);
         Keep(sprite, t, job);
+        var waited = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        DrawnUnready++;
+        if (waited > WorstUnreadyMs) { WorstUnreadyMs = waited; WorstUnready = sprite.Name; }
         return t;
     }
+
+    /// <summary>Sprites a frame drew before their texture was ready (painted or waited for on the window's thread), for the figures.</summary>
+    public int DrawnUnready { get; private set; }
+
+    /// <summary>The longest such wait and whose it was.</summary>
+    public double WorstUnreadyMs { get; private set; }
+    public string WorstUnready { get; private set; } = "";
 
     private void Keep(Sprite sprite, Texture2D texture, PaintJob job)
     {
@@ -188,6 +199,12 @@ internal sealed unsafe class TextureCache(ISpritePainter painter, GameLog log) :
             sceneSprites.Add(s);
             if (!textures.ContainsKey(s) && !jobs.ContainsKey(s)) Queue(s);
         }
+    }
+
+    /// <summary>Starts painting a sprite the game will draw soon on a worker thread, unless it is painted or painting already.</summary>
+    public void PaintAhead(Sprite sprite)
+    {
+        if (!textures.ContainsKey(sprite) && !jobs.ContainsKey(sprite)) Queue(sprite);
     }
 
     private void Queue(Sprite sprite)

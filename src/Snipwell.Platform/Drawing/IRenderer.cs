@@ -76,6 +76,13 @@ public interface IRenderer
     void DrawLine(in LineDraw draw, ReadOnlySpan<Vector3> points);
     void DrawParticles(Sprite? sprite, ReadOnlySpan<ParticleDraw> particles, DrawSpace space);
     void End();
+
+    /// <summary>
+    /// A sprite the game will draw soon (a face a customer will make, a picture it is about to show): a renderer
+    /// that prepares pictures may start on it now, so the frame that first draws it does not wait. Any thread
+    /// that runs the engine; drawing it is allowed at once, ready or not.
+    /// </summary>
+    void PaintAhead(Sprite sprite) { }
 }
 
 /// <summary>The camera's position and zoom for one frame: the view's centre and its half height in world units.</summary>

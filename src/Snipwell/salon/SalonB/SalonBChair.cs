@@ -456,6 +456,9 @@ public sealed class SalonBChair : Component, IChairView
         headSmile = CustomerArt.Head(l, Face.Smile);
         headSad = CustomerArt.Head(l, Face.Sad);
         headBlink = CustomerArt.Head(l, Face.Blink);
+        Engine.Renderer.PaintAhead(headSmile);
+        Engine.Renderer.PaintAhead(headSad);
+        Engine.Renderer.PaintAhead(headBlink);
         ShowFace();
     }
 

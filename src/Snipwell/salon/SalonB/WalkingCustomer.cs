@@ -55,7 +55,13 @@ public sealed class WalkingCustomer : Component
         Look = appearance;
         standing = false;
         sittingChair = null;
-        if (Picture != null) Picture.Sprite = CustomerArt.Figure(appearance, Face.Idle);
+        if (Picture != null)
+        {
+            Picture.Sprite = CustomerArt.Figure(appearance, Face.Idle);
+            // The faces they will make later, made ready while they walk in.
+            Engine.Renderer.PaintAhead(CustomerArt.Figure(appearance, Face.Smile));
+            Engine.Renderer.PaintAhead(CustomerArt.Figure(appearance, Face.Sad));
+        }
         SetVisible(true);
         Place(at);
         GameObject.SetActive(true);
