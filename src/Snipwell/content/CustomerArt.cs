@@ -113,7 +113,7 @@ public static class CustomerArt
                     break;
                 case Layer.Beard:
                     c.Translate(pose.HeadCentre.X, pose.HeadCentre.Y);
-                    if (view == View.Front) BeardPaint(c, look.Beard, hair, g);
+                    if (view == View.Front) BeardPaint(c, look.Beard, CustomerLook.HairColorOf(look.BeardPaintColor), g);
                     break;
                 case Layer.HairFront:
                     c.Translate(pose.HeadCentre.X, pose.HeadCentre.Y);
@@ -233,7 +233,7 @@ public static class CustomerArt
             // A grown man's shaved jaw and upper lip keep a cool shadow of beard, so a clean shave still reads as a man.
             using var jaw = BeardArea(g);
             using (var lip = Oval(0, g.MouthY - 12, 34, 11)) jaw.AddPath(lip);
-            var beardShadow = Color.Lerp(CustomerLook.HairColorOf(look.HairColor).Darker(0.25f), Palette.Steel.Darker(0.3f), 0.5f);
+            var beardShadow = Color.Lerp(CustomerLook.HairColorOf(look.BeardPaintColor).Darker(0.25f), Palette.Steel.Darker(0.3f), 0.5f);
             using var shade = new SKPaint { IsAntialias = true, Color = beardShadow.WithAlpha(0.34f).Sk() };
             shade.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5);
             c.Save();

@@ -454,7 +454,7 @@ public sealed class ChairStation : Component, IChairView
         var cut = chair.Hair is not (HairStage.AsArrived) || !ChairRoutes.Cuts(who.Request);
         var look = cut
             ? SalonLooks.Styled(who.Look, chair.StyleNow, chair.Dyed ? who.Colour : -1)
-            : chair.Dyed ? SalonLooks.At(who.Look) with { HairColor = SalonLooks.Dye(who.Colour) } : SalonLooks.At(who.Look);
+            : chair.Dyed ? SalonLooks.At(who.Look).Dyed(SalonLooks.Dye(who.Colour)) : SalonLooks.At(who.Look);
         look = WithBeard(look, chair.Bearded ? null : BeardStyle.None, who.Look);
         faceIdle = HeadOf(look, Face.Idle);
         faceSmile = HeadOf(look, Face.Smile);

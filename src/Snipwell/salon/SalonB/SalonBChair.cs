@@ -205,7 +205,7 @@ public sealed class SalonBChair : Component, IChairView
     public void SetReq()
     {
         var colour = SalonBLevels.HandDyes(level) ? SalonBLooks.DyeOf(listed.Look, listed.Colour) : look.HairColor;
-        if (RequirementHead != null) RequirementHead.Sprite = CustomerArt.Head(look with { HairColor = colour }, Face.Smile);
+        if (RequirementHead != null) RequirementHead.Sprite = CustomerArt.Head(look.Dyed(colour), Face.Smile);
         if (RequirementColour != null) RequirementColour.Sprite = DyeMarks.Swatch(colour);
         foreach (var d in dots) d?.SetActive(false);
         RequirementHead?.GameObject.SetActive(false);
@@ -349,7 +349,7 @@ public sealed class SalonBChair : Component, IChairView
         if (SittingCustomer != null) SittingCustomer.Color = chair.Wet ? wetColor : Color.White;
         var cut = chair.Hair is HairStage.AsArrived ? look.Hair : SalonBLooks.StyleOf(listed.Look, chair.StyleNow);
         var colour = chair.Dyed ? SalonBLooks.DyeOf(listed.Look, listed.Colour) : look.HairColor;
-        SetHead(look with { Hair = cut, HairColor = colour, Beard = chair.Bearded ? look.Beard : BeardStyle.None });
+        SetHead(look.Dyed(colour) with { Hair = cut, Beard = chair.Bearded ? look.Beard : BeardStyle.None });
         Smile();
     }
 
@@ -383,7 +383,7 @@ public sealed class SalonBChair : Component, IChairView
         if (StarBar != null) StarBar.FillAmount = rating.StarFill;
         CoinsToGet?.SetNumber(rating.Coins, "+");
         var wantedColour = SalonBLevels.HandDyes(level) || automatic ? SalonBLooks.DyeOf(listed.Look, listed.Colour) : look.HairColor;
-        if (Iwant != null) Iwant.Sprite = CustomerArt.Head(look with { HairColor = chair.Customer?.Wanted.Kind == LookKind.PlainCut ? look.HairColor : wantedColour }, Face.Idle);
+        if (Iwant != null) Iwant.Sprite = CustomerArt.Head(look.Dyed(chair.Customer?.Wanted.Kind == LookKind.PlainCut ? look.HairColor : wantedColour), Face.Idle);
         if (YouDid != null) YouDid.Sprite = headSmile;
         NoVideoNotice?.SetActive(false);
         DoubleCoinsButton?.GameObject.SetActive(chair.Bearded);
