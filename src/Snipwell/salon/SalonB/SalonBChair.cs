@@ -56,6 +56,9 @@ public sealed class SalonBChair : Component, IChairView
     public GameObject? RequirementImage;
     public Image? RequirementHead;
 
+    /// <summary>The wanted colour's swatch (the colour with its own mark) beside the look, on levels where the player dyes.</summary>
+    public Image? RequirementColour;
+
     /// <summary>
     /// The wanted style's badge on the bubble, named after the style's button ("1", "g2", ...); its first
     /// child is the lock, shown while that style is not owned (styles are bought in the first salon and
@@ -203,8 +206,10 @@ public sealed class SalonBChair : Component, IChairView
     {
         var colour = SalonBLevels.HandDyes(level) ? SalonBLooks.DyeOf(listed.Look, listed.Colour) : look.HairColor;
         if (RequirementHead != null) RequirementHead.Sprite = CustomerArt.Head(look.Dyed(colour), Face.Smile);
+        if (RequirementColour != null) RequirementColour.Sprite = DyeMarks.Swatch(colour);
         foreach (var d in dots) d?.SetActive(false);
         RequirementHead?.GameObject.SetActive(false);
+        RequirementColour?.GameObject.SetActive(false);
         if (StyleButton != null)
         {
             StyleButton.Name = StyleButtonName(listed.Look, listed.Style);
@@ -238,6 +243,7 @@ public sealed class SalonBChair : Component, IChairView
         yield return new WaitSeconds(0.2f);
         foreach (var d in dots) d?.SetActive(false);
         RequirementHead?.GameObject.SetActive(true);
+        RequirementColour?.GameObject.SetActive(SalonBLevels.HandDyes(level));
     }
 
     // --- the player's choice ---------------------------------------------------------------------------------

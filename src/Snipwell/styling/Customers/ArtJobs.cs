@@ -157,9 +157,9 @@ internal static class ArtJobs
             // Two tufts on the crown, lying flat along the scalp and falling to the sides (standing up they read as ears).
             new(-18, -g.Ry + 6, 72, 64, 36, 12, 38),
             new(18, -g.Ry + 6, -72, 64, 36, 12, 38),
-            // Two fringe locks swept out to the temples, clear of the eyes.
-            new(-38, -g.Ry * 0.6f, 38, 80, 46, 14, 32),
-            new(36, -g.Ry * 0.6f, -38, 80, 46, 14, 32),
+            // Two fringe locks swept out to the temples, well clear of the eyes and brows.
+            new(-44, -g.Ry * 0.62f, 52, 78, 46, 14, 30),
+            new(42, -g.Ry * 0.62f, -52, 78, 46, 14, 30),
             new(-g.Rx - 6, -g.Ry * 0.15f, -6, longSides ? 200 : 118, longSides ? 120 : 64, longSides ? 48 : 18, 36),
             new(g.Rx + 6, -g.Ry * 0.15f, 6, longSides ? 200 : 118, longSides ? 120 : 64, longSides ? 48 : 18, 36),
         ];
