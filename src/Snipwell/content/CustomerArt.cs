@@ -113,7 +113,7 @@ public static class CustomerArt
                     break;
                 case Layer.Beard:
                     c.Translate(pose.HeadCentre.X, pose.HeadCentre.Y);
-                    if (view == View.Front) BeardPaint(c, look.Beard, hair, g);
+                    if (view == View.Front) BeardPaint(c, look.Beard, CustomerLook.HairColorOf(look.BeardPaintColor), g);
                     break;
                 case Layer.HairFront:
                     c.Translate(pose.HeadCentre.X, pose.HeadCentre.Y);
@@ -230,10 +230,12 @@ public static class CustomerArt
         var line = skin.Darker(0.5f);
         if (look.Kind == CustomerKind.Man)
         {
-            // A grown man's shaved jaw keeps a faint shadow of beard, so a clean shave still reads as a man.
+            // A grown man's shaved jaw and upper lip keep a cool shadow of beard, so a clean shave still reads as a man.
             using var jaw = BeardArea(g);
-            using var shade = new SKPaint { IsAntialias = true, Color = CustomerLook.HairColorOf(look.HairColor).Darker(0.2f).WithAlpha(0.24f).Sk() };
-            shade.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4);
+            using (var lip = Oval(0, g.MouthY - 12, 34, 11)) jaw.AddPath(lip);
+            var beardShadow = Color.Lerp(CustomerLook.HairColorOf(look.BeardPaintColor).Darker(0.25f), Palette.Steel.Darker(0.3f), 0.5f);
+            using var shade = new SKPaint { IsAntialias = true, Color = beardShadow.WithAlpha(0.34f).Sk() };
+            shade.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5);
             c.Save();
             using (var head = HeadPath(g)) c.ClipPath(head, antialias: true);
             c.DrawPath(jaw, shade);
@@ -310,7 +312,8 @@ public static class CustomerArt
             nose.QuadTo(0, g.NoseY + 10, 7, g.NoseY + 2);
             Stroke(c, nose, skin.Darker(0.4f), 4.5f);
         }
-        if (look.Kind == CustomerKind.Man && look.Beard is not BeardStyle.Full)
+        // The chin's crease (under a full beard it only shows once the beard is shaved off).
+        if (look.Kind == CustomerKind.Man)
             using (var chin = new SKPath()) { chin.AddArc(new SKRect(-14, g.MouthY + 20, 14, g.MouthY + 34), 30, 120); Stroke(c, chin, skin.Darker(0.25f), 3.5f); }
         // A full beard leaves the mouth free; its lips take a warm pink so they read against dark hair.
         MouthPaint(c, face.Mouth, g, look.Kind, skin, overBeard: look.Kind == CustomerKind.Man && look.Beard is BeardStyle.Full);

@@ -27,7 +27,8 @@ public readonly record struct CustomerLook(
     HairStyle Hair,
     HairColor HairColor,
     BeardStyle Beard = BeardStyle.None,
-    Outfit Outfit = Outfit.Mint)
+    Outfit Outfit = Outfit.Mint,
+    HairColor? BeardColor = null)
 {
     public static readonly CustomerLook ChildBoy = new(CustomerKind.Boy, SkinTone.Light, HairStyle.Spiky, HairColor.Chestnut, Outfit: Outfit.Sky);
     public static readonly CustomerLook ChildGirl = new(CustomerKind.Girl, SkinTone.Tan, HairStyle.Pigtails, HairColor.Brown, Outfit: Outfit.Pink);
@@ -38,8 +39,17 @@ public readonly record struct CustomerLook(
 
     public CustomerLook WithHair(HairStyle style, HairColor? color = null) => this with { Hair = style, HairColor = color ?? HairColor };
 
+    /// <summary>The hair dyed <paramref name="color"/>; a beard keeps the colour it grew in (dye goes on the head only).</summary>
+    public CustomerLook Dyed(HairColor color) =>
+        this with { HairColor = color, BeardColor = Beard == BeardStyle.None ? BeardColor : BeardColor ?? HairColor };
+
+    /// <summary>The colour the beard is painted in: its own when it has one, else the hair's.</summary>
+    public HairColor BeardPaintColor => BeardColor ?? HairColor;
+
     /// <summary>A short stable key used in sprite names, e.g. "woman-fair-long-blonde-none-lilac".</summary>
-    public string Key => $"{Low(Kind)}-{Low(Skin)}-{Low(Hair)}-{Low(HairColor)}-{Low(Beard)}-{Low(Outfit)}";
+    public string Key => Beard != BeardStyle.None && BeardPaintColor != HairColor
+        ? $"{Low(Kind)}-{Low(Skin)}-{Low(Hair)}-{Low(HairColor)}-{Low(Beard)}-{Low(Outfit)}-{Low(BeardPaintColor)}"
+        : $"{Low(Kind)}-{Low(Skin)}-{Low(Hair)}-{Low(HairColor)}-{Low(Beard)}-{Low(Outfit)}";
 
     private static string Low<T>(T v) where T : struct, Enum => v.ToString().ToLowerInvariant();
 

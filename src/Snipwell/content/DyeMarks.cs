@@ -32,6 +32,16 @@ public static class DyeMarks
         _ => Mark.Checks,
     };
 
+    /// <summary>A colour as a swatch: the colour on a paper backing with the colour's own mark, so it never relies on hue alone.</summary>
+    public static Sprite Swatch(HairColor color) => Art.Define($"dye/swatch/{SharedArt.Lower(color)}", 96, 96, c =>
+    {
+        using (var backing = Circle(48, 48, 45)) { Shadow(c, backing, 3, 4, 0.25f); Shape(c, backing, Palette.Paper, 3, light: 0f, dark: 0.1f); }
+        using var p = Circle(48, 48, 36);
+        Shape(c, p, CustomerLook.HairColorOf(color), 4, round: true);
+        Paint(c, color, 48, 48, 34);
+        Gloss(c, p, new SKRect(12, 12, 84, 84));
+    });
+
     /// <summary>The colour's name as a player reads it.</summary>
     public static string Name(HairColor color) => color.ToString();
 

@@ -127,6 +127,7 @@ public static class ChallengeSceneBuilder
         {
             Places = FreeModeSceneBuilder.AidsPlaces,
         });
+        manager.ClockHolds = [aids.Upgrades.Screen, aids.Upgrades.OfferPanel];
 
         var scene = new ChallengeScene
         {
@@ -333,7 +334,7 @@ internal static class ResultPanelsBuilder
         PanelKit.Picture(card, "Back", SharedArt.Popup(ButtonColor.Pink), Vector2.Zero, new Vector2(1300, 900), acceptsPointer: true);
         PanelKit.Label(card, "Title", "Results", new Vector2(0, 390), new Vector2(640, 80), GameFont.Title, Color.White, outline: true);
         PanelMotion.AddEntrance(card);
-        r.PanelCustomerImage = PanelKit.Picture(card, "Photo", null, new Vector2(-400, 60), new Vector2(380, 380), Palette.White);
+        r.PanelCustomerImage = PanelKit.Picture(card, "Photo", null, new Vector2(-380, 60), new Vector2(360, 360), Palette.White);
         (r.ScissorBar, r.ScissorPText) = BarRow(card, "Scissors", 200, ButtonColor.Blue);
         (r.CombBar, r.CombPText) = BarRow(card, "Comb", 90, ButtonColor.Green);
         (r.Customer, r.CustomerPText) = BarRow(card, "Happy", -20, ButtonColor.Pink);
@@ -396,12 +397,14 @@ internal static class ResultPanelsBuilder
     }
 
     /// <summary>"right / total unit" in small type beside a bar.</summary>
+    /// <summary>The counts behind a bar, as small detail under it ("82 / 164"), with their unit under the bar's name.</summary>
     private static (Text Right, Text Total) CountRow(GameObject card, string name, float y, string unit)
     {
-        var right = PanelKit.Label(card, name + "Right", "0", new Vector2(440, y), new Vector2(90, 36), GameFont.Small, Palette.InkSoft, align: TextAlign.Right);
-        PanelKit.Label(card, name + "Slash", "/", new Vector2(495, y), new Vector2(20, 36), GameFont.Small, Palette.InkSoft);
-        var total = PanelKit.Label(card, name + "Total", "0", new Vector2(550, y), new Vector2(90, 36), GameFont.Small, Palette.InkSoft, align: TextAlign.Left);
-        PanelKit.Label(card, name + "Unit", unit, new Vector2(550, y - 32), new Vector2(90, 30), GameFont.Small, Palette.InkSoft, align: TextAlign.Left);
+        var under = y - 44;
+        var right = PanelKit.Label(card, name + "Right", "0", new Vector2(140, under), new Vector2(100, 34), GameFont.Small, Palette.InkSoft, align: TextAlign.Right);
+        PanelKit.Label(card, name + "Slash", "/", new Vector2(200, under), new Vector2(20, 34), GameFont.Small, Palette.InkSoft);
+        var total = PanelKit.Label(card, name + "Total", "0", new Vector2(260, under), new Vector2(100, 34), GameFont.Small, Palette.InkSoft, align: TextAlign.Left);
+        PanelKit.Label(card, name + "Unit", unit, new Vector2(-90, under), new Vector2(200, 34), GameFont.Small, Palette.InkSoft, align: TextAlign.Right);
         return (right, total);
     }
 

@@ -19,6 +19,26 @@ public sealed class ProgressCalculator : Component
     /// <summary>A point counts as well combed within this world distance of the reference's point.</summary>
     public const float CombTolerance = 0.1f;
 
+    /// <summary>
+    /// Beyond the tolerance a strand or point still earns part of its credit, falling to nothing over this
+    /// many points (cuts) or world units (points): a cut a little off the line is nearly right, one far off
+    /// is wrong. The fall is never longer than the style's own change, so hair the player left as it grew
+    /// earns nothing.
+    /// </summary>
+    public const float CutFalloff = 6f, CombFalloff = 0.4f;
+
+    /// <summary>
+    /// The credit for being <paramref name="off"/> from the reference, which itself lies
+    /// <paramref name="styleChange"/> from the hair as it grew: 1 within the tolerance, then falling.
+    /// </summary>
+    public static float Credit(float off, float tolerance, float falloff, float styleChange)
+    {
+        if (off <= tolerance) return 1f;
+        var span = MathF.Min(falloff, styleChange - tolerance);
+        if (span <= 0f) return 0f;
+        return Math.Clamp(1f - (off - tolerance) / span, 0f, 1f);
+    }
+
     public GameObject[] ReferenceStyle = [];
     public GameObject[] CustomerStyle = [];
 
@@ -43,7 +63,7 @@ public sealed class ProgressCalculator : Component
         PerEngine.Withdraw(this);
     }
 
-    /// <summary>The share of strands cut within three points of the reference; the counts go to the two texts.</summary>
+    /// <summary>The share of strands cut within three points of the reference (part credit a little beyond); the counts go to the two texts.</summary>
     public float GetScissorCalculations(Text? Total, Text? Right)
     {
         float right = 0, total = 0;
@@ -55,13 +75,16 @@ public sealed class ProgressCalculator : Component
             {
                 var r = refGroup.GetChild(j).GetComponent<Hair>();
                 var c = cusGroup.GetChild(j).GetComponent<Hair>();
+                // Without the hair as it grew, the reference's change is taken as large: only the tolerance and the fall count.
+                var styleChange = float.MaxValue;
                 if (i < StartStyle.Length && r != null && c != null && StartStyle[i].GetChild(j).GetComponent<Hair>() is { } s0)
                 {
                     var styleCut = Math.Abs(r.selectedHairpoint - s0.selectedHairpoint) > CutTolerance;
                     var playerCut = Math.Abs(c.selectedHairpoint - s0.selectedHairpoint) > CutTolerance;
                     if (!styleCut && !playerCut) continue;
+                    styleChange = Math.Abs(r.selectedHairpoint - s0.selectedHairpoint);
                 }
-                if (r != null && c != null && Math.Abs(r.selectedHairpoint - c.selectedHairpoint) <= CutTolerance) right++;
+                if (r != null && c != null) right += Credit(Math.Abs(r.selectedHairpoint - c.selectedHairpoint), CutTolerance, CutFalloff, styleChange);
                 total++;
             }
         }
@@ -71,7 +94,7 @@ public sealed class ProgressCalculator : Component
         return total > 0 ? right / total : 0f;
     }
 
-    /// <summary>The share of points within 0.1 of their reference point; the counts go to the two texts.</summary>
+    /// <summary>The share of points within 0.1 of their reference point (part credit a little beyond); the counts go to the two texts.</summary>
     public float GetCombCalculations(Text? Total, Text? Right)
     {
         float right = 0, total = 0;
@@ -91,13 +114,14 @@ public sealed class ProgressCalculator : Component
                 {
                     var refPoint = refStrand.GetChild(k).Transform.Position;
                     var cusPoint = cusStrand.GetChild(k).Transform.Position;
+                    var styleChange = float.MaxValue;
                     if (startStrand != null)
                     {
                         var grown = startStrand.GetChild(k).Transform.Position;
-                        if (System.Numerics.Vector3.Distance(refPoint, grown) <= CombTolerance && System.Numerics.Vector3.Distance(cusPoint, grown) <= CombTolerance) continue;
+                        styleChange = System.Numerics.Vector3.Distance(refPoint, grown);
+                        if (styleChange <= CombTolerance && System.Numerics.Vector3.Distance(cusPoint, grown) <= CombTolerance) continue;
                     }
-                    var distance = System.Numerics.Vector3.Distance(refPoint, cusPoint);
-                    if (distance <= CombTolerance) right++;
+                    right += Credit(System.Numerics.Vector3.Distance(refPoint, cusPoint), CombTolerance, CombFalloff, styleChange);
                     total++;
                 }
             }
@@ -110,6 +134,7 @@ public sealed class ProgressCalculator : Component
 
     private static void Show(Text? text, float value)
     {
-        if (text != null) text.Value = value.ToString(CultureInfo.InvariantCulture);
+        // Part credits add up to a fraction: the count shows its whole part.
+        if (text != null) text.Value = ((int)MathF.Floor(value + 1e-3f)).ToString(CultureInfo.InvariantCulture);
     }
 }

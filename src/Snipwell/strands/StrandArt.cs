@@ -158,16 +158,8 @@ public static class StrandArt
         c.DrawCircle(64, 64, 62, o);
     });
 
-    /// <summary>A dab of dye for the colour buttons.</summary>
     /// <summary>A colour to pick: the colour on a paper backing, with the colour's own mark so it never relies on hue alone.</summary>
-    public static Sprite Swatch(HairColor color) => Art.Define($"strands/swatch/{SharedArt.Lower(color)}", 96, 96, c =>
-    {
-        using (var backing = Circle(48, 48, 45)) { Shadow(c, backing, 3, 4, 0.25f); Shape(c, backing, Palette.Paper, 3, light: 0f, dark: 0.1f); }
-        using var p = Circle(48, 48, 36);
-        Shape(c, p, CustomerLook.HairColorOf(color), 4, round: true);
-        DyeMarks.Paint(c, color, 48, 48, 34);
-        Gloss(c, p, new SKRect(12, 12, 84, 84));
-    });
+    public static Sprite Swatch(HairColor color) => DyeMarks.Swatch(color);
 
     /// <summary>The salon room of the other screens behind the customer: its lamps and its gold mirror (the sides stay free for the tray and the buttons).</summary>
     public static Sprite Wall => Art.Define("strands/wall", 1920, 1080, c =>

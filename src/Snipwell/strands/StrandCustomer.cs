@@ -56,6 +56,9 @@ public static class StrandCustomer
 
     public const float LineWidth = 0.08f;
 
+    /// <summary>How much broader the strands behind the head are drawn than the others.</summary>
+    public const float BackLineWidening = 2.2f;
+
     /// <summary>
     /// Scale of each point object. A point's contact box is a unit box under it, so this sets the boxes'
     /// size in the world: about one point's spacing tall, so a scissor pass meets a strand at one or two
@@ -281,7 +284,8 @@ public static class StrandCustomer
         var template = new GameObject(engine, behind ? "Strand line behind" : "Strand line", parent);
         var line = template.AddComponent<StrandLineRenderer>();
         line.Texture = texture;
-        line.Width = LineWidth;
+        // The hair behind the head is fewer strands, drawn broader so they close into one mass round the neck.
+        line.Width = behind ? LineWidth * BackLineWidening : LineWidth;
         line.SortingOrder = behind ? 1 : 5;
         template.AddComponent<AttachLineRenderer>().SecoundTexture = secondTexture;
         template.SetActive(false);

@@ -79,8 +79,9 @@ public sealed class HoldButton : Component, IPointerDownHandler, IPointerUpHandl
 }
 
 /// <summary>
-/// Shows the tool in use under the finger while the hair is being worked, and back in its place on
-/// the tool rail otherwise. Each tool's picture is a child of its rail object, which slides it in and out.
+/// Shows the tool in use under the finger while the hair is being worked. Between strokes the tool is put
+/// away (its button on the tray shows which one is chosen), so no tool is left lying beside the tray.
+/// Each tool's picture is a child of its rail object, which slides it in and out.
 /// </summary>
 public sealed class ToolCursor : Component
 {
@@ -114,7 +115,10 @@ public sealed class ToolCursor : Component
     private void Place(GameObject? tool, bool follow, Vector2 pointer)
     {
         if (tool == null || tool.ChildCount == 0) return;
-        var picture = tool.GetChild(0).Transform;
+        var pictureObject = tool.GetChild(0);
+        // The picture stays active (its animation keeps its place) and only stops drawing, which costs nothing per stroke.
+        if (pictureObject.GetComponent<SpriteRenderer>() is { } drawn && drawn.Enabled != follow) drawn.Enabled = follow;
+        var picture = pictureObject.Transform;
         if (follow) picture.Position = new Vector3(pointer.X + Offset.X, pointer.Y + Offset.Y, 0f);
         else if (picture.LocalPosition != Vector3.Zero) picture.LocalPosition = Vector3.Zero;
     }

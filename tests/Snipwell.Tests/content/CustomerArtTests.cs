@@ -137,4 +137,23 @@ public sealed class CustomerArtTests
         for (var i = 0; i < anySlice.Length; i++) if (anySlice[i] && hair[i * 4 + 3] > 0) covered++;
         Assert.True(covered > hairPixels * 0.97, $"the slices cover {covered} of {hairPixels} hair pixels");
     }
+
+    [Fact]
+    public void Dyeing_a_man_colours_his_hair_but_his_beard_keeps_the_colour_it_grew_in()
+    {
+        var man = CustomerLook.Man;
+        var dyed = man.Dyed(HairColor.Pink);
+        Assert.Equal(HairColor.Pink, dyed.HairColor);
+        Assert.Equal(man.HairColor, dyed.BeardPaintColor);
+        Assert.NotEqual(man.Key, dyed.Key);
+        // A second dye still leaves the beard as it grew, and a look without a beard gains no beard colour.
+        Assert.Equal(man.HairColor, dyed.Dyed(HairColor.Blue).BeardPaintColor);
+        Assert.Null(CustomerLook.Woman.Dyed(HairColor.Blue).BeardColor);
+
+        var (w, h) = ((int)CustomerArt.FigureWidth, 620);
+        var pose = CustomerArt.FigurePose(man.Kind);
+        byte[] Painted(CustomerLook look, Layer layer) => Paint(w, h, c => CustomerArt.PaintLayers(c, look, Face.Idle, View.Front, layer, pose));
+        Assert.Equal(Painted(man, Layer.Beard), Painted(dyed, Layer.Beard));
+        Assert.NotEqual(Painted(man, Layer.HairFront), Painted(dyed, Layer.HairFront));
+    }
 }

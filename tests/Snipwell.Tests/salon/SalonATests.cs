@@ -291,6 +291,33 @@ public class SalonATests
     }
 
     [Fact]
+    public void A_car_drives_past_the_door_for_each_customer_sent_and_paid_coins_fly_from_that_chair()
+    {
+        var g = new SalonGame(s => { s.SetInt(Keys.UnlockedLevels, 3); s.SetInt(Keys.Chair1, 1); }, frameTime: 0.1f);
+        var screen = g.Shift(3);
+        var queue = screen.Queue!;
+        var car = queue.Car!;
+        Assert.Equal(1, queue.GeneratedCustomers);
+        Assert.True(car.IsPlaying);
+        var firstPaint = car.GetComponent<Image>()!.Sprite;
+        Assert.True(g.Host.RunUntil(() => !car.IsPlaying, 40));
+        Assert.Equal(car.To, car.Transform.LocalPosition);
+        Assert.True(g.Host.RunUntil(() => queue.GeneratedCustomers == 2, 10 * 20));
+        Assert.True(car.IsPlaying);
+        Assert.NotEqual(firstPaint, car.GetComponent<Image>()!.Sprite);
+
+        // The coins start at the paying chair's customer (the floor and the header are separate canvases).
+        var reward = g.Host.Engine.FindFirst<CoinReward>()!;
+        var chair = screen.Stations[0];
+        reward.Pay(chair, 5);
+        var coin = reward.Coins.First(c => c!.GameObject.ActiveSelf)!;
+        var head = chair.Head!.ScreenCenter;
+        var coinAt = coin.ScreenCenter;
+        Assert.InRange(Math.Abs(coinAt.X - head.X), 0, 60);
+        Assert.InRange(Math.Abs(coinAt.Y - head.Y), 0, 10);
+    }
+
+    [Fact]
     public void The_camera_zooms_onto_one_chair_at_a_time_and_leaves_it_when_its_customer_goes()
     {
         var g = new SalonGame(s => { s.SetInt(Keys.UnlockedLevels, 9); s.SetInt(Keys.Chair1, 1); s.SetInt(Keys.Chair2, 1); s.SetInt(Keys.Chair3, 1); });

@@ -55,6 +55,11 @@ public class ChallengeScorePlayTests
         var low = strokes[0] with { From = strokes[0].From - new Vector2(0, 0.8f), To = strokes[0].To - new Vector2(0, 0.8f) };
         wrong.Play([low, strokes[1]]);
         Assert.True(wrong.Overall() < whole.Overall() - 0.3f, $"wrong {wrong.Overall():0.000}, right {whole.Overall():0.000}");
+        // A careful player's line a little off the style's (a few points) is nearly right, far from a miss.
+        var near = ChallengeFixture.Load(0, 0).CallIn();
+        var nearLine = strokes[0] with { From = strokes[0].From + new Vector2(0, 0.45f), To = strokes[0].To + new Vector2(0, 0.45f) };
+        near.Play([nearLine, strokes[1]]);
+        Assert.True(near.Overall() >= 0.5f && near.Overall() > wrong.Overall() + 0.2f, $"near {near.Overall():0.000}, wrong {wrong.Overall():0.000}");
         // And cutting what the style keeps costs too: the fringe cut far higher than asked.
         var over = ChallengeFixture.Load(0, 0).CallIn();
         over.Play([strokes[0], strokes[1] with { From = strokes[1].From + new Vector2(0, 0.6f), To = strokes[1].To + new Vector2(0, 0.6f) }]);

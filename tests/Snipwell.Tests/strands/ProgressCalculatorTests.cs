@@ -40,21 +40,35 @@ public class ProgressCalculatorTests
     }
 
     [Fact]
-    public void Scissor_score_counts_strands_cut_within_three_points_of_the_reference()
+    public void A_cut_within_three_points_counts_whole_and_beyond_it_a_little_less_each_point_down_to_nothing()
     {
-        var (calc, total, right) = Make([10, 10, 10, 10, 10], [10, 7, 13, 14, 6], [0f]);
-        Assert.Equal(0.6f, calc.GetScissorCalculations(total, right), 5);
+        // Off by 0, 3, 4, 6 and 9 points: whole, whole, five sixths, half, nothing.
+        var (calc, total, right) = Make([10, 10, 10, 10, 10], [10, 13, 14, 4, 19], [0f]);
+        Assert.Equal((2f + 5f / 6f + 0.5f) / 5f, calc.GetScissorCalculations(total, right), 4);
         Assert.Equal("5", total.Value);
-        Assert.Equal("3", right.Value);
+        Assert.Equal("3", right.Value); // the whole part of the credit
     }
 
     [Fact]
-    public void Comb_score_matches_points_at_exactly_a_tenth_but_not_a_hair_further()
+    public void A_point_within_a_tenth_counts_whole_and_beyond_it_less_down_to_nothing_half_a_unit_off()
     {
-        var (calc, total, right) = Make([3], [3], [0f, 0.1f, 0.1001f, -0.05f]);
-        Assert.Equal(0.75f, calc.GetCombCalculations(total, right), 5);
-        Assert.Equal("4", total.Value);
-        Assert.Equal("3", right.Value);
+        var (calc, total, right) = Make([3], [3], [0f, 0.1f, 0.3f, 0.5f, 1f]);
+        Assert.Equal((2f + 0.5f) / 5f, calc.GetCombCalculations(total, right), 4);
+        Assert.Equal("5", total.Value);
+        Assert.Equal("2", right.Value);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]     // within the tolerance
+    [InlineData(5f, 0.5f)]   // half way down the fall
+    [InlineData(12f, 0f)]    // as far off as the style's own change: nothing
+    [InlineData(30f, 0f)]
+    public void The_credit_never_rewards_hair_left_as_it_grew(float off, float credit)
+    {
+        // The style cut 12 points from the hair as it grew.
+        Assert.Equal(credit, ProgressCalculator.Credit(off, 2f, 6f, 12f), 4);
+        // A small change by the style shortens the fall: left as grown (off by the style's 4 points) earns nothing.
+        Assert.Equal(0f, ProgressCalculator.Credit(4f, 2f, 6f, 4f), 4);
     }
 
     [Fact]

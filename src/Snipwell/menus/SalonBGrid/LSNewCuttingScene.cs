@@ -14,6 +14,9 @@ public static class LSNewCuttingScene
 {
     public const string Name = "LSNewCutting";
 
+    // The tiles as on the easy grid: a step wide enough for the gaps, every tile inside the board's border.
+    private const float TileStep = 200, RowStep = 180, TileShown = 160;
+
     private static readonly ButtonColor[] RowColors = [ButtonColor.Orange, ButtonColor.Pink, ButtonColor.Purple, ButtonColor.Blue];
 
     public static void Build(Engine engine)
@@ -27,7 +30,8 @@ public static class LSNewCuttingScene
         grid.Source = gridObject.AddComponent<AudioSource>();
         grid.unlockClip = Sounds.ItemUnlock;
 
-        var board = PanelKit.Picture(canvas, "Board", SharedArt.Panel, new Vector2(0, -45), new Vector2(1240, 900));
+        // The board hangs below the lamps and between the shelves, as on the easy grid.
+        var board = PanelKit.Picture(canvas, "Board", SharedArt.Panel, new Vector2(0, -85), new Vector2(1100, 870));
         EasyMenuLook.Title(canvas, "Salon Shifts", new Vector2(0, 440), GameFont.Headline, Palette.Sun);
 
         var levels = new GameObject?[SalonBLevelGrid.LevelCount];
@@ -35,8 +39,8 @@ public static class LSNewCuttingScene
         for (var i = 0; i < SalonBLevelGrid.LevelCount; i++)
         {
             int row = i / 5, col = i % 5;
-            var pos = new Vector2((col - 2) * 215, 245 - row * 190);
-            var tile = PanelKit.Picture(tiles, "Level" + (i + 1), EasyMenuLook.Tile(RowColors[row]), pos, new Vector2(EasyMenuLook.TileSize, EasyMenuLook.TileSize), acceptsPointer: true);
+            var pos = new Vector2((col - 2) * TileStep, (1.5f - row) * RowStep);
+            var tile = PanelKit.Picture(tiles, "Level" + (i + 1), EasyMenuLook.Tile(RowColors[row]), pos, new Vector2(TileShown, TileShown), acceptsPointer: true);
             var button = tile.GameObject.AddComponent<Button>();
             button.TargetGraphic = tile;
             button.DisabledColor = Color.White; // the locked look is its own picture and lock
@@ -44,21 +48,22 @@ public static class LSNewCuttingScene
             button.Wire(grid, nameof(SalonBLevelGrid.OnLevelClick), i + 1);
             Pop(tile.GameObject, 1f, 1.12f, 0.25f);
             Pop(tile.GameObject, 0.5f, 1f, 0.6f);
-            PanelKit.Label(tile.GameObject, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(0, 22), new Vector2(160, 120), GameFont.Headline, Color.White, outline: true);
+            PanelKit.Label(tile.GameObject, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(0, 20), new Vector2(150, 110), GameFont.Headline, Color.White, outline: true);
 
-            var stars = PanelKit.Node(tile.GameObject, "Stars", new Vector2(0, -48));
+            var stars = PanelKit.Node(tile.GameObject, "Stars", new Vector2(0, -45));
             for (var s = 0; s < 3; s++)
             {
-                var slot = PanelKit.Picture(stars, "Slot" + (s + 1), SharedArt.StarEmpty, new Vector2((s - 1) * 46, s == 1 ? 6 : 0), new Vector2(44, 44));
-                PanelKit.Picture(slot.GameObject, "Star", SharedArt.Star, Vector2.Zero, new Vector2(44, 44)).GameObject.SetActive(false);
+                var slot = PanelKit.Picture(stars, "Slot" + (s + 1), SharedArt.StarEmpty, new Vector2((s - 1) * 43, s == 1 ? 6 : 0), new Vector2(41, 41));
+                PanelKit.Picture(slot.GameObject, "Star", SharedArt.Star, Vector2.Zero, new Vector2(41, 41)).GameObject.SetActive(false);
             }
-            var locked = PanelKit.Picture(tile.GameObject, "Lock", EasyMenuLook.LockedTile, Vector2.Zero, new Vector2(EasyMenuLook.TileSize, EasyMenuLook.TileSize));
+            var locked = PanelKit.Picture(tile.GameObject, "Lock", EasyMenuLook.LockedTile, Vector2.Zero, new Vector2(TileShown, TileShown));
             PanelKit.Picture(locked.GameObject, "Icon", SharedArt.Lock, new Vector2(0, 10), new Vector2(100, 100));
             levels[i] = tile.GameObject;
         }
         grid.levelsSelection = levels;
 
-        BackButton.Mark(EasyMenuLook.IconButton(canvas, "Back", Icon.Back, PanelColor.Orange, new Vector2(-820, 420), "Back")
+        // Top left, above the shelf's bottles, with its caption beside it.
+        BackButton.Mark(EasyMenuLook.IconButton(canvas, "Back", Icon.Back, PanelColor.Orange, new Vector2(-880, 468), "Back", new Vector2(70, 0), 128)
             .Wire(grid, nameof(SalonBLevelGrid.OnBackClick)), BackKind.Screen);
 
         var overlay = PanelKit.Canvas("PanelCanvas", 50);

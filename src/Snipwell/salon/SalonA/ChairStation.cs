@@ -37,6 +37,9 @@ public sealed class ChairStation : Component, IChairView
     public Image?[] Dots = new Image?[3];
     public Image? BubbleLook;
     public Text? BubbleCaption;
+
+    /// <summary>The wanted colour's swatch (the colour with its own mark) beside the look, when a dye is asked for.</summary>
+    public Image? BubbleColour;
     public GameObject? PatienceBar;
     public Image? PatienceFill;
 
@@ -202,10 +205,15 @@ public sealed class ChairStation : Component, IChairView
             var wanted = who.Wanted;
             BubbleLook.Sprite = CustomerArt.Head(WithBeard(SalonLooks.Styled(who.Look, wanted.Style, wanted.Kind == LookKind.Coloured ? wanted.Colour : -1), who.Request is 4 or 5 or 6 ? BeardStyle.None : null, who.Look), Face.Smile);
         }
+        var dyed = who.Wanted.Kind == LookKind.Coloured;
+        if (BubbleColour != null && dyed) BubbleColour.Sprite = DyeMarks.Swatch(SalonLooks.Dye(who.Wanted.Colour));
+        bubbleColourWanted = dyed;
         if (BubbleCaption != null) BubbleCaption.Value = Caption(who.Request);
         if (bubbleRoutine != null) StopRoutine(bubbleRoutine);
         bubbleRoutine = StartRoutine(BubbleAppears());
     }
+
+    [NotCopied] private bool bubbleColourWanted;
 
     private static readonly string[] Captions = ["Cut", "Dye", "Cut + Dye", "Shave", "Dye + Shave", "Cut + Shave", "Cut"];
 
@@ -219,6 +227,7 @@ public sealed class ChairStation : Component, IChairView
     {
         Bubble?.SetActive(true);
         BubbleLook?.GameObject.SetActive(false);
+        BubbleColour?.GameObject.SetActive(false);
         BubbleCaption?.GameObject.SetActive(false);
         BubbleCaption?.GameObject.Parent?.SetActive(false);
         foreach (var d in Dots) d?.GameObject.SetActive(false);
@@ -230,6 +239,7 @@ public sealed class ChairStation : Component, IChairView
         yield return BubbleStep;
         if (SoundOn) ToolSounds?.PlayOne(ToolSounds.ThinkingBubble);
         BubbleLook?.GameObject.SetActive(true);
+        BubbleColour?.GameObject.SetActive(bubbleColourWanted);
         BubbleCaption?.GameObject.SetActive(true);
         BubbleCaption?.GameObject.Parent?.SetActive(true);
     }
@@ -444,7 +454,7 @@ public sealed class ChairStation : Component, IChairView
         var cut = chair.Hair is not (HairStage.AsArrived) || !ChairRoutes.Cuts(who.Request);
         var look = cut
             ? SalonLooks.Styled(who.Look, chair.StyleNow, chair.Dyed ? who.Colour : -1)
-            : chair.Dyed ? SalonLooks.At(who.Look) with { HairColor = SalonLooks.Dye(who.Colour) } : SalonLooks.At(who.Look);
+            : chair.Dyed ? SalonLooks.At(who.Look).Dyed(SalonLooks.Dye(who.Colour)) : SalonLooks.At(who.Look);
         look = WithBeard(look, chair.Bearded ? null : BeardStyle.None, who.Look);
         faceIdle = HeadOf(look, Face.Idle);
         faceSmile = HeadOf(look, Face.Smile);

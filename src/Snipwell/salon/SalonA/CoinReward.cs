@@ -39,7 +39,14 @@ public sealed class CoinReward : Component
     public void Pay(ChairStation from, int amount)
     {
         setCoins(amount);
-        var start = from.Head != null ? from.Head.Center : new Vector2(from.Transform.Position.X, from.Transform.Position.Y);
+        // The chair lives on the (zoomable) floor; the coins on the header: meet on the screen.
+        var onFloor = from.Head != null ? from.Head.Center : new Vector2(from.Transform.Position.X, from.Transform.Position.Y);
+        var start = onFloor;
+        if (Coins.Length > 0 && Coins[0]?.Transform.Parent is { } hud)
+        {
+            var local = hud.InverseTransformPoint(new Vector3(onFloor, 0));
+            start = new Vector2(local.X, local.Y);
+        }
         for (var i = 0; i < 4 && Coins.Length > 0; i++)
         {
             var coin = Coins[next];
@@ -50,6 +57,8 @@ public sealed class CoinReward : Component
             fly.From = new Vector3(start + new Vector2((i - 1.5f) * 30, 0), 0);
             fly.To = new Vector3(PursePosition, 0);
             fly.Delay = i * 0.08f;
+            // A coin waiting out its delay already sits at the chair, not where it last landed.
+            coin.Transform.LocalPosition = fly.From;
             coin.GameObject.SetActive(true);
             fly.ResetToBeginning();
             fly.PlayForward();

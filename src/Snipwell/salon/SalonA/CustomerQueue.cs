@@ -31,6 +31,10 @@ public sealed class CustomerQueue : Component
     public float ArrivalSeconds = 15f;
     public float AfterDepartureSeconds = 5f;
 
+    /// <summary>The car that drives past the door's window as each customer is sent, and its paint jobs in turn.</summary>
+    public Tweener? Car;
+    public Sprite[] CarLooks = [];
+
     public Text? TotalCustomerText, ServedCustomerText, PauseLevelNoText, BriefingLevelText, BriefingCustomerText;
 
     /// <summary>The index of the next customer's look.</summary>
@@ -94,7 +98,7 @@ public sealed class CustomerQueue : Component
             if (chair == null) return; // the next departure asks again
             GeneratedCustomers++;
             SendTo(chair);
-            // One arrival clock: each customer sent puts the next timed arrival 40 s out.
+            // One arrival clock: each customer sent puts the next timed arrival ArrivalSeconds out.
             CancelCalls(nameof(ArrivalDue));
             ScheduleCall(nameof(ArrivalDue), ArrivalSeconds);
             return;
@@ -103,7 +107,7 @@ public sealed class CustomerQueue : Component
         else if (DoneCustomers >= TotalCustomers) GamePlayValues.isLevelFailed = true;
     }
 
-    /// <summary>The timed arrival, 40 s after the last customer was sent.</summary>
+    /// <summary>The timed arrival, ArrivalSeconds after the last customer was sent.</summary>
     public void ArrivalDue() => GenerateNextCustomer();
 
     private int OpenChairs => Math.Clamp(ChairRange + 1, 1, Math.Max(1, Chairs.Length));
@@ -131,6 +135,15 @@ public sealed class CustomerQueue : Component
         NextLook = (look + 1) % SalonLooks.Count;
         Engine.Store.SetInt(Keys.CustomerCounter, NextLook);
         chair.WalkIn(who);
+        DriveCarPast();
+    }
+
+    private void DriveCarPast()
+    {
+        if (Car == null) return;
+        if (CarLooks.Length > 0 && Car.GetComponent<Image>() is { } picture) picture.Sprite = CarLooks[GeneratedCustomers % CarLooks.Length];
+        Car.ResetToBeginning();
+        Car.PlayForward();
     }
 
     /// <summary>What a customer of a look asks for: style, colour and request; level 1's first customer is always the same.</summary>

@@ -55,10 +55,19 @@ public static class GamePlayScene
         // --- the floor (zoomable) ---
         var floorCanvas = PanelKit.Canvas("FloorCanvas", FloorOrder);
         var floor = PanelKit.Node(floorCanvas, "Floor");
-        PanelKit.Picture(floor, "Shop", SalonArt.Floor, Vector2.Zero, PanelKit.ScreenSize);
+        // Behind the door's window the street, where a car drives past each time a customer is sent in.
+        PanelKit.Picture(floor, "Street", SalonArt.Street, SalonArt.DoorWindow, SalonArt.DoorWindowSize + new Vector2(10, 10));
+        var car = PanelKit.Picture(floor, "Car", SalonB.SalonBArt.Car(0), SalonArt.DoorWindow + new Vector2(-160, -44), new Vector2(104, 55));
+        var drive = AddTween(car.GameObject, TweenKind.Position, 3f, Ease.Linear);
+        drive.From = new Vector3(SalonArt.DoorWindow + new Vector2(-160, -44), 0);
+        drive.To = new Vector3(SalonArt.DoorWindow + new Vector2(160, -44), 0);
+        PanelKit.Picture(floor, "WindowGlass", SalonArt.WindowGlass, SalonArt.DoorWindow, SalonArt.DoorWindowSize);
+        PanelKit.Picture(floor, "Shop", SalonArt.FloorWithWindow, Vector2.Zero, PanelKit.ScreenSize);
 
         var outcomeObject = new GameObject("UINController");
         var queue = new GameObject("CustomerHandler").AddComponent<CustomerQueue>();
+        queue.Car = drive;
+        queue.CarLooks = [SalonB.SalonBArt.Car(0), SalonB.SalonBArt.Car(1), SalonB.SalonBArt.Car(2), SalonB.SalonBArt.Car(3)];
 
         // --- the overlays first built as objects, so the stations can be given them ---
         var hudCanvas = PanelKit.Canvas("HudCanvas", HudOrder);
@@ -287,6 +296,7 @@ public static class GamePlayScene
             station.Dots[d] = PanelKit.Picture(bubble, "Dot" + d, SalonArt.Dot, new Vector2(40 + d * 14, 160 + d * 18), new Vector2(16 + d * 5, 16 + d * 5));
         var cloud = PanelKit.Picture(bubble, "Cloud", SharedArt.ThoughtBubble, new Vector2(150, 300), new Vector2(220, 190));
         station.BubbleLook = PanelKit.Picture(cloud.GameObject, "Look", null, new Vector2(0, 14), new Vector2(120, 135));
+        station.BubbleColour = PanelKit.Picture(cloud.GameObject, "Colour", null, new Vector2(78, -52), new Vector2(62, 62));
         var requestTag = PanelKit.Picture(bubble, "Tag", SharedArt.Rounded, new Vector2(172, 212), new Vector2(150, 36), Palette.Berry);
         station.BubbleCaption = PanelKit.Label(requestTag.GameObject, "Caption", "", new Vector2(0, 0), new Vector2(144, 32), GameFont.Small * 0.9f, Color.White);
         station.Bubble = bubble;
@@ -306,19 +316,21 @@ public static class GamePlayScene
         var review = PanelKit.Node(open, "ReviewPanel", new Vector2(0, 120));
         var card = PanelKit.Node(review, "Card");
         PanelMotion.AddEntrance(card).From = new Vector3(0, 60, 0);
-        PanelKit.Picture(card, "Back", SharedArt.Panel, Vector2.Zero, new Vector2(320, 250), acceptsPointer: true);
+        // Stars on top, then the coins with the x2 beside them, then Collect.
+        PanelKit.Picture(card, "Back", SharedArt.Panel, Vector2.Zero, new Vector2(320, 300), acceptsPointer: true);
         for (var s = 0; s < 3; s++)
-            station.ReviewStars[s] = PanelKit.Picture(card, "Star" + s, SharedArt.Star, new Vector2((s - 1) * 80, 70 + (s == 1 ? 10 : 0)), new Vector2(70, 70));
-        PanelKit.Picture(card, "Coin", SharedArt.Coin, new Vector2(-50, 0), new Vector2(54, 54));
-        station.ReviewCoins = PanelKit.Label(card, "CoinsToGet", "+0", new Vector2(30, 2), new Vector2(140, 56), GameFont.Label, Palette.Ink);
-        var collect = PanelKit.Button(card, "Collect", "Collect", PanelColor.Green, new Vector2(0, -75), PanelIcon.Coin, 260);
+            station.ReviewStars[s] = PanelKit.Picture(card, "Star" + s, SharedArt.Star, new Vector2((s - 1) * 80, 92 + (s == 1 ? 10 : 0)), new Vector2(70, 70));
+        PanelKit.Picture(card, "Coin", SharedArt.Coin, new Vector2(-112, 14), new Vector2(54, 54));
+        station.ReviewCoins = PanelKit.Label(card, "CoinsToGet", "+0", new Vector2(-30, 16), new Vector2(120, 56), GameFont.Label, Palette.Ink);
+        var collect = PanelKit.Button(card, "Collect", "Collect", PanelColor.Green, new Vector2(0, -88), PanelIcon.Coin, 260);
         collect.Wire(station, nameof(ChairStation.OnCollectTap));
         station.CollectButton = collect;
-        var twice = PanelKit.Button(card, "DoubleCoins", "x2", PanelColor.Orange, new Vector2(150, 115), PanelIcon.Video, 130);
+        var twice = PanelKit.Button(card, "DoubleCoins", "x2", PanelColor.Orange, new Vector2(98, 14), PanelIcon.Video, 130);
+        twice.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1);
         twice.Wire(station, nameof(ChairStation.OnDoubleCoinsTap));
         if (twice.GameObject.Find("Label")?.GetComponent<Text>() is { } twiceLabel) twiceLabel.FontSize = GameFont.Body;
         station.DoubleCoinsButton = twice;
-        var notice = PanelKit.Picture(card, "NoVideo", SharedArt.Rounded, new Vector2(0, 170), new Vector2(340, 56), Palette.Ink with { A = 0.85f });
+        var notice = PanelKit.Picture(card, "NoVideo", SharedArt.Rounded, new Vector2(0, 190), new Vector2(340, 56), Palette.Ink with { A = 0.85f });
         PanelKit.Label(notice.GameObject, "Text", "No video right now", Vector2.Zero, new Vector2(320, 50), GameFont.Body, Color.White);
         station.NoVideoNotice = notice.GameObject;
         notice.GameObject.SetActive(false);

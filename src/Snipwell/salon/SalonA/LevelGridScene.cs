@@ -12,6 +12,9 @@ public static class LevelGridScene
     public const string Name = "UILevelSelection";
     private const float Tile = 168;
 
+    // Tiles shown a little smaller than painted, on a step that leaves every tile inside the board's border.
+    private const float TileShown = 160, TileStep = 200, RowStep = 175;
+
     private static readonly ButtonColor[] RowColors = [ButtonColor.Pink, ButtonColor.Purple, ButtonColor.Blue, ButtonColor.Green];
 
     public static Sprite TileSprite(ButtonColor color) =>
@@ -35,8 +38,9 @@ public static class LevelGridScene
         grid.b = PanelKit.Picture(canvas, "LightB", SalonArt.Light(Palette.Pink, "pink"), new Vector2(760, 330), new Vector2(640, 640)).GameObject;
         grid.b.SetActive(false);
 
-        var board = PanelKit.Picture(canvas, "Board", SharedArt.Panel, new Vector2(0, -50), new Vector2(1240, 900));
-        PanelKit.Label(canvas, "Title", "Salon Shifts", new Vector2(0, 445), new Vector2(900, 110), GameFont.Headline, Palette.Sun, outline: true);
+        // The board and its title hang below the lamps, whose shades stay in sight.
+        var board = PanelKit.Picture(canvas, "Board", SharedArt.Panel, new Vector2(0, -95), new Vector2(1100, 850));
+        PanelKit.Label(canvas, "Title", "Salon Shifts", new Vector2(0, 388), new Vector2(900, 110), GameFont.Headline, Palette.Sun, outline: true);
 
         var n = SalonLevels.Count;
         grid.Levels = new Button[n];
@@ -47,19 +51,19 @@ public static class LevelGridScene
         for (var i = 0; i < n; i++)
         {
             int row = i / 5, col = i % 5;
-            var pos = new Vector2((col - 2) * 215, 250 - row * 195);
-            var tile = PanelKit.Picture(board.GameObject, "Level" + (i + 1), TileSprite(RowColors[row]), pos, new Vector2(Tile, Tile), acceptsPointer: true);
+            var pos = new Vector2((col - 2) * TileStep, (1.5f - row) * RowStep);
+            var tile = PanelKit.Picture(board.GameObject, "Level" + (i + 1), TileSprite(RowColors[row]), pos, new Vector2(TileShown, TileShown), acceptsPointer: true);
             var button = tile.GameObject.AddComponent<Button>();
             button.TargetGraphic = tile;
             button.Wire(grid, nameof(LevelGrid.OnLevelClick), i + 1);
-            PanelKit.Label(tile.GameObject, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(0, 22), new Vector2(150, 110), GameFont.Huge * 0.8f, Color.White, outline: true);
-            var stars = PanelKit.Node(tile.GameObject, "Stars", new Vector2(0, -48));
+            PanelKit.Label(tile.GameObject, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(0, 20), new Vector2(145, 105), GameFont.Huge * 0.76f, Color.White, outline: true);
+            var stars = PanelKit.Node(tile.GameObject, "Stars", new Vector2(0, -45));
             for (var s = 0; s < 3; s++)
             {
-                var slot = PanelKit.Picture(stars, "Slot" + s, SharedArt.StarEmpty, new Vector2((s - 1) * 46, s == 1 ? 6 : 0), new Vector2(44, 44));
-                grid.LitStars[i * 3 + s] = PanelKit.Picture(slot.GameObject, "Star", SharedArt.Star, Vector2.Zero, new Vector2(44, 44)).GameObject;
+                var slot = PanelKit.Picture(stars, "Slot" + s, SharedArt.StarEmpty, new Vector2((s - 1) * 43, s == 1 ? 6 : 0), new Vector2(41, 41));
+                grid.LitStars[i * 3 + s] = PanelKit.Picture(slot.GameObject, "Star", SharedArt.Star, Vector2.Zero, new Vector2(41, 41)).GameObject;
             }
-            var locked = PanelKit.Picture(tile.GameObject, "Lock", LockedTile, Vector2.Zero, new Vector2(Tile, Tile));
+            var locked = PanelKit.Picture(tile.GameObject, "Lock", LockedTile, Vector2.Zero, new Vector2(TileShown, TileShown));
             PanelKit.Picture(locked.GameObject, "Icon", SharedArt.Lock, new Vector2(0, 8), new Vector2(96, 96));
             grid.Locks[i] = locked.GameObject;
 

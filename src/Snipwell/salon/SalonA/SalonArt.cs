@@ -1,6 +1,7 @@
 // The mutable path calls are marked obsolete in favour of a builder; they still work and read far
 // more plainly for hand-drawn art, so the painters keep them.
 #pragma warning disable CS0618
+using System.Numerics;
 using SkiaSharp;
 using Snipwell.Content;
 using Snipwell.Platform;
@@ -21,7 +22,40 @@ public static class SalonArt
     /// <summary>The x of each station's centre on the floor (design pixels from the screen's centre).</summary>
     public static readonly float[] StationX = [-690, -230, 230, 690];
 
-    public static Sprite Floor => Art.Define("salon/floor", Width, Height, PaintFloor);
+    public static Sprite Floor => Art.Define("salon/floor", Width, Height, c => PaintFloor(c, openWindow: false));
+
+    /// <summary>The shop with the door's window left clear, so the street behind it shows through.</summary>
+    public static Sprite FloorWithWindow => Art.Define("salon/floor-window", Width, Height, c => PaintFloor(c, openWindow: true));
+
+    /// <summary>The door's window, in design pixels from the screen's centre (y up), and its size.</summary>
+    public static readonly Vector2 DoorWindow = new(Width / 2 - 70, Height / 2 - 435);
+    public static readonly Vector2 DoorWindowSize = new(110, 150);
+
+    /// <summary>The street seen through the door: sky, the far pavement and the road.</summary>
+    public static Sprite Street => Art.Define("salon/street", 120, 160, c =>
+    {
+        using (var sky = new SKPaint { IsAntialias = true })
+        {
+            sky.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 110),
+                [Palette.Sky.Lighter(0.5f).Sk(), Palette.Sky.Lighter(0.8f).Sk()], [0, 1], SKShaderTileMode.Clamp);
+            c.DrawRect(0, 0, 120, 110, sky);
+        }
+        using (var pavement = FillPaint(Palette.Paper.Darker(0.12f))) c.DrawRect(0, 96, 120, 16, pavement);
+        using (var road = FillPaint(Palette.Ink.Lighter(0.45f))) c.DrawRect(0, 112, 120, 48, road);
+        using (var dash = FillPaint(Palette.White.WithAlpha(0.8f))) { c.DrawRect(10, 140, 30, 5, dash); c.DrawRect(70, 140, 30, 5, dash); }
+    });
+
+    /// <summary>A pane of glass over the street, so it reads as seen through a window.</summary>
+    public static Sprite WindowGlass => Art.Define("salon/window-glass", 110, 150, c =>
+    {
+        using var glass = RoundRect(0, 0, 110, 150, 50);
+        using (var tint = FillPaint(Palette.White.WithAlpha(0.12f))) c.DrawPath(glass, tint);
+        using var shine = Poly(18, 120, 38, 120, 84, 24, 64, 24);
+        c.Save();
+        c.ClipPath(glass, antialias: true);
+        using (var light = FillPaint(Palette.White.WithAlpha(0.35f))) c.DrawPath(shine, light);
+        c.Restore();
+    });
 
     public static Sprite Chair => Art.Define("salon/chair", 300, 360, c => PaintChair(c, Palette.Berry));
 
@@ -48,7 +82,7 @@ public static class SalonArt
         c.DrawCircle(200, 200, 200, p);
     });
 
-    private static void PaintFloor(SKCanvas c)
+    private static void PaintFloor(SKCanvas c, bool openWindow)
     {
         // Wall: soft lilac-peach stripes.
         using (var wall = new SKPaint { IsAntialias = true })
@@ -107,7 +141,17 @@ public static class SalonArt
 
         // The door on the right, where customers come in and leave.
         using (var door = RoundRect(Width - 150, 330, 170, FloorTop - 330 + 4, 24)) { Shadow(c, door, 6, 8, 0.2f); Shape(c, door, Palette.Wood.Lighter(0.1f), 5); }
-        using (var window = RoundRect(Width - 125, 360, 110, 150, 50)) Shape(c, window, Palette.Sky.Lighter(0.6f), 4);
+        using (var window = RoundRect(Width - 125, 360, 110, 150, 50))
+        {
+            Shape(c, window, Palette.Sky.Lighter(0.6f), 4);
+            if (openWindow)
+            {
+                // Clear the pane inside its frame: the street is drawn behind the shop.
+                using var pane = RoundRect(Width - 122, 363, 104, 144, 47);
+                using var clear = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.Clear };
+                c.DrawPath(pane, clear);
+            }
+        }
         using (var knob = Circle(Width - 120, 560, 10)) Shape(c, knob, Palette.Sun, 3, round: true);
 
         // Lamps between the stations.

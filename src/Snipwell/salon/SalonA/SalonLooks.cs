@@ -64,7 +64,7 @@ public static class SalonLooks
         var look = At(index);
         var styles = Styles(look);
         var hair = styles[Math.Clamp(style, 0, styles.Length - 1)];
-        return colourId >= FirstColour ? look.WithHair(hair, Dye(colourId)) : look.WithHair(hair);
+        return colourId >= FirstColour ? look.WithHair(hair).Dyed(Dye(colourId)) : look.WithHair(hair);
     }
 
     /// <summary>

@@ -79,7 +79,7 @@ public sealed class ChairJobPanels : Component
             if (SalonBLevels.HandDyes(level))
                 DyeingPanel = Wired(JobBuilders.Dyeing(holder, DyeingName, look, dye, SalonBLooks.StreakOf(customer.Look, customer.Colour)), nameof(OnCompleteDye));
             if (SalonBLevels.HandShaves(level, customer.Look))
-                ShavePanel = Wired(JobBuilders.Shaving(holder, ShaveName, look with { HairColor = dye }), nameof(OnCompleteShave));
+                ShavePanel = Wired(JobBuilders.Shaving(holder, ShaveName, look.Dyed(dye)), nameof(OnCompleteShave));
         });
     }
 

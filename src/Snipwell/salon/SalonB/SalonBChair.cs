@@ -56,6 +56,9 @@ public sealed class SalonBChair : Component, IChairView
     public GameObject? RequirementImage;
     public Image? RequirementHead;
 
+    /// <summary>The wanted colour's swatch (the colour with its own mark) beside the look, on levels where the player dyes.</summary>
+    public Image? RequirementColour;
+
     /// <summary>
     /// The wanted style's badge on the bubble, named after the style's button ("1", "g2", ...); its first
     /// child is the lock, shown while that style is not owned (styles are bought in the first salon and
@@ -202,9 +205,11 @@ public sealed class SalonBChair : Component, IChairView
     public void SetReq()
     {
         var colour = SalonBLevels.HandDyes(level) ? SalonBLooks.DyeOf(listed.Look, listed.Colour) : look.HairColor;
-        if (RequirementHead != null) RequirementHead.Sprite = CustomerArt.Head(look with { HairColor = colour }, Face.Smile);
+        if (RequirementHead != null) RequirementHead.Sprite = CustomerArt.Head(look.Dyed(colour), Face.Smile);
+        if (RequirementColour != null) RequirementColour.Sprite = DyeMarks.Swatch(colour);
         foreach (var d in dots) d?.SetActive(false);
         RequirementHead?.GameObject.SetActive(false);
+        RequirementColour?.GameObject.SetActive(false);
         if (StyleButton != null)
         {
             StyleButton.Name = StyleButtonName(listed.Look, listed.Style);
@@ -238,6 +243,7 @@ public sealed class SalonBChair : Component, IChairView
         yield return new WaitSeconds(0.2f);
         foreach (var d in dots) d?.SetActive(false);
         RequirementHead?.GameObject.SetActive(true);
+        RequirementColour?.GameObject.SetActive(SalonBLevels.HandDyes(level));
     }
 
     // --- the player's choice ---------------------------------------------------------------------------------
@@ -343,7 +349,7 @@ public sealed class SalonBChair : Component, IChairView
         if (SittingCustomer != null) SittingCustomer.Color = chair.Wet ? wetColor : Color.White;
         var cut = chair.Hair is HairStage.AsArrived ? look.Hair : SalonBLooks.StyleOf(listed.Look, chair.StyleNow);
         var colour = chair.Dyed ? SalonBLooks.DyeOf(listed.Look, listed.Colour) : look.HairColor;
-        SetHead(look with { Hair = cut, HairColor = colour, Beard = chair.Bearded ? look.Beard : BeardStyle.None });
+        SetHead(look.Dyed(colour) with { Hair = cut, Beard = chair.Bearded ? look.Beard : BeardStyle.None });
         Smile();
     }
 
@@ -377,7 +383,7 @@ public sealed class SalonBChair : Component, IChairView
         if (StarBar != null) StarBar.FillAmount = rating.StarFill;
         CoinsToGet?.SetNumber(rating.Coins, "+");
         var wantedColour = SalonBLevels.HandDyes(level) || automatic ? SalonBLooks.DyeOf(listed.Look, listed.Colour) : look.HairColor;
-        if (Iwant != null) Iwant.Sprite = CustomerArt.Head(look with { HairColor = chair.Customer?.Wanted.Kind == LookKind.PlainCut ? look.HairColor : wantedColour }, Face.Idle);
+        if (Iwant != null) Iwant.Sprite = CustomerArt.Head(look.Dyed(chair.Customer?.Wanted.Kind == LookKind.PlainCut ? look.HairColor : wantedColour), Face.Idle);
         if (YouDid != null) YouDid.Sprite = headSmile;
         NoVideoNotice?.SetActive(false);
         DoubleCoinsButton?.GameObject.SetActive(chair.Bearded);

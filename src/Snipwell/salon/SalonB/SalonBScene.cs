@@ -295,6 +295,10 @@ public static class SalonBScene
         for (var d = 0; d < 3; d++)
             chair.dots[d] = PanelKit.Picture(bubble.GameObject, "Dot" + d, SharedArt.Disc, new Vector2((d - 1) * 40, 20), new Vector2(24, 24), Palette.InkSoft).GameObject;
         chair.RequirementHead = PanelKit.Picture(bubble.GameObject, "Wish", null, new Vector2(0, 22), new Vector2(105, 118));
+        // The wanted colour at the bubble's lower left (the style's lock takes the right); the bubble is mirrored, so the swatch is turned back.
+        chair.RequirementColour = PanelKit.Picture(bubble.GameObject, "Colour", null, new Vector2(66, -40), new Vector2(56, 56));
+        chair.RequirementColour.Transform.LocalScale = new Vector3(-1, 1, 1);
+        chair.RequirementColour.GameObject.SetActive(false);
         chair.RequirementImage = bubble.GameObject;
         // The wanted style's badge, locked while the style is not owned (the bubble is mirrored: undo it here).
         var styleBadge = PanelKit.Node(chair.RequirementHead.GameObject, "StyleButton", new Vector2(-48, -46));

@@ -40,7 +40,7 @@ internal static class ArtJobs
 
     /// <summary>Body and bald head (with the idle face in front) on one canvas: the picture the layers sit on.</summary>
     public static Sprite Bust(CustomerLook look, View view, bool beard) =>
-        Art.Define($"jobs/bust/{L(look.Kind)}-{L(look.Skin)}-{L(look.Outfit)}-{(beard ? L(look.Beard) : "none")}-{L(look.HairColor)}/{L(view)}", BustW, BustH, c =>
+        Art.Define($"jobs/bust/{L(look.Kind)}-{L(look.Skin)}-{L(look.Outfit)}-{(beard ? L(look.Beard) + "-" + L(look.BeardPaintColor) : "none")}-{L(look.HairColor)}/{L(view)}", BustW, BustH, c =>
         {
             // Bald, in a salon cape: the hair comes as layers of its own over the bust.
             var layers = CustomerArt.Layer.Seated | (beard ? CustomerArt.Layer.Beard : 0);
@@ -157,9 +157,9 @@ internal static class ArtJobs
             // Two tufts on the crown, lying flat along the scalp and falling to the sides (standing up they read as ears).
             new(-18, -g.Ry + 6, 72, 64, 36, 12, 38),
             new(18, -g.Ry + 6, -72, 64, 36, 12, 38),
-            // Two fringe locks swept out to the temples, clear of the eyes.
-            new(-38, -g.Ry * 0.6f, 38, 80, 46, 14, 32),
-            new(36, -g.Ry * 0.6f, -38, 80, 46, 14, 32),
+            // Two fringe locks swept out to the temples, well clear of the eyes and brows.
+            new(-44, -g.Ry * 0.62f, 52, 78, 46, 14, 30),
+            new(42, -g.Ry * 0.62f, -52, 78, 46, 14, 30),
             new(-g.Rx - 6, -g.Ry * 0.15f, -6, longSides ? 200 : 118, longSides ? 120 : 64, longSides ? 48 : 18, 36),
             new(g.Rx + 6, -g.Ry * 0.15f, 6, longSides ? 200 : 118, longSides ? 120 : 64, longSides ? 48 : 18, 36),
         ];
@@ -599,7 +599,7 @@ internal static class ArtJobs
     // --- the shave -----------------------------------------------------------------------------------------
 
     /// <summary>The full beard the machine trims (hidden when the machine has finished).</summary>
-    public static Sprite BeardBase(CustomerLook look) => CustomerArt.Beard(BeardStyle.Full, look.HairColor);
+    public static Sprite BeardBase(CustomerLook look) => CustomerArt.Beard(BeardStyle.Full, look.BeardPaintColor);
 
     /// <summary>A tuft of the beard the machine trims: a soft clump of short curved hairs, no hard edge.</summary>
     public static Sprite BeardTuft(HairColor color) => Art.Define($"jobs/beardtuft/{L(color)}", 44, 44, c =>

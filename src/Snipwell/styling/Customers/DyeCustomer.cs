@@ -21,7 +21,7 @@ internal static class DyeCustomer
         var g = ArtJobs.G(look.Kind);
         var headX = ArtJobs.HeadW / 2;
         var headY = CustomerArt.HeadCentre.Y;
-        var dyed = look with { HairColor = dye };
+        var dyed = look.Dyed(dye);
 
         // --- tools ---------------------------------------------------------------------------------------
         var home = TrayHome;

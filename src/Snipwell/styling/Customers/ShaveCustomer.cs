@@ -73,7 +73,7 @@ internal static class ShaveCustomer
         var spots = BeardSpots(g);
         foreach (var p in spots)
         {
-            var spot = Img(beard, "Beard Hair", ArtJobs.BeardTuft(look.HairColor), new Vector2(44, 44), At(p.X, p.Y));
+            var spot = Img(beard, "Beard Hair", ArtJobs.BeardTuft(look.BeardPaintColor), new Vector2(44, 44), At(p.X, p.Y));
             spot.GameObject.Tag = SpotTags.BeardHair;
             Box(spot.GameObject, new Vector2(34, 34));
             rig.BeardSpots.Add(spot.GameObject);
