@@ -68,6 +68,22 @@ public sealed class ChallengeManager : Component, IStrandExperience
 
     public void AddToolStep() => xpPerCustomer += xpIncreaseFactor;
 
+    /// <summary>Pop-ups that hold the clock while they are open (the upgrade screen and its offer): reading them costs no time.</summary>
+    public GameObject?[] ClockHolds = [];
+
+    /// <summary>The clock is held by an open pop-up.</summary>
+    public bool ClockHeld { get; private set; }
+
+    protected override void Update()
+    {
+        var held = false;
+        foreach (var h in ClockHolds)
+            if (h is { ActiveInHierarchy: true }) held = true;
+        if (held == ClockHeld || ClockAnimator == null) return;
+        ClockHeld = held;
+        ClockAnimator.Speed = held ? 0f : 1f;
+    }
+
     /// <summary>The customer comes in: she walks to the chair, shows what she wants, and the clock follows.</summary>
     public void GenerateCustomer()
     {

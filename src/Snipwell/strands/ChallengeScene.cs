@@ -127,6 +127,7 @@ public static class ChallengeSceneBuilder
         {
             Places = FreeModeSceneBuilder.AidsPlaces,
         });
+        manager.ClockHolds = [aids.Upgrades.Screen, aids.Upgrades.OfferPanel];
 
         var scene = new ChallengeScene
         {

@@ -594,5 +594,8 @@ public class SalonBStyleLockAndOfferTests
         Assert.Equal(allServed, GamePlayValues.islevelCompleted);
         Assert.Equal(!allServed, GamePlayValues.isLevelFailed);
         Assert.True(f.Host.RunUntil(() => (allServed ? panels.Complete.Root : panels.Failed.Root).ActiveInHierarchy, 120));
+        // The header's purse shows what the store holds now: upgrades bought at the offer, the shift's pay.
+        f.Host.Step();
+        Assert.Equal(f.Store.GetInt(Keys.Coins).ToString(System.Globalization.CultureInfo.InvariantCulture), f.Screen.Sofa!.PurseText!.Value);
     }
 }

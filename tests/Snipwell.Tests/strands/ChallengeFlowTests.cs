@@ -145,6 +145,21 @@ public class ChallengeFlowTests
     }
 
     [Fact]
+    public void The_upgrade_screen_holds_the_clock_while_it_is_open()
+    {
+        var f = ChallengeFixture.Load(2, 0, frameTime: 0.1f).CallIn();
+        f.Host.StepSeconds(ShiftClock.Seconds * 0.5f);
+        f.Host.Tap(f.Scene.Aids.UpgradesButton);
+        Assert.True(f.Scene.Aids.Upgrades.Screen!.ActiveInHierarchy);
+        f.Host.StepSeconds(ShiftClock.Seconds); // longer than the clock has left
+        Assert.False(GamePlayValues.isLevelFailed);
+        Assert.Equal(0, f.Scene.Manager.HurryUps);
+        f.Host.Tap(f.Scene.Aids.UpgradeCloseButton);
+        f.Host.StepSeconds(ShiftClock.Seconds * 0.5f + 1f);
+        Assert.True(GamePlayValues.isLevelFailed);
+    }
+
+    [Fact]
     public void Pause_resumes_restarts_and_goes_to_the_menu()
     {
         var f = ChallengeFixture.Load(0, 0).CallIn();

@@ -105,7 +105,21 @@ public sealed class WaitingSofa : Component
     }
 
     // The chairs seed a first purse as they wake; the header shows it once everyone is up.
-    protected override void Start() => PurseText?.SetNumber(Coins);
+    protected override void Start() => ShowPurse();
+
+    // The purse follows the store: an upgrade bought at the end-of-shift offer, or the shift's pay stored at its end.
+    protected override void LateUpdate()
+    {
+        if (Coins != shownCoins) ShowPurse();
+    }
+
+    [NotCopied] private int shownCoins = int.MinValue;
+
+    private void ShowPurse()
+    {
+        shownCoins = Coins;
+        PurseText?.SetNumber(shownCoins);
+    }
 
     private void RefreshButtons()
     {
