@@ -22,6 +22,9 @@ public static class SceneTour
     /// <summary>Frames of a stop before its allocations count: art uploads, atlases and first calls settle.</summary>
     private const int SettleFrames = 120;
 
+    /// <summary>The closing frames of a stop whose allocations are also given on their own.</summary>
+    private const int LastFrames = 120;
+
     public static int Run(string[] args)
     {
         var timed = args.Length > 1 && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var s) && s > 0;
@@ -59,6 +62,9 @@ public static class SceneTour
         public string WorstIn = "";
         public long AllocatedFrom = -1, AllocatedTo;
         public int SettledFrames;
+        // The stop's last frames alone: a scene that allocates once (a photo, a sprite painted on first draw)
+        // shows in the average above but not here; one that allocates every frame shows in both.
+        public long LastFrom = -1;
     }
 
     /// <summary>The tour's bot: opens the scenes, presses the tools, hands the menu to the game's own bot.</summary>
@@ -107,6 +113,7 @@ public static class SceneTour
                 frameInStop++;
                 if (ms > stop.WorstMs) { stop.WorstMs = ms; stop.WorstFrame = frameInStop; stop.WorstIn = e.ActiveScene.Name; }
                 if (frameInStop == SettleFrames) stop.AllocatedFrom = GC.GetAllocatedBytesForCurrentThread();
+                if (frameInStop == perStop - LastFrames) stop.LastFrom = GC.GetAllocatedBytesForCurrentThread();
                 if (frameInStop > SettleFrames) { stop.AllocatedTo = GC.GetAllocatedBytesForCurrentThread(); stop.SettledFrames = frameInStop - SettleFrames; }
                 if (frameInStop < perStop) return;
             }
@@ -175,13 +182,14 @@ public static class SceneTour
 
         public void Print()
         {
-            Console.WriteLine($"{"stop",-48} {"worst ms",9} {"at frame",9}  {"allocated per settled frame",28}  worst in");
+            Console.WriteLine($"{"stop",-48} {"worst ms",9} {"at frame",9}  {"allocated per settled frame",28}  {"in the last " + LastFrames,16}  worst in");
             var worst = 0.0;
             foreach (var s in stops)
             {
                 worst = Math.Max(worst, s.WorstMs);
                 var alloc = s.SettledFrames > 0 && s.AllocatedFrom >= 0 ? ((s.AllocatedTo - s.AllocatedFrom) / (double)s.SettledFrames).ToString("0.0", CultureInfo.InvariantCulture) + " B" : "-";
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{s.Title,-48} {s.WorstMs,9:0.0} {s.WorstFrame,9}  {alloc,28}  {s.WorstIn}"));
+                var last = s.LastFrom >= 0 ? ((s.AllocatedTo - s.LastFrom) / (double)LastFrames).ToString("0.0", CultureInfo.InvariantCulture) + " B" : "-";
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{s.Title,-48} {s.WorstMs,9:0.0} {s.WorstFrame,9}  {alloc,28}  {last,16}  {s.WorstIn}"));
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"worst frame after the first: {worst:0.0} ms; over 50 ms: {stops.Count(s => s.WorstMs > 50)} of {stops.Count} stops; load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}"));
         }
