@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
@@ -257,9 +256,7 @@ internal sealed unsafe class TextureCache(ISpritePainter painter, GameLog log) :
     private byte[] PaintPixels(Sprite sprite, float scale)
     {
         var (w, h) = PixelSize(sprite, scale);
-        // From the shared pool, and back to it once uploaded: a window painted again at a new scale, or a
-        // stream of customers, reuses the same few buffers instead of leaving megabytes for the collector.
-        var bytes = ArrayPool<byte>.Shared.Rent(MipChain.TotalBytes(w, h));
+        var bytes = new byte[MipChain.TotalBytes(w, h)];
         var picture = bytes.AsSpan(0, w * h * 4);
         bool painted;
         try { painted = painter.TryPaint(sprite, w, h, picture); }
@@ -331,12 +328,8 @@ internal sealed unsafe class TextureCache(ISpritePainter painter, GameLog log) :
         public float Scale { get; } = scale;
         public byte[]? Pixels { get; private set; }
 
-        /// <summary>Gives the painted bytes back to the pool once the graphics library has its copy.</summary>
-        public void Release()
-        {
-            if (Pixels is { } bytes) ArrayPool<byte>.Shared.Return(bytes);
-            Pixels = null;
-        }
+        /// <summary>Lets go of the painted bytes once the graphics library has its copy.</summary>
+        public void Release() => Pixels = null;
         public ManualResetEventSlim Finished { get; } = new(false);
 
         public void Run()
