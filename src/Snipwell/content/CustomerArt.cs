@@ -974,6 +974,22 @@ public static class CustomerArt
         c.ClipRect(new SKRect(-10, pose.BodyTop.Y - 300, FigureWidth + 10, pose.BodyTop.Y + 280));
         PaintLayers(c, look, face, view, Layer.Neck | Layer.Body, pose);
         c.Restore();
+        // Sleeves down the sides to the wrists, so the arms read as arms and the hands hang from them.
+        var shoulderHalf = look.IsChild ? 120f : 150f;
+        var shoulderY = pose.BodyTop.Y + ShoulderY(look.Kind);
+        for (var s = -1; s <= 1; s += 2)
+        {
+            var outer = FigureWidth / 2 + s * (shoulderHalf + 6);
+            var inner = FigureWidth / 2 + s * (shoulderHalf - 40);
+            using var sleeve = new SKPath();
+            sleeve.MoveTo(FigureWidth / 2 + s * shoulderHalf * 0.62f, shoulderY + 4);
+            sleeve.CubicTo(outer - s * 18, shoulderY + 2, outer, shoulderY + 30, outer, shoulderY + 90);
+            sleeve.LineTo(outer - s * 2, 592);
+            sleeve.QuadTo((outer + inner) / 2, 600, inner + s * 2, 592);
+            sleeve.LineTo(inner, shoulderY + 120);
+            sleeve.Close();
+            Shape(c, sleeve, CustomerLook.OutfitColor(look.Outfit).Darker(0.04f), 5, light: 0.15f, dark: 0.12f);
+        }
         // Hands at the sides.
         for (var s = -1; s <= 1; s += 2)
         {

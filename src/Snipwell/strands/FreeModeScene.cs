@@ -84,8 +84,9 @@ public static class FreeModeSceneBuilder
         Undo = new Vector2(780, -110),
         StartOver = new Vector2(780, -240),
         ButtonWidth = 280,
-        TipCard = new Vector2(60, 300),
-        NextTip = new Vector2(400, 160),
+        // The tips sit low, over her shoulders, so the head being cut and combed stays in sight.
+        TipCard = new Vector2(-60, -420),
+        NextTip = new Vector2(290, -250),
     };
 
     public static FreeModeScene Build(Engine engine, float density = 1f)
@@ -100,8 +101,7 @@ public static class FreeModeSceneBuilder
 
         StrandLinks.UseStandIn();
         var sounds = AudioRig.CreateSoundController();
-        // The comb's panel sits below the tips' card, so the slider a tip talks about is not under it.
-        var room = StylingRoom.Build(engine, client, style, density, combPanelAt: new Vector2(-500, 125));
+        var room = StylingRoom.Build(engine, client, style, density, combPanelAt: new Vector2(-500, 300));
         var hair = room.Controller;
 
         // She walks in from the right and sits, 1.5 s after the scene begins.

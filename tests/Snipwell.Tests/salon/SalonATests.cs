@@ -164,6 +164,10 @@ public class SalonATests
         Assert.Equal(0f, g.Host.Clock.TimeScale);
         var customer = screen.Stations[0].Service!.Customer!;
         Assert.Equal((0, 3, 0, SalonLooks.FirstColour), (customer.Look, customer.Request, customer.Style, customer.Colour));
+        // She asks for a dye: beside the look her bubble shows the colour's swatch with its mark, so hue is not the only tell.
+        var colour = screen.Stations[0].BubbleColour!;
+        Assert.True(g.Host.RunUntil(() => colour.GameObject.ActiveInHierarchy, 30 * 2)); // with the look, after the bubble's dots
+        Assert.Same(Snipwell.Content.DyeMarks.Swatch(SalonLooks.Dye(customer.Colour)), colour.Sprite);
         g.TapWhenSettled(screen.HintButtons[SalonTutorial.WelcomeStep]);
         Assert.Equal(1f, g.Host.Clock.TimeScale);
         Assert.True(tutorial.Hand!.GameObject.ActiveInHierarchy);

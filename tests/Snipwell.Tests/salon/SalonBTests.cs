@@ -242,6 +242,10 @@ public class SalonBChairTests
         Assert.True(boy.ReviewPanel!.ActiveSelf);
         Assert.Equal(0f, f.Host.Clock.TimeScale);
         Assert.False(boy.DoubleCoinsButton!.GameObject.ActiveSelf);
+        // Before the levels that dye by hand the boy asked for his own colour: the bubble, the card's wish and
+        // what he got agree, and the full star bar is earned.
+        Assert.Equal(boy.RequirementHead!.Sprite!.Name.Replace("/open-smile/", "/open-idle/"), boy.Iwant!.Sprite!.Name);
+        Assert.Equal(1f, boy.StarBar!.FillAmount, 0.001);
 
         // Level 2's second customer is the man: the same route, then the razor; shaved, he pays the cut only.
         var g = new SalonBFixture(level: 2, frameTime: 0.05f);

@@ -353,6 +353,31 @@ public class StylingAidsTests
         AssertSame(beforeStartOver, Take(scene));
     }
 
+    [Theory]
+    [InlineData("comb")]
+    [InlineData("scissors")]
+    public void A_tool_is_drawn_under_the_finger_while_it_works_and_is_put_away_between_strokes(string tool)
+    {
+        var (host, scene) = Free();
+        scene.OpenPanelOf(tool);
+        host.Step();
+        host.Tap(scene.Buttons[tool]);
+        host.Step(30); // the tool has come in
+        var picture = (tool == "comb" ? scene.Room.Comb : scene.Room.Scissors).GetChild(0).GetComponent<SpriteRenderer>()!;
+        Assert.False(picture.Enabled); // chosen, but nothing lies beside the tray
+        var c = FreeModeSceneBuilder.HeadCentre;
+        var at = Screen(host, c.X + 2.5f, c.Y - 1.5f);
+        host.MoveTo(at);
+        host.Press();
+        host.Step(2);
+        Assert.True(picture.Enabled);
+        var world = host.Engine.View.ScreenToWorld(at);
+        Assert.True(Vector2.Distance(new Vector2(picture.Transform.Position.X, picture.Transform.Position.Y), world) < 1.5f);
+        host.Release();
+        host.Step(2);
+        Assert.False(picture.Enabled);
+    }
+
     [Fact]
     public void Steady_frames_and_strokes_with_an_undo_history_allocate_nothing()
     {

@@ -296,7 +296,7 @@ public static class GamePlayScene
             station.Dots[d] = PanelKit.Picture(bubble, "Dot" + d, SalonArt.Dot, new Vector2(40 + d * 14, 160 + d * 18), new Vector2(16 + d * 5, 16 + d * 5));
         var cloud = PanelKit.Picture(bubble, "Cloud", SharedArt.ThoughtBubble, new Vector2(150, 300), new Vector2(220, 190));
         station.BubbleLook = PanelKit.Picture(cloud.GameObject, "Look", null, new Vector2(0, 14), new Vector2(120, 135));
-        station.BubbleColour = PanelKit.Picture(cloud.GameObject, "Colour", null, new Vector2(78, -52), new Vector2(62, 62));
+        station.BubbleColour = PanelKit.Picture(cloud.GameObject, "Colour", null, new Vector2(100, -22), new Vector2(60, 60));
         var requestTag = PanelKit.Picture(bubble, "Tag", SharedArt.Rounded, new Vector2(172, 212), new Vector2(150, 36), Palette.Berry);
         station.BubbleCaption = PanelKit.Label(requestTag.GameObject, "Caption", "", new Vector2(0, 0), new Vector2(144, 32), GameFont.Small * 0.9f, Color.White);
         station.Bubble = bubble;

@@ -199,12 +199,19 @@ public sealed class SalonBChair : Component, IChairView
     /// <summary>The automatic route: always cut and dye, and the razor for a man.</summary>
     public static int AutomaticRequest(int look) => SalonBLooks.IsBearded(look) ? ChairRoutes.CutDyeAndShave : 3;
 
+    /// <summary>
+    /// The colour the customer asks for: the listed dye from the level the player dyes by hand, before that
+    /// their own colour (the automatic route's dye then only refreshes it), so the bubble, the chair and the
+    /// review card all show the same wish whichever way the chair serves.
+    /// </summary>
+    private HairColor WantedColour => SalonBLevels.HandDyes(level) ? SalonBLooks.DyeOf(listed.Look, listed.Colour) : look.HairColor;
+
     private ChairCustomer Customer(int request) => new(listed.Look, request, listed.Style, listed.Colour, SalonBLooks.IsBearded(listed.Look));
 
     /// <summary>The thought bubble: the wanted look comes up after three dots.</summary>
     public void SetReq()
     {
-        var colour = SalonBLevels.HandDyes(level) ? SalonBLooks.DyeOf(listed.Look, listed.Colour) : look.HairColor;
+        var colour = WantedColour;
         if (RequirementHead != null) RequirementHead.Sprite = CustomerArt.Head(look.Dyed(colour), Face.Smile);
         if (RequirementColour != null) RequirementColour.Sprite = DyeMarks.Swatch(colour);
         foreach (var d in dots) d?.SetActive(false);
@@ -332,7 +339,7 @@ public sealed class SalonBChair : Component, IChairView
                 ChairTool.Comb => ToolArt.Get(Tool.Comb),
                 ChairTool.Scissors => ToolArt.Get(Tool.Scissors, working: true),
                 ChairTool.Dryer => ToolArt.Get(Tool.HairDryer, working: true),
-                ChairTool.Dye => ToolArt.Get(Tool.DyeBrush, false, SalonBLooks.DyeOf(listed.Look, listed.Colour)),
+                ChairTool.Dye => ToolArt.Get(Tool.DyeBrush, false, WantedColour),
                 _ => ToolArt.Get(Tool.Razor),
             };
             ToolImage.GameObject.SetActive(automatic);
@@ -348,7 +355,7 @@ public sealed class SalonBChair : Component, IChairView
         if (chair.StepsDone == 1) Appren?.GameObject.SetActive(true);
         if (SittingCustomer != null) SittingCustomer.Color = chair.Wet ? wetColor : Color.White;
         var cut = chair.Hair is HairStage.AsArrived ? look.Hair : SalonBLooks.StyleOf(listed.Look, chair.StyleNow);
-        var colour = chair.Dyed ? SalonBLooks.DyeOf(listed.Look, listed.Colour) : look.HairColor;
+        var colour = chair.Dyed ? WantedColour : look.HairColor;
         SetHead(look.Dyed(colour) with { Hair = cut, Beard = chair.Bearded ? look.Beard : BeardStyle.None });
         Smile();
     }
@@ -382,8 +389,7 @@ public sealed class SalonBChair : Component, IChairView
         Choice?.SetActive(false);
         if (StarBar != null) StarBar.FillAmount = rating.StarFill;
         CoinsToGet?.SetNumber(rating.Coins, "+");
-        var wantedColour = SalonBLevels.HandDyes(level) || automatic ? SalonBLooks.DyeOf(listed.Look, listed.Colour) : look.HairColor;
-        if (Iwant != null) Iwant.Sprite = CustomerArt.Head(look.Dyed(chair.Customer?.Wanted.Kind == LookKind.PlainCut ? look.HairColor : wantedColour), Face.Idle);
+        if (Iwant != null) Iwant.Sprite = CustomerArt.Head(look.Dyed(chair.Customer?.Wanted.Kind == LookKind.PlainCut ? look.HairColor : WantedColour), Face.Idle);
         if (YouDid != null) YouDid.Sprite = headSmile;
         NoVideoNotice?.SetActive(false);
         DoubleCoinsButton?.GameObject.SetActive(chair.Bearded);

@@ -160,8 +160,9 @@ internal static class ArtJobs
             // Two fringe locks swept out to the temples, well clear of the eyes and brows.
             new(-44, -g.Ry * 0.62f, 52, 78, 46, 14, 30),
             new(42, -g.Ry * 0.62f, -52, 78, 46, 14, 30),
-            new(-g.Rx - 6, -g.Ry * 0.15f, -6, longSides ? 200 : 118, longSides ? 120 : 64, longSides ? 48 : 18, 36),
-            new(g.Rx + 6, -g.Ry * 0.15f, 6, longSides ? 200 : 118, longSides ? 120 : 64, longSides ? 48 : 18, 36),
+            // Short hair's side locks are narrower, so wet they lie along the temples rather than over the ears like muffs.
+            new(-g.Rx - 6, -g.Ry * 0.15f, -6, longSides ? 200 : 118, longSides ? 120 : 64, longSides ? 48 : 18, longSides ? 36 : 28),
+            new(g.Rx + 6, -g.Ry * 0.15f, 6, longSides ? 200 : 118, longSides ? 120 : 64, longSides ? 48 : 18, longSides ? 36 : 28),
         ];
     }
 

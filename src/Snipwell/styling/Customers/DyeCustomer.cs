@@ -73,7 +73,8 @@ internal static class DyeCustomer
 
         var bubbles = HeadLayer(picture, "BubbleParent", null, active: false);
         bubbles.Enabled = false;
-        foreach (var (x, y, s) in new[] { (-0.55f, -0.7f, 0.9f), (0.0f, -0.95f, 1f), (0.55f, -0.7f, 0.9f), (-0.8f, -0.2f, 0.7f), (0.8f, -0.2f, 0.7f) })
+        // The lather sits on the hair: over the crown and at the temples, every clump clear of the eyes.
+        foreach (var (x, y, s) in new[] { (-0.5f, -0.8f, 0.85f), (0.0f, -1.0f, 1f), (0.5f, -0.8f, 0.85f), (-1.0f, -0.6f, 0.6f), (1.0f, -0.6f, 0.6f) })
         {
             var foam = Img(bubbles.GameObject, "Foam", ArtJobs.Foam, new Vector2(200 * s, 140 * s), new Vector2(x * g.Rx, 180 - headY - y * g.Ry), alpha: 0f);
             _ = foam;
