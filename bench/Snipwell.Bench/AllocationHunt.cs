@@ -37,13 +37,13 @@ public static class AllocationHunt
     {
         var host = Loaded(args[1], int.Parse(args[2], CultureInfo.InvariantCulture));
         var frames = int.Parse(args[3], CultureInfo.InvariantCulture);
-        var demo = host.Engine.FindFirst<HairDemo>();
+        var demo = host.Engine.FindFirst<HairController>();
         var tool = args.Length > 4 ? args[4] : "";
         if (demo != null)
         {
-            if (tool == "dye") demo._EnableDyeHair();
-            if (tool == "comb") demo._EnableFreeHairMovement();
-            if (tool == "cut") demo._EnableHairCutting();
+            if (tool == "dye") demo.EnableDyeHair();
+            if (tool == "comb") demo.EnableFreeHairMovement();
+            if (tool == "cut") demo.EnableHairCutting();
         }
         var c = FreeModeSceneBuilder.HeadCentre;
         host.Pointer.MoveTo(host.WorldToScreen(c));

@@ -23,15 +23,15 @@ public class EasyPlayFrameBenchmark
         host = new HeadlessHost();
         GameScenes.RegisterAll(host.Engine.Scenes);
         host.Store.SetInt(Snipwell.Frame.Keys.LevelNumber, 1);
-        host.Store.SetInt(Snipwell.Frame.Keys.FeedBack, 1);
+        host.Store.SetInt(Snipwell.Frame.Keys.Feedback, 1);
         host.Load(GamePlayEasyScene.Name);
         host.StepSeconds(2.5f);
         var screen = host.Engine.FindFirst<EasyPlayScreen>()!;
         screen.BeginPanel!.SetActive(false);
-        screen.Dispatcher!.customerserverd();
+        screen.Dispatcher!.CustomerServed();
         host.StepSeconds(2f);
         // Take hold of the first tool that can be dragged and keep it over the customer.
-        var tool = host.Engine.FindAll<UIDragObject>().First();
+        var tool = host.Engine.FindAll<DragTool>().First();
         var at = tool.GetComponent<Widget>()?.ScreenCenter ?? host.WorldToScreen(tool.Transform.Position);
         host.MoveTo(at);
         host.Press();

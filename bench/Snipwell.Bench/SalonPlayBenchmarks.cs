@@ -24,9 +24,9 @@ public class SalonPlayFrameBenchmark
     {
         host = new HeadlessHost();
         GameScenes.RegisterAll(host.Engine.Scenes);
-        foreach (var key in new[] { Keys.Chair1, Keys.Chair2, Keys.Chair3, Keys.FeedBack }) host.Store.SetInt(key, 1);
+        foreach (var key in new[] { Keys.Chair1, Keys.Chair2, Keys.Chair3, Keys.Feedback }) host.Store.SetInt(key, 1);
         host.Store.SetInt(Keys.LevelNumber, 9);
-        host.Store.SetInt(Keys.UnlockedLevels, 9);
+        host.Store.SetInt(Keys.SalonAUnlockedLevels, 9);
         host.Load(GamePlayScene.Name);
         host.StepSeconds(1.5f);
         var screen = host.Engine.FindFirst<SalonScreen>()!;

@@ -34,7 +34,7 @@ public static class SceneTour
         var data = Directory.CreateTempSubdirectory("snipwell-tour-").FullName;
         var log = new GameLog { Sink = static (level, message) => { if (level >= LogLevel.Warning) Console.Error.WriteLine($"[{level}] {message}"); } };
         var tour = new Tour(perStop, asked);
-        Autoplay.Register(Tour.StartName, engine => tour.Bind(engine));
+        AutoplayDispatcher.Register(Tour.StartName, engine => tour.Bind(engine));
         var options = new LaunchOptions { DataDir = data, Scene = Tour.StartName, Autoplay = true, Frames = int.MaxValue };
         var host = new DesktopHost(options, data, log)
         {
@@ -143,7 +143,7 @@ public static class SceneTour
         private IEnumerable<int> HandOver(string scene)
         {
             while (engine.ActiveScene.Name != scene) yield return 0;
-            delegated = Autoplay.Create(engine, scene);
+            delegated = AutoplayDispatcher.Create(engine, scene);
         }
 
         /// <summary>Takes up each tool of the strand room in turn and works the hair with it.</summary>

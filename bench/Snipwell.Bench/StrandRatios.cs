@@ -14,7 +14,7 @@ public static class StrandRatios
     public static int Run(string[] args)
     {
         var rounds = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 61;
-        HairOperationEnumerator[] tools = [HairOperationEnumerator.FREE_DRAG, HairOperationEnumerator.DRYER, HairOperationEnumerator.SHOWER, HairOperationEnumerator.GROW, HairOperationEnumerator.CUTTING];
+        HairTool[] tools = [HairTool.FreeDrag, HairTool.DRYER, HairTool.SHOWER, HairTool.GROW, HairTool.CUTTING];
         Console.WriteLine("head      tool       controller us  flat us  ratio (median of " + rounds + ")");
         var worst = 0.0;
         foreach (var head in new[] { StrandsBench.HeadKind.Customer, StrandsBench.HeadKind.Stress })

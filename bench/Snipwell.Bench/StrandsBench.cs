@@ -21,26 +21,26 @@ public class StrandsBench
     [Params(HeadKind.Customer, HeadKind.Stress)]
     public HeadKind Head;
 
-    [Params(HairOperationEnumerator.FREE_DRAG, HairOperationEnumerator.DRYER, HairOperationEnumerator.SHOWER, HairOperationEnumerator.GROW, HairOperationEnumerator.CUTTING)]
-    public HairOperationEnumerator Operation;
+    [Params(HairTool.FreeDrag, HairTool.DRYER, HairTool.SHOWER, HairTool.GROW, HairTool.CUTTING)]
+    public HairTool Operation;
 
     private HeadlessHost host = null!;
-    private HairDemo controller = null!;
+    private HairController controller = null!;
     private FlatHair flat = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         host = new HeadlessHost();
-        host.Store.SetInt(Keys.FreeTrail, 1);
+        host.Store.SetInt(Keys.FreeTrial, 1);
         host.Store.SetInt(Keys.ScissorUpgrade, 2);
         Vector3 centre;
         if (Head == HeadKind.Customer)
         {
             StrandScenes.Register(host.Engine.Scenes);
-            host.Engine.Scenes.Load(HairDemo.FreeModeBuildIndex);
+            host.Engine.Scenes.Load(HairController.FreeModeBuildIndex);
             host.Step();
-            controller = host.Engine.FindFirst<HairDemo>()!;
+            controller = host.Engine.FindFirst<HairController>()!;
             centre = FreeModeSceneBuilder.HeadCentre;
         }
         else
@@ -51,23 +51,23 @@ public class StrandsBench
         host.Step();
         switch (Operation)
         {
-            case HairOperationEnumerator.FREE_DRAG: controller._EnableFreeHairMovement(); break;
-            case HairOperationEnumerator.DRYER: controller._EnableHairDryer(); break;
-            case HairOperationEnumerator.SHOWER: controller._ShowerButton(); break;
-            case HairOperationEnumerator.GROW: controller._GrowHairDown(); break;
-            case HairOperationEnumerator.CUTTING: controller._EnableHairCutting(); break;
+            case HairTool.FreeDrag: controller.EnableFreeHairMovement(); break;
+            case HairTool.DRYER: controller.EnableHairDryer(); break;
+            case HairTool.SHOWER: controller.ShowerButton(); break;
+            case HairTool.GROW: controller.GrowHairDown(); break;
+            case HairTool.CUTTING: controller.EnableHairCutting(); break;
         }
         // Held over the middle of the hair, below the head: the scissor ray runs through the strands there.
         host.Pointer.MoveTo(host.WorldToScreen(new Vector3(centre.X + 1.6f, centre.Y - 2.5f, 0)));
         host.Pointer.Press();
         controller.DryerBool(true);
         host.Step(2);
-        if (Operation == HairOperationEnumerator.GROW)
+        if (Operation == HairTool.GROW)
         {
             // Give growth something to do every frame: every link starts collapsed and grows slowly.
             controller.editSegmentLengthSpeed = 1e-7f;
             foreach (var h in controller.hairObjects)
-                foreach (var p in h.hairPoints) p.GetComponent<HairSegment>()!.distanceFromPeerSegment = 0f;
+                foreach (var p in h.hairPoints) p.GetComponent<HairSegment>()!.DistanceFromPeerSegment = 0f;
         }
         flat = new FlatHair(controller);
         controller.Step();
@@ -85,15 +85,15 @@ public class StrandsBench
 /// <summary>1,000 straight strands of 30 points hanging from a band across the view.</summary>
 internal static class StressHead
 {
-    public static HairDemo Build(HeadlessHost host)
+    public static HairController Build(HeadlessHost host)
     {
-        HairDemo controller = null!;
-        host.Engine.Scenes.Register("stress", HairDemo.FreeModeBuildIndex, engine =>
+        HairController controller = null!;
+        host.Engine.Scenes.Register("stress", HairController.FreeModeBuildIndex, engine =>
         {
             new GameObject(engine, "Camera").AddComponent<Camera>();
             var line = new GameObject(engine, "Line");
             line.AddComponent<StrandLineRenderer>();
-            line.AddComponent<AttachLineRenderer>();
+            line.AddComponent<StrandLook>();
             line.SetActive(false);
             var strands = new List<Hair>();
             for (var s = 0; s < 1000; s++)
@@ -117,7 +117,7 @@ internal static class StressHead
             }
             var effect = new GameObject(engine, "Effect");
             effect.SetActive(false);
-            controller = new GameObject(engine, "Controller").AddComponent<HairDemo>();
+            controller = new GameObject(engine, "Controller").AddComponent<HairController>();
             controller.IsMasterGenerator = true;
             controller.hairObjects = strands;
             controller.defaultSegmentDistance = -0.12f;
@@ -140,7 +140,7 @@ internal sealed class FlatHair
     private readonly float[] links;
     private readonly int[] start, count, selected, cutAt;
 
-    public FlatHair(HairDemo controller)
+    public FlatHair(HairController controller)
     {
         var hairs = controller.hairObjects;
         start = new int[hairs.Count];
@@ -155,7 +155,7 @@ internal sealed class FlatHair
             for (var k = 0; k < count[i]; k++)
             {
                 points[start[i] + k] = hairs[i].hairPoints[k].Transform.Position;
-                links[start[i] + k] = hairs[i].hairPoints[k].GetComponent<HairSegment>()!.distanceFromPeerSegment;
+                links[start[i] + k] = hairs[i].hairPoints[k].GetComponent<HairSegment>()!.DistanceFromPeerSegment;
             }
     }
 
@@ -166,7 +166,7 @@ internal sealed class FlatHair
         return float.IsNaN(dir.X) && float.IsNaN(dir.Y) && float.IsNaN(dir.Z) ? to : from - dir * d;
     }
 
-    public void Run(HairOperationEnumerator op, HairDemo c)
+    public void Run(HairTool op, HairController c)
     {
         var target = new Vector3(1.6f, -1f, 0);
         for (var i = 0; i < start.Length; i++)
@@ -175,7 +175,7 @@ internal sealed class FlatHair
             var n = count[i];
             switch (op)
             {
-                case HairOperationEnumerator.DRYER:
+                case HairTool.DRYER:
                 {
                     var v = target - points[b];
                     var dir = v / v.Length();
@@ -187,10 +187,10 @@ internal sealed class FlatHair
                     for (var k = s; k < n - 1; k++) points[b + k + 1] = Place(points[b + k], points[b + k + 1], links[b + k]);
                     break;
                 }
-                case HairOperationEnumerator.FREE_DRAG:
+                case HairTool.FreeDrag:
                     // A comb held still moves no point; the hair keeps to its links (the pass below).
                     break;
-                case HairOperationEnumerator.SHOWER:
+                case HairTool.SHOWER:
                     for (var a = 1; a < n; a++)
                     {
                         var p = points[b + a];
@@ -198,7 +198,7 @@ internal sealed class FlatHair
                         points[b + a] = p + (new Vector3(q.X, q.Y + links[b + a], 0) - p) * 0.8f;
                     }
                     break;
-                case HairOperationEnumerator.GROW:
+                case HairTool.GROW:
                     for (var j = 0; j < n - 1; j++)
                     {
                         var v = points[b + j + 1] - points[b];
@@ -212,7 +212,7 @@ internal sealed class FlatHair
                         }
                     }
                     continue; // no root pass while growing
-                case HairOperationEnumerator.CUTTING:
+                case HairTool.CUTTING:
                     for (var j = cutAt[i]; j < n - 1; j++) { links[b + j] = 0f; links[b + j + 1] = 0f; points[b + j + 1] = Place(points[b + j], points[b + j + 1], 0f); }
                     break;
             }
@@ -232,8 +232,8 @@ public class StrandsFrameBench
     [Params(StrandsBench.HeadKind.Customer, StrandsBench.HeadKind.Stress)]
     public StrandsBench.HeadKind Head;
 
-    [Params(HairOperationEnumerator.FREE_DRAG, HairOperationEnumerator.DRYER)]
-    public HairOperationEnumerator Operation;
+    [Params(HairTool.FreeDrag, HairTool.DRYER)]
+    public HairTool Operation;
 
     private HeadlessHost host = null!;
     private Vector2 held;
@@ -243,15 +243,15 @@ public class StrandsFrameBench
     public void Setup()
     {
         host = new HeadlessHost(frameTime: 0.02f);
-        host.Store.SetInt(Keys.FreeTrail, 1);
-        HairDemo controller;
+        host.Store.SetInt(Keys.FreeTrial, 1);
+        HairController controller;
         Vector3 centre;
         if (Head == StrandsBench.HeadKind.Customer)
         {
             StrandScenes.Register(host.Engine.Scenes);
-            host.Engine.Scenes.Load(HairDemo.FreeModeBuildIndex);
+            host.Engine.Scenes.Load(HairController.FreeModeBuildIndex);
             host.Step();
-            controller = host.Engine.FindFirst<HairDemo>()!;
+            controller = host.Engine.FindFirst<HairController>()!;
             centre = FreeModeSceneBuilder.HeadCentre;
         }
         else
@@ -260,7 +260,7 @@ public class StrandsFrameBench
             centre = Vector3.Zero;
         }
         host.Step();
-        if (Operation == HairOperationEnumerator.FREE_DRAG) controller._EnableFreeHairMovement(); else controller._EnableHairDryer();
+        if (Operation == HairTool.FreeDrag) controller.EnableFreeHairMovement(); else controller.EnableHairDryer();
         held = host.WorldToScreen(new Vector3(centre.X + 1.6f, centre.Y - 2.5f, 0));
         host.Pointer.MoveTo(held);
         host.Pointer.Press();

@@ -17,7 +17,7 @@ public sealed record LaunchOptions
     /// <summary>Prints frame-time and allocation figures when the run ends.</summary>
     public bool Measure { get; init; }
 
-    /// <summary>Draws as fast as it can, without vsync or a target rate (for measuring).</summary>
+    /// <summary>Draws as fast as it can, without vsync or a Target rate (for measuring).</summary>
     public bool Unpaced { get; init; }
     public bool Help { get; init; }
 

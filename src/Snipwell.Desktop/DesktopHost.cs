@@ -121,7 +121,7 @@ public sealed unsafe class DesktopHost
             Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (back, pause), not to closing
             state = FitToMonitor(state);
             if (state.Fullscreen) Raylib.ToggleBorderlessWindowed();
-            // Vsync is ignored under a virtual screen, so a target rate paces the frames as well.
+            // Vsync is ignored under a virtual screen, so a Target rate paces the frames as well.
             var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
             Raylib.SetTargetFPS(options.Unpaced ? 0 : refresh is >= 30 and <= 240 ? refresh : 60);
             if (options.Unpaced) Raylib.ClearWindowState(ConfigFlags.VSyncHint);
@@ -134,7 +134,7 @@ public sealed unsafe class DesktopHost
             IBot? bot = null;
             if (options.Autoplay)
             {
-                bot = Autoplay.Create(engine, start);
+                bot = AutoplayDispatcher.Create(engine, start);
                 if (bot == null)
                 {
                     Console.Error.WriteLine($"no autoplay for scene '{start}'");

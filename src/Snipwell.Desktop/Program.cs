@@ -132,7 +132,7 @@ public static class Program
         IBot? bot = null;
         if (options.Autoplay)
         {
-            bot = Autoplay.Create(engine, start);
+            bot = AutoplayDispatcher.Create(engine, start);
             if (bot == null)
             {
                 Console.Error.WriteLine($"no autoplay for scene '{start}'");

@@ -50,7 +50,7 @@ public sealed class WiredEvent
                     c.Engine.Log.Error($"wired call: {c.GetType().Name} on '{c.GameObject.Name}' has no operation '{call.Operation}'");
                 break;
             case GameObject o when !o.IsDestroyed:
-                if (call.Operation == "SetActive" && arg is bool b) { o.SetActive(b); break; }
+                if (call.Operation == nameof(GameObject.SetActive) && arg is bool b) { o.SetActive(b); break; }
                 o.SendNamedMessage(call.Operation, arg);
                 break;
         }

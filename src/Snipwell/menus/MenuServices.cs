@@ -9,11 +9,11 @@ namespace Snipwell.Menus;
 /// </summary>
 public static class MenuServices
 {
-    public static AdsManagerWrapper Ensure(Engine engine)
+    public static AdService Ensure(Engine engine)
     {
-        Styling.EasyServices.Ensure(engine);
-        if (AdsManagerWrapper.Of(engine) is { } live) return live;
-        var ads = new GameObject(engine, "AdsManagerWrapper").AddComponent<AdsManagerWrapper>();
+        Styling.LastingServices.Ensure(engine);
+        if (AdService.Of(engine) is { } live) return live;
+        var ads = new GameObject(engine, "AdsManagerWrapper").AddComponent<AdService>();
         return ads;
     }
 }

@@ -44,9 +44,9 @@ public sealed class ChallengeBot : IBot
 
     public static void RegisterStarts()
     {
-        Autoplay.Register(ChallengeListScene.Name, e => new ChallengeBot(e));
-        Autoplay.Register(ChallengeSceneBuilder.SceneName, e => new ChallengeBot(e));
-        Autoplay.RegisterMode(new AutoplayMode("strand challenge", MainMenuCard, [ChallengeListScene.Name, ChallengeSceneBuilder.SceneName],
+        AutoplayDispatcher.Register(ChallengeListScene.Name, e => new ChallengeBot(e));
+        AutoplayDispatcher.Register(ChallengeSceneBuilder.SceneName, e => new ChallengeBot(e));
+        AutoplayDispatcher.RegisterMode(new AutoplayMode("strand challenge", MainMenuCard, [ChallengeListScene.Name, ChallengeSceneBuilder.SceneName],
             // Played far enough to have bought a style: the whole-game run's customers do that.
             store => store.GetInt(Keys.GirlStyle1) == 1 || store.GetInt(Keys.BoyStyle1) == 1,
             engine => new ChallengeBot(engine) { KeepPlaying = false, Limit = WholeGameCustomers }));
@@ -184,7 +184,7 @@ public sealed class ChallengeBot : IBot
                 recorded = scene;
                 ShownCoins += Number(results.OverAllCoinsText);
                 ShownPoints += Number(results.OverAllXpText);
-                Scores.Add(results.OverAllPercentage);
+                Scores.Add(results.OverallPercentage);
                 Served.Add(playing ?? (scene.ClientIndex, scene.Style));
                 playing = null;
                 recipeFor = -1;
@@ -227,7 +227,7 @@ public sealed class ChallengeBot : IBot
             var mine = strokes.Where(s => s.Tool == tool).ToArray();
             if (mine.Length == 0) continue;
             foreach (var f in TapFrames(tools[tool == StrokeTool.Scissors ? "scissors" : "comb"])) yield return f;
-            if (tool == StrokeTool.Comb) HairCollider.dragSpeed = HairCollider.DefaultDragSpeed;
+            if (tool == StrokeTool.Comb) HairCollider.DragSpeed = HairCollider.DefaultDragSpeed;
             foreach (var stroke in mine)
             {
                 var passes = tool == StrokeTool.Scissors ? 2 : 1;
@@ -240,7 +240,7 @@ public sealed class ChallengeBot : IBot
                         if (f.Down) pointer.Press(); else pointer.Release();
                         yield return null;
                     }
-                    if (tool == StrokeTool.Scissors) foreach (var f in WaitSeconds(engine, HairDemo.CutEffectSeconds + 0.2f)) yield return f;
+                    if (tool == StrokeTool.Scissors) foreach (var f in WaitSeconds(engine, HairController.CutEffectSeconds + 0.2f)) yield return f;
                     // A tool at its limit brings the upgrade offer up over the hair and puts the tool down, mid-stroke:
                     // not now, a half comb stroke undone, the tool taken up again and the stroke played once more.
                     if (scene.Aids.Upgrades.OfferPanel is { ActiveInHierarchy: true })
@@ -249,7 +249,7 @@ public sealed class ChallengeBot : IBot
                         if (tool == StrokeTool.Comb && scene.Aids.Undo.Count > strokesKept)
                             foreach (var f in TapFrames(scene.Aids.UndoButton)) yield return f;
                         foreach (var f in TapFrames(tools[tool == StrokeTool.Scissors ? "scissors" : "comb"])) yield return f;
-                        if (tool == StrokeTool.Comb) HairCollider.dragSpeed = HairCollider.DefaultDragSpeed;
+                        if (tool == StrokeTool.Comb) HairCollider.DragSpeed = HairCollider.DefaultDragSpeed;
                         pass--;
                     }
                 }

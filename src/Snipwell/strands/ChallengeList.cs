@@ -10,7 +10,7 @@ namespace Snipwell.Strands;
 /// The challenge's customers: a carousel with one page per customer, each showing the two styles she can
 /// ask for. Style 0 is always open; style 1 is bought once for 100 coins for every customer of the same
 /// kind (even places "GirlStyle1", odd places "BoyStyle1"). Tapping an open style stores the customer and
-/// the style ("ChracterId", "StyleId") and opens the challenge.
+/// the style ("CustomerId", "StyleId") and opens the challenge.
 /// </summary>
 public sealed class ChallengeList : Component
 {
@@ -18,9 +18,9 @@ public sealed class ChallengeList : Component
     public GameObject[] Chracters = [];
     public Button? NextButton, PreviousButton, BackButton;
     public GameObject? loadingScreen;
-    public Text? AccointCoinText;
+    public Text? AccountCoinText;
     public GameObject? BuyStylePanel;
-    public Image? StyleImagetoBuy, StyleImagetoBuyBehind, StyleImagetoBuyHead;
+    public Image? StyleImageToBuy, StyleImageToBuyBehind, StyleImageToBuyHead;
     public Text? BuyMessage;
 
     /// <summary>Fills a customer's page (its style cards) the first time it is shown.</summary>
@@ -39,7 +39,7 @@ public sealed class ChallengeList : Component
     protected override void Start()
     {
         Engine.Clock.TimeScale = 1f;
-        if (Engine.Store.GetInt(Keys.Sound, 1) == 0) SoundController.instance?.StopSound();
+        if (Engine.Store.GetInt(Keys.Sound, 1) == 0) SoundController.Instance?.StopSound();
         filled = new bool[Chracters.Length];
         index = 0;
         for (var i = 0; i < Chracters.Length; i++) Chracters[i].SetActive(i == 0);
@@ -110,20 +110,20 @@ public sealed class ChallengeList : Component
         var locked = button.Find(ChallengeListScene.LockName);
         if (a > 0 && locked != null && locked.ActiveSelf)
         {
-            if (StyleImagetoBuy != null) StyleImagetoBuy.Sprite = button.Find("Hair")?.GetComponent<Image>()?.Sprite;
-            if (StyleImagetoBuyBehind != null) StyleImagetoBuyBehind.Sprite = button.Find("Hair behind")?.GetComponent<Image>()?.Sprite;
-            if (StyleImagetoBuyHead != null && button.Find("Head")?.GetComponent<Image>() is { } head)
+            if (StyleImageToBuy != null) StyleImageToBuy.Sprite = button.Find("Hair")?.GetComponent<Image>()?.Sprite;
+            if (StyleImageToBuyBehind != null) StyleImageToBuyBehind.Sprite = button.Find("Hair behind")?.GetComponent<Image>()?.Sprite;
+            if (StyleImageToBuyHead != null && button.Find("Head")?.GetComponent<Image>() is { } head)
             {
-                StyleImagetoBuyHead.Sprite = head.Sprite;
-                var k = StyleImagetoBuy?.Size.X / 290f ?? 1f; // the card's picture is 290 pixels across
-                StyleImagetoBuyHead.Size = head.Size * k;
-                StyleImagetoBuyHead.Transform.LocalPosition = (StyleImagetoBuy?.Transform.LocalPosition ?? default) + new System.Numerics.Vector3(head.Transform.LocalPosition.X, head.Transform.LocalPosition.Y + 10, 0) * k;
+                StyleImageToBuyHead.Sprite = head.Sprite;
+                var k = StyleImageToBuy?.Size.X / 290f ?? 1f; // the card's picture is 290 pixels across
+                StyleImageToBuyHead.Size = head.Size * k;
+                StyleImageToBuyHead.Transform.LocalPosition = (StyleImageToBuy?.Transform.LocalPosition ?? default) + new System.Numerics.Vector3(head.Transform.LocalPosition.X, head.Transform.LocalPosition.Y + 10, 0) * k;
             }
             if (BuyMessage != null) BuyMessage.Value = $"A new style for {StylePrice} coins?";
             BuyStylePanel?.SetActive(true);
             return;
         }
-        Engine.Store.SetInt(Keys.ChracterId, index);
+        Engine.Store.SetInt(Keys.CustomerId, index);
         Engine.Store.SetInt(Keys.StyleId, a);
         isLevelClicked = true;
         OnNextClick();
@@ -170,7 +170,7 @@ public sealed class ChallengeList : Component
 
     private void RefreshCoins()
     {
-        if (AccointCoinText != null) AccointCoinText.Value = Engine.Store.GetInt(Keys.Coins).ToString(CultureInfo.InvariantCulture);
+        if (AccountCoinText != null) AccountCoinText.Value = Engine.Store.GetInt(Keys.Coins).ToString(CultureInfo.InvariantCulture);
     }
 }
 
@@ -202,7 +202,7 @@ public static class ChallengeListScene
         list.BackButton = BackButton.Mark(PanelKit.RoundButton(canvas, "Back", PanelIcon.Home, PanelColor.Orange, new Vector2(-860, 450), 120).Wire(list, nameof(ChallengeList.OnBackClick)), BackKind.Screen);
         var purse = PanelKit.Picture(canvas, "Purse", SharedArt.Panel, new Vector2(780, 455), new Vector2(280, 100));
         PanelKit.Picture(purse.GameObject, "CoinIcon", SharedArt.Coin, new Vector2(-90, 0), new Vector2(72, 72));
-        list.AccointCoinText = PanelKit.Label(purse.GameObject, "Coins", "0", new Vector2(35, 2), new Vector2(170, 80), GameFont.Title, Palette.Ink);
+        list.AccountCoinText = PanelKit.Label(purse.GameObject, "Coins", "0", new Vector2(35, 2), new Vector2(170, 80), GameFont.Title, Palette.Ink);
 
         var pages = new GameObject[StrandClients.All.Length];
         for (var i = 0; i < pages.Length; i++)
@@ -225,9 +225,9 @@ public static class ChallengeListScene
 
         // Buying style 1.
         var buy = PanelKit.Popup(canvas, "BuyStylePanel", "New Style", PanelColor.Orange, veil: true);
-        list.StyleImagetoBuyBehind = PanelKit.Picture(buy.Card, "StyleBehind", null, new Vector2(-230, 20), new Vector2(320, 320));
-        list.StyleImagetoBuyHead = PanelKit.Picture(buy.Card, "Head", null, new Vector2(-230, 20), new Vector2(100, 100));
-        list.StyleImagetoBuy = PanelKit.Picture(buy.Card, "Style", null, new Vector2(-230, 20), new Vector2(320, 320));
+        list.StyleImageToBuyBehind = PanelKit.Picture(buy.Card, "StyleBehind", null, new Vector2(-230, 20), new Vector2(320, 320));
+        list.StyleImageToBuyHead = PanelKit.Picture(buy.Card, "Head", null, new Vector2(-230, 20), new Vector2(100, 100));
+        list.StyleImageToBuy = PanelKit.Picture(buy.Card, "Style", null, new Vector2(-230, 20), new Vector2(320, 320));
         list.BuyMessage = PanelKit.Label(buy.Card, "Message", "", new Vector2(150, 80), new Vector2(520, 60), GameFont.Body, Palette.Ink);
         PanelKit.Picture(buy.Card, "CoinIcon", SharedArt.Coin, new Vector2(90, -10), new Vector2(70, 70));
         PanelKit.Label(buy.Card, "Price", ChallengeList.StylePrice.ToString(CultureInfo.InvariantCulture), new Vector2(200, -10), new Vector2(160, 70), GameFont.Title, align: TextAlign.Left);

@@ -7,7 +7,7 @@ namespace Snipwell.Strands;
 
 /// <summary>
 /// Brings the customer into a strand scene and runs the challenge clock. The customer and her style come
-/// from the challenge list ("ChracterId", "StyleId"). In free styling she walks in by herself 1.5 s after
+/// from the challenge list ("CustomerId", "StyleId"). In free styling she walks in by herself 1.5 s after
 /// the scene begins and there is no clock; in the challenge the task statement calls her in and the clock
 /// starts a second later. It also keeps the experience the tools gather for this customer.
 /// </summary>
@@ -28,7 +28,7 @@ public sealed class ChallengeManager : Component, IStrandExperience
 
     public StylingFlow? Flow;
     public FollowingEye[] Eyes = [];
-    public ButtonScript? Sounds;
+    public ButtonSound? Sounds;
 
     public float xpPerCustomer;
     public float xpIncreaseFactor = 0.001f;
@@ -49,7 +49,7 @@ public sealed class ChallengeManager : Component, IStrandExperience
 
     public bool ClockRunning => ClockAnimator != null && ClockAnimator.GameObject.ActiveInHierarchy && ClockAnimator.Enabled;
 
-    private bool InFreeMode => Engine.ActiveScene.BuildIndex == HairDemo.FreeModeBuildIndex;
+    private bool InFreeMode => Engine.ActiveScene.BuildIndex == HairController.FreeModeBuildIndex;
 
     protected override void Awake()
     {
@@ -97,7 +97,7 @@ public sealed class ChallengeManager : Component, IStrandExperience
             walk?.PlayForward();
         }
         HelpImage?.SetActive(true);
-        Flow?._MyEnable();
+        Flow?.Begin();
         ScheduleCall(nameof(StartTimer), ClockDelay);
         // The eyes take their rest once she sits (the walk-in takes a little over a second).
         ScheduleCall(nameof(StartEyes), EyesAfter);
@@ -143,7 +143,7 @@ public sealed class ChallengeManager : Component, IStrandExperience
     /// <summary>The extra time has been offered to this customer.</summary>
     public bool RewardOffered { get; private set; }
 
-    public void SetFailed() => GamePlayValues.isLevelFailed = true;
+    public void SetFailed() => GamePlayValues.IsLevelFailed = true;
 
     public void CheckRewardedVideo() { }
 
@@ -151,7 +151,7 @@ public sealed class ChallengeManager : Component, IStrandExperience
     public void Complete()
     {
         ServedCustomers++;
-        GamePlayValues.islevelCompleted = true;
+        GamePlayValues.IsLevelCompleted = true;
     }
 
     public void AddCoins(int amount)
@@ -165,7 +165,7 @@ public sealed class ChallengeManager : Component, IStrandExperience
 
     public void StartEyes()
     {
-        foreach (var eye in Eyes) eye.setThings();
+        foreach (var eye in Eyes) eye.StartFollowing();
     }
 
     public void StopEyes()
@@ -193,15 +193,15 @@ public sealed class ChallengeManager : Component, IStrandExperience
 public sealed class ClockStateWatch : StateBehaviour
 {
     public bool CheckRV, LevelFail;
-    public bool once, Oonce;
+    public bool once, Once;
 
     public const float HurryAt = 0.8f, CheckAt = 0.98f;
 
     public override void OnStateEnter(AnimController controller, AnimStateInfo state)
     {
-        once = Oonce = false;
+        once = Once = false;
         if (!LevelFail) return;
-        GamePlayValues.isLevelFailed = true;
+        GamePlayValues.IsLevelFailed = true;
         controller.GetComponent<ShiftClock>()?.Manager?.SetFailed();
     }
 
@@ -213,9 +213,9 @@ public sealed class ClockStateWatch : StateBehaviour
             once = true;
             controller.GetComponent<ShiftClock>()?.Manager?.HurryUp();
         }
-        else if (state.NormalizedTime > CheckAt && CheckRV && !Oonce)
+        else if (state.NormalizedTime > CheckAt && CheckRV && !Once)
         {
-            Oonce = true;
+            Once = true;
             controller.GetComponent<ShiftClock>()?.Manager?.CheckRewardedVideo();
         }
     }
@@ -258,7 +258,7 @@ public sealed class FollowingEye : Component
     public float limit = 0.08f;
     public Vector3 center, referencePoint;
 
-    /// <summary>The eyes follow the finger (set by <see cref="setThings"/>, cleared when a customer comes in and at the photo).</summary>
+    /// <summary>The eyes follow the finger (set by <see cref="StartFollowing"/>, cleared when a customer comes in and at the photo).</summary>
     public bool Following;
 
     /// <summary>The head's resting face: while another face shows (eyes shut under the dryer), the eye is put away.</summary>
@@ -266,7 +266,7 @@ public sealed class FollowingEye : Component
     public SpriteRenderer[] Parts = [];
 
     /// <summary>Takes the eye's present place as its rest and lets it follow.</summary>
-    public void setThings()
+    public void StartFollowing()
     {
         center = referencePoint = Transform.Position;
         Following = true;

@@ -50,7 +50,7 @@ public sealed class ChallengePreview : Component
                 s.Outcome.OnPauseClick();
                 break;
             case "Failed":
-                GamePlayValues.isLevelFailed = true;
+                GamePlayValues.IsLevelFailed = true;
                 break;
             case "Dye":
                 s.Flow.OnClickNextButton();
@@ -65,7 +65,7 @@ public sealed class ChallengePreview : Component
             case "Results":
                 s.Flow.CustomerDone();
                 while (s.Results.PhotoPanel is not { ActiveSelf: true }) yield return null;
-                s.Results._NextButtonClick();
+                s.Results.OnNextButton();
                 break;
         }
     }

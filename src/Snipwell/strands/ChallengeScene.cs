@@ -37,7 +37,7 @@ public sealed record OutcomeButtons(GameObject Statement, Button StatementOk, Ga
 
 /// <summary>
 /// Builds "GamePlayChallengeMode": the styling room with the customer chosen in the challenge list
-/// ("ChracterId", "StyleId"), the task statement that calls her in, the clock, the wanted card, the three
+/// ("CustomerId", "StyleId"), the task statement that calls her in, the clock, the wanted card, the three
 /// tool panels with Next and the camera, the photo and results panels, and the pause, failure and rating
 /// panels. Free styling (build position 9) uses the same flow with its own room.
 /// </summary>
@@ -48,7 +48,7 @@ public static class ChallengeSceneBuilder
     public static ChallengeScene Build(Engine engine, float density = 1f)
     {
         var store = engine.Store;
-        var asked = (Client: store.GetInt(Keys.ChracterId), Style: store.GetInt(Keys.StyleId));
+        var asked = (Client: store.GetInt(Keys.CustomerId), Style: store.GetInt(Keys.StyleId));
         var client = StrandClients.ClampIndex(asked.Client);
         var style = StrandClients.ClampStyle(client, asked.Style);
         if (client != asked.Client || style != asked.Style)
@@ -89,7 +89,7 @@ public static class ChallengeSceneBuilder
         flow.GameplayGroup = panels.Gameplay;
         flow.Results = results;
         flow.Manager = manager;
-        room.CombSlider.OnValueChanged.Wire(flow, nameof(StylingFlow._MoveSpeed));
+        room.CombSlider.OnValueChanged.Wire(flow, nameof(StylingFlow.MoveSpeed));
         room.CombSlider.MaxValue = FreeModeBoard.CombSliderMax(store);
         room.CombSlider.SetValueWithoutNotify(HairCollider.DefaultDragSpeed);
 
@@ -101,7 +101,7 @@ public static class ChallengeSceneBuilder
         panels.Clock.GetComponent<ShiftClock>()!.Manager = manager;
         manager.RewardButton = panels.Reward.GameObject;
         manager.TotalCoinText = panels.Coins;
-        manager.Sounds = sounds.GetComponentInChildren<ButtonScript>();
+        manager.Sounds = sounds.GetComponentInChildren<ButtonSound>();
         manager.Eyes = Eyes(engine, room.Customer);
 
         var resultPanels = ResultPanelsBuilder.Build(ui, results);
@@ -194,7 +194,7 @@ internal static class StylingPanelsBuilder
 {
     private const float TrayX = -840f;
 
-    public static StylingPanels Build(GameObject ui, HairDemo hair, StylingFlow flow, ChallengeManager manager, StylingRoomParts room, int client, int style)
+    public static StylingPanels Build(GameObject ui, HairController hair, StylingFlow flow, ChallengeManager manager, StylingRoomParts room, int client, int style)
     {
         var gameplay = PanelKit.Node(ui, "GameplayGroup");
         var tray = PanelKit.Picture(gameplay, "Tool tray", SharedArt.Rail, new Vector2(TrayX, -40), new Vector2(SharedArt.RailWidth, SharedArt.RailHeight * 0.82f), acceptsPointer: true).GameObject;
@@ -214,19 +214,19 @@ internal static class StylingPanelsBuilder
         }
 
         var cutPanel = Panel("Cut and comb", "Cut & comb");
-        Tool(cutPanel, "scissors", "Scissors", ToolArt.Get(Content.Tool.Scissors), 220, ButtonColor.Blue, nameof(HairDemo._EnableHairCutting));
-        Tool(cutPanel, "comb", "Comb", ToolArt.Get(Content.Tool.Comb), 50, ButtonColor.Green, nameof(HairDemo._EnableFreeHairMovement));
+        Tool(cutPanel, "scissors", "Scissors", ToolArt.Get(Content.Tool.Scissors), 220, ButtonColor.Blue, nameof(HairController.EnableHairCutting));
+        Tool(cutPanel, "comb", "Comb", ToolArt.Get(Content.Tool.Comb), 50, ButtonColor.Green, nameof(HairController.EnableFreeHairMovement));
         var growButton = Tool(cutPanel, "grow", "Grow", StrandArt.GrowIcon, -120, ButtonColor.Yellow, null);
         var grow = growButton.GameObject.AddComponent<HoldButton>();
-        grow.OnDown.Wire(hair, nameof(HairDemo._GrowHairDown));
-        grow.OnUp.Wire(hair, nameof(HairDemo._GrowHairUp));
+        grow.OnDown.Wire(hair, nameof(HairController.GrowHairDown));
+        grow.OnUp.Wire(hair, nameof(HairController.GrowHairUp));
 
         var dryPanel = Panel("Dry and wet", "Dry & wet");
-        Tool(dryPanel, "dryer", "Hair dryer", ToolArt.Get(Content.Tool.HairDryer), 180, ButtonColor.Orange, nameof(HairDemo._EnableHairDryer));
-        Tool(dryPanel, "shower", "Shower", ToolArt.Get(Content.Tool.Shower), 0, ButtonColor.Blue, nameof(HairDemo._ShowerButton));
+        Tool(dryPanel, "dryer", "Hair dryer", ToolArt.Get(Content.Tool.HairDryer), 180, ButtonColor.Orange, nameof(HairController.EnableHairDryer));
+        Tool(dryPanel, "shower", "Shower", ToolArt.Get(Content.Tool.Shower), 0, ButtonColor.Blue, nameof(HairController.ShowerButton));
 
         var dyePanel = Panel("Colour", "Colour");
-        Tool(dyePanel, "dye", "Dye brush", ToolArt.Get(Content.Tool.DyeBrush, false, HairColor.Pink), 220, ButtonColor.Pink, nameof(HairDemo._EnableDyeHair));
+        Tool(dyePanel, "dye", "Dye brush", ToolArt.Get(Content.Tool.DyeBrush, false, HairColor.Pink), 220, ButtonColor.Pink, nameof(HairController.EnableDyeHair));
         var palette = PanelKit.Node(dyePanel, "Dye colours", new Vector2(0, 60));
         var colorButtons = new GameObject[3];
         for (var i = 0; i < colorButtons.Length; i++)
@@ -236,10 +236,10 @@ internal static class StylingPanelsBuilder
             var swatch = StylingRoom.Image(palette, (i + 1).ToString(CultureInfo.InvariantCulture), StrandArt.Swatch(colour), new Vector2(0, -i * 120), new Vector2(96, 96));
             var ring = StylingRoom.Image(swatch.GameObject, "Marker", StrandArt.Ring, Vector2.Zero, new Vector2(116, 116));
             ring.AcceptsPointer = false;
-            ring.GameObject.SetActive(i == HairDemo.ResetDyeColorId);
+            ring.GameObject.SetActive(i == HairController.ResetDyeColorId);
             var b = swatch.GameObject.AddComponent<Button>();
-            b.OnClick.Wire(hair, nameof(HairDemo._EnableDyeHair));
-            b.OnClick.Wire(hair, nameof(HairDemo._SelectDyeColor), swatch.GameObject);
+            b.OnClick.Wire(hair, nameof(HairController.EnableDyeHair));
+            b.OnClick.Wire(hair, nameof(HairController.SelectDyeColor), swatch.GameObject);
             // The colour's name shows beside it while the pointer is on it, so no colour is told by its hue alone.
             var caption = PanelKit.Picture(swatch.GameObject, "Name", SharedArt.Rounded, new Vector2(150, 0), new Vector2(150, 50), Palette.Ink.WithAlpha(0.88f));
             PanelKit.Label(caption.GameObject, "Text", DyeMarks.Name(StrandArt.DyeColors[i + 1]), Vector2.Zero, new Vector2(140, 44), GameFont.Small, Palette.White);
@@ -324,7 +324,7 @@ internal static class ResultPanelsBuilder
         // Below the buttons, where it says where the photo went.
         var saved = PanelKit.Label(photo.Card, "Saved", "", new Vector2(0, -272), new Vector2(840, 40), GameFont.Small, Palette.InkSoft);
         r.SavedText = saved;
-        var photoNext = PanelKit.Button(photo.Card, "Next", "Next", PanelColor.Green, new Vector2(230, -185), PanelIcon.Next, 260).Wire(r, nameof(StylingResults._NextButtonClick));
+        var photoNext = PanelKit.Button(photo.Card, "Next", "Next", PanelColor.Green, new Vector2(230, -185), PanelIcon.Next, 260).Wire(r, nameof(StylingResults.OnNextButton));
         r.PhotoPanel = photo.Root;
 
         // The results panel: the photo, three bars, the stars, the coins and points counting up.
@@ -388,7 +388,7 @@ internal static class ResultPanelsBuilder
         }
         var submit = PanelKit.Button(ratePanel.Card, "Submit", "Submit", PanelColor.Green, new Vector2(0, -190), PanelIcon.Heart, 360).Wire(r, nameof(StylingResults.SubmitRateUs));
         r.innerStars = inner;
-        r.IngameRateUs = ratePanel.Root;
+        r.InGameRateUs = ratePanel.Root;
         var thanks = PanelKit.Popup(ui, "ThankYouPanel", "Thank you!", PanelColor.Green, veil: true);
         PanelKit.Paragraph(thanks.Card, "Message", "Thanks for your stars!\nEvery customer is happier for it.", new Vector2(0, 40), 760, GameFont.Label);
         var ok = PanelKit.Button(thanks.Card, "Ok", "OK", PanelColor.Green, new Vector2(0, -190), null, 300).Wire(r, nameof(StylingResults.AfterCompleteReview));

@@ -36,7 +36,7 @@ public sealed class FreeModePreview : Component
     public static FreeModePreview Build(Engine engine, string variant)
     {
         // The tools' looks, after the trial (so every panel can be opened and no tips cover the hair).
-        engine.Store.SetInt(Frame.Keys.FreeTrail, 1);
+        engine.Store.SetInt(Frame.Keys.FreeTrial, 1);
         var o = new GameObject(engine, "Preview");
         engine.DontDestroyOnLoad(o);
         var preview = o.AddComponent<FreeModePreview>();
@@ -101,14 +101,14 @@ public sealed class FreeModePreview : Component
                     // On to the camera, the photo and the results.
                     while (!s.Flow.IsDone) s.Flow.OnClickNextButton();
                     while (s.Results.PhotoPanel is not { ActiveSelf: true }) yield return null;
-                    s.Results._NextButtonClick();
+                    s.Results.OnNextButton();
                     yield return Frames(200);
                 }
                 break;
             case "Combed":
                 s.OpenPanelOf("comb");
                 s.Buttons["comb"].Press();
-                HairCollider.dragSpeed = 0.01f;
+                HairCollider.DragSpeed = 0.01f;
                 yield return Drag(Screen(c.X + 2.3f, c.Y - 1.5f), Screen(c.X + 4.2f, c.Y - 2.8f), 30);
                 yield return Drag(Screen(c.X - 2.3f, c.Y - 1.5f), Screen(c.X - 4.2f, c.Y - 2.8f), 30);
                 break;

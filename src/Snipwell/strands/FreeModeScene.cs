@@ -16,9 +16,9 @@ public sealed class FreeModeScene
     public required ResultPanels ResultPanels { get; init; }
     public required StylingAids Aids { get; init; }
 
-    public HairDemo Controller => Room.Controller;
+    public HairController Controller => Room.Controller;
     public StrandCustomerParts Customer => Room.Customer;
-    public ProgressCalculator Calculator => Room.Calculator;
+    public StyleScorer Calculator => Room.Calculator;
     public StrandPressArea Area => Room.Area;
     public GameObject Canvas => Flow.GameObject;
     public Slider CombSlider => Room.CombSlider;
@@ -57,7 +57,7 @@ public sealed class FreeModeScene
 }
 
 /// <summary>
-/// Builds "GamePlayFreeMode": the styling room with the customer chosen in the free list ("ChracterId",
+/// Builds "GamePlayFreeMode": the styling room with the customer chosen in the free list ("CustomerId",
 /// the splash's try-now stores the first one), who walks in and sits by herself; the three tool panels of
 /// the styling flow with Next (the camera on the last one) and, after the trial, Previous; the photo and
 /// results; the pause panel; and the help around the hair (style points, upgrades, the trial's tips,
@@ -93,7 +93,7 @@ public static class FreeModeSceneBuilder
     {
         var store = engine.Store;
         // The customer chosen in the free list, held to the list (a stored place out of range picks the nearest).
-        var asked = (Client: store.GetInt(Keys.ChracterId), Style: store.GetInt(Keys.StyleId));
+        var asked = (Client: store.GetInt(Keys.CustomerId), Style: store.GetInt(Keys.StyleId));
         var client = StrandClients.ClampIndex(asked.Client);
         var style = StrandClients.ClampStyle(client, asked.Style);
         if (client != asked.Client || style != asked.Style)
@@ -134,7 +134,7 @@ public static class FreeModeSceneBuilder
         flow.GameplayGroup = panels.Gameplay;
         flow.Results = results;
         flow.Manager = manager;
-        room.CombSlider.OnValueChanged.Wire(flow, nameof(StylingFlow._MoveSpeed));
+        room.CombSlider.OnValueChanged.Wire(flow, nameof(StylingFlow.MoveSpeed));
         room.CombSlider.MaxValue = FreeModeBoard.CombSliderMax(store);
         room.CombSlider.SetValueWithoutNotify(HairCollider.DefaultDragSpeed);
 
@@ -146,7 +146,7 @@ public static class FreeModeSceneBuilder
         panels.Clock.GetComponent<ShiftClock>()!.Manager = manager;
         manager.RewardButton = panels.Reward.GameObject;
         manager.TotalCoinText = panels.Coins;
-        manager.Sounds = sounds.GetComponentInChildren<ButtonScript>();
+        manager.Sounds = sounds.GetComponentInChildren<ButtonSound>();
 
         var resultPanels = ResultPanelsBuilder.Build(ui, results);
         results.Calculator = room.Calculator;

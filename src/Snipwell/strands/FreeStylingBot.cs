@@ -30,16 +30,16 @@ public sealed class FreeStylingBot : IBot
     public static void RegisterStarts()
     {
         RegisterMode();
-        Autoplay.Register(FreeModeSceneBuilder.SceneName, e => new FreeStylingBot(e));
-        Autoplay.Register(FreeStylingList.SceneName, e => new FreeStylingBot(e));
+        AutoplayDispatcher.Register(FreeModeSceneBuilder.SceneName, e => new FreeStylingBot(e));
+        AutoplayDispatcher.Register(FreeStylingList.SceneName, e => new FreeStylingBot(e));
     }
 
     /// <summary>
     /// Free styling in the whole-game run: it opens only once both salons reach level 5, so it plays after
-    /// them (<see cref="Autoplay.PlayOrder"/>). It counts as played once every customer has been styled there.
+    /// them (<see cref="AutoplayDispatcher.PlayOrder"/>). It counts as played once every customer has been styled there.
     /// </summary>
     public static void RegisterMode() =>
-        Autoplay.RegisterMode(new AutoplayMode("free styling", Menus.UIMainMenu.FreeModeId, [FreeStylingList.SceneName, FreeModeSceneBuilder.SceneName],
+        AutoplayDispatcher.RegisterMode(new AutoplayMode("free styling", Menus.UIMainMenu.FreeModeId, [FreeStylingList.SceneName, FreeModeSceneBuilder.SceneName],
             FreeStylingList.AllStyled, e => new FreeStylingBot(e)));
 
     /// <summary>Game seconds without a change of what the bot is doing after which it gives up.</summary>
@@ -108,7 +108,7 @@ public sealed class FreeStylingBot : IBot
             if (scene == FreeStylingList.SceneName)
             {
                 var list = engine.FindFirst<FreeStylingList>();
-                if (list == null || !list.isLevelClicked) { Status = "waiting for free styling to load"; yield return null; continue; }
+                if (list == null || !list.IsLevelClicked) { Status = "waiting for free styling to load"; yield return null; continue; }
                 listCount = list.Chracters.Count;
                 var next = NextUnplayed(list);
                 if (next < 0) { Status = $"played all {list.Chracters.Count} customers"; yield break; }
@@ -190,7 +190,7 @@ public sealed class FreeStylingBot : IBot
             yield break;
         }
         var aids = scene.Aids.Tutorial;
-        var trial = engine.Store.GetInt(Keys.FreeTrail) == 0;
+        var trial = engine.Store.GetInt(Keys.FreeTrial) == 0;
         if (trial)
         {
             if (aids.NextTipButton is { ActiveInHierarchy: true })
@@ -281,9 +281,9 @@ public sealed class FreeStylingBot : IBot
     private int round;
 
     /// <summary>Takes up a tool from the tray, when its panel is up.</summary>
-    private IEnumerable<object?> Pick(Engine engine, FreeModeScene scene, string name, HairOperationEnumerator tool)
+    private IEnumerable<object?> Pick(Engine engine, FreeModeScene scene, string name, HairTool tool)
     {
-        if (HairDemo.currentHairOperation == tool) yield break;
+        if (HairController.CurrentTool == tool) yield break;
         foreach (var _ in Tap(engine, scene.Buttons[name])) yield return null;
     }
 
@@ -305,7 +305,7 @@ public sealed class FreeStylingBot : IBot
 
     private IEnumerable<object?> Cut(Engine engine, FreeModeScene scene)
     {
-        foreach (var _ in Pick(engine, scene, "scissors", HairOperationEnumerator.CUTTING)) yield return null;
+        foreach (var _ in Pick(engine, scene, "scissors", HairTool.CUTTING)) yield return null;
         var (l, t, r, b) = HairBox(engine, scene);
         // Lower swipes first, higher ones later, so every swipe still finds hair to cut.
         var y = b - (b - t) * (0.12f + 0.05f * (round++ % 6));
@@ -314,7 +314,7 @@ public sealed class FreeStylingBot : IBot
 
     private IEnumerable<object?> Comb(Engine engine, FreeModeScene scene)
     {
-        foreach (var _ in Pick(engine, scene, "comb", HairOperationEnumerator.FREE_DRAG)) yield return null;
+        foreach (var _ in Pick(engine, scene, "comb", HairTool.FreeDrag)) yield return null;
         var (l, t, r, b) = HairBox(engine, scene);
         var mid = (l + r) / 2;
         var y0 = t + (b - t) * 0.45f;
@@ -325,7 +325,7 @@ public sealed class FreeStylingBot : IBot
 
     private IEnumerable<object?> Pour(Engine engine, FreeModeScene scene, string name)
     {
-        var tool = name == "shower" ? HairOperationEnumerator.SHOWER : HairOperationEnumerator.DRYER;
+        var tool = name == "shower" ? HairTool.SHOWER : HairTool.DRYER;
         foreach (var _ in Pick(engine, scene, name, tool)) yield return null;
         var (_, t, r, b) = HairBox(engine, scene);
         var at = new Vector2(r + 60, (t + b) / 2);
@@ -345,7 +345,7 @@ public sealed class FreeStylingBot : IBot
 
     private IEnumerable<object?> Dye(Engine engine, FreeModeScene scene)
     {
-        foreach (var _ in Pick(engine, scene, "dye", HairOperationEnumerator.DYEING)) yield return null;
+        foreach (var _ in Pick(engine, scene, "dye", HairTool.DYEING)) yield return null;
         var (l, t, r, b) = HairBox(engine, scene);
         var y = t + (b - t) * 0.5f;
         foreach (var _ in Drag(new Vector2(l, y), new Vector2(r, y), 30)) yield return null;

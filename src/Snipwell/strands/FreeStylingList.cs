@@ -30,7 +30,7 @@ public sealed class FreeStylingList : Component
     public int Index { get; private set; }
 
     /// <summary>Ready to start free styling; cleared by the press that starts it.</summary>
-    public bool isLevelClicked { get; private set; } = true;
+    public bool IsLevelClicked { get; private set; } = true;
 
     [NotCopied] private int dot = -1;
     [NotCopied] private bool loadAsked;
@@ -74,8 +74,8 @@ public sealed class FreeStylingList : Component
     /// <summary>The select button: plays the customer shown, with her first style.</summary>
     public void SelectButtonClick()
     {
-        if (!isLevelClicked) return;
-        Engine.Store.SetInt(Keys.ChracterId, Index);
+        if (!IsLevelClicked) return;
+        Engine.Store.SetInt(Keys.CustomerId, Index);
         Engine.Store.SetInt(Keys.StyleId, 0);
         OnNextClick();
     }
@@ -83,14 +83,14 @@ public sealed class FreeStylingList : Component
     /// <summary>Starts free styling: the loading screen shows and the scene is asked for a few steps later.</summary>
     public void OnNextClick()
     {
-        if (!isLevelClicked) return;
-        isLevelClicked = false;
+        if (!IsLevelClicked) return;
+        IsLevelClicked = false;
         loadingScreen?.SetActive(true);
-        loadingDot();
+        LoadingDot();
     }
 
     /// <summary>One step of the loading screen; the third step after the press asks for free styling, once.</summary>
-    public void loadingDot()
+    public void LoadingDot()
     {
         var old = dot;
         dot = old + 1;
@@ -103,8 +103,8 @@ public sealed class FreeStylingList : Component
                 Engine.Scenes.LoadAsync(FreeModeSceneBuilder.SceneName);
             }
         }
-        CancelCalls(nameof(loadingDot));
-        ScheduleCall(nameof(loadingDot), LoadStep);
+        CancelCalls(nameof(LoadingDot));
+        ScheduleCall(nameof(LoadingDot), LoadStep);
     }
 
     public void OnBackClick() => Engine.Scenes.Load(MainMenu);

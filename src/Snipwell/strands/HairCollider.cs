@@ -30,12 +30,12 @@ public sealed class HairCollider : Component, ITriggerHandler3D
     public int a;
 
     /// <summary>The comb speed a new box sets: at it a combed point takes half the finger's movement.</summary>
-    public const float DefaultDragSpeed = HairShared.DefaultDragSpeed;
+    public const float DefaultDragSpeed = HairSharedState.DefaultDragSpeed;
 
-    /// <summary>The comb speed (see <see cref="HairDemo.CombFollow"/>); shared by every box.</summary>
-    public static float dragSpeed { get => PerEngine.State<HairShared>().DragSpeed; set => PerEngine.State<HairShared>().DragSpeed = value; }
+    /// <summary>The comb speed (see <see cref="HairController.CombFollow"/>); shared by every box.</summary>
+    public static float DragSpeed { get => PerEngine.State<HairSharedState>().DragSpeed; set => PerEngine.State<HairSharedState>().DragSpeed = value; }
 
-    protected override void Awake() => dragSpeed = HairShared.DefaultDragSpeed;
+    protected override void Awake() => DragSpeed = HairSharedState.DefaultDragSpeed;
 
     public void OnTriggerEnter3D(SphereTrigger3D sphere) => ContactBegins();
 
@@ -43,12 +43,12 @@ public sealed class HairCollider : Component, ITriggerHandler3D
 
     public void ContactBegins()
     {
-        if (HairDemo.currentHairOperation != HairOperationEnumerator.FREE_DRAG || StrandLinks.Upgrades.isUpgradePanelShown) return;
+        if (HairController.CurrentTool != HairTool.FreeDrag || StrandLinks.Upgrades.IsUpgradePanelShown) return;
         a++;
         if (a > EntriesBeforeOffer) StrandLinks.Upgrades.SetCombUpgrade();
         CancelCalls(nameof(Reset));
         ScheduleCall(nameof(Reset), ResetSeconds);
-        if (Engine.Store.GetInt(Keys.FreeTrail) == 0) StrandLinks.Tutorial.CombCollision++;
+        if (Engine.Store.GetInt(Keys.FreeTrial) == 0) StrandLinks.Tutorial.CombCollision++;
     }
 
     /// <summary>
@@ -57,12 +57,12 @@ public sealed class HairCollider : Component, ITriggerHandler3D
     /// </summary>
     public void ContactContinues()
     {
-        if (HairDemo.currentHairOperation != HairOperationEnumerator.FREE_DRAG) return;
+        if (HairController.CurrentTool != HairTool.FreeDrag) return;
         StrandLinks.Experience.AddToolStep();
-        if (!HairDemo.isSCombUsed)
+        if (!HairController.IsCombUsed)
         {
-            HairDemo.isSCombUsed = true;
-            if (HairDemo.isScissorUsed && HairDemo.NextGateOpen(Engine)) StrandLinks.Next.ShowNext();
+            HairController.IsCombUsed = true;
+            if (HairController.IsScissorUsed && HairController.NextGateOpen(Engine)) StrandLinks.Next.ShowNext();
         }
     }
 

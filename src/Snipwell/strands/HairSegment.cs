@@ -18,7 +18,7 @@ public sealed class HairSegment : Component
     [NotCopied] internal int index;
 
     /// <summary>Signed length of the link to the next point; negative when full grown, 0 when collapsed by a cut.</summary>
-    public float distanceFromPeerSegment
+    public float DistanceFromPeerSegment
     {
         get => strand != null ? strand.links[index] : ownLength;
         set

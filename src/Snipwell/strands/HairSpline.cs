@@ -12,7 +12,7 @@ public sealed class HairSpline : Component
     public List<GameObject> splinePoints = new();
     public List<Vector3> vectorPoints = new();
     public List<Vector3> newPoints = new();
-    public int catmulPointLength = 4;
+    public int catmullPointLength = 4;
     public float amountOfPoints = 10f;
     public float alpha = 0.5f;
     public float beta = 0.5f;
@@ -25,7 +25,7 @@ public sealed class HairSpline : Component
     /// The layout view, for whoever lays strands out: while on, every sampler whose <see cref="isDrawCircles"/>
     /// is set marks its samples. Off in play, since every sampler has the aid set by default.
     /// </summary>
-    public static bool ShowLayoutAids { get => PerEngine.State<HairShared>().ShowLayoutAids; set => PerEngine.State<HairShared>().ShowLayoutAids = value; }
+    public static bool ShowLayoutAids { get => PerEngine.State<HairSharedState>().ShowLayoutAids; set => PerEngine.State<HairSharedState>().ShowLayoutAids = value; }
 
     private static readonly Color AidColor = Color.Red;
 
@@ -48,22 +48,22 @@ public sealed class HairSpline : Component
     }
 
     /// <summary>Samples the curve through the world positions of <see cref="splinePoints"/> into <see cref="newPoints"/>.</summary>
-    public void CatmulRomGeneric()
+    public void CatmullRom()
     {
-        catmulPointLength = splinePoints.Count;
+        catmullPointLength = splinePoints.Count;
         newPoints.Clear();
-        for (var i = 0; i < catmulPointLength - 3; i++)
+        for (var i = 0; i < catmullPointLength - 3; i++)
             SampleWindow(splinePoints[i].Transform.Position, splinePoints[i + 1].Transform.Position,
                 splinePoints[i + 2].Transform.Position, splinePoints[i + 3].Transform.Position);
     }
 
     /// <summary>The same through <see cref="vectorPoints"/>; fewer than three vectors leave the output as it was.</summary>
-    public void CatmulRomGenericVector3Based()
+    public void CatmullRomPoint()
     {
         if (vectorPoints.Count < 3) return;
-        catmulPointLength = vectorPoints.Count;
+        catmullPointLength = vectorPoints.Count;
         newPoints.Clear();
-        for (var i = 0; i < catmulPointLength - 3; i++)
+        for (var i = 0; i < catmullPointLength - 3; i++)
             SampleWindow(vectorPoints[i], vectorPoints[i + 1], vectorPoints[i + 2], vectorPoints[i + 3]);
     }
 

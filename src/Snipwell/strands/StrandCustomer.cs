@@ -267,7 +267,7 @@ public static class StrandCustomer
             var y = root.Y - fallen;
             if (y < endY && result.Count > 1) break;
             var x = root.X + flare * fallen * (1f + 0.08f * fallen);
-            var next = HairDemo.PlaceOnLink(last, new Vector3(x, y, 0), -Spacing);
+            var next = HairController.PlaceOnLink(last, new Vector3(x, y, 0), -Spacing);
             result.Add(next);
             last = next;
             if (result.Count > 400) break;
@@ -287,7 +287,7 @@ public static class StrandCustomer
         // The hair behind the head is fewer strands, drawn broader so they close into one mass round the neck.
         line.Width = behind ? LineWidth * BackLineWidening : LineWidth;
         line.SortingOrder = behind ? 1 : 5;
-        template.AddComponent<AttachLineRenderer>().SecoundTexture = secondTexture;
+        template.AddComponent<StrandLook>().SecondTexture = secondTexture;
         template.SetActive(false);
         return template;
     }

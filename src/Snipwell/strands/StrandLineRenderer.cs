@@ -31,7 +31,7 @@ public sealed class StrandLineRenderer : Component
     // The positions are someone else's array, drawn in place (a strand's points), until set another way.
     [NotCopied] private bool borrowed;
 
-    public int positionCount
+    public int PositionCount
     {
         get => count;
         set
@@ -54,7 +54,7 @@ public sealed class StrandLineRenderer : Component
     /// <summary>Replaces every position; the count follows the span.</summary>
     public void SetPositions(ReadOnlySpan<Vector3> points)
     {
-        positionCount = points.Length;
+        PositionCount = points.Length;
         points.CopyTo(positions);
     }
 

@@ -27,7 +27,7 @@ public interface IStrandTutorial
 /// <summary>The tool-upgrade offers that the tools ask for when they reach their limits.</summary>
 public interface IStrandUpgrades
 {
-    bool isUpgradePanelShown { get; }
+    bool IsUpgradePanelShown { get; }
     void SetScissorUpgrade();
     void SetCombUpgrade();
 }
@@ -106,7 +106,7 @@ public class StrandStandIn : IStrandNext, IStrandExperience, IStrandTutorial, IS
 
     public void NextTutorialPanel() => TutorialPanelCount++;
 
-    public bool isUpgradePanelShown => OfferPanelShown;
+    public bool IsUpgradePanelShown => OfferPanelShown;
 
     public void SetScissorUpgrade() => ScissorOfferCount++;
 

@@ -19,7 +19,7 @@ public sealed class StrandOutcome : Component
     public bool messageShown, completed;
     public int pauseCount;
 
-    private bool InFreeMode => Engine.ActiveScene.BuildIndex == HairDemo.FreeModeBuildIndex;
+    private bool InFreeMode => Engine.ActiveScene.BuildIndex == HairController.FreeModeBuildIndex;
 
     protected override void Start()
     {
@@ -32,7 +32,7 @@ public sealed class StrandOutcome : Component
     protected override void Update()
     {
         if (messageShown) return;
-        if (GamePlayValues.isGamePaused)
+        if (GamePlayValues.IsGamePaused)
         {
             BgPanel?.SetActive(true);
             if (gamePaused != null)
@@ -47,10 +47,10 @@ public sealed class StrandOutcome : Component
             Engine.Clock.TimeScale = 0f;
             gamePlay?.SetActive(false);
         }
-        else if (GamePlayValues.islevelCompleted)
+        else if (GamePlayValues.IsLevelCompleted)
         {
             messageShown = true;
-            SoundController.instance?.StopSound();
+            SoundController.Instance?.StopSound();
             var store = Engine.Store;
             if (store.GetInt(Keys.IsRateUsDone) == 0)
             {
@@ -64,10 +64,10 @@ public sealed class StrandOutcome : Component
             }
             completed = true;
         }
-        else if (GamePlayValues.isLevelFailed)
+        else if (GamePlayValues.IsLevelFailed)
         {
             BgPanel?.SetActive(true);
-            SoundController.instance?.StopSound();
+            SoundController.Instance?.StopSound();
             Engine.Store.SetInt(Keys.CompleteCount, 0);
             statmentPanel?.SetActive(false);
             messageShown = true;
@@ -80,18 +80,18 @@ public sealed class StrandOutcome : Component
     {
         if (messageShown) return;
         pauseCount++;
-        SoundController.instance?.StopSound();
-        GamePlayValues.isGamePaused = true;
+        SoundController.Instance?.StopSound();
+        GamePlayValues.IsGamePaused = true;
     }
 
     public void OnResumeClick()
     {
-        if (!GamePlayValues.isGamePaused) return;
-        GamePlayValues.isGamePaused = false;
+        if (!GamePlayValues.IsGamePaused) return;
+        GamePlayValues.IsGamePaused = false;
         BgPanel?.SetActive(false);
         gamePaused?.SetActive(false);
         gamePlay?.SetActive(true);
-        SoundController.instance?.ResumeSound();
+        SoundController.Instance?.ResumeSound();
         Engine.Clock.TimeScale = 1f;
         messageShown = false;
     }
@@ -115,7 +115,7 @@ public sealed class StrandOutcome : Component
     {
         RateUsPanel?.SetActive(false);
         Engine.Store.SetInt(Keys.IsRateUsDone, 1);
-        Engine.Services.OpenLink(GamePlayValues.RATE_US_LINK);
+        Engine.Services.OpenLink(GamePlayValues.RateUsLink);
     }
 
     public void OnRateUsNo() => RateUsPanel?.SetActive(false);

@@ -7,7 +7,7 @@ public static class StrandScenes
 {
     public static void Register(SceneLoader loader)
     {
-        loader.Register(FreeModeSceneBuilder.SceneName, HairDemo.FreeModeBuildIndex, engine => FreeModeSceneBuilder.Build(engine));
+        loader.Register(FreeModeSceneBuilder.SceneName, HairController.FreeModeBuildIndex, engine => FreeModeSceneBuilder.Build(engine));
         loader.Register(FreeStylingList.SceneName, -1, engine => FreeStylingListScene.Build(engine));
         FreeModePreview.Register(loader);
         StylingAidsPreview.Register(loader);

@@ -4,7 +4,7 @@ using Snipwell.Platform;
 namespace Snipwell.Strands;
 
 /// <summary>
-/// The guided trial of a new player's first strand styling: while "FreeTrail" is 0, tip panels show
+/// The guided trial of a new player's first strand styling: while "FreeTrial" is 0, tip panels show
 /// one after another. The hair controller counts how much each tool has been used and shows the
 /// next-tip button once it is enough; the button hides the tip, moves the styling on to the next tool
 /// panel when the tip says so, and brings the next tip. The trial ends for good with the first photo.
@@ -40,7 +40,7 @@ public sealed class StrandTutorial : Component, IStrandTutorial
     /// <summary>Comb contacts counted during the trial.</summary>
     public int CombCollision { get; set; }
 
-    public bool IsTrial => Engine.Store.GetInt(Keys.FreeTrail) == 0;
+    public bool IsTrial => Engine.Store.GetInt(Keys.FreeTrial) == 0;
 
     protected override void Awake()
     {
@@ -85,9 +85,9 @@ public sealed class StrandTutorial : Component, IStrandTutorial
 
     public void ShowNextTipButton() => NextTipButton?.SetActive(true);
 
-    public void waitToGenerateNextPanel() => ScheduleCall(nameof(NextTutorialPanel), QuickDelay);
+    public void WaitToGenerateNextPanel() => ScheduleCall(nameof(NextTutorialPanel), QuickDelay);
 
-    public void _waitToGenerateNextPanel() => ScheduleCall(nameof(NextTutorialPanel), SlowDelay);
+    public void WaitToGenerateNextPanelNow() => ScheduleCall(nameof(NextTutorialPanel), SlowDelay);
 
     /// <summary>The next-tip button: the tip is done; on to the next tool panel if it says so, and the next tip.</summary>
     public void OnClickNextTip()
@@ -98,9 +98,9 @@ public sealed class StrandTutorial : Component, IStrandTutorial
         if (i >= 0 && i < LeadsToNextPanel.Count && LeadsToNextPanel[i])
         {
             OnNextToolPanel.Invoke();
-            _waitToGenerateNextPanel(); // the next panel slides in first
+            WaitToGenerateNextPanelNow(); // the next panel slides in first
         }
-        else waitToGenerateNextPanel();
+        else WaitToGenerateNextPanel();
     }
 
     /// <summary>Shows tip <paramref name="index"/> alone, with its button (the look-at scenes use it).</summary>

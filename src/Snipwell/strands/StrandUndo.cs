@@ -28,7 +28,7 @@ public sealed class StrandUndo : Component
     [NotCopied] private int head, count;
     [NotCopied] private bool strokeOpen, startTaken, endPending;
     [NotCopied] private HairSnapshot? pendingRestore;
-    [NotCopied] private AttachLineRenderer?[] looks = [];
+    [NotCopied] private StrandLook?[] looks = [];
 
     /// <summary>Strokes that can be undone now.</summary>
     public int Count => count;
@@ -37,8 +37,8 @@ public sealed class StrandUndo : Component
 
     protected override void Start()
     {
-        looks = new AttachLineRenderer?[Strands.Count];
-        for (var s = 0; s < Strands.Count; s++) looks[s] = Strands[s].strandLine?.GetComponent<AttachLineRenderer>();
+        looks = new StrandLook?[Strands.Count];
+        for (var s = 0; s < Strands.Count; s++) looks[s] = Strands[s].strandLine?.GetComponent<StrandLook>();
         ring = new HairSnapshot[Capacity];
         for (var i = 0; i < ring.Length; i++) ring[i] = new HairSnapshot(Strands);
         start = new HairSnapshot(Strands);
@@ -158,7 +158,7 @@ public sealed class StrandUndo : Component
             lineTint = new Color[strands.Count];
         }
 
-        public void Capture(List<Hair> strands, AttachLineRenderer?[] looks)
+        public void Capture(List<Hair> strands, StrandLook?[] looks)
         {
             for (var s = 0; s < strands.Count; s++)
             {
@@ -176,12 +176,12 @@ public sealed class StrandUndo : Component
                 lineTint[s] = line?.Tint ?? Color.White;
                 var look = looks[s];
                 firstTexture[s] = look?.texture;
-                secondTexture[s] = look?.SecoundTexture;
+                secondTexture[s] = look?.SecondTexture;
                 lookTint[s] = look?.myColor ?? Color.White;
             }
         }
 
-        public void Restore(List<Hair> strands, AttachLineRenderer?[] looks)
+        public void Restore(List<Hair> strands, StrandLook?[] looks)
         {
             for (var s = 0; s < strands.Count; s++)
             {
@@ -203,7 +203,7 @@ public sealed class StrandUndo : Component
                     if (looks[s] is { } look)
                     {
                         look.texture = firstTexture[s];
-                        look.SecoundTexture = secondTexture[s];
+                        look.SecondTexture = secondTexture[s];
                         look.myColor = lookTint[s];
                     }
                 }
@@ -212,7 +212,7 @@ public sealed class StrandUndo : Component
         }
 
         /// <summary>Whether the strands are still as captured (points within <see cref="Stillness"/>).</summary>
-        public bool SameAs(List<Hair> strands, AttachLineRenderer?[] looks)
+        public bool SameAs(List<Hair> strands, StrandLook?[] looks)
         {
             for (var s = 0; s < strands.Count; s++)
             {

@@ -93,16 +93,16 @@ public sealed class ToolCursor : Component
 
     protected override void LateUpdate()
     {
-        var active = HairDemo.currentHairOperation switch
+        var active = HairController.CurrentTool switch
         {
-            HairOperationEnumerator.CUTTING => Scissors,
-            HairOperationEnumerator.FREE_DRAG => Comb,
-            HairOperationEnumerator.DRYER => Dryer,
-            HairOperationEnumerator.SHOWER => Shower,
-            HairOperationEnumerator.DYEING => DyeBrush,
+            HairTool.CUTTING => Scissors,
+            HairTool.FreeDrag => Comb,
+            HairTool.DRYER => Dryer,
+            HairTool.SHOWER => Shower,
+            HairTool.DYEING => DyeBrush,
             _ => null,
         };
-        DyeBrush?.SetActive(HairDemo.currentHairOperation == HairOperationEnumerator.DYEING);
+        DyeBrush?.SetActive(HairController.CurrentTool == HairTool.DYEING);
         var held = Area != null && Area.IsHeld;
         var w = Engine.Pointer.WorldPosition;
         Place(Scissors, active == Scissors && held, w);
@@ -130,21 +130,21 @@ public sealed class ToolCursor : Component
 /// </summary>
 public sealed class FreeModeBoard : Component
 {
-    public ProgressCalculator? Calculator;
+    public StyleScorer? Calculator;
     public Slider? CombSlider;
     public GameObject? ScorePanel;
     public Text? ScissorPercent, ScissorTotal, ScissorRight, CombPercent, CombTotal, CombRight;
 
     /// <summary>The comb slider's largest speed by the comb's upgrade level; the trial gets the fastest.</summary>
     public static float CombSliderMax(PrefsStore store) =>
-        store.GetInt(Keys.FreeTrail) == 0 ? 0.01f : store.GetInt(Keys.CombUpgrade) switch { 0 => 0.0008f, 1 => 0.003f, _ => 0.01f };
+        store.GetInt(Keys.FreeTrial) == 0 ? 0.01f : store.GetInt(Keys.CombUpgrade) switch { 0 => 0.0008f, 1 => 0.003f, _ => 0.01f };
 
     protected override void Start()
     {
         if (CombSlider != null)
         {
             CombSlider.MaxValue = CombSliderMax(Engine.Store);
-            CombSlider.SetValueWithoutNotify(HairCollider.dragSpeed);
+            CombSlider.SetValueWithoutNotify(HairCollider.DragSpeed);
         }
         ScorePanel?.SetActive(false);
     }
@@ -152,12 +152,12 @@ public sealed class FreeModeBoard : Component
     protected override void Update()
     {
         // The speed buttons and new boxes change the speed too; the knob follows.
-        if (CombSlider != null && CombSlider.Value != Math.Clamp(HairCollider.dragSpeed, CombSlider.MinValue, CombSlider.MaxValue))
-            CombSlider.SetValueWithoutNotify(HairCollider.dragSpeed);
+        if (CombSlider != null && CombSlider.Value != Math.Clamp(HairCollider.DragSpeed, CombSlider.MinValue, CombSlider.MaxValue))
+            CombSlider.SetValueWithoutNotify(HairCollider.DragSpeed);
     }
 
     /// <summary>The comb slider moved: the comb follows the finger this much.</summary>
-    public void _MoveSpeed(float value) => HairCollider.dragSpeed = value;
+    public void MoveSpeed(float value) => HairCollider.DragSpeed = value;
 
     public void OnClickScore()
     {

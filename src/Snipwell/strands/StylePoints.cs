@@ -5,7 +5,7 @@ using Snipwell.Platform;
 namespace Snipwell.Strands;
 
 /// <summary>
-/// The purse of style points ("TotalSp") that strand styling pays out. A player who has none yet
+/// The purse of style points ("StylePoints") that strand styling pays out. A player who has none yet
 /// starts from 1. Every display of the points shows the stored total; a customer's reward adds to it.
 /// Reached in a scene with <c>Engine.FindFirst&lt;StylePoints&gt;()</c>.
 /// </summary>
@@ -25,14 +25,14 @@ public sealed class StylePoints : Component
         Show();
     }
 
-    public static int Read(PrefsStore store) => store.GetInt(Keys.TotalSp, Starting);
+    public static int Read(PrefsStore store) => store.GetInt(Keys.StylePoints, Starting);
 
     /// <summary>Adds a reward's style points to the stored total (nothing for none or less).</summary>
     public void AddSp(int amount)
     {
         if (amount <= 0) return;
         var total = (int)Math.Min((long)Read(Engine.Store) + amount, int.MaxValue);
-        Engine.Store.SetInt(Keys.TotalSp, total);
+        Engine.Store.SetInt(Keys.StylePoints, total);
         Points = total;
         Show();
     }

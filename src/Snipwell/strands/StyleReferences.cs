@@ -84,10 +84,10 @@ public static class StyleReferences
         try
         {
             var host = new HeadlessHost();
-            host.Store.SetInt(Keys.FreeTrail, 1);
+            host.Store.SetInt(Keys.FreeTrial, 1);
             host.Store.SetInt(Keys.ScissorUpgrade, 2); // every cut of the recipe gets its effect
             StrandLinks.UseStandIn();
-            HairDemo controller = null!;
+            HairController controller = null!;
             GameObject[] groups = [];
             host.Engine.Scenes.Register("Style workshop", -1, engine =>
             {
@@ -103,9 +103,9 @@ public static class StyleReferences
             {
                 if (frame.Select is { } tool)
                 {
-                    if (tool == StrokeTool.Scissors) controller._EnableHairCutting();
-                    else controller._EnableFreeHairMovement();
-                    HairCollider.dragSpeed = HairCollider.DefaultDragSpeed;
+                    if (tool == StrokeTool.Scissors) controller.EnableHairCutting();
+                    else controller.EnableFreeHairMovement();
+                    HairCollider.DragSpeed = HairCollider.DefaultDragSpeed;
                 }
                 host.Pointer.MoveTo(frame.Screen);
                 if (frame.Down) host.Pointer.Press(); else host.Pointer.Release();

@@ -73,7 +73,7 @@ public static class StylingAidsBuilder
     }
 
     /// <param name="KeyOrder">The tray's buttons in the order the tray shows them, for the number keys.</param>
-    public sealed record Hooks(GameObject Canvas, HairDemo Controller, List<Hair> Strands, StrandPressArea Area, HoldButton? Grow, Slider? CombSlider, TrayTools Tools, IReadOnlyList<Button> KeyOrder)
+    public sealed record Hooks(GameObject Canvas, HairController Controller, List<Hair> Strands, StrandPressArea Area, HoldButton? Grow, Slider? CombSlider, TrayTools Tools, IReadOnlyList<Button> KeyOrder)
     {
         public Layout Places { get; init; } = new();
     }
@@ -214,7 +214,7 @@ public static class StylingAidsBuilder
             tools[t] = b;
         }
         upgrades.ImageToShow = PanelKit.Picture(card, "Next look", UpgradeArt.Tool(UpgradeTool.HairDryer, 1), new Vector2(120, 40), new Vector2(200, 200));
-        upgrades.InfoAboutUpdate = PanelKit.Label(card, "About", "", new Vector2(120, -100), new Vector2(520, 60), GameFont.Body, Palette.Ink);
+        upgrades.UpgradeInfo = PanelKit.Label(card, "About", "", new Vector2(120, -100), new Vector2(520, 60), GameFont.Body, Palette.Ink);
         var price = PanelKit.Node(card, "Price", new Vector2(120, -160));
         PanelKit.Picture(price, "Coin", SharedArt.Coin, new Vector2(-60, 0), new Vector2(54, 54));
         upgrades.PriceText = PanelKit.Label(price, "Amount", "100", new Vector2(30, 3), new Vector2(140, 56), GameFont.Label, Palette.Ink);

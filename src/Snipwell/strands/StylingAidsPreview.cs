@@ -30,7 +30,7 @@ public sealed class StylingAidsPreview : Component
     {
         // The tips belong to the trial; the offer and the screen come after it. Free styling is told by its
         // build position, so this stays across the load of "GamePlayFreeMode" and acts once she sits.
-        engine.Store.SetInt(Keys.FreeTrail, variant == "Tip" ? 0 : 1);
+        engine.Store.SetInt(Keys.FreeTrial, variant == "Tip" ? 0 : 1);
         var o = new GameObject(engine, "Preview");
         engine.DontDestroyOnLoad(o);
         var preview = o.AddComponent<StylingAidsPreview>();

@@ -20,7 +20,7 @@ public sealed class StylingFlow : Component, IStrandNext
     public Image? NextIcon;
     public Sprite? NextSprite, CameraSprite;
 
-    public HairDemo? Hair;
+    public HairController? Hair;
     public GameObject? CombPanel;
 
     /// <summary>The panel open now; the number of panels once styling has ended.</summary>
@@ -42,9 +42,9 @@ public sealed class StylingFlow : Component, IStrandNext
     /// <summary>The last Next was pressed: styling is over, the photo follows.</summary>
     public bool IsDone => IsStyling && counter >= Panels.Length;
 
-    private bool InFreeMode => Engine.ActiveScene.BuildIndex == HairDemo.FreeModeBuildIndex;
+    private bool InFreeMode => Engine.ActiveScene.BuildIndex == HairController.FreeModeBuildIndex;
 
-    private bool TrialOver => Engine.Store.GetInt(Keys.FreeTrail) != 0;
+    private bool TrialOver => Engine.Store.GetInt(Keys.FreeTrial) != 0;
 
     protected override void Awake()
     {
@@ -61,12 +61,12 @@ public sealed class StylingFlow : Component, IStrandNext
     }
 
     /// <summary>A customer's styling begins: the first panel, nothing used yet, no Next.</summary>
-    public void _MyEnable()
+    public void Begin()
     {
         for (var i = 0; i < Panels.Length; i++) Panels[i].SetActive(i == 0);
         counter = 0;
         IsStyling = true;
-        HairDemo.isShowerUsed = HairDemo.isScissorUsed = HairDemo.isDryerUsed = HairDemo.isSCombUsed = false;
+        HairController.IsShowerUsed = HairController.IsScissorUsed = HairController.IsDryerUsed = HairController.IsCombUsed = false;
         NextButton?.GameObject.SetActive(false);
         if (NextIcon != null && NextSprite != null) NextIcon.Sprite = NextSprite;
         if (InFreeMode) PreviousButton?.GameObject.SetActive(false);
@@ -137,5 +137,5 @@ public sealed class StylingFlow : Component, IStrandNext
     public void TakePhoto() => Results?.TakePhoto();
 
     /// <summary>The comb speed slider: the comb follows the finger this much.</summary>
-    public void _MoveSpeed(float value) => HairCollider.dragSpeed = value;
+    public void MoveSpeed(float value) => HairCollider.DragSpeed = value;
 }

@@ -9,16 +9,16 @@ namespace Snipwell.Strands;
 /// After styling: scores the hair against the asked-for style, shows the photo with the experience and
 /// coins earned, then the results panel, where three bars fill to the scissor, comb and overall scores,
 /// up to three stars light, and the coins and experience count up; then the reward goes into the purse
-/// ("Coins") and the style points ("TotalSp"). The double reward pays the same once more, once.
+/// ("Coins") and the style points ("StylePoints"). The double reward pays the same once more, once.
 /// </summary>
 public sealed class StylingResults : Component
 {
-    public ProgressCalculator? Calculator;
+    public StyleScorer? Calculator;
     public ChallengeManager? Manager;
     public StylingFlow? Flow;
 
     /// <summary>The scores, fractions 0..1.</summary>
-    public float combPercentage, ScissorPercentage, OverAllPercentage;
+    public float combPercentage, ScissorPercentage, OverallPercentage;
 
     public Image? ScissorBar, CombBar, Customer;
     public Text? ScissorPText, CombPText, CustomerPText;
@@ -46,15 +46,15 @@ public sealed class StylingResults : Component
     public Text? CoinText, PointsText;
 
     public GameObject?[] innerStars = [];
-    public GameObject? IngameRateUs, ThankYouPanel;
+    public GameObject? InGameRateUs, ThankYouPanel;
     public int rateCount;
 
     /// <summary>Finished results animations (five in all).</summary>
-    public int mycounter;
+    public int Counter;
     public bool IsDouble;
 
     /// <summary>The photo, once taken.</summary>
-    public CanvasPicture? myfile;
+    public CanvasPicture? PhotoFile;
     public Sprite? PhotoSprite;
 
     /// <summary>The reward of this customer, fixed when the photo panel opens; what the texts count up to.</summary>
@@ -89,11 +89,11 @@ public sealed class StylingResults : Component
     {
         Manager?.StopEyes();
         Manager?.FaceForPhoto();
-        StartRoutine(CaptureScreenshotCoroutine(CameraView.DesignWidth, CameraView.DesignHeight));
+        StartRoutine(CapturePhoto(CameraView.DesignWidth, CameraView.DesignHeight));
         var calc = Calculator;
         combPercentage = calc?.GetCombCalculations(CombTotalHairText, CombDoneHairText) ?? 0f;
         ScissorPercentage = calc?.GetScissorCalculations(ScissorTotalHairText, ScissorDoneHairText) ?? 0f;
-        OverAllPercentage = (ScissorPercentage + combPercentage) * 0.5f;
+        OverallPercentage = (ScissorPercentage + combPercentage) * 0.5f;
         var xp = Xp;
         Set(CombXpText, Whole(xp * combPercentage * 0.5f));
         Set(ScissorXpText, Whole(xp * ScissorPercentage * 0.5f));
@@ -105,26 +105,26 @@ public sealed class StylingResults : Component
     /// The square photo: the controls are put away for one frame, then the middle square of the 1920 x 1080
     /// canvas (never the window, whatever its shape) is read back as it was drawn.
     /// </summary>
-    public IEnumerator CaptureScreenshotCoroutine(float width, float height)
+    public IEnumerator CapturePhoto(float width, float height)
     {
         Flow?.GameplayGroup?.SetActive(false);
         yield return null;
         yield return WaitEndOfFrame.Instance;
         var side = (int)height;
         var x = (int)width / 2 - (int)height / 2;
-        myfile = Engine.ReadCanvas(x, 0, side, side);
-        PhotoSprite = StyleCardArt.Photo(myfile);
+        PhotoFile = Engine.ReadCanvas(x, 0, side, side);
+        PhotoSprite = StyleCardArt.Photo(PhotoFile);
         if (PhotoImage != null) PhotoImage.Sprite = PhotoSprite;
         if (PanelCustomerImage != null) PanelCustomerImage.Sprite = PhotoSprite;
         yield return null;
-        ScheduleCall(nameof(ShowPhotoPanle), 1f);
+        ScheduleCall(nameof(ShowPhotoPanel), 1f);
     }
 
-    public void ShowPhotoPanle()
+    public void ShowPhotoPanel()
     {
         var xp = (int)MathF.Floor(Xp);
         // The reward is drawn once, here: the photo panel, the count-up and the purse all show this number.
-        RewardCoins = OverAllPercentage >= StarThresholds[0] ? (int)MathF.Floor(OverAllPercentage * 50f) + Engine.Random.Range(0, 10) : 0;
+        RewardCoins = OverallPercentage >= StarThresholds[0] ? (int)MathF.Floor(OverallPercentage * 50f) + Engine.Random.Range(0, 10) : 0;
         RewardPoints = xp;
         Set(OverAllXpText, RewardPoints.ToString(CultureInfo.InvariantCulture));
         Set(OverAllCoinsText, RewardCoins > 0 ? RewardCoins.ToString(CultureInfo.InvariantCulture) : "000");
@@ -132,10 +132,10 @@ public sealed class StylingResults : Component
         Set(PhotoCoinsText, RewardCoins > 0 ? RewardCoins.ToString(CultureInfo.InvariantCulture) : "000");
         PhotoPanel?.SetActive(true);
         foreach (var b in myButtons) b?.SetActive(false);
-        if (Engine.Store.GetInt(Keys.FreeTrail) == 0)
+        if (Engine.Store.GetInt(Keys.FreeTrial) == 0)
         {
             // The first photo ends the trial for good: no more tips, and upgrades may be offered from now on.
-            Engine.Store.SetInt(Keys.FreeTrail, 1);
+            Engine.Store.SetInt(Keys.FreeTrial, 1);
             Engine.FindFirst<StrandTutorial>()?.EndTrial();
         }
     }
@@ -143,14 +143,14 @@ public sealed class StylingResults : Component
     /// <summary>"Save": the photo goes into photos/ in the data folder as a PNG named by the date and time.</summary>
     public void OnClickSave()
     {
-        if (myfile == null) return;
-        var path = PhotoFiles.Save(Engine, myfile);
+        if (PhotoFile == null) return;
+        var path = PhotoFiles.Save(Engine, PhotoFile);
         Set(SavedText, path != null ? "Saved to " + path : "The photo could not be saved.");
     }
 
     // --- results --------------------------------------------------------------------------------------
 
-    public void _NextButtonClick()
+    public void OnNextButton()
     {
         if (DonePanel == null || DonePanel.ActiveSelf) return;
         PhotoPanel?.SetActive(false);
@@ -169,7 +169,7 @@ public sealed class StylingResults : Component
 
     public IEnumerator DoWithCombBar() => Bar(CombBar, CombPText, combPercentage, false);
 
-    public IEnumerator DoWithMainSatisfaction() => Bar(Customer, CustomerPText, OverAllPercentage, true);
+    public IEnumerator DoWithMainSatisfaction() => Bar(Customer, CustomerPText, OverallPercentage, true);
 
     /// <summary>A bar fills to its score in a fixed time; the satisfaction bar lights a star at each threshold it passes.</summary>
     private IEnumerator Bar(Image? bar, Text? text, float target, bool stars)
@@ -184,7 +184,7 @@ public sealed class StylingResults : Component
             t += Engine.Clock.DeltaTime;
             SetFill(bar, text, target * MathF.Min(1f, t / CountSeconds), stars);
         }
-        mycounter++;
+        Counter++;
         CheckButtons();
     }
 
@@ -226,13 +226,13 @@ public sealed class StylingResults : Component
             shown = now;
             Set(text, shown.ToString(CultureInfo.InvariantCulture));
         }
-        mycounter++;
+        Counter++;
         CheckButtons();
     }
 
     public void CheckButtons()
     {
-        if (mycounter != 5) return;
+        if (Counter != 5) return;
         foreach (var b in myButtons) b?.SetActive(true);
         StartRoutine(AddCoins());
     }
@@ -256,12 +256,12 @@ public sealed class StylingResults : Component
         store.SetInt(Keys.Coins, store.GetInt(Keys.Coins) + RewardCoins);
         // The style points go through the scene's purse of them when it has one, so its displays follow.
         if (Engine.FindFirst<StylePoints>() is { } points) points.AddSp(RewardPoints);
-        else store.SetInt(Keys.TotalSp, store.GetInt(Keys.TotalSp, 1) + RewardPoints);
+        else store.SetInt(Keys.StylePoints, store.GetInt(Keys.StylePoints, 1) + RewardPoints);
         CoinsPaid += RewardCoins;
         PointsPaid += RewardPoints;
         Credited = true;
         Set(CoinText, store.GetInt(Keys.Coins).ToString(CultureInfo.InvariantCulture));
-        Set(PointsText, store.GetInt(Keys.TotalSp, 1).ToString(CultureInfo.InvariantCulture));
+        Set(PointsText, store.GetInt(Keys.StylePoints, 1).ToString(CultureInfo.InvariantCulture));
     }
 
     private void Pulse()
@@ -290,7 +290,7 @@ public sealed class StylingResults : Component
     {
         // Next shows as the counting ends, a moment before the reward is paid with its fanfare: a quick press
         // pays it here rather than leaving with it unpaid.
-        if (mycounter >= 5 && !Credited)
+        if (Counter >= 5 && !Credited)
         {
             Credit();
             Manager?.Complete();
@@ -308,7 +308,7 @@ public sealed class StylingResults : Component
         s.OpenLink(FeedbackMail.Build(GameSettings.Current.FeedbackEmail, s.AppVersion, s.DeviceModel, s.OperatingSystem));
     }
 
-    public void OpenRating() => IngameRateUs?.SetActive(true);
+    public void OpenRating() => InGameRateUs?.SetActive(true);
 
     public void RateUsIngame(int n)
     {
@@ -320,7 +320,7 @@ public sealed class StylingResults : Component
     {
         if (rateCount == 0) return;
         ThankYouPanel?.SetActive(true);
-        IngameRateUs?.SetActive(false);
+        InGameRateUs?.SetActive(false);
     }
 
     public void AfterCompleteReview()

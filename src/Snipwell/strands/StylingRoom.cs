@@ -9,9 +9,9 @@ namespace Snipwell.Strands;
 public sealed class StylingRoomParts
 {
     public required Camera Camera { get; init; }
-    public required HairDemo Controller { get; init; }
+    public required HairController Controller { get; init; }
     public required StrandCustomerParts Customer { get; init; }
-    public required ProgressCalculator Calculator { get; init; }
+    public required StyleScorer Calculator { get; init; }
     public required StrandPressArea Area { get; init; }
     public required GameObject Canvas { get; init; }
     public required GameObject CombPanel { get; init; }
@@ -139,7 +139,7 @@ public static class StylingRoom
         hair.showerSound = Looping(waterObject, StrandSounds.Water);
 
         var calculatorObject = new GameObject(engine, "Progress calculator");
-        var calculator = calculatorObject.AddComponent<ProgressCalculator>();
+        var calculator = calculatorObject.AddComponent<StyleScorer>();
         calculator.ReferenceStyle = customer.ReferenceGroups;
         calculator.CustomerStyle = customer.CustomerGroups;
         calculator.StartStyle = customer.StartGroups;
@@ -152,13 +152,13 @@ public static class StylingRoom
         var area = areaObject.AddComponent<StrandPressArea>();
         area.Size = new Vector2(CameraView.DesignWidth, CameraView.DesignHeight);
         area.Color = Color.Clear;
-        area.OnPress.Wire(hair, nameof(HairDemo.DryerBool), true);
-        area.OnRelease.Wire(hair, nameof(HairDemo.DryerBool), false);
+        area.OnPress.Wire(hair, nameof(HairController.DryerBool), true);
+        area.OnRelease.Wire(hair, nameof(HairController.DryerBool), false);
 
         // The comb's side panel: speed slider with a step down and a step up.
         var combPanel = Image(canvasObject, "Comb panel", SharedArt.Panel, combPanelAt ?? new Vector2(-460, 230), new Vector2(500, 130)).GameObject;
-        var minus = SmallButton(combPanel, "Slower", "-", new Vector2(-200, 0), hair, nameof(HairDemo._MoveSpeedDown));
-        var plus = SmallButton(combPanel, "Faster", "+", new Vector2(200, 0), hair, nameof(HairDemo._MoveSpeedUp));
+        var minus = SmallButton(combPanel, "Slower", "-", new Vector2(-200, 0), hair, nameof(HairController.MoveSpeedDown));
+        var plus = SmallButton(combPanel, "Faster", "+", new Vector2(200, 0), hair, nameof(HairController.MoveSpeedUp));
         var sliderObject = new GameObject(engine, "Speed", combPanel);
         var slider = sliderObject.AddComponent<Slider>();
         slider.Size = new Vector2(300, 36);
@@ -196,15 +196,15 @@ public static class StylingRoom
     /// The hair controller over <paramref name="strands"/>, set up as every styling room has it (the style
     /// workshop uses the same, so a recipe cuts and combs there exactly as it does in the room).
     /// </summary>
-    public static HairDemo MakeController(Engine engine, List<Hair> strands, GameObject? cutEffectParent, GameObject? cutEffect = null)
+    public static HairController MakeController(Engine engine, List<Hair> strands, GameObject? cutEffectParent, GameObject? cutEffect = null)
     {
         var controllerObject = new GameObject(engine, "Hair controller");
-        var hair = controllerObject.AddComponent<HairDemo>();
+        var hair = controllerObject.AddComponent<HairController>();
         hair.IsMasterGenerator = true;
         hair.hairObjects = strands;
         hair.defaultSegmentDistance = -StrandCustomer.Spacing;
         hair.pointReducedCount = StrandCustomer.PointReducedCount;
-        hair.spherez = 0f;
+        hair.spheres = 0f;
         if (cutEffect == null)
         {
             cutEffect = new GameObject(engine, "Cut effect", cutEffectParent);

@@ -54,7 +54,7 @@ public sealed class ToolUpgrades : Component, IStrandUpgrades
 
     /// <summary>The detail area: the picture of the next look, its price, its description and the buy button.</summary>
     public Image? ImageToShow;
-    public Text? PriceText, InfoAboutUpdate, AccountCoins;
+    public Text? PriceText, UpgradeInfo, AccountCoins;
     public Button? UpgradeButton;
 
     /// <summary>Pictures in play that show each tool at its level (the tray's icons), by tool.</summary>
@@ -64,7 +64,7 @@ public sealed class ToolUpgrades : Component, IStrandUpgrades
     public Slider? CombSlider;
 
     /// <summary>The hair controller, whose dryer strength and cut effects follow a purchase at once.</summary>
-    public HairDemo? Controller;
+    public HairController? Controller;
 
     /// <summary>Marks the selected tool's button on the screen.</summary>
     public Transform? SelectionMark;
@@ -72,7 +72,7 @@ public sealed class ToolUpgrades : Component, IStrandUpgrades
     // --- state ---------------------------------------------------------------------------------------
 
     /// <summary>An offer was shown in this visit: no second one, and the comb's re-entry counting pauses.</summary>
-    public bool isUpgradePanelShown { get; private set; }
+    public bool IsUpgradePanelShown { get; private set; }
 
     public UpgradeTool Selected { get; private set; }
 
@@ -85,7 +85,7 @@ public sealed class ToolUpgrades : Component, IStrandUpgrades
         var store = Engine.Store;
         foreach (var key in StoredKeys)
             if (!store.HasKey(key)) store.SetInt(key, 0);
-        trial = store.GetInt(Keys.FreeTrail) == 0;
+        trial = store.GetInt(Keys.FreeTrial) == 0;
         StrandLinks.Upgrades = this;
         Coins = ReadCoins();
         ShowCoins();
@@ -139,7 +139,7 @@ public sealed class ToolUpgrades : Component, IStrandUpgrades
         if (SelectionMark != null && ButtonParents[(int)tool] is { } b)
             SelectionMark.LocalPosition = b.Transform.LocalPosition;
         if (PriceText != null) PriceText.Value = level < MaxLevel ? PriceFrom(level).ToString(CultureInfo.InvariantCulture) : " ";
-        if (InfoAboutUpdate != null) InfoAboutUpdate.Value = level < MaxLevel ? Descriptions[(int)tool] : MaxedOut;
+        if (UpgradeInfo != null) UpgradeInfo.Value = level < MaxLevel ? Descriptions[(int)tool] : MaxedOut;
     }
 
     /// <summary>Buys the selected tool's next level if the purse holds its price; otherwise nothing changes.</summary>
@@ -173,7 +173,7 @@ public sealed class ToolUpgrades : Component, IStrandUpgrades
     private void ApplyToController(UpgradeTool tool, int level)
     {
         if (Controller == null) return;
-        if (tool == UpgradeTool.HairDryer) Controller.dryerUpgradefactor = DryerStrength(level);
+        if (tool == UpgradeTool.HairDryer) Controller.dryerUpgradeFactor = DryerStrength(level);
         else if (tool == UpgradeTool.Scissor && Controller.CuttingEffectTemplate is { } template)
         {
             var more = CutEffects(level) - CutEffects(level - 1);
@@ -234,13 +234,13 @@ public sealed class ToolUpgrades : Component, IStrandUpgrades
     /// </summary>
     private void Offer(UpgradeTool tool, string text)
     {
-        if (trial || isUpgradePanelShown || Level(tool) >= MaxLevel) return;
+        if (trial || IsUpgradePanelShown || Level(tool) >= MaxLevel) return;
         if (OfferText != null) OfferText.Value = text;
         if (OfferPicture != null) OfferPicture.Sprite = UpgradeArt.Tool(tool, Level(tool) + 1);
         Select(tool);
         PutToolsDown();
         OfferPanel?.SetActive(true);
-        isUpgradePanelShown = true;
+        IsUpgradePanelShown = true;
     }
 
     /// <summary>The offer's "not now": back to the hair.</summary>
@@ -249,8 +249,8 @@ public sealed class ToolUpgrades : Component, IStrandUpgrades
     /// <summary>A pop-up now covers the hair: whatever tool was working stops, so a held stroke does not go on under it.</summary>
     private void PutToolsDown()
     {
-        HairDemo.currentHairOperation = HairOperationEnumerator.NONE;
-        HairDemo.isHairDryerOn = HairDemo.isShowerOn = HairDemo._IsMousedown = false;
-        HairDemo.isGrowHairNow = false;
+        HairController.CurrentTool = HairTool.NONE;
+        HairController.IsHairDryerOn = HairController.IsShowerOn = HairController.IsMouseDown = false;
+        HairController.IsGrowingHair = false;
     }
 }

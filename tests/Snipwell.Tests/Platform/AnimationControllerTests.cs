@@ -73,7 +73,7 @@ public class AnimationControllerTests
         host.Step();
         Assert.Equal("Idle", anim.CurrentStateName);
         host.Step(3);
-        Assert.Equal("Idle", anim.CurrentStateName); // any-state does not restart its own target
+        Assert.Equal("Idle", anim.CurrentStateName); // any-state does not restart its own Target
         Assert.Equal(4 * Frame, anim.StateTime, 4);
     }
 

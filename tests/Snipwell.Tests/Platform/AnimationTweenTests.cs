@@ -45,7 +45,7 @@ public class AnimationTweenTests
         {
             done = o.AddComponent<Done>();
             tween = Move(o, 1f);
-            tween.OnFinished.Wire(done, "AppernReached");
+            tween.OnFinished.Wire(done, nameof(Done.AppernReached));
         });
         var listened = 0;
         tween.OnFinished.AddListener(() => listened++);

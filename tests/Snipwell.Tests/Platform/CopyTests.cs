@@ -154,7 +154,7 @@ public class CopyTests
         Assert.Equal(1, copyMover.Moves);
         Assert.Equal(0.75f, copyMover.LastValue);
         Assert.Equal(0, f.ChildMover.Moves);
-        Assert.Equal(1, f.OutsideMover.Moves); // the outside target is shared
+        Assert.Equal(1, f.OutsideMover.Moves); // the outside Target is shared
         Assert.True(hidden.ActiveSelf);
         Assert.False(f.Template.Find("hidden")!.ActiveSelf);
     }

@@ -11,8 +11,8 @@ public sealed class AudioTests
         public required RecordingSoundOutput Output { get; init; }
         public AudioSource ChairSource = null!, HiddenChairSource = null!;
         public HeadlessHost Host => Level.Host;
-        public SoundController Sound => SoundController.instance!;
-        public AudioManager Manager => AudioManager.instance!;
+        public SoundController Sound => SoundController.Instance!;
+        public AudioManager Manager => AudioManager.Published!;
 
         public IEnumerable<AudioSource> AllSources =>
             Host.Engine.FindAll<AudioSource>(includeInactive: true);
@@ -36,8 +36,8 @@ public sealed class AudioTests
             s.SetFloat(Keys.Music, 1f);
             s.SetFloat(Keys.Sfx, 1f);
             s.SetInt(Keys.LevelNumber, 2);
-            s.SetInt(salonA ? Keys.UnlockedLevels : Keys.UnlockedLevelsNew, 2);
-            s.SetInt(Keys.FeedBack, 1);
+            s.SetInt(salonA ? Keys.SalonAUnlockedLevels : Keys.SalonBUnlockedLevels, 2);
+            s.SetInt(Keys.Feedback, 1);
         }, host);
         level.Extra = e =>
         {
@@ -126,7 +126,7 @@ public sealed class AudioTests
     public void Each_button_plays_the_sounds_of_its_salon(bool salonA, string button, int clicks, int managerSounds)
     {
         var t = Build(soundSwitch: 1, salonA);
-        ButtonScript.instance!.clip = FrameClips.Get("test/script-click");
+        ButtonSound.Instance!.clip = FrameClips.Get("test/script-click");
         t.Manager.ButtonAudioSource!.Clip = FrameClips.Get("test/manager-click");
         var c = t.Level.Controller;
         if (button == "resume") c.OnPauseClick();
@@ -215,7 +215,7 @@ public sealed class AudioTests
         Assert.Equal(musicBefore, mixer.GetFloat(AudioMixer.MusicParameter)); // the effects slider leaves music alone
 
         // Opening the panel again re-reads the store; the extra listener it adds writes the same value.
-        panel.Volume.SliderAndMixterValueSet();
+        panel.Volume.ApplyStoredVolumes();
         host.Tap(panel.Music.ScreenPointFor(0.8f));
         Assert.Equal(0.8f, host.Store.GetFloat(Keys.Music), 2);
         Assert.Equal(0.8f, mixer.MusicGroup.Gain, 2);
@@ -230,12 +230,12 @@ public sealed class AudioTests
         host.Engine.Scenes.Register("Two", 1, _ => AudioRig.CreateAudioManager());
         host.Load("One");
         host.Step();
-        var first = AudioManager.instance!;
+        var first = AudioManager.Published!;
 
         host.Store.SetFloat(Keys.Music, 1f);
         host.Load("Two");
         host.Step(2);
-        Assert.Same(first, AudioManager.instance);
+        Assert.Same(first, AudioManager.Published);
         Assert.False(first.IsDestroyed);
         Assert.Single(host.Engine.FindAll<AudioManager>(includeInactive: true));
         Assert.Equal(-20f, host.Engine.Audio.Mixer.GetFloat(AudioMixer.MusicParameter), 3);
@@ -274,6 +274,6 @@ public sealed class AudioTests
         host.Load("GamePlayFreeMode");
         host.Step();
         Assert.Equal(1f, host.Clock.TimeScale);
-        Assert.True(SoundController.instance!.Background!.IsPlaying);
+        Assert.True(SoundController.Instance!.Background!.IsPlaying);
     }
 }

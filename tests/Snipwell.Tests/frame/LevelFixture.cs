@@ -15,19 +15,19 @@ internal sealed class StandInCustomers : Component
         Controller.noOfStarsEarned = stars;
     }
 
-    public void Win() => GamePlayValues.islevelCompleted = true;
+    public void Win() => GamePlayValues.IsLevelCompleted = true;
 
-    public void Lose() => GamePlayValues.isLevelFailed = true;
+    public void Lose() => GamePlayValues.IsLevelFailed = true;
 }
 
-/// <summary>Salon A's speed booster as the controller sees it.</summary>
+/// <summary>Salon A's speed Booster as the controller sees it.</summary>
 internal sealed class FakeBooster : Component, ISpeedBoosterLink
 {
-    public bool booster { get; set; }
+    public bool Booster { get; set; }
     public bool PanelShown = true;
     public int OffCalls;
     public void Back(bool shown) => PanelShown = shown;
-    public void OffAllthings() { PanelShown = false; OffCalls++; }
+    public void HideAll() { PanelShown = false; OffCalls++; }
 }
 
 internal sealed class FakeChairUnlocker : Component, IChairUnlockLink
@@ -45,7 +45,7 @@ internal sealed class LevelFixture
     public static readonly string[] Destinations = ["UIMainMenu", "UILevelSelection", "MainMenuEasyCutting", "LSEasyCutting", "LSNewCutting"];
 
     /// <summary>The controller of the loaded level (a reload makes a new one).</summary>
-    public static LevelOutcomeController? Live => (LevelOutcomeController?)UINController.instance ?? UIControllerCutting.instance;
+    public static LevelOutcomeController? Live => (LevelOutcomeController?)SalonAOutcome.Instance ?? SalonBOutcome.Instance;
 
     public HeadlessHost Host { get; }
     public bool SalonA { get; }
@@ -68,7 +68,7 @@ internal sealed class LevelFixture
         Host.Engine.Scenes.Register(SceneName, -1, e =>
         {
             var root = new GameObject("Level");
-            LevelOutcomeController c = salonA ? root.AddComponent<UINController>() : root.AddComponent<UIControllerCutting>();
+            LevelOutcomeController c = salonA ? root.AddComponent<SalonAOutcome>() : root.AddComponent<SalonBOutcome>();
             Panels = OutcomePanels.BuildOnNewCanvas(c, "Serve 4 customers");
             Customers = new GameObject("Customers").AddComponent<StandInCustomers>();
             if (withSalonParts)

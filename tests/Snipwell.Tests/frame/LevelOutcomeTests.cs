@@ -10,16 +10,16 @@ public sealed class LevelOutcomeTests
         var f = new LevelFixture(salonA, s =>
         {
             s.SetInt(Keys.LevelNumber, level);
-            s.SetInt(salonA ? Keys.UnlockedLevels : Keys.UnlockedLevelsNew, reached);
-            s.SetInt(Keys.FeedBack, 1);
+            s.SetInt(salonA ? Keys.SalonAUnlockedLevels : Keys.SalonBUnlockedLevels, reached);
+            s.SetInt(Keys.Feedback, 1);
             more?.Invoke(s);
         }, withSalonParts: salonParts);
         return f.Load();
     }
 
-    private static string ReachedKey(bool salonA) => salonA ? Keys.UnlockedLevels : Keys.UnlockedLevelsNew;
+    private static string ReachedKey(bool salonA) => salonA ? Keys.SalonAUnlockedLevels : Keys.SalonBUnlockedLevels;
 
-    private static string StarsKey(bool salonA, int level) => Progress.LevelKey(salonA ? Keys.StarsPrefix : Keys.StarsNewPrefix, level);
+    private static string StarsKey(bool salonA, int level) => Progress.LevelKey(salonA ? Keys.SalonAStarsPrefix : Keys.SalonBStarsPrefix, level);
 
     [Theory]
     [InlineData(true)]
@@ -105,7 +105,7 @@ public sealed class LevelOutcomeTests
         Assert.True(LevelFixture.Shown(f.Panels.Complete.Root));
         Assert.False(LevelFixture.Shown(f.Panels.Rate.Root));
         Assert.Equal(1, f.Store.GetInt(Keys.IsRateUsDone));
-        Assert.Equal([GamePlayValues.RATE_US_LINK], f.Host.Services.OpenedLinks);
+        Assert.Equal([GamePlayValues.RateUsLink], f.Host.Services.OpenedLinks);
         Assert.Equal(3, f.Store.GetInt(StarsKey(false, 2))); // stored when the panel opened
 
         for (var i = 0; i < 2; i++)
@@ -164,16 +164,16 @@ public sealed class LevelOutcomeTests
 
     [Theory]
     [InlineData(true, false, 1f)]
-    [InlineData(true, true, 2f)]   // salon A resumes at double speed while the booster runs
+    [InlineData(true, true, 2f)]   // salon A resumes at double speed while the Booster runs
     [InlineData(false, false, 1f)]
     public void Pause_opens_the_pause_panel_and_resume_closes_it(bool salonA, bool boosterRunning, float resumedScale)
     {
         var f = Level(salonA, level: 2, reached: 5, salonParts: salonA);
-        if (f.Booster != null) f.Booster.booster = boosterRunning;
+        if (f.Booster != null) f.Booster.Booster = boosterRunning;
         f.Host.Step();
         f.Tap(f.Panels.PlayBar.Pause);
 
-        Assert.True(GamePlayValues.isGamePaused);
+        Assert.True(GamePlayValues.IsGamePaused);
         Assert.True(LevelFixture.Shown(f.Panels.Pause.Root));
         Assert.True(LevelFixture.Shown(f.Panels.Backdrop));
         Assert.False(LevelFixture.Shown(f.Panels.PlayBar.Root));
@@ -184,7 +184,7 @@ public sealed class LevelOutcomeTests
         // Time stops, but the panel's own entrance runs on unscaled time.
         f.Host.StepSeconds(1f);
         f.Tap(f.Panels.Pause.Resume);
-        Assert.False(GamePlayValues.isGamePaused);
+        Assert.False(GamePlayValues.IsGamePaused);
         Assert.False(LevelFixture.Shown(f.Panels.Pause.Root));
         Assert.False(LevelFixture.Shown(f.Panels.Backdrop));
         Assert.True(LevelFixture.Shown(f.Panels.PlayBar.Root));
@@ -213,7 +213,7 @@ public sealed class LevelOutcomeTests
         Assert.NotSame(first, f.Controller);
         Assert.Equal(5, f.Controller.levelNo);
         Assert.Equal(6, f.Store.GetInt(ReachedKey(salonA))); // what the completion recorded stays
-        Assert.False(GamePlayValues.islevelCompleted);
+        Assert.False(GamePlayValues.IsLevelCompleted);
         Assert.Equal(1f, f.TimeScale);
     }
 
@@ -226,7 +226,7 @@ public sealed class LevelOutcomeTests
         f.Tap(f.Panels.Pause.Restart);
         Assert.Equal(5, f.Store.GetInt(Keys.LevelNumber));
         Assert.Equal(f.SceneName, f.Scene);
-        Assert.False(GamePlayValues.isGamePaused);
+        Assert.False(GamePlayValues.IsGamePaused);
         Assert.Equal(1f, f.TimeScale);
     }
 
@@ -239,7 +239,7 @@ public sealed class LevelOutcomeTests
         f.Lose();
         f.Tap(f.Panels.Failed.Menu);
         Assert.Equal(menu, f.Scene);
-        Assert.False(GamePlayValues.isLevelFailed);
+        Assert.False(GamePlayValues.IsLevelFailed);
         Assert.Equal(1f, f.TimeScale);
     }
 
@@ -250,8 +250,8 @@ public sealed class LevelOutcomeTests
         f.Win();
         f.Tap(f.Panels.Complete.Next);
         Assert.Equal("UILevelSelection", f.Scene);
-        Assert.Equal(4, f.Store.GetInt(Keys.UnlockedLevels));
-        Assert.False(GamePlayValues.islevelCompleted);
+        Assert.Equal(4, f.Store.GetInt(Keys.SalonAUnlockedLevels));
+        Assert.False(GamePlayValues.IsLevelCompleted);
     }
 
     [Theory]
@@ -265,15 +265,15 @@ public sealed class LevelOutcomeTests
         var f = new LevelFixture(salonA: false, s =>
         {
             s.SetInt(Keys.LevelNumber, level);
-            s.SetInt(Keys.UnlockedLevelsNew, reached);
-            s.SetInt(Keys.FeedBack, 1);
+            s.SetInt(Keys.SalonBUnlockedLevels, reached);
+            s.SetInt(Keys.Feedback, 1);
         });
-        f.Extra = _ => new GameObject("Analytics").AddComponent<FbAnalytics>();
+        f.Extra = _ => new GameObject("Analytics").AddComponent<AnalyticsSink>();
         f.Load();
         // The easy-cutting dispatcher shows the complete panel itself, without the completion flag.
         f.Panels.Complete.Root.SetActive(true);
         f.Tap(f.Panels.Complete.Next);
-        Assert.Equal(reachedAfter, f.Store.GetInt(Keys.UnlockedLevelsNew));
+        Assert.Equal(reachedAfter, f.Store.GetInt(Keys.SalonBUnlockedLevels));
         Assert.Equal(level, f.Store.GetInt(Keys.LevelNumber));
         Assert.Equal("LSEasyCutting", f.Scene);
         Assert.Equal(["GamePlay_Next_Button_NextUnlockLevel" + reachedAfter], f.Host.AnalyticsEvents);
@@ -315,8 +315,8 @@ public sealed class LevelOutcomeTests
     [Fact]
     public void Salon_B_sends_an_event_for_each_button_and_tells_the_menu_buttons_apart()
     {
-        var f = new LevelFixture(salonA: false, s => { s.SetInt(Keys.LevelNumber, 2); s.SetInt(Keys.UnlockedLevelsNew, 2); s.SetInt(Keys.FeedBack, 1); });
-        f.Extra = _ => new GameObject("Analytics").AddComponent<FbAnalytics>();
+        var f = new LevelFixture(salonA: false, s => { s.SetInt(Keys.LevelNumber, 2); s.SetInt(Keys.SalonBUnlockedLevels, 2); s.SetInt(Keys.Feedback, 1); });
+        f.Extra = _ => new GameObject("Analytics").AddComponent<AnalyticsSink>();
         f.Load();
 
         f.Tap(f.Panels.PlayBar.Pause);
@@ -347,8 +347,8 @@ public sealed class LevelOutcomeTests
     [Fact]
     public void Salon_A_sends_no_events()
     {
-        var f = new LevelFixture(salonA: true, s => { s.SetInt(Keys.LevelNumber, 2); s.SetInt(Keys.UnlockedLevels, 2); s.SetInt(Keys.FeedBack, 1); });
-        f.Extra = _ => new GameObject("Analytics").AddComponent<FbAnalytics>();
+        var f = new LevelFixture(salonA: true, s => { s.SetInt(Keys.LevelNumber, 2); s.SetInt(Keys.SalonAUnlockedLevels, 2); s.SetInt(Keys.Feedback, 1); });
+        f.Extra = _ => new GameObject("Analytics").AddComponent<AnalyticsSink>();
         f.Load();
         f.Tap(f.Panels.PlayBar.Pause);
         f.Host.StepSeconds(0.5f);
@@ -367,11 +367,11 @@ public sealed class LevelOutcomeTests
         var f = new LevelFixture(salonA, s =>
         {
             if (reached >= 0) s.SetInt(ReachedKey(salonA), reached);
-            if (feedBack >= 0) s.SetInt(Keys.FeedBack, feedBack);
+            if (feedBack >= 0) s.SetInt(Keys.Feedback, feedBack);
             s.SetInt(Keys.LevelNumber, 1);
         }).Load();
         Assert.Equal(offered, LevelFixture.Shown(f.Panels.Feedback.Root));
-        Assert.Equal(1, f.Store.GetInt(Keys.FeedBack));
+        Assert.Equal(1, f.Store.GetInt(Keys.Feedback));
 
         // Never again, whatever the level.
         f.Host.Step();
@@ -382,7 +382,7 @@ public sealed class LevelOutcomeTests
     [Fact]
     public void The_feedback_mail_carries_the_subject_and_the_device_encoded_and_closes_the_offer()
     {
-        var f = new LevelFixture(salonA: false, s => s.SetInt(Keys.UnlockedLevelsNew, 3));
+        var f = new LevelFixture(salonA: false, s => s.SetInt(Keys.SalonBUnlockedLevels, 3));
         f.Host.Services.AppVersion = "1.2.3";
         f.Host.Services.DeviceModel = "Desk Top&1";
         f.Host.Services.OperatingSystem = "Linux 6.1?x=1";
@@ -427,7 +427,7 @@ public sealed class LevelOutcomeTests
     {
         var f = Level(salonA: true, level: 1, reached: 1, salonParts: true);
         f.Unlocker!.Unlocks = unlocks;
-        f.Host.Clock.TimeScale = 2f; // the booster was running
+        f.Host.Clock.TimeScale = 2f; // the Booster was running
         f.Win(stars: 2);
         Assert.Equal(completeShown, LevelFixture.Shown(f.Panels.Complete.Root));
         // The stars are stored at every completion, also while the new-chair panel stands in front.
@@ -460,13 +460,13 @@ public sealed class LevelOutcomeTests
     public void Salon_B_clears_stale_flags_when_a_level_begins_and_salon_A_keeps_them()
     {
         var b = new LevelFixture(salonA: false);
-        GamePlayValues.isLevelFailed = true; // left over from the engine's last level
+        GamePlayValues.IsLevelFailed = true; // left over from the engine's last level
         b.Load();
         b.Host.Step();
         Assert.False(LevelFixture.Shown(b.Panels.Failed.Root));
 
         var a = new LevelFixture(salonA: true);
-        GamePlayValues.isLevelFailed = true;
+        GamePlayValues.IsLevelFailed = true;
         a.Load();
         a.Host.Step();
         Assert.True(LevelFixture.Shown(a.Panels.Failed.Root));
@@ -496,7 +496,7 @@ public sealed class LevelOutcomeTests
         videos.Pending!();
         f.Host.Step();
         Assert.Equal(level + 1, f.Store.GetInt(Keys.LevelNumber));
-        Assert.Equal(level + 1, f.Store.GetInt(Keys.UnlockedLevels));
+        Assert.Equal(level + 1, f.Store.GetInt(Keys.SalonAUnlockedLevels));
         Assert.Equal(scene, f.Scene);
     }
 
@@ -510,7 +510,7 @@ public sealed class LevelOutcomeTests
         f.Tap(f.Panels.SkipVideo.Accept);
         Assert.True(LevelFixture.Shown(f.Panels.SkipVideo.Root));
         Assert.Equal(4, f.Store.GetInt(Keys.LevelNumber));
-        Assert.Equal(4, f.Store.GetInt(Keys.UnlockedLevelsNew));
+        Assert.Equal(4, f.Store.GetInt(Keys.SalonBUnlockedLevels));
         Assert.Null(videos.Pending);
     }
 
@@ -519,10 +519,10 @@ public sealed class LevelOutcomeTests
     {
         var f = Level(salonA: false, level: 4, reached: 4);
         f.Win();
-        Assert.Equal(5, f.Store.GetInt(Keys.UnlockedLevelsNew));
-        ((UIControllerCutting)f.Controller).OnNextToLevelSelection();
+        Assert.Equal(5, f.Store.GetInt(Keys.SalonBUnlockedLevels));
+        ((SalonBOutcome)f.Controller).OnNextToLevelSelection();
         f.Host.Step();
         Assert.Equal("LSNewCutting", f.Scene);
-        Assert.Equal(5, f.Store.GetInt(Keys.UnlockedLevelsNew));
+        Assert.Equal(5, f.Store.GetInt(Keys.SalonBUnlockedLevels));
     }
 }

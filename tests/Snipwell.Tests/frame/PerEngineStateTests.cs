@@ -9,7 +9,7 @@ public sealed class PerEngineStateTests
     private sealed class Game
     {
         public readonly LevelFixture Level;
-        public FbAnalytics Sink = null!;
+        public AnalyticsSink Sink = null!;
         public AudioManager Audio = null!;
 
         public Game()
@@ -17,11 +17,11 @@ public sealed class PerEngineStateTests
             Level = new LevelFixture(salonA: false, s =>
             {
                 s.SetInt(Keys.LevelNumber, 2);
-                s.SetInt(Keys.FeedBack, 1);
+                s.SetInt(Keys.Feedback, 1);
             });
             Level.Extra = _ =>
             {
-                Sink = new GameObject("FbAnalytics").AddComponent<FbAnalytics>();
+                Sink = new GameObject("FbAnalytics").AddComponent<AnalyticsSink>();
                 Audio = AudioRig.CreateAudioManager();
             };
             Level.Load();
@@ -45,36 +45,36 @@ public sealed class PerEngineStateTests
 
         // Each engine published its own: the second audio manager and sink did not take the first for theirs.
         Assert.False(a.Audio.Removed || b.Audio.Removed);
-        Assert.Same(a.Sink, a.Read(() => FbAnalytics.ins));
-        Assert.Same(b.Sink, b.Read(() => FbAnalytics.ins));
-        Assert.Same(a.Audio, a.Read(() => AudioManager.instance));
-        Assert.Same(b.Audio, b.Read(() => AudioManager.instance));
-        Assert.NotSame(a.Read(() => UIControllerCutting.instance), b.Read(() => UIControllerCutting.instance));
+        Assert.Same(a.Sink, a.Read(() => AnalyticsSink.Instance));
+        Assert.Same(b.Sink, b.Read(() => AnalyticsSink.Instance));
+        Assert.Same(a.Audio, a.Read(() => AudioManager.Published));
+        Assert.Same(b.Audio, b.Read(() => AudioManager.Published));
+        Assert.NotSame(a.Read(() => SalonBOutcome.Instance), b.Read(() => SalonBOutcome.Instance));
 
         // Pausing one level pauses that one only, and its event goes to its own analytics.
         a.Host.Step();
         b.Host.Step();
         a.Level.Tap(a.Level.Panels.PlayBar.Pause);
         b.Host.Step();
-        Assert.True(a.Read(() => GamePlayValues.isGamePaused));
-        Assert.False(b.Read(() => GamePlayValues.isGamePaused));
+        Assert.True(a.Read(() => GamePlayValues.IsGamePaused));
+        Assert.False(b.Read(() => GamePlayValues.IsGamePaused));
         Assert.Equal(0f, a.Host.Clock.TimeScale);
         Assert.Equal(1f, b.Host.Clock.TimeScale);
         Assert.Contains("GamePlay_Pause_Button", a.Host.AnalyticsEvents);
         Assert.DoesNotContain("GamePlay_Pause_Button", b.Host.AnalyticsEvents);
 
         // A completion in the other engine is seen by its controller only.
-        b.Read(() => GamePlayValues.islevelCompleted = true);
+        b.Read(() => GamePlayValues.IsLevelCompleted = true);
         b.Host.Step();
         a.Host.Step();
         Assert.True(b.Read(() => b.Level.Controller.isCompleted));
-        Assert.False(a.Read(() => GamePlayValues.islevelCompleted));
+        Assert.False(a.Read(() => GamePlayValues.IsLevelCompleted));
         Assert.Equal(3, b.Host.Store.GetInt(Keys.LevelNumber));
         Assert.Equal(2, a.Host.Store.GetInt(Keys.LevelNumber));
 
         a.Read(() => { GamePlayValues.ClearFlags(); return true; });
-        Assert.False(a.Read(() => GamePlayValues.isGamePaused || GamePlayValues.islevelCompleted || GamePlayValues.isLevelFailed));
-        Assert.True(b.Read(() => GamePlayValues.islevelCompleted));
+        Assert.False(a.Read(() => GamePlayValues.IsGamePaused || GamePlayValues.IsLevelCompleted || GamePlayValues.IsLevelFailed));
+        Assert.True(b.Read(() => GamePlayValues.IsLevelCompleted));
     }
 
     [Fact]

@@ -5,10 +5,10 @@ namespace Snipwell.Tests.Frame;
 
 public sealed class ProgressAnalyticsTests
 {
-    private static FbAnalytics AddSink(HeadlessHost host, string name = "analytics")
+    private static AnalyticsSink AddSink(HeadlessHost host, string name = "analytics")
     {
-        FbAnalytics sink = null!;
-        host.Build(() => sink = new GameObject(name).AddComponent<FbAnalytics>());
+        AnalyticsSink sink = null!;
+        host.Build(() => sink = new GameObject(name).AddComponent<AnalyticsSink>());
         return sink;
     }
 
@@ -17,7 +17,7 @@ public sealed class ProgressAnalyticsTests
     {
         var host = new HeadlessHost();
         var sink = AddSink(host);
-        Assert.Same(sink, FbAnalytics.ins);
+        Assert.Same(sink, AnalyticsSink.Instance);
         sink.LogEvent("MainMenu_Start");
         Assert.Equal(["MainMenu_Start"], host.AnalyticsEvents);
         Assert.Contains((LogLevel.Info, "analytics event MainMenu_Start"), host.Log.Lines);
@@ -61,16 +61,16 @@ public sealed class ProgressAnalyticsTests
     public void One_sink_survives_scene_loads_and_a_second_copy_removes_itself()
     {
         var host = new HeadlessHost();
-        host.Engine.Scenes.Register("a", 0, _ => new GameObject("analytics").AddComponent<FbAnalytics>());
+        host.Engine.Scenes.Register("a", 0, _ => new GameObject("analytics").AddComponent<AnalyticsSink>());
         host.Engine.Scenes.Register("b", 1, _ => new GameObject("other"));
         host.Load("a");
-        var first = FbAnalytics.ins!;
+        var first = AnalyticsSink.Instance!;
         host.Load("b");
         host.Load("a"); // the scene that made the sink comes back with a new copy
         host.Step();
-        Assert.Same(first, FbAnalytics.ins);
+        Assert.Same(first, AnalyticsSink.Instance);
         Assert.False(first.IsDestroyed);
-        Assert.Single(host.Engine.FindAll<FbAnalytics>());
+        Assert.Single(host.Engine.FindAll<AnalyticsSink>());
         Assert.Equal(1, ((MemoryAnalyticsSdk)host.Analytics).DependencyChecks);
     }
 

@@ -20,9 +20,9 @@ public sealed class ProgressSettingsTests : IDisposable
         GameSettings.Use(s);
         Assert.Same(s, GameSettings.Current);
         Assert.Equal(["a", "b", "c"], s.RewardedAdUnitIds);
-        Assert.Equal(new GameSettings().MoreAppsUrl, GamePlayValues.MORE_APPS_URL); // null keeps the default
-        Assert.Equal("org.test.cuts", GamePlayValues.PACKAGE_NAME);
-        Assert.Equal(s.AppDetailsUrl + "org.test.cuts&hl=en", GamePlayValues.RATE_US_LINK);
+        Assert.Equal(new GameSettings().MoreAppsUrl, GamePlayValues.MoreAppsUrl); // null keeps the default
+        Assert.Equal("org.test.cuts", GamePlayValues.PackageName);
+        Assert.Equal(s.AppDetailsUrl + "org.test.cuts&hl=en", GamePlayValues.RateUsLink);
         Assert.Empty(log.Lines);
     }
 

@@ -6,10 +6,10 @@ namespace Snipwell.Tests.Frame;
 public class ProgressTests
 {
     [Theory]
-    [InlineData(Keys.StarsPrefix, 7, "STARS7")]
-    [InlineData(Keys.StarsNewPrefix, 12, "STARSnew12")]
-    [InlineData(Keys.ShownLevelNewPrefix, 1, "ShownLevelnew1")]
-    [InlineData(Keys.ShownLevelPrefix, 100, "ShownLevel100")]
+    [InlineData(Keys.SalonAStarsPrefix, 7, "STARS7")]
+    [InlineData(Keys.SalonBStarsPrefix, 12, "STARSnew12")]
+    [InlineData(Keys.SalonBShownLevelPrefix, 1, "ShownLevelnew1")]
+    [InlineData(Keys.SalonAShownLevelPrefix, 100, "ShownLevel100")]
     public void Level_keys_join_prefix_and_plain_decimal(string prefix, int level, string expected)
         => Assert.Equal(expected, Progress.LevelKey(prefix, level));
 
@@ -24,11 +24,11 @@ public class ProgressTests
     public void Stars_are_never_lowered_and_a_zero_count_writes_nothing()
     {
         var store = PrefsStore.InMemory();
-        Assert.False(Progress.RecordStars(store, Keys.StarsPrefix, 3, 0));
+        Assert.False(Progress.RecordStars(store, Keys.SalonAStarsPrefix, 3, 0));
         Assert.False(store.HasKey("STARS3"));
-        Assert.True(Progress.RecordStars(store, Keys.StarsPrefix, 3, 3));
-        Assert.False(Progress.RecordStars(store, Keys.StarsPrefix, 3, 1));
-        Assert.False(Progress.RecordStars(store, Keys.StarsPrefix, 3, 3));
+        Assert.True(Progress.RecordStars(store, Keys.SalonAStarsPrefix, 3, 3));
+        Assert.False(Progress.RecordStars(store, Keys.SalonAStarsPrefix, 3, 1));
+        Assert.False(Progress.RecordStars(store, Keys.SalonAStarsPrefix, 3, 3));
         Assert.Equal(3, store.GetInt("STARS3"));
         Assert.False(store.HasKey("STARSnew3")); // the tracks do not share stars
     }
@@ -37,12 +37,12 @@ public class ProgressTests
     public void Level_reached_rises_only_and_is_shared_by_salon_b_and_easy_cutting()
     {
         var store = PrefsStore.InMemory();
-        Assert.True(Progress.RaiseLevelReached(store, Keys.UnlockedLevelsNew, 4)); // salon B level 4 done
-        Assert.Equal(5, store.GetInt(Keys.UnlockedLevelsNew)); // easy-cutting level 5 opens too
-        Assert.False(Progress.RaiseLevelReached(store, Keys.UnlockedLevelsNew, 2)); // replaying an old level
-        Assert.False(Progress.RaiseLevelReached(store, Keys.UnlockedLevelsNew, 4));
-        Assert.Equal(5, store.GetInt(Keys.UnlockedLevelsNew));
-        Assert.Equal(0, store.GetInt(Keys.UnlockedLevels));
+        Assert.True(Progress.RaiseLevelReached(store, Keys.SalonBUnlockedLevels, 4)); // salon B level 4 done
+        Assert.Equal(5, store.GetInt(Keys.SalonBUnlockedLevels)); // easy-cutting level 5 opens too
+        Assert.False(Progress.RaiseLevelReached(store, Keys.SalonBUnlockedLevels, 2)); // replaying an old level
+        Assert.False(Progress.RaiseLevelReached(store, Keys.SalonBUnlockedLevels, 4));
+        Assert.Equal(5, store.GetInt(Keys.SalonBUnlockedLevels));
+        Assert.Equal(0, store.GetInt(Keys.SalonAUnlockedLevels));
     }
 
     [Theory]
@@ -55,9 +55,9 @@ public class ProgressTests
     public void Easy_cutting_next_raises_by_one_under_its_rule(int reached, int played, int expected)
     {
         var store = PrefsStore.InMemory();
-        store.SetInt(Keys.UnlockedLevelsNew, reached);
+        store.SetInt(Keys.SalonBUnlockedLevels, reached);
         Progress.AdvanceEasyCutting(store, played);
-        Assert.Equal(expected, store.GetInt(Keys.UnlockedLevelsNew));
+        Assert.Equal(expected, store.GetInt(Keys.SalonBUnlockedLevels));
     }
 
     [Fact]
@@ -74,9 +74,9 @@ public class ProgressTests
 
         foreach (var (stored, seeded) in new[] { (0, true), (-3, true), (1, false), (7, false) })
         {
-            store.SetInt(Keys.UnlockedLevels, stored);
-            Assert.Equal(seeded, Progress.SeedIfNotPositive(store, Keys.UnlockedLevels, 1));
-            Assert.Equal(seeded ? 1 : stored, store.GetInt(Keys.UnlockedLevels));
+            store.SetInt(Keys.SalonAUnlockedLevels, stored);
+            Assert.Equal(seeded, Progress.SeedIfNotPositive(store, Keys.SalonAUnlockedLevels, 1));
+            Assert.Equal(seeded ? 1 : stored, store.GetInt(Keys.SalonAUnlockedLevels));
         }
     }
 
@@ -84,7 +84,7 @@ public class ProgressTests
     public void Missing_values_of_the_table_match_the_few_non_zero_defaults()
     {
         var nonZero = KeyInfo.All.Where(k => k.MissingValue != 0).Select(k => k.Name).Order().ToArray();
-        Assert.Equal(new[] { Keys.Sound, Keys.TotalSp, Keys.Xp }.Order(), nonZero);
+        Assert.Equal(new[] { Keys.Sound, Keys.StylePoints, Keys.Xp }.Order(), nonZero);
         Assert.Equal(KeyInfo.All.Count, KeyInfo.All.Select(k => k.Name).Distinct().Count());
         Assert.Equal(KeyType.Float, KeyInfo.Find(Keys.Music)!.Type);
         Assert.Null(KeyInfo.Find("STARS3"));

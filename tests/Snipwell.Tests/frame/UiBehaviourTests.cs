@@ -140,7 +140,7 @@ public sealed class UiBehaviourTests
             solid = ScreenImage(screen, "Solid");
             shapeOn = new GameObject("ShapeOn").AddComponent<BoxCollider2D>();
             shapeOff = new GameObject("ShapeOff").AddComponent<BoxCollider2D>();
-            var reset = screen.AddComponent<ResetThings>();
+            var reset = screen.AddComponent<ResetOnShow>();
             reset.ThingsToOn = [on];
             reset.ThingsToOff = [off];
             reset.setAlphaZero = [clear];
@@ -264,8 +264,8 @@ public sealed class UiBehaviourTests
         }
         host.Build(() =>
         {
-            plain = Make("Popup", new MyStateBehaviour());
-            coins = Make("DoubleCoins", new MyStateDoubleCoins());
+            plain = Make("Popup", new HideOnStateExit());
+            coins = Make("DoubleCoins", new HideAndRewindOnStateExit());
         });
         host.Step();
         coins.SetInteger("amount", 2);

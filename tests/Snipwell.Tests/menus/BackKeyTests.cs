@@ -47,8 +47,8 @@ public sealed class BackKeyTests
         Escape(host);
         Assert.Equal(MainMenuEasyCuttingScene.Name, host.Engine.ActiveScene.Name);
 
-        var manager = host.Engine.FindFirst<MainMenuManager>()!;
-        TapWhenShown(host, ButtonFor(host, nameof(MainMenuManager.Setting)));
+        var manager = host.Engine.FindFirst<EasyCuttingMenu>()!;
+        TapWhenShown(host, ButtonFor(host, nameof(EasyCuttingMenu.Setting)));
         Escape(host);
         Assert.False(manager.SettingPanel!.ActiveSelf);
         Assert.True(manager.MainMenuPanel!.ActiveSelf);
@@ -61,17 +61,17 @@ public sealed class BackKeyTests
         if (screen.BeginPanel is { ActiveInHierarchy: true }) { host.Step(40); host.Tap(screen.BeginButton!); }
         Escape(host);
         Assert.True(screen.Pause!.Root.ActiveSelf);
-        Assert.True(GamePlayValues.isGamePaused);
+        Assert.True(GamePlayValues.IsGamePaused);
         Escape(host);
         Assert.False(screen.Pause.Root.ActiveSelf);
-        Assert.False(GamePlayValues.isGamePaused);
+        Assert.False(GamePlayValues.IsGamePaused);
     }
 
     [Fact]
     public void While_the_wheel_turns_under_its_veil_the_key_does_nothing_and_then_it_collects_the_prize()
     {
         var host = NewGame();
-        host.Store.SetInt(Keys.Heeray, 1);
+        host.Store.SetInt(Keys.Diamonds, 1);
         var menu = OpenMenu(host);
         var spin = host.Engine.FindFirst<MainMenuRewardedVideo>()!.SpinPanel!;
         spin.ShowSpinPanel();

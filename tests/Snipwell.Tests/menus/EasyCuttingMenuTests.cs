@@ -10,7 +10,7 @@ public class EasyCuttingMenuTests
     private static Button ButtonFor(HeadlessHost host, string operation) =>
         host.Engine.FindAll<Button>(includeInactive: true).Single(b => b.OnClick.Calls.Any(c => c.Operation == operation));
 
-    private static Button LevelButton(HeadlessHost host, int level) => host.Engine.FindFirst<LevelSelectionEasyCutting>()!.levels[level - 1];
+    private static Button LevelButton(HeadlessHost host, int level) => host.Engine.FindFirst<EasyCuttingLevelGrid>()!.levels[level - 1];
 
     /// <summary>Taps a button once its panel has settled.</summary>
     private static void TapWhenShown(HeadlessHost host, Button b)
@@ -29,12 +29,12 @@ public class EasyCuttingMenuTests
         Assert.Equal(1, host.AnalyticsEvents.Count(e => e == "MainMenu_Start"));
         Assert.Equal(1, host.Store.GetInt(Keys.LoadAfterKill));
 
-        TapWhenShown(host, ButtonFor(host, nameof(MainMenuManager.PlayButton)));
+        TapWhenShown(host, ButtonFor(host, nameof(EasyCuttingMenu.PlayButton)));
         Assert.Equal("LSEasyCutting", host.Engine.ActiveScene.Name);
         Assert.Contains("MainMenu_NextButton", host.AnalyticsEvents);
 
         // Back from the grid in the same launch: no second opening event.
-        TapWhenShown(host, ButtonFor(host, nameof(LevelSelectionEasyCutting.OnBackClick)));
+        TapWhenShown(host, ButtonFor(host, nameof(EasyCuttingLevelGrid.OnBackClick)));
         Assert.Equal("MainMenuEasyCutting", host.Engine.ActiveScene.Name);
         host.Step(5);
         Assert.Equal(1, host.AnalyticsEvents.Count(e => e == "MainMenu_Start"));
@@ -55,32 +55,32 @@ public class EasyCuttingMenuTests
     {
         var host = EndToEndTests.NewGame(1 / 60f);
         host.Load("MainMenuEasyCutting");
-        var menu = host.Engine.FindFirst<MainMenuManager>()!;
+        var menu = host.Engine.FindFirst<EasyCuttingMenu>()!;
 
-        TapWhenShown(host, ButtonFor(host, nameof(MainMenuManager.Setting)));
+        TapWhenShown(host, ButtonFor(host, nameof(EasyCuttingMenu.Setting)));
         Assert.True(menu.SettingPanel!.ActiveSelf);
         Assert.False(menu.MainMenuPanel!.ActiveSelf);
         // The effects slider stores what the player sets.
-        var effects = volumeSetting.Instance!.effectsSlider!;
+        var effects = VolumeSliders.Instance!.effectsSlider!;
         host.Step(40);
         host.Tap(effects.ScreenPointFor(0.5f));
         Assert.Equal(0.5f, host.Store.GetFloat(Keys.Sfx), 2);
-        TapWhenShown(host, ButtonFor(host, nameof(MainMenuManager.SettingYES)));
+        TapWhenShown(host, ButtonFor(host, nameof(EasyCuttingMenu.SettingYES)));
         Assert.False(menu.SettingPanel.ActiveSelf);
         Assert.True(menu.MainMenuPanel.ActiveSelf);
         Assert.Equal(2, host.AnalyticsEvents.Count(e => e == "MainMenu_SettingButton"));
 
-        TapWhenShown(host, ButtonFor(host, nameof(MainMenuManager.MoreGame)));
-        TapWhenShown(host, ButtonFor(host, nameof(MainMenuManager.RateUs)));
-        Assert.Equal([GamePlayValues.MORE_APPS_URL, GamePlayValues.RATE_US_LINK], host.Services.OpenedLinks);
+        TapWhenShown(host, ButtonFor(host, nameof(EasyCuttingMenu.MoreGame)));
+        TapWhenShown(host, ButtonFor(host, nameof(EasyCuttingMenu.RateUs)));
+        Assert.Equal([GamePlayValues.MoreAppsUrl, GamePlayValues.RateUsLink], host.Services.OpenedLinks);
 
-        TapWhenShown(host, ButtonFor(host, nameof(MainMenuManager.ExitButton)));
+        TapWhenShown(host, ButtonFor(host, nameof(EasyCuttingMenu.ExitButton)));
         Assert.True(menu.ExitPanel!.ActiveSelf);
-        TapWhenShown(host, ButtonFor(host, nameof(MainMenuManager.NO)));
+        TapWhenShown(host, ButtonFor(host, nameof(EasyCuttingMenu.NO)));
         Assert.False(menu.ExitPanel.ActiveSelf);
         Assert.False(host.Services.QuitRequested);
-        TapWhenShown(host, ButtonFor(host, nameof(MainMenuManager.ExitButton)));
-        TapWhenShown(host, ButtonFor(host, nameof(MainMenuManager.Yes)));
+        TapWhenShown(host, ButtonFor(host, nameof(EasyCuttingMenu.ExitButton)));
+        TapWhenShown(host, ButtonFor(host, nameof(EasyCuttingMenu.Yes)));
         Assert.True(host.Services.QuitRequested);
         Assert.Equal(["MainMenu_ExitButton", "MainMenu_ExitNO", "MainMenu_ExitButton", "MainMenu_ExitYes"],
             host.AnalyticsEvents.Where(e => e.StartsWith("MainMenu_Exit", StringComparison.Ordinal)));
@@ -94,11 +94,11 @@ public class EasyCuttingMenuTests
     public void The_grid_opens_the_levels_reached_and_only_those(int stored, int open)
     {
         var host = EndToEndTests.NewGame(1 / 60f);
-        if (stored != 0) host.Store.SetInt(Keys.UnlockedLevelsNew, stored);
+        if (stored != 0) host.Store.SetInt(Keys.SalonBUnlockedLevels, stored);
         host.Load("LSEasyCutting");
         host.Step();
-        var grid = host.Engine.FindFirst<LevelSelectionEasyCutting>()!;
-        Assert.Equal(Math.Max(stored, 1), host.Store.GetInt(Keys.UnlockedLevelsNew));
+        var grid = host.Engine.FindFirst<EasyCuttingLevelGrid>()!;
+        Assert.Equal(Math.Max(stored, 1), host.Store.GetInt(Keys.SalonBUnlockedLevels));
         Assert.Equal(Enumerable.Range(1, 20).Select(n => n <= open), grid.levels.Select(b => b.Interactable));
         Assert.Equal(Enumerable.Range(1, 20).Select(n => n > open), grid.locks.Select(l => l!.ActiveSelf));
         Assert.Contains("LevelSelection_Start", host.AnalyticsEvents);
@@ -108,7 +108,7 @@ public class EasyCuttingMenuTests
     public void Tapping_an_open_level_stores_it_and_opens_the_play_scene_at_once_and_a_locked_one_does_nothing()
     {
         var host = EndToEndTests.NewGame(1 / 60f);
-        host.Store.SetInt(Keys.UnlockedLevelsNew, 7);
+        host.Store.SetInt(Keys.SalonBUnlockedLevels, 7);
         host.Load("LSEasyCutting");
         host.Step(10);
 
@@ -130,11 +130,11 @@ public class EasyCuttingMenuTests
     public void Replaying_the_stored_level_never_opens_a_level_without_customers(int stored, int reached, int played)
     {
         var host = EndToEndTests.NewGame(1 / 60f);
-        host.Store.SetInt(Keys.UnlockedLevelsNew, reached);
+        host.Store.SetInt(Keys.SalonBUnlockedLevels, reached);
         host.Store.SetInt(Keys.LevelNumber, stored);
         host.Load("LSEasyCutting");
         host.Step();
-        host.Engine.FindFirst<LevelSelectionEasyCutting>()!.OnNextClick();
+        host.Engine.FindFirst<EasyCuttingLevelGrid>()!.OnNextClick();
         host.Step();
         Assert.Equal("GamePlayNewEasy", host.Engine.ActiveScene.Name);
         Assert.Equal(played, host.Store.GetInt(Keys.LevelNumber));

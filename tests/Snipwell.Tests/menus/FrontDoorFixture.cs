@@ -37,7 +37,7 @@ internal static class FrontDoorFixture
     public static UIMainMenu OpenMenu(HeadlessHost host)
     {
         Assert.True(host.Load(UIMainMenu.SceneName));
-        Assert.True(host.RunUntil(() => AdsManagerWrapper.Of(host.Engine)!.IsRewardedVideoAvailable(), 60 * 5));
+        Assert.True(host.RunUntil(() => AdService.Of(host.Engine)!.IsRewardedVideoAvailable(), 60 * 5));
         host.Step(2);
         return host.Engine.FindFirst<UIMainMenu>()!;
     }

@@ -14,7 +14,7 @@ public class MainMenuTests
     {
         var host = NewGame();
         var menu = OpenMenu(host);
-        Assert.Equal(0, host.Store.GetInt(Keys.Heeray, -1));
+        Assert.Equal(0, host.Store.GetInt(Keys.Diamonds, -1));
         Assert.Equal(1, host.Store.GetInt(Keys.Xp));
         Assert.True(host.Store.HasKey(Keys.XpBar));
         Assert.Equal("0/25", menu.XpStatusText!.Value);
@@ -42,33 +42,33 @@ public class MainMenuTests
         Assert.Equal(newLevel.ToString(System.Globalization.CultureInfo.InvariantCulture), menu.XPLevelText!.Value);
         Assert.InRange(host.Store.GetFloat(Keys.XpBar), 0f, 0.9999f);
         Assert.True(menu.Panel!.ActiveSelf);
-        Assert.Equal(SharedArt.Experience, menu.GotImage!.Sprite);
+        Assert.Equal(SharedArt.Experience, menu.RewardImage!.Sprite);
     }
 
     [Fact]
     public void Diamond_awards_open_the_popup_and_a_spend_only_plays_its_effect()
     {
         var host = NewGame();
-        host.Store.SetInt(Keys.Heeray, 3);
+        host.Store.SetInt(Keys.Diamonds, 3);
         var menu = OpenMenu(host);
         menu.AddDiamond(-1);
-        Assert.Equal(2, host.Store.GetInt(Keys.Heeray));
+        Assert.Equal(2, host.Store.GetInt(Keys.Diamonds));
         Assert.Equal("2", menu.diamondsText!.Value);
         Assert.False(menu.Panel!.ActiveSelf);
         Assert.True(menu.DiamondSpend!.IsPlaying);
 
         menu.AddDiamond(2);
-        Assert.Equal(4, host.Store.GetInt(Keys.Heeray));
+        Assert.Equal(4, host.Store.GetInt(Keys.Diamonds));
         Assert.True(menu.Panel.ActiveSelf);
         Assert.Equal("2", menu.AmountText!.Value);
-        Assert.Equal(SharedArt.Diamond, menu.GotImage!.Sprite);
+        Assert.Equal(SharedArt.Diamond, menu.RewardImage!.Sprite);
 
         // The reward variants fill the popup for another panel and leave it closed.
         menu.CloseRewardPopup();
         menu.AddCoinsReward(40);
         Assert.False(menu.Panel.ActiveSelf);
         Assert.Equal(40, host.Store.GetInt(Keys.Coins));
-        Assert.Equal(SharedArt.Coin, menu.GotImage.Sprite);
+        Assert.Equal(SharedArt.Coin, menu.RewardImage.Sprite);
     }
 
     [Fact]
@@ -107,8 +107,8 @@ public class MainMenuTests
     public void Free_styling_opens_at_level_five_in_both_salons_and_stays_open(int salonA, int salonB, int unlockedBefore, bool open)
     {
         var store = PrefsStore.InMemory(new GameLog());
-        store.SetInt(Keys.UnlockedLevels, salonA);
-        store.SetInt(Keys.UnlockedLevelsNew, salonB);
+        store.SetInt(Keys.SalonAUnlockedLevels, salonA);
+        store.SetInt(Keys.SalonBUnlockedLevels, salonB);
         store.SetInt(Keys.FreeModeUnlocked, unlockedBefore);
         Assert.Equal(open, UIMainMenu.FreeModeOpen(store));
 
@@ -147,9 +147,9 @@ public class MainMenuTests
         TapWhenShown(host, ButtonFor(host, nameof(UIMainMenu.OnRateClick)));
         TapWhenShown(host, ButtonFor(host, nameof(UIMainMenu.RateUs)));
         Assert.Equal(1, host.Store.GetInt(Keys.IsRateUsDone));
-        TapWhenShown(host, ButtonFor(host, nameof(UIMainMenu.privacy)));
+        TapWhenShown(host, ButtonFor(host, nameof(UIMainMenu.OpenPrivacy)));
         TapWhenShown(host, ButtonFor(host, nameof(UIMainMenu.OnMoreGamesClick)));
-        Assert.Equal([mail, GamePlayValues.RATE_US_LINK, GameSettings.Current.PrivacyPolicyUrl, GamePlayValues.MORE_APPS_URL], host.Services.OpenedLinks);
+        Assert.Equal([mail, GamePlayValues.RateUsLink, GameSettings.Current.PrivacyPolicyUrl, GamePlayValues.MoreAppsUrl], host.Services.OpenedLinks);
     }
 
     [Fact]

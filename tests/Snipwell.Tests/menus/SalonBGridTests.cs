@@ -29,7 +29,7 @@ public class SalonBGridTests
     public void A_fresh_store_opens_level_one_only_and_pops_it_once()
     {
         var (host, grid) = Open();
-        Assert.Equal(1, host.Store.GetInt(Keys.UnlockedLevelsNew));
+        Assert.Equal(1, host.Store.GetInt(Keys.SalonBUnlockedLevels));
         Assert.Equal(1, host.Store.GetInt("ShownLevelnew1"));
         Assert.False(grid.levelsSelection[0]!.Find("Lock")!.ActiveSelf);
         Assert.True(grid.levelsSelection[1]!.Find("Lock")!.ActiveSelf);
@@ -44,7 +44,7 @@ public class SalonBGridTests
     [Fact]
     public void Stars_locks_and_the_locked_notice_follow_the_store()
     {
-        var (host, grid) = Open(s => { s.SetInt(Keys.UnlockedLevelsNew, 4); s.SetInt("STARSnew2", 3); s.SetInt("STARSnew3", 9); });
+        var (host, grid) = Open(s => { s.SetInt(Keys.SalonBUnlockedLevels, 4); s.SetInt("STARSnew2", 3); s.SetInt("STARSnew3", 9); });
         Assert.Equal(3, LitStars(grid, 2));
         Assert.Equal(3, LitStars(grid, 3)); // a hand-edited 9 shows as three
         Assert.Equal(0, LitStars(grid, 1));
@@ -57,7 +57,7 @@ public class SalonBGridTests
     [Fact]
     public void A_tap_chooses_one_level_whose_shift_or_styling_round_then_loads()
     {
-        var (host, grid) = Open(s => s.SetInt(Keys.UnlockedLevelsNew, 3));
+        var (host, grid) = Open(s => s.SetInt(Keys.SalonBUnlockedLevels, 3));
         host.Tap(Tile(grid, 2));
         grid.OnLevelClick(3); // a second tap while the first is chosen is ignored
         Assert.Equal(2, host.Store.GetInt(Keys.LevelNumber));
@@ -67,9 +67,9 @@ public class SalonBGridTests
         host.Step();
         Assert.Equal("GamePlayNewEasy", host.Engine.ActiveScene.Name);
 
-        (host, grid) = Open(s => s.SetInt(Keys.UnlockedLevelsNew, 3));
+        (host, grid) = Open(s => s.SetInt(Keys.SalonBUnlockedLevels, 3));
         host.Tap(Tile(grid, 3));
-        grid.loadingDot();
+        grid.LoadingDot();
         host.Step();
         Assert.Equal(SalonBScene.Name, host.Engine.ActiveScene.Name);
         Assert.Equal(3, host.Engine.FindFirst<SalonShift>()!.LevelNumber);
@@ -83,13 +83,13 @@ public class SalonBGridTests
         host.Store.SetInt(Keys.LevelNumber, 1);
         host.Load(SalonBScene.Name);
         host.Step();
-        GamePlayValues.islevelCompleted = true;
+        GamePlayValues.IsLevelCompleted = true;
         var screen = host.Engine.FindFirst<SalonBScreen>()!;
         Assert.True(host.RunUntil(() => screen.Panels!.Complete.Root.ActiveInHierarchy, 10));
         host.Step(60);
         host.Tap(screen.Panels!.Complete.Next);
         host.Step();
         Assert.Equal(LSNewCuttingScene.Name, host.Engine.ActiveScene.Name);
-        Assert.Equal(2, host.Store.GetInt(Keys.UnlockedLevelsNew));
+        Assert.Equal(2, host.Store.GetInt(Keys.SalonBUnlockedLevels));
     }
 }

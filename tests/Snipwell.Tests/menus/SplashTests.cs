@@ -15,17 +15,17 @@ public class SplashTests
         var host = NewGame();
         Assert.True(host.Load(SplashScene.Name));
         host.Step(60);
-        var splash = host.Engine.FindFirst<SplashManage>()!;
+        var splash = host.Engine.FindFirst<SplashFlow>()!;
         Assert.True(splash.TermsPanel!.ActiveSelf);
         Assert.False(splash.loadingbar!.ActiveSelf);
         Assert.Equal(0f, splash.LoadingSprite!.FillAmount);
 
-        TapWhenShown(host, ButtonFor(host, yes ? nameof(SplashManage.OnClickYes) : nameof(SplashManage.OnClickNo)));
+        TapWhenShown(host, ButtonFor(host, yes ? nameof(SplashFlow.OnClickYes) : nameof(SplashFlow.OnClickNo)));
         Assert.Equal(1, host.Store.GetInt(Keys.TermsShown));
         Assert.Equal(consent, host.Store.GetInt(Keys.UserConsent));
         // Either answer leaves the salon audible.
-        Assert.Equal(SplashManage.StartVolume, host.Store.GetFloat(Keys.Music));
-        Assert.Equal(SplashManage.StartVolume, host.Store.GetFloat(Keys.Sfx));
+        Assert.Equal(SplashFlow.StartVolume, host.Store.GetFloat(Keys.Music));
+        Assert.Equal(SplashFlow.StartVolume, host.Store.GetFloat(Keys.Sfx));
         Assert.Equal(-20f, host.Engine.Audio.Mixer.MusicGroup.VolumeDecibels, 1);
         Assert.False(splash.TermsPanel.ActiveSelf);
         Assert.True(splash.loadingbar.ActiveSelf);
@@ -47,7 +47,7 @@ public class SplashTests
         var host = NewGame(store: store);
         Assert.True(host.Load(SplashScene.Name));
         host.Step(3);
-        Assert.False(host.Engine.FindFirst<SplashManage>()!.TermsPanel!.ActiveSelf);
+        Assert.False(host.Engine.FindFirst<SplashFlow>()!.TermsPanel!.ActiveSelf);
         Assert.Equal(0, host.Store.GetInt(Keys.LoadAfterKill));
         Assert.True(host.RunUntil(() => host.Engine.ActiveScene.Name == UIMainMenu.SceneName, 60 * 2));
         Assert.Equal(0.6f, host.Store.GetFloat(Keys.Music));
@@ -63,7 +63,7 @@ public class SplashTests
         Assert.Equal(1, host.Store.GetInt(Keys.LoadAfterKill));
 
         // Home leads back to the main menu.
-        TapWhenShown(host, ButtonFor(host, nameof(MainMenuManager.HomeButton)));
+        TapWhenShown(host, ButtonFor(host, nameof(EasyCuttingMenu.HomeButton)));
         Assert.Equal(UIMainMenu.SceneName, host.Engine.ActiveScene.Name);
     }
 
@@ -71,18 +71,18 @@ public class SplashTests
     public void Try_now_opens_free_styling_with_the_first_customer_and_style_and_the_privacy_link_opens_the_setting()
     {
         var host = NewGame();
-        host.Store.SetInt(Keys.ChracterId, 3);
+        host.Store.SetInt(Keys.CustomerId, 3);
         host.Store.SetInt(Keys.StyleId, 2);
         Assert.True(host.Load(SplashScene.Name));
         host.Step(5);
-        TapWhenShown(host, ButtonFor(host, nameof(SplashManage.PrivacyPolicy)));
+        TapWhenShown(host, ButtonFor(host, nameof(SplashFlow.PrivacyPolicy)));
         Assert.Equal([GameSettings.Current.PrivacyPolicyUrl], host.Services.OpenedLinks);
 
-        TapWhenShown(host, ButtonFor(host, nameof(SplashManage.OnClickYes)));
-        TapWhenShown(host, ButtonFor(host, nameof(SplashManage.TryNow)));
-        Assert.Equal(0, host.Store.GetInt(Keys.ChracterId));
+        TapWhenShown(host, ButtonFor(host, nameof(SplashFlow.OnClickYes)));
+        TapWhenShown(host, ButtonFor(host, nameof(SplashFlow.TryNow)));
+        Assert.Equal(0, host.Store.GetInt(Keys.CustomerId));
         Assert.Equal(0, host.Store.GetInt(Keys.StyleId));
-        Assert.Equal(SplashManage.TryNowScene, host.Engine.ActiveScene.Name);
+        Assert.Equal(SplashFlow.TryNowScene, host.Engine.ActiveScene.Name);
     }
 
     [Fact]
@@ -94,18 +94,18 @@ public class SplashTests
         host.Store.SetInt(Keys.TermsShown, 1);
         Assert.True(host.Load(SplashScene.Name));
         host.Step(2);
-        var keeper = BgCheck.Live(host.Engine);
+        var keeper = MenuBackgroundKeeper.Live(host.Engine);
         Assert.NotNull(keeper);
         Assert.True(host.RunUntil(() => host.Engine.ActiveScene.Name == UIMainMenu.SceneName, 60 * 2));
         host.Step(2);
-        Assert.Same(keeper, BgCheck.Live(host.Engine));
-        Assert.Single(host.Engine.FindAll<BgCheck>());
+        Assert.Same(keeper, MenuBackgroundKeeper.Live(host.Engine));
+        Assert.Single(host.Engine.FindAll<MenuBackgroundKeeper>());
 
         host.Load(MainMenuEasyCuttingScene.Name);
         host.Step(2);
-        Assert.Null(BgCheck.Live(host.Engine));
+        Assert.Null(MenuBackgroundKeeper.Live(host.Engine));
         host.Load(UIMainMenu.SceneName);
         host.Step(2);
-        Assert.NotNull(BgCheck.Live(host.Engine));
+        Assert.NotNull(MenuBackgroundKeeper.Live(host.Engine));
     }
 }

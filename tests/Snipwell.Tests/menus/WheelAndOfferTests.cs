@@ -24,27 +24,27 @@ public class WheelAndOfferTests
         host.Tap(spin.SpinButton);
         Assert.False(spin.SpinWheelPanel!.ActiveSelf);
         spin.OnClickSpinWheel(); // even called directly, nothing is bought on credit
-        Assert.Equal(0, host.Store.GetInt(Keys.Heeray));
+        Assert.Equal(0, host.Store.GetInt(Keys.Diamonds));
         Assert.False(spin.Wheel!.Spinning);
 
         // Back stops the refresh.
         TapWhenShown(host, ButtonFor(host, nameof(SpinPanel.OnClickBack)));
         Assert.False(spin.Panel!.ActiveSelf);
-        Assert.False(spin.IsScheduled(nameof(SpinPanel.setValued)));
+        Assert.False(spin.IsScheduled(nameof(SpinPanel.RefreshBalances)));
     }
 
     [Fact]
     public void One_diamond_buys_one_spin_that_pays_one_prize_even_when_the_wheel_is_shown_again_while_it_settles()
     {
         var host = NewGame();
-        host.Store.SetInt(Keys.Heeray, 1);
+        host.Store.SetInt(Keys.Diamonds, 1);
         OpenMenu(host);
         var spin = Spin(host);
         var wheel = spin.Wheel!;
         spin.ShowSpinPanel();
         Assert.False(spin.enough!.ActiveSelf);
         TapWhenShown(host, spin.SpinButton!);
-        Assert.Equal(0, host.Store.GetInt(Keys.Heeray));
+        Assert.Equal(0, host.Store.GetInt(Keys.Diamonds));
         Assert.True(spin.SpinWheelPanel!.ActiveSelf);
         Assert.False(spin.Panel!.ActiveSelf);
 
@@ -60,7 +60,7 @@ public class WheelAndOfferTests
         var paid = kind switch
         {
             PrizeKind.Coins => host.Store.GetInt(Keys.Coins),
-            PrizeKind.Diamonds => host.Store.GetInt(Keys.Heeray),
+            PrizeKind.Diamonds => host.Store.GetInt(Keys.Diamonds),
             _ => (int)MathF.Round(host.Store.GetFloat(Keys.XpBar) * 25) + 25 * (host.Store.GetInt(Keys.Xp) - 1),
         };
         Assert.Equal(amount, paid);
@@ -124,7 +124,7 @@ public class WheelAndOfferTests
         var button = offers.OfferButtons.Single(b => b.GameObject.Name == MainMenuRewardedVideo.DiamondAndWheelOffer);
         TapWhenShown(host, button);
         host.Step(3);
-        Assert.Equal(1, host.Store.GetInt(Keys.Heeray));
+        Assert.Equal(1, host.Store.GetInt(Keys.Diamonds));
         var spin = offers.SpinPanel!;
         Assert.True(spin.Panel!.ActiveSelf);
         Assert.Equal("1", spin.DiamondText!.Value);
@@ -133,7 +133,7 @@ public class WheelAndOfferTests
         // A name without a payout pays nothing.
         offers.ButtonPress = new GameObject(host.Engine, MainMenuRewardedVideo.DoubleRewardOffer);
         offers.CompleteReward();
-        Assert.Equal(1, host.Store.GetInt(Keys.Heeray));
+        Assert.Equal(1, host.Store.GetInt(Keys.Diamonds));
         Assert.Equal(1, offers.Payouts);
     }
 
@@ -155,7 +155,7 @@ public class WheelAndOfferTests
         Assert.False(menu.SpecialOfferPanel.ActiveSelf);
         Assert.False(offers.SpinPanel.Panel!.ActiveSelf);
         Assert.True(offers.SpinPanel.SpinWheelPanel!.ActiveSelf);
-        Assert.Equal(0, host.Store.GetInt(Keys.Heeray) - (wheel.LastPrize!.Value.Kind == PrizeKind.Diamonds ? wheel.LastPrize.Value.Amount : 0));
+        Assert.Equal(0, host.Store.GetInt(Keys.Diamonds) - (wheel.LastPrize!.Value.Kind == PrizeKind.Diamonds ? wheel.LastPrize.Value.Amount : 0));
         host.StepSeconds(3);
         Assert.Equal(1, wheel.PrizesPaid);
         TapWhenShown(host, ButtonFor(host, nameof(SpinPanel.OnCollect)));
@@ -180,7 +180,7 @@ public class WheelAndOfferTests
         ads.RewardedadUnitId.Clear();
         ads.RewardedadUnitId.AddRange(["a", "b"]);
         var frameThread = Environment.CurrentManagedThreadId;
-        ads.initialize(true);
+        ads.Initialize(true);
         host.StepSeconds(1.9f);
         Assert.Equal(0, sdk.InitializeCalls);
         Assert.True(SpinUntil(host, () => ads.IsRewardedVideoAvailable()));
@@ -218,7 +218,7 @@ public class WheelAndOfferTests
         var host = NewGame(sdk);
         host.Store.SetInt(Keys.UserConsent, 1);
         var ads = MenuServices.Ensure(host.Engine);
-        ads.initialize(true);
+        ads.Initialize(true);
         host.StepSeconds(2.1f);
         var called = false;
         ads.ShowRewardedVideo(() => called = true);
@@ -227,7 +227,7 @@ public class WheelAndOfferTests
         Assert.Empty(sdk.Loads);
         sdk.CompleteInitialize();
         host.Step(2);
-        Assert.True(ads.InitSucceded);
+        Assert.True(ads.InitSucceeded);
         Assert.Equal("0", sdk.Loads.Single(l => l.Kind == "video").Extras["npa"]);
         Assert.True(ads.IsRewardedInterAvailable());
         Assert.False(called);
@@ -239,12 +239,12 @@ public class WheelAndOfferTests
         var sdk = new HeadlessAdSdk { GameLatency = 0.5f, WatchesVideos = true };
         var host = NewGame(sdk);
         var ads = MenuServices.Ensure(host.Engine);
-        ads.initialize(true);
+        ads.Initialize(true);
         host.StepSeconds(2.4f);
         Assert.Equal(1, sdk.InitializeCalls);
-        Assert.False(ads.InitSucceded);
+        Assert.False(ads.InitSucceeded);
         host.StepSeconds(0.2f);
-        Assert.True(ads.InitSucceded);
+        Assert.True(ads.InitSucceeded);
         Assert.False(ads.IsRewardedVideoAvailable()); // the load is on its way
         host.StepSeconds(0.55f);
         Assert.True(ads.IsRewardedVideoAvailable());

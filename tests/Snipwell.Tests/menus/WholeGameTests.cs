@@ -12,7 +12,7 @@ public sealed class WholeGameTests
     private static WholeGameBot Run(HeadlessHost host, int maxFrames)
     {
         Assert.True(host.Load(SplashScene.Name));
-        var bot = Assert.IsType<WholeGameBot>(Autoplay.Create(host.Engine, SplashScene.Name));
+        var bot = Assert.IsType<WholeGameBot>(AutoplayDispatcher.Create(host.Engine, SplashScene.Name));
         for (var i = 0; i < maxFrames && !bot.Finished; i++)
         {
             bot.BeforeFrame(host.Engine);
@@ -31,13 +31,13 @@ public sealed class WholeGameTests
         Assert.True(bot.Finished, bot.Status);
         Assert.Equal(0, bot.ExitCode);
         Assert.Equal(["easy cutting", "strand challenge", "salon A", "salon B", "free styling"], bot.ModesPlayed);
-        Assert.Equal(21, host.Store.GetInt(Keys.UnlockedLevels));
+        Assert.Equal(21, host.Store.GetInt(Keys.SalonAUnlockedLevels));
         Assert.Equal(UIMainMenu.SceneName, host.Engine.ActiveScene.Name);
         Assert.Same(host.Engine.Pointer.Input, host.Engine.Pointer.Input as ScriptedPointer);
         Assert.Equal(1, host.Store.GetInt(Keys.TermsShown));
         Assert.Equal(1, host.Store.GetInt(Keys.UserConsent));
         Assert.Equal(0.1f, host.Store.GetFloat(Keys.Music));
-        Assert.Equal(21, host.Store.GetInt(Keys.UnlockedLevelsNew));
+        Assert.Equal(21, host.Store.GetInt(Keys.SalonBUnlockedLevels));
         Assert.Equal([MainMenuRewardedVideo.FreeCoinsOffer, MainMenuRewardedVideo.DiamondOffer, MainMenuRewardedVideo.DiamondAndWheelOffer], bot.OffersTaken.Order(StringComparer.Ordinal));
 
         // Before the modes, the purse holds exactly what the offers and the wheel paid: 20 coins, two diamonds less
@@ -47,7 +47,7 @@ public sealed class WholeGameTests
         Assert.Equal((20 + (kind == PrizeKind.Coins ? amount : 0), 1 + (kind == PrizeKind.Diamonds ? amount : 0)), bot.PurseBeforeModes);
         Assert.True(host.Store.GetInt(Keys.Coins) > 20 + (kind == PrizeKind.Coins ? amount : 0));
         Assert.Equal(20, host.Store.GetInt(Keys.SalonBShiftsDone));
-        Assert.Equal(1 + (kind == PrizeKind.Diamonds ? amount : 0), host.Store.GetInt(Keys.Heeray));
+        Assert.Equal(1 + (kind == PrizeKind.Diamonds ? amount : 0), host.Store.GetInt(Keys.Diamonds));
         Assert.DoesNotContain(host.Log.Errors, e => !Tests.Styling.EndToEndTests.IsAnalyticsEcho(e));
 
         // Again on the same store: nothing is asked, nothing is left to play but the offers.
@@ -88,7 +88,7 @@ public sealed class WholeGameTests
     public void Started_in_the_easy_cutting_menu_the_mode_bot_alone_still_plays_it()
     {
         var host = NewGame();
-        Assert.IsType<EasyCuttingBot>(Autoplay.Create(host.Engine, MainMenuEasyCuttingScene.Name));
-        Assert.IsType<WholeGameBot>(Autoplay.Create(host.Engine, UIMainMenu.SceneName));
+        Assert.IsType<EasyCuttingBot>(AutoplayDispatcher.Create(host.Engine, MainMenuEasyCuttingScene.Name));
+        Assert.IsType<WholeGameBot>(AutoplayDispatcher.Create(host.Engine, UIMainMenu.SceneName));
     }
 }

@@ -27,7 +27,7 @@ internal sealed class ChairFixture
 {
     public HeadlessHost Host { get; }
     public ChairService Chair { get; private set; } = null!;
-    public UINController Outcome { get; private set; } = null!;
+    public SalonAOutcome Outcome { get; private set; } = null!;
     public RecordingView View { get; } = new();
 
     public ChairFixture(Action<ChairService>? tune = null, float frameTime = 0.05f)
@@ -35,7 +35,7 @@ internal sealed class ChairFixture
         Host = new HeadlessHost(frameTime: frameTime);
         Host.Engine.Scenes.Register("GamePlay", -1, _ =>
         {
-            Outcome = new GameObject("UINController").AddComponent<UINController>();
+            Outcome = new GameObject("UINController").AddComponent<SalonAOutcome>();
             Chair = new GameObject("Chair").AddComponent<ChairService>();
             Chair.Outcome = Outcome;
             Chair.View = View;

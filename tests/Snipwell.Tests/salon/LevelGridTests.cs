@@ -20,7 +20,7 @@ public class LevelGridTests
     {
         var g = OpenGrid();
         var grid = g.Grid;
-        Assert.Equal(1, g.Store.GetInt(Keys.UnlockedLevels));
+        Assert.Equal(1, g.Store.GetInt(Keys.SalonAUnlockedLevels));
         Assert.Equal(1, g.Store.GetInt("ShownLevel1"));
         Assert.False(grid.Locks[0]!.ActiveSelf);
         Assert.All(grid.Locks.Skip(1), l => Assert.True(l!.ActiveSelf));
@@ -41,7 +41,7 @@ public class LevelGridTests
     {
         var g = OpenGrid(s =>
         {
-            s.SetInt(Keys.UnlockedLevels, unlocked);
+            s.SetInt(Keys.SalonAUnlockedLevels, unlocked);
             s.SetInt("STARS2", stars2);
             s.SetInt("STARS5", stars5);
         });
@@ -50,14 +50,14 @@ public class LevelGridTests
         Assert.Equal(shownOpen, grid.Locks.Count(l => !l!.ActiveSelf));
         Assert.Equal(shownStars2, LitStars(grid, 2));
         Assert.Equal(shownStars5, LitStars(grid, 5));
-        Assert.Equal(unlocked > 0 ? unlocked : 1, g.Store.GetInt(Keys.UnlockedLevels));
+        Assert.Equal(unlocked > 0 ? unlocked : 1, g.Store.GetInt(Keys.SalonAUnlockedLevels));
         Assert.Equal(stars2, g.Store.GetInt("STARS2"));
     }
 
     [Fact]
     public void A_locked_tap_shows_the_notice_and_two_quick_taps_choose_only_the_first_level()
     {
-        var g = OpenGrid(s => s.SetInt(Keys.UnlockedLevels, 4));
+        var g = OpenGrid(s => s.SetInt(Keys.SalonAUnlockedLevels, 4));
         var grid = g.Grid;
         g.Host.Tap(grid.Levels[4]);
         Assert.True(SalonGame.Shown(grid.LockPanel));
@@ -72,7 +72,7 @@ public class LevelGridTests
     [Fact]
     public void The_play_scene_is_asked_for_three_point_nine_seconds_after_the_start_once()
     {
-        var g = OpenGrid(s => s.SetInt(Keys.UnlockedLevels, 2));
+        var g = OpenGrid(s => s.SetInt(Keys.SalonAUnlockedLevels, 2));
         var grid = g.Grid;
         grid.OnLevelClick(2);
         Assert.True(grid.LevelChosen);

@@ -27,7 +27,7 @@ internal sealed class SalonGame
     public SalonScreen Shift(int level)
     {
         Store.SetInt(Keys.LevelNumber, level);
-        Store.SetInt(Keys.FeedBack, 1);
+        Store.SetInt(Keys.Feedback, 1);
         Assert.True(Host.Load(GamePlayScene.Name));
         Host.StepSeconds(1.2f);
         if (level != 1) TapWhenSettled(Screen.Panels!.Statement.Ok);
@@ -70,7 +70,7 @@ public class SalonATests
         Assert.Equal(0, bot.ExitCode);
         Assert.Equal(Enumerable.Range(1, 20), bot.CompletedLevels);
         Assert.Equal(0, bot.Failures);
-        Assert.Equal(21, g.Store.GetInt(Keys.UnlockedLevels));
+        Assert.Equal(21, g.Store.GetInt(Keys.SalonAUnlockedLevels));
         Assert.Equal(20, g.Grid.Unlocked); // shown as the last button, stored as it is
         for (var n = 1; n <= 20; n++) Assert.InRange(g.Store.GetInt("STARS" + n), 1, 3);
         Assert.Equal([1, 1, 1], new[] { g.Store.GetInt(Keys.Chair1), g.Store.GetInt(Keys.Chair2), g.Store.GetInt(Keys.Chair3) });
@@ -81,7 +81,7 @@ public class SalonATests
     [Fact]
     public void An_idle_shift_fails_when_its_customers_run_out_of_patience()
     {
-        var g = new SalonGame(s => s.SetInt(Keys.UnlockedLevels, 3), frameTime: 0.1f);
+        var g = new SalonGame(s => s.SetInt(Keys.SalonAUnlockedLevels, 3), frameTime: 0.1f);
         var screen = g.Shift(3);
         Assert.True(g.Host.RunUntil(() => screen.Queue!.WalkedOut > 0, 10 * 60 * 4));
         Assert.True(g.Host.RunUntil(() => SalonGame.Shown(screen.Panels!.Failed.Root), 10 * 20));
@@ -107,7 +107,7 @@ public class SalonATests
     {
         var g = new SalonGame(s =>
         {
-            s.SetInt(Keys.UnlockedLevels, level);
+            s.SetInt(Keys.SalonAUnlockedLevels, level);
             for (var i = 1; i <= storedChairs; i++) s.SetInt("Chair" + i, 1);
         });
         var screen = g.Shift(level);
@@ -115,7 +115,7 @@ public class SalonATests
         Assert.Equal(openAtStart - 1, screen.Queue!.ChairRange);
 
         screen.Outcome!.noOfStarsEarned = 2;
-        GamePlayValues.islevelCompleted = true;
+        GamePlayValues.IsLevelCompleted = true;
         g.Host.Step();
         Assert.Equal(openAfter, screen.Stations.Count(s => s.IsOpen));
         Assert.Equal(panel, SalonGame.Shown(screen.Unlocker!.Panel));
@@ -132,22 +132,22 @@ public class SalonATests
     [Fact]
     public void The_booster_runs_double_speed_for_sixty_game_seconds_and_a_pause_stops_its_clock()
     {
-        var g = new SalonGame(s => s.SetInt(Keys.UnlockedLevels, 5), frameTime: 0.05f);
+        var g = new SalonGame(s => s.SetInt(Keys.SalonAUnlockedLevels, 5), frameTime: 0.05f);
         var screen = g.Shift(5);
         var booster = screen.Booster!;
         booster.Back(true);
         g.TapWhenSettled(screen.BoostButton);
-        Assert.True(booster.booster);
+        Assert.True(booster.Booster);
         Assert.Equal(2f, g.Host.Clock.TimeScale);
         Assert.False(SalonGame.Shown(booster.BoostPanel));
 
         var started = g.Host.Clock.UnscaledTime;
         g.Host.StepSeconds(10);
         g.TapWhenSettled(screen.Panels!.PlayBar.Pause);
-        g.Host.StepSeconds(20); // paused: the booster's clock stands
+        g.Host.StepSeconds(20); // paused: the Booster's clock stands
         g.TapWhenSettled(screen.Panels.Pause.Resume);
         Assert.Equal(2f, g.Host.Clock.TimeScale);
-        Assert.True(g.Host.RunUntil(() => !booster.booster, 60 * 20));
+        Assert.True(g.Host.RunUntil(() => !booster.Booster, 60 * 20));
         var paused = 20 + 20 * 0.05; // the pause and the settling wait before resume
         Assert.InRange(g.Host.Clock.UnscaledTime - started - paused, 29.5, 31);
         Assert.Equal(1f, g.Host.Clock.TimeScale);
@@ -216,7 +216,7 @@ public class SalonATests
     [InlineData(true)] // the video ends only after the coins were collected: still paid, once
     public void The_review_s_double_coins_pay_the_visit_s_coins_once_more_after_a_video(bool videoEndsAfterCollect)
     {
-        var g = new SalonGame(s => s.SetInt(Keys.UnlockedLevels, 2));
+        var g = new SalonGame(s => s.SetInt(Keys.SalonAUnlockedLevels, 2));
         var screen = g.Shift(2);
         HeldVideo video = null!;
         g.Host.Build(() => video = new GameObject("Ads").AddComponent<HeldVideo>());
@@ -258,7 +258,7 @@ public class SalonATests
     [Fact]
     public void A_locked_style_opens_for_one_hundred_coins_on_every_chair_and_fewer_coins_only_shake_the_purse()
     {
-        var g = new SalonGame(s => { s.SetInt(Keys.UnlockedLevels, 9); s.SetInt(Keys.Coins, 100); });
+        var g = new SalonGame(s => { s.SetInt(Keys.SalonAUnlockedLevels, 9); s.SetInt(Keys.Coins, 100); });
         var screen = g.Shift(9);
         var chair = screen.Stations[0];
         var service = chair.Service!;
@@ -297,7 +297,7 @@ public class SalonATests
     [Fact]
     public void A_car_drives_past_the_door_for_each_customer_sent_and_paid_coins_fly_from_that_chair()
     {
-        var g = new SalonGame(s => { s.SetInt(Keys.UnlockedLevels, 3); s.SetInt(Keys.Chair1, 1); }, frameTime: 0.1f);
+        var g = new SalonGame(s => { s.SetInt(Keys.SalonAUnlockedLevels, 3); s.SetInt(Keys.Chair1, 1); }, frameTime: 0.1f);
         var screen = g.Shift(3);
         var queue = screen.Queue!;
         var car = queue.Car!;
@@ -324,7 +324,7 @@ public class SalonATests
     [Fact]
     public void The_camera_zooms_onto_one_chair_at_a_time_and_leaves_it_when_its_customer_goes()
     {
-        var g = new SalonGame(s => { s.SetInt(Keys.UnlockedLevels, 9); s.SetInt(Keys.Chair1, 1); s.SetInt(Keys.Chair2, 1); s.SetInt(Keys.Chair3, 1); });
+        var g = new SalonGame(s => { s.SetInt(Keys.SalonAUnlockedLevels, 9); s.SetInt(Keys.Chair1, 1); s.SetInt(Keys.Chair2, 1); s.SetInt(Keys.Chair3, 1); });
         var screen = g.Shift(9);
         var zoom = screen.Zoom!;
         g.Host.Tap(screen.Stations[2].ZoomButton!);
@@ -347,7 +347,7 @@ public class SalonATests
     public void A_stored_level_outside_the_twenty_plays_the_nearest_one_and_keeps_the_store(int stored, int played)
     {
         var g = new SalonGame(s => s.SetInt(Keys.CustomerCounter, 999));
-        g.Store.SetInt(Keys.FeedBack, 1);
+        g.Store.SetInt(Keys.Feedback, 1);
         g.Store.SetInt(Keys.LevelNumber, stored);
         Assert.True(g.Host.Load(GamePlayScene.Name));
         g.Host.Step();
@@ -359,7 +359,7 @@ public class SalonATests
         Assert.Equal(stored, g.Store.GetInt(Keys.LevelNumber));
 
         // Completed, it is recorded as the level played.
-        GamePlayValues.islevelCompleted = true;
+        GamePlayValues.IsLevelCompleted = true;
         g.Host.Step();
         Assert.Equal(3, g.Store.GetInt("STARS" + played));
         Assert.False(g.Store.HasKey("STARS" + stored));
@@ -371,7 +371,7 @@ public class SalonATests
     [InlineData(20, 20, LevelGridScene.Name)]
     public void Skip_on_an_older_shift_goes_on_to_the_next_and_the_last_one_returns_to_the_grid(int level, int levelAfter, string scene)
     {
-        var g = new SalonGame(s => s.SetInt(Keys.UnlockedLevels, 21));
+        var g = new SalonGame(s => s.SetInt(Keys.SalonAUnlockedLevels, 21));
         var screen = g.Shift(level);
         g.TapWhenSettled(screen.Panels!.PlayBar.Skip);
         g.Host.Step(2);

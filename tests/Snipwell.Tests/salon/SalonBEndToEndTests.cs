@@ -14,7 +14,7 @@ public class SalonBEndToEndTests
         var host = new HeadlessHost(frameTime: 1f / 30f);
         GameScenes.RegisterAll(host.Engine.Scenes);
         Assert.True(host.Load(LSNewCuttingScene.Name));
-        var bot = (SalonBBot)Autoplay.Create(host.Engine, LSNewCuttingScene.Name)!;
+        var bot = (SalonBBot)AutoplayDispatcher.Create(host.Engine, LSNewCuttingScene.Name)!;
         for (var i = 0; i < 30 * 60 * 120 && !bot.Finished; i++)
         {
             bot.BeforeFrame(host.Engine);
@@ -23,8 +23,8 @@ public class SalonBEndToEndTests
         Assert.True(bot.Finished, bot.Status);
         Assert.Equal(0, bot.ExitCode);
         Assert.Equal(Enumerable.Range(1, 20), bot.CompletedLevels);
-        Assert.Equal(21, host.Store.GetInt(Keys.UnlockedLevelsNew));
-        for (var n = 1; n <= 20; n++) Assert.InRange(host.Store.GetInt(Progress.LevelKey(Keys.StarsNewPrefix, n)), 1, 3);
+        Assert.Equal(21, host.Store.GetInt(Keys.SalonBUnlockedLevels));
+        for (var n = 1; n <= 20; n++) Assert.InRange(host.Store.GetInt(Progress.LevelKey(Keys.SalonBStarsPrefix, n)), 1, 3);
         Assert.True(host.Store.GetInt(Keys.Coins) > 100, host.Store.GetInt(Keys.Coins).ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.Contains((9, ChairJobPanels.ShaveName), bot.HandJobs);
         Assert.Contains((17, ChairJobPanels.ShaveName), bot.HandJobs);

@@ -19,12 +19,12 @@ public class SalonBSofaTests
     {
         var f = new SalonBFixture(level: 4, s => s.SetInt(Keys.SofaUpgrade, sofaLevel));
         f.Shift.GeneratedCustomers = f.Shift.CustomerCount; // no cars: a departure would otherwise bring the next customer
-        var figure = f.Shift.Chracters[0];
+        var figure = f.Shift.Figures[0];
         figure.Dress(0, 0, SalonBLooks.Arriving(0, 0, 0), f.Shift.SofaPoint);
         // Fill the seats before the one under test.
         for (var i = 0; i < seat; i++)
         {
-            var other = f.Shift.Chracters[i + 1];
+            var other = f.Shift.Figures[i + 1];
             other.Dress(2, i + 1, SalonBLooks.Arriving(2, 0, i), f.Shift.SofaPoint);
             f.Sofa.SitOnSofa(other);
         }
@@ -75,10 +75,10 @@ public class SalonBSofaTests
                 if (c.AwaitsChoice) { c.AutoDeal(); return false; }
                 if (c.ReviewPanel!.ActiveSelf) { c.Collect(); return false; }
             }
-            if (f.Sofa.Chracters[0] != null && f.Sofa.FreeChair() != null) f.Sofa.OnClickSittingChracter(0);
-            return GamePlayValues.islevelCompleted || GamePlayValues.isLevelFailed;
-        }, 30 * 60 * 10), $"sent {f.Shift.GeneratedCustomers}, arrived {f.Shift.ChracterCounter}, served {f.Shift.servedCustomers}, left {f.Shift.TotalCustomers}, standing {f.Sofa.StandingCount}, seated {f.Seated()}; chairs {string.Join("; ", f.Chairs.Select(c => $"occ {c.isOccupied} seated {c.IsSeated} auto {c.IsAutomatic} rated {c.IsRated} choice {c.AwaitsChoice}"))}; figures {string.Join(",", f.Shift.Chracters.Select(w => w.IsFree ? "free" : w.Purpose + "@" + w.Position))}");
-        Assert.True(GamePlayValues.islevelCompleted);
+            if (f.Sofa.Chracters[0] != null && f.Sofa.FreeChair() != null) f.Sofa.OnClickSittingCustomer(0);
+            return GamePlayValues.IsLevelCompleted || GamePlayValues.IsLevelFailed;
+        }, 30 * 60 * 10), $"sent {f.Shift.GeneratedCustomers}, arrived {f.Shift.CustomerCounter}, served {f.Shift.servedCustomers}, left {f.Shift.TotalCustomers}, standing {f.Sofa.StandingCount}, seated {f.Seated()}; chairs {string.Join("; ", f.Chairs.Select(c => $"occ {c.isOccupied} seated {c.IsSeated} auto {c.IsAutomatic} rated {c.IsRated} choice {c.AwaitsChoice}"))}; figures {string.Join(",", f.Shift.Figures.Select(w => w.IsFree ? "free" : w.Purpose + "@" + w.Position))}");
+        Assert.True(GamePlayValues.IsLevelCompleted);
         Assert.Equal(4, f.Shift.servedCustomers);
         Assert.Equal(4, f.Shift.TotalCustomers);
     }
@@ -88,7 +88,7 @@ public class SalonBSofaTests
     {
         var f = new SalonBFixture(level: 1, s => s.SetInt(Keys.SofaUpgrade, 1));
         foreach (var c in f.Chairs) c.isOccupied = true;
-        var figure = f.Shift.Chracters[0];
+        var figure = f.Shift.Figures[0];
         figure.Dress(0, 0, SalonBLooks.Arriving(0, 0, 0), f.Shift.SofaPoint);
         f.Sofa.SitOnSofa(figure);
         f.Seconds(3);
@@ -112,9 +112,9 @@ public class SalonBSofaTests
         Assert.True(f.Host.RunUntil(() =>
         {
             if (f.Chairs[0].ReviewPanel!.ActiveSelf) f.Chairs[0].Collect();
-            return GamePlayValues.isLevelFailed || GamePlayValues.islevelCompleted;
+            return GamePlayValues.IsLevelFailed || GamePlayValues.IsLevelCompleted;
         }, 30 * 60 * 5));
-        Assert.True(GamePlayValues.isLevelFailed);
+        Assert.True(GamePlayValues.IsLevelFailed);
         Assert.Equal(1, f.Shift.servedCustomers);
         Assert.Equal(2, f.Shift.TotalCustomers);
         f.Host.Step(2);
@@ -155,15 +155,15 @@ public class SalonBUpgradeTests
     public void A_new_sofa_section_shows_at_once_but_seats_customers_from_the_next_shift()
     {
         var f = new SalonBFixture(level: 2, s => s.SetInt(Keys.Coins, 200));
-        Assert.Equal(1, f.Sofa.TotalsittingSeat);
+        Assert.Equal(1, f.Sofa.TotalSittingSeats);
         Assert.True(f.Sofa.Sections[1]!.GetChild(0).ActiveSelf);
         f.Host.Tap(f.Screen.SofaUpgradeButton!);
         f.Host.RunUntil(() => false, 20);
         f.Host.Tap(f.Screen.SofaConfirm!);
         Assert.False(f.Sofa.Sections[1]!.GetChild(0).ActiveSelf);
-        Assert.Equal(1, f.Sofa.TotalsittingSeat);
+        Assert.Equal(1, f.Sofa.TotalSittingSeats);
         f.Reload();
-        Assert.Equal(2, f.Sofa.TotalsittingSeat);
+        Assert.Equal(2, f.Sofa.TotalSittingSeats);
     }
 
     [Theory]
@@ -244,7 +244,7 @@ public class SalonBChairTests
         Assert.False(boy.DoubleCoinsButton!.GameObject.ActiveSelf);
         // Before the levels that dye by hand the boy asked for his own colour: the bubble, the card's wish and
         // what he got agree, and the full star bar is earned.
-        Assert.Equal(boy.RequirementHead!.Sprite!.Name.Replace("/open-smile/", "/open-idle/"), boy.Iwant!.Sprite!.Name);
+        Assert.Equal(boy.RequirementHead!.Sprite!.Name.Replace("/open-smile/", "/open-idle/"), boy.WishBubble!.Sprite!.Name);
         Assert.Equal(1f, boy.StarBar!.FillAmount, 0.001);
 
         // Level 2's second customer is the man: the same route, then the razor; shaved, he pays the cut only.
@@ -337,8 +337,8 @@ public class SalonBChairTests
         Assert.Equal(stillBearded ? 40 : 20, chair.LastOutcome.Coins);
     }
 
-    private static ChracterManager CuttingJob(SalonBChair chair) =>
-        (ChracterManager)chair.Panels!.CuttingPanel!.GetComponent<Snipwell.Styling.Customers.CustomerRig>()!.Job!;
+    private static CuttingJob CuttingJob(SalonBChair chair) =>
+        (CuttingJob)chair.Panels!.CuttingPanel!.GetComponent<Snipwell.Styling.Customers.CustomerRig>()!.Job!;
 
     /// <summary>A bare scissors blade (a trigger named "Scissor" on a tool whose first child is its effect), moved by hand.</summary>
     private static GameObject Blade(SalonBFixture f, GameObject parent)
@@ -465,7 +465,7 @@ public class SalonBStoreTests
         Assert.Equal(20, f.Shift.LevelNumber);
         Assert.Equal(SalonBLevels.Customers(20).Count, f.Shift.CustomerCount);
         Assert.Equal(3, f.Sofa.upgradeCounter);
-        Assert.Equal(3, f.Sofa.TotalsittingSeat);
+        Assert.Equal(3, f.Sofa.TotalSittingSeats);
         Assert.Equal(0, f.Store.GetInt(Keys.CustomerCounter));
         Assert.True(f.Host.Log.Contains("stored level 99 is outside 1 to 20"));
         Assert.True(f.Host.Log.Contains("stored sofa level 7 is outside 0 to 3"));
@@ -482,7 +482,7 @@ public class SalonBSteadyFrameTests
         // Two on the sofa with their timers running, one walking in, and a chair at work by itself.
         var f = new SalonBFixture(level: 5, s => s.SetInt(Keys.SofaUpgrade, 2), frameTime: 1f / 60f);
         f.BeginWithoutCars();
-        var figures = f.Shift.Chracters;
+        var figures = f.Shift.Figures;
         f.Host.Build(() =>
         {
             for (var i = 0; i < 2; i++)
@@ -580,7 +580,7 @@ public class SalonBStyleLockAndOfferTests
         Assert.Equal(offered, offer.IsOpen);
         if (offered)
         {
-            Assert.False(GamePlayValues.islevelCompleted || GamePlayValues.isLevelFailed);
+            Assert.False(GamePlayValues.IsLevelCompleted || GamePlayValues.IsLevelFailed);
             f.Host.Tap(offer.SofaBuy!);
             Assert.Equal(coins - 200, f.Store.GetInt(Keys.Coins));
             Assert.Equal(1, f.Store.GetInt(Keys.SofaUpgrade));
@@ -595,8 +595,8 @@ public class SalonBStyleLockAndOfferTests
             f.Host.Tap(offer.ContinueButton!);
             Assert.False(offer.IsOpen);
         }
-        Assert.Equal(allServed, GamePlayValues.islevelCompleted);
-        Assert.Equal(!allServed, GamePlayValues.isLevelFailed);
+        Assert.Equal(allServed, GamePlayValues.IsLevelCompleted);
+        Assert.Equal(!allServed, GamePlayValues.IsLevelFailed);
         Assert.True(f.Host.RunUntil(() => (allServed ? panels.Complete.Root : panels.Failed.Root).ActiveInHierarchy, 120));
         // The header's purse shows what the store holds now: upgrades bought at the offer, the shift's pay.
         f.Host.Step();

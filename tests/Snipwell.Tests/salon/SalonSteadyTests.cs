@@ -9,7 +9,7 @@ public class SalonSteadyTests
     [Fact]
     public void A_full_floor_of_waiting_customers_allocates_nothing_frame_to_frame()
     {
-        var g = new SalonGame(s => { s.SetInt(Keys.UnlockedLevels, 9); s.SetInt(Keys.Chair1, 1); s.SetInt(Keys.Chair2, 1); s.SetInt(Keys.Chair3, 1); }, frameTime: 1f / 60f);
+        var g = new SalonGame(s => { s.SetInt(Keys.SalonAUnlockedLevels, 9); s.SetInt(Keys.Chair1, 1); s.SetInt(Keys.Chair2, 1); s.SetInt(Keys.Chair3, 1); }, frameTime: 1f / 60f);
         var screen = g.Shift(9);
         screen.Queue!.ArrivalSeconds = 1f;
         // Four customers sit and wait: patience ticks, blinks, bubbles, the header's purse, the glowing tools.

@@ -27,7 +27,7 @@ public class ChallengeBotTests
         Assert.Equal(1, host.Store.GetInt(Keys.GirlStyle1));
         Assert.Equal(0, host.Store.GetInt(Keys.BoyStyle1));
         Assert.Equal(bot.ShownCoins, host.Store.GetInt(Keys.Coins)); // 100 in, 100 for the style, the rest shown and paid
-        Assert.Equal(1 + bot.ShownPoints, host.Store.GetInt(Keys.TotalSp, 1));
+        Assert.Equal(1 + bot.ShownPoints, host.Store.GetInt(Keys.StylePoints, 1));
         Assert.Equal(ChallengeListScene.Name, host.Engine.ActiveScene.Name);
         Assert.Empty(host.Log.Errors);
     }

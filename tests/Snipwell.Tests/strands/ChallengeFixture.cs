@@ -14,7 +14,7 @@ internal sealed class ChallengeFixture
     public static ChallengeFixture Load(int client = 0, int style = 0, Action<PrefsStore>? store = null, float frameTime = 1f / 60f)
     {
         var host = new HeadlessHost(frameTime: frameTime);
-        host.Store.SetInt(Keys.ChracterId, client);
+        host.Store.SetInt(Keys.CustomerId, client);
         host.Store.SetInt(Keys.StyleId, style);
         store?.Invoke(host.Store);
         GameScenes.RegisterAll(host.Engine.Scenes);
@@ -72,7 +72,7 @@ internal sealed class ChallengeFixture
                     if (f.Down) Host.Pointer.Press(); else Host.Pointer.Release();
                     Host.Step();
                 }
-                if (stroke.Tool == StrokeTool.Scissors) Host.StepSeconds(HairDemo.CutEffectSeconds + 0.2f);
+                if (stroke.Tool == StrokeTool.Scissors) Host.StepSeconds(HairController.CutEffectSeconds + 0.2f);
             }
         }
         Host.StepSeconds(1.7f);

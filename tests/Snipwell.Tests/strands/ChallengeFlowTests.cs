@@ -40,7 +40,7 @@ public class ChallengeFlowTests
         Assert.True(p.Next.GameObject.ActiveInHierarchy);
         f.Host.Tap(p.Next);
         Assert.True(p.Panels[1].ActiveInHierarchy);
-        Assert.Equal(HairOperationEnumerator.NONE, HairDemo.currentHairOperation);
+        Assert.Equal(HairTool.NONE, HairController.CurrentTool);
         f.Host.Tap(p.Tools["dryer"]);
         f.Host.Drag(f.Screen(3.5f, -1f), f.Screen(3.8f, -1.2f), 10);
         Assert.False(p.Next.GameObject.ActiveInHierarchy);
@@ -68,9 +68,9 @@ public class ChallengeFlowTests
         f.Scene.Manager.xpPerCustomer = 500f; // a long drying's worth: the count must not take 50 s
         var shownCoins = int.Parse(f.Scene.ResultPanels.PhotoPanel.GetComponentsInChildren<Text>().First(t => t.Name == "Coins").Value, CultureInfo.InvariantCulture);
         Assert.Equal(r.RewardCoins, shownCoins);
-        Assert.True(r.OverAllPercentage >= 0.9f);
+        Assert.True(r.OverallPercentage >= 0.9f);
         Assert.True(r.RewardCoins >= 45);
-        var points0 = f.Host.Store.GetInt(Keys.TotalSp, 1);
+        var points0 = f.Host.Store.GetInt(Keys.StylePoints, 1);
         f.Host.Tap(f.Scene.ResultPanels.PhotoNext);
         var started = f.Host.Clock.Time;
         Assert.True(f.Host.RunUntil(() => r.Credited, 600));
@@ -78,16 +78,16 @@ public class ChallengeFlowTests
         Assert.Equal(r.RewardCoins.ToString(CultureInfo.InvariantCulture), r.OverAllCoinsText!.Value);
         Assert.Equal(r.RewardPoints.ToString(CultureInfo.InvariantCulture), r.OverAllXpText!.Value);
         Assert.Equal(40 + r.RewardCoins, f.Host.Store.GetInt(Keys.Coins));
-        Assert.Equal(points0 + r.RewardPoints, f.Host.Store.GetInt(Keys.TotalSp));
+        Assert.Equal(points0 + r.RewardPoints, f.Host.Store.GetInt(Keys.StylePoints));
         Assert.All(r.Stars, s => Assert.True(s!.ActiveSelf)); // three stars at 90 % and more
 
         // Doubling pays the same once more; pressing it again (or calling it) pays nothing.
         f.Host.Tap(f.Scene.ResultPanels.Double);
         r.GetDoubleReward();
         Assert.Equal(40 + 2 * r.RewardCoins, f.Host.Store.GetInt(Keys.Coins));
-        Assert.Equal(points0 + 2 * r.RewardPoints, f.Host.Store.GetInt(Keys.TotalSp));
+        Assert.Equal(points0 + 2 * r.RewardPoints, f.Host.Store.GetInt(Keys.StylePoints));
         Assert.Equal((2 * r.RewardCoins).ToString(CultureInfo.InvariantCulture), r.OverAllCoinsText.Value);
-        Assert.True(GamePlayValues.islevelCompleted);
+        Assert.True(GamePlayValues.IsLevelCompleted);
         f.Host.Tap(f.Scene.ResultPanels.Next);
         f.Host.Step(2);
         Assert.Equal(ChallengeListScene.Name, f.Host.Engine.ActiveScene.Name);
@@ -116,7 +116,7 @@ public class ChallengeFlowTests
         Assert.True(f.Scene.Panels.Reward.GameObject.ActiveInHierarchy); // more time, offered once
         f.Host.StepSeconds(ShiftClock.Seconds * 0.2f + 1f);
         Assert.Equal(1, m.HurryUps);
-        Assert.True(GamePlayValues.isLevelFailed);
+        Assert.True(GamePlayValues.IsLevelFailed);
         Assert.True(f.Scene.OutcomeButtons.FailedPanel.ActiveInHierarchy);
         Assert.Equal(0f, f.Host.Clock.TimeScale);
 
@@ -124,7 +124,7 @@ public class ChallengeFlowTests
         f.Host.Step(2);
         var again = f.Host.Engine.FindFirst<ChallengeSceneView>()!.Scene!;
         Assert.NotSame(f.Scene, again);
-        Assert.False(GamePlayValues.isLevelFailed);
+        Assert.False(GamePlayValues.IsLevelFailed);
         Assert.Equal(1f, f.Host.Clock.TimeScale);
         Assert.True(again.OutcomeButtons.Statement.ActiveInHierarchy);
     }
@@ -136,11 +136,11 @@ public class ChallengeFlowTests
         f.Host.StepSeconds(ShiftClock.Seconds * 0.85f);
         f.Host.Tap(f.Scene.Panels.Reward);
         f.Host.StepSeconds(ShiftClock.Seconds * 0.5f);
-        Assert.False(GamePlayValues.isLevelFailed);
+        Assert.False(GamePlayValues.IsLevelFailed);
         Assert.False(f.Scene.Panels.Reward.GameObject.ActiveInHierarchy);
         f.Scene.Flow.CustomerDone();
         f.Host.StepSeconds(ShiftClock.Seconds * 0.6f);
-        Assert.False(GamePlayValues.isLevelFailed);
+        Assert.False(GamePlayValues.IsLevelFailed);
         Assert.False(f.Scene.Manager.ClockRunning);
     }
 
@@ -152,11 +152,11 @@ public class ChallengeFlowTests
         f.Host.Tap(f.Scene.Aids.UpgradesButton);
         Assert.True(f.Scene.Aids.Upgrades.Screen!.ActiveInHierarchy);
         f.Host.StepSeconds(ShiftClock.Seconds); // longer than the clock has left
-        Assert.False(GamePlayValues.isLevelFailed);
+        Assert.False(GamePlayValues.IsLevelFailed);
         Assert.Equal(0, f.Scene.Manager.HurryUps);
         f.Host.Tap(f.Scene.Aids.UpgradeCloseButton);
         f.Host.StepSeconds(ShiftClock.Seconds * 0.5f + 1f);
-        Assert.True(GamePlayValues.isLevelFailed);
+        Assert.True(GamePlayValues.IsLevelFailed);
     }
 
     [Fact]
@@ -178,7 +178,7 @@ public class ChallengeFlowTests
         f.Host.Step(2);
         Assert.Equal(ChallengeListScene.MainMenu, f.Host.Engine.ActiveScene.Name);
         Assert.Equal(1f, f.Host.Clock.TimeScale);
-        Assert.False(GamePlayValues.isGamePaused);
+        Assert.False(GamePlayValues.IsGamePaused);
     }
 
     [Fact]
@@ -241,7 +241,7 @@ public class ChallengeDyeTests
         for (var i = 0; i < s.Panels.ColorButtons.Length; i++)
         {
             f.Host.Tap(s.Panels.Tools["colour" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)]);
-            Assert.Equal(i, HairDemo.DyeColorId);
+            Assert.Equal(i, HairController.DyeColorId);
             var shown = s.Panels.ColorButtons[i].GetComponent<Image>()!.Sprite!.Name;
             var dyed = dyes[2 * i].Name;
             // The swatch and the texture it gives are of one colour (their names carry it).
@@ -256,12 +256,12 @@ public class ChallengeAidsTests
     [Fact]
     public void In_the_challenge_the_number_keys_pick_the_tools_a_cut_undoes_with_ctrl_z_and_the_offer_comes_once_the_trial_is_over()
     {
-        var f = ChallengeFixture.Load(0, 0, s => s.SetInt(Keys.FreeTrail, 1)).CallIn();
+        var f = ChallengeFixture.Load(0, 0, s => s.SetInt(Keys.FreeTrial, 1)).CallIn();
         var host = f.Host;
         host.PressKey(GameKey.Digit2);
-        Assert.Equal(HairOperationEnumerator.FREE_DRAG, HairDemo.currentHairOperation);
+        Assert.Equal(HairTool.FreeDrag, HairController.CurrentTool);
         host.PressKey(GameKey.Digit1);
-        Assert.Equal(HairOperationEnumerator.CUTTING, HairDemo.currentHairOperation);
+        Assert.Equal(HairTool.CUTTING, HairController.CurrentTool);
 
         var hairs = f.Scene.Room.Controller.hairObjects;
         var lengths = hairs.Select(h => h.hairLength).ToArray();
@@ -270,7 +270,7 @@ public class ChallengeAidsTests
         Assert.NotEqual(lengths, hairs.Select(h => h.hairLength).ToArray());
         // The level-0 scissors ran out of cut effects on this long cut: the offer came, once, and put the scissors down.
         Assert.True(f.Scene.Aids.Upgrades.OfferPanel!.ActiveInHierarchy);
-        Assert.Equal(HairOperationEnumerator.NONE, HairDemo.currentHairOperation);
+        Assert.Equal(HairTool.NONE, HairController.CurrentTool);
         host.Tap(f.Scene.Aids.OfferLaterButton);
         host.PressKey(GameKey.Z, ctrl: true);
         Assert.Equal(lengths, hairs.Select(h => h.hairLength).ToArray());
@@ -285,7 +285,7 @@ public class ChallengeAidsTests
         Assert.True(f.Host.RunUntil(() => face.Frame == face.Frames.Length - 1, 600), "she blinks now and then");
         f.Scene.Flow.CustomerDone();
         f.Host.StepSeconds(StylingFlow.PhotoDelay + 0.1f);
-        Assert.NotNull(f.Scene.Results.myfile);
+        Assert.NotNull(f.Scene.Results.PhotoFile);
         Assert.Equal(0, face.Frame);
         Assert.False(face.IsPlaying);
     }

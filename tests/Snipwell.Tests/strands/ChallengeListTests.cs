@@ -38,7 +38,7 @@ public class ChallengeListTests
         Assert.Equal(after, host.Store.GetInt(Keys.Coins));
         Assert.Equal(bought ? 1 : 0, host.Store.GetInt(key));
         Assert.Equal(!bought, Locked(list, index));
-        Assert.Equal(after.ToString(System.Globalization.CultureInfo.InvariantCulture), list.AccointCoinText!.Value);
+        Assert.Equal(after.ToString(System.Globalization.CultureInfo.InvariantCulture), list.AccountCoinText!.Value);
         if (!bought)
         {
             Assert.True(list.BuyStylePanel.ActiveInHierarchy);
@@ -64,7 +64,7 @@ public class ChallengeListTests
         GoTo(host, list, 2);
         Assert.False(Locked(list, 2));
         host.Tap(list.StyleButton(2, 0)!.GetComponent<Button>()!);
-        Assert.Equal(2, host.Store.GetInt(Keys.ChracterId));
+        Assert.Equal(2, host.Store.GetInt(Keys.CustomerId));
         Assert.Equal(0, host.Store.GetInt(Keys.StyleId));
         Assert.True(list.IsLoading);
         host.Step(10);

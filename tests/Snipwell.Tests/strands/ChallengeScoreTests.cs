@@ -131,7 +131,7 @@ public class ChallengeScorePlayTests
     {
         var f = ChallengeFixture.Load(0, 1).CallIn();
         f.Host.Tap(f.Scene.Panels.Tools["comb"]);
-        Assert.Equal(HairCollider.DefaultDragSpeed, HairCollider.dragSpeed);
+        Assert.Equal(HairCollider.DefaultDragSpeed, HairCollider.DragSpeed);
         var hairs = f.Scene.Room.Controller.hairObjects;
         var before = hairs.Select(h => Enumerable.Range(0, h.PointCount).Select(h.GetPointPosition).ToArray()).ToArray();
         f.Host.Drag(f.Screen(2.2f, -1.6f), f.Screen(3.6f, -2.4f), 30);
@@ -168,7 +168,7 @@ public class ChallengeScorePlayTests
             var all = 0;
             for (var s = 0; s < outcome[0].Length; s++)
                 for (var k = 0; k < outcome[0][s].Length; k++, all++)
-                    if (Vector3.Distance(outcome[0][s][k], outcome[r][s][k]) > ProgressCalculator.CombTolerance) far++;
+                    if (Vector3.Distance(outcome[0][s][k], outcome[r][s][k]) > StyleScorer.CombTolerance) far++;
             Assert.True(far < all / 50, $"rate {r}: {far} of {all} points differ by more than the comb's tolerance");
         }
     }

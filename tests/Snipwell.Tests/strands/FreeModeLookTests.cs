@@ -39,7 +39,7 @@ public class FreeModeLookTests
     public void Every_colour_button_of_free_styling_carries_its_colour_s_name()
     {
         var host = new HeadlessHost();
-        host.Store.SetInt(Keys.FreeTrail, 1);
+        host.Store.SetInt(Keys.FreeTrial, 1);
         StrandScenes.Register(host.Engine.Scenes);
         host.Load("GamePlayFreeMode");
         host.Step(2);

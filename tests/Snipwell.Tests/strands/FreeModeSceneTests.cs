@@ -7,7 +7,7 @@ namespace Snipwell.Tests.Strands;
 
 public class FreeModeSceneTests
 {
-    private static ProgressCalculator calc0(HeadlessHost host) => host.Engine.FindFirst<ProgressCalculator>()!;
+    private static StyleScorer FirstCalculator(HeadlessHost host) => host.Engine.FindFirst<StyleScorer>()!;
 
     private static List<string> Errors(HeadlessHost host) => host.Log.Errors.ToList();
 
@@ -15,7 +15,7 @@ public class FreeModeSceneTests
     {
         // The scissors at their first level: a hundred cut effects out at once, fewer than the strands a sweep crosses.
         var host = new HeadlessHost();
-        host.Store.SetInt(Keys.FreeTrail, 1);
+        host.Store.SetInt(Keys.FreeTrial, 1);
         FreeModePreview.Register(host.Engine.Scenes);
         Snipwell.Strands.StrandScenes.Register(host.Engine.Scenes);
         host.Load(variant == "" ? FreeModePreview.SceneName : FreeModePreview.SceneName + "." + variant);
@@ -34,11 +34,11 @@ public class FreeModeSceneTests
         host.Step();
         Assert.Equal("GamePlayFreeMode", host.Engine.ActiveScene.Name);
         host.Step();
-        var hair = host.Engine.FindFirst<HairDemo>()!;
+        var hair = host.Engine.FindFirst<HairController>()!;
         Assert.Equal(StrandCustomer.StrandCount, hair.hairObjects.Count);
         Assert.True(hair.hairObjects.Sum(h => h.PointCount) > 3000);
-        Assert.Equal(4, calc0(host).CustomerStyle.Length);
-        var calc = ProgressCalculator._instance!;
+        Assert.Equal(4, FirstCalculator(host).CustomerStyle.Length);
+        var calc = StyleScorer.Instance!;
         Assert.Equal(4, calc.ReferenceStyle.Length);
         Assert.False(calc.ReferenceStyle[0].ActiveInHierarchy);
         // The reference is her own hair with the style played on it: it lies exactly over her strands down
@@ -64,18 +64,18 @@ public class FreeModeSceneTests
         int Cut() => s.Controller.hairObjects.Count(h => h.hairLength < h.hairOriginalLength);
         // The two sweeps crossed far more strands than there are effects: a hundred are cut, and the upgrade is offered.
         Assert.Equal(100, Cut());
-        Assert.True(s.Aids.Upgrades.isUpgradePanelShown);
+        Assert.True(s.Aids.Upgrades.IsUpgradePanelShown);
         host.Engine.Pointer.Input = host.Pointer;
         host.Tap(s.Aids.OfferLaterButton);
         Assert.False(s.Aids.Upgrades.OfferPanel!.ActiveInHierarchy);
 
         // Once the effects are back, the same sweeps cut the rest.
-        host.StepSeconds(HairDemo.CutEffectSeconds + 0.1f);
+        host.StepSeconds(HairController.CutEffectSeconds + 0.1f);
         host.Tap(s.Buttons["scissors"]);
         var c = FreeModeSceneBuilder.HeadCentre;
         var chin = StrandCustomer.ChinY(c) - StrandCustomer.BobBelowChin;
         host.Drag(host.WorldToScreen(new Vector3(c.X - 3.4f, chin, 0)), host.WorldToScreen(new Vector3(c.X + 3.4f, chin, 0)), 50);
-        host.StepSeconds(HairDemo.CutEffectSeconds + 0.1f);
+        host.StepSeconds(HairController.CutEffectSeconds + 0.1f);
         var fringe = StrandCustomer.FringeCutY(c) - 0.05f;
         host.Drag(host.WorldToScreen(new Vector3(c.X - 1.9f, fringe, 0)), host.WorldToScreen(new Vector3(c.X + 1.9f, fringe, 0)), 40);
         host.Step(60);
@@ -100,7 +100,7 @@ public class FreeModeSceneTests
             {
                 var hair = s.Customer.CustomerGroups[g].GetChild(j).GetComponent<Hair>()!;
                 for (var k = 0; k < hair.PointCount; k++)
-                    if (Vector3.Distance(hair.GetPointPosition(k), grown[g].GetChild(j).GetChild(k).Transform.Position) > ProgressCalculator.CombTolerance) moved++;
+                    if (Vector3.Distance(hair.GetPointPosition(k), grown[g].GetChild(j).GetChild(k).Transform.Position) > StyleScorer.CombTolerance) moved++;
             }
         Assert.True(moved > 100, $"{moved} points combed out of place");
         // The chin bob asks for no combing: every point the comb moved is one more to compare, and a miss.
@@ -143,7 +143,7 @@ public class FreeModeSceneTests
     {
         var (_, preview) = Load("Dyed");
         var s = preview.Scene!;
-        Assert.Equal(1, HairDemo.DyeColorId);
+        Assert.Equal(1, HairController.DyeColorId);
         Assert.True(s.ColorButtons[1].GetChild(0).ActiveSelf);
         Assert.True(s.Controller.hairObjects.Count(h => h.ColorID == 1) > s.Controller.hairObjects.Count / 2);
         Assert.True(s.Flow.IsNextShown);
@@ -159,20 +159,20 @@ public class FreeModeSceneTests
         var grow = s.Grow.GetComponent<Widget>()!;
         host.MoveTo(grow.ScreenCenter);
         host.Press();
-        Assert.Equal(HairOperationEnumerator.GROW, HairDemo.currentHairOperation);
+        Assert.Equal(HairTool.GROW, HairController.CurrentTool);
         Assert.All(s.Controller.hairObjects, h => Assert.Equal(h.hairOriginalLength, h.hairLength));
         host.Release();
-        Assert.Equal(HairOperationEnumerator.NONE, HairDemo.currentHairOperation);
+        Assert.Equal(HairTool.NONE, HairController.CurrentTool);
 
         host.Tap(s.Buttons["comb"]);
         var slider = s.CombSlider;
         Assert.True(slider.GameObject.ActiveInHierarchy);
         // The slider opens showing 0.001 held at its top, so a press must move it to tell it anything.
         host.Tap(slider.ScreenPointFor(0.5f));
-        Assert.Equal(0.0004f, HairCollider.dragSpeed, 6);
+        Assert.Equal(0.0004f, HairCollider.DragSpeed, 6);
         host.Tap(slider.ScreenPointFor(1f));
-        Assert.Equal(0.0008f, HairCollider.dragSpeed, 6); // the slider's top for a comb not yet upgraded
+        Assert.Equal(0.0008f, HairCollider.DragSpeed, 6); // the slider's top for a comb not yet upgraded
         host.Tap(s.Buttons["slower"]);
-        Assert.Equal(0.0007f, HairCollider.dragSpeed, 6);
+        Assert.Equal(0.0007f, HairCollider.DragSpeed, 6);
     }
 }

@@ -20,10 +20,10 @@ public class FreeStylingBotTests
         host.Tap(ButtonNamed(host, "Yes"));
         host.Tap(ButtonNamed(host, "TryNow"));
         Assert.True(host.RunUntil(() => host.Engine.ActiveScene.Name == FreeModeSceneBuilder.SceneName, 120));
-        Assert.Equal(0, host.Store.GetInt(Keys.ChracterId));
-        Assert.Equal(0, host.Store.GetInt(Keys.FreeTrail));
+        Assert.Equal(0, host.Store.GetInt(Keys.CustomerId));
+        Assert.Equal(0, host.Store.GetInt(Keys.FreeTrial));
 
-        var bot = (FreeStylingBot)Autoplay.Create(host.Engine, FreeModeSceneBuilder.SceneName)!;
+        var bot = (FreeStylingBot)AutoplayDispatcher.Create(host.Engine, FreeModeSceneBuilder.SceneName)!;
         var tutorial = host.Engine.FindFirst<StrandTutorial>()!;
         var results = host.Engine.FindFirst<StylingResults>()!;
         var lastTip = -1;
@@ -39,10 +39,10 @@ public class FreeStylingBotTests
         // Every tip came, each with its button from the bot's work (the second comb tip follows the first by itself).
         Assert.Equal(StylingAidsBuilder.Tips.Length - 1, lastTip);
         Assert.Equal([0, 2, 3, 4, 5], bot.TipsDone.ToArray());
-        Assert.Equal(1, host.Store.GetInt(Keys.FreeTrail));
+        Assert.Equal(1, host.Store.GetInt(Keys.FreeTrial));
         // The reward was paid, once, though the bot pressed Next the moment it showed.
         Assert.True(results.RewardPoints > 0, "the trial's experience");
-        Assert.Equal(StylePoints.Starting + results.RewardPoints, host.Store.GetInt(Keys.TotalSp, StylePoints.Starting));
+        Assert.Equal(StylePoints.Starting + results.RewardPoints, host.Store.GetInt(Keys.StylePoints, StylePoints.Starting));
         Assert.Equal(results.RewardCoins, host.Store.GetInt(Keys.Coins));
         Assert.Empty(host.Log.Errors);
     }
@@ -54,20 +54,20 @@ public class FreeStylingListBotTests
     public void From_the_free_list_the_bot_styles_each_customer_once()
     {
         var host = new HeadlessHost();
-        host.Store.SetInt(Keys.FreeTrail, 1);
+        host.Store.SetInt(Keys.FreeTrial, 1);
         host.Store.SetInt(Keys.FreeModeUnlocked, 1);
         GameScenes.RegisterAll(host.Engine.Scenes);
         // Thinner hair keeps six customers quick; the path through the screens is the same.
-        host.Engine.Scenes.Register(FreeModeSceneBuilder.SceneName, HairDemo.FreeModeBuildIndex, e => FreeModeSceneBuilder.Build(e, 0.25f));
+        host.Engine.Scenes.Register(FreeModeSceneBuilder.SceneName, HairController.FreeModeBuildIndex, e => FreeModeSceneBuilder.Build(e, 0.25f));
         host.Load(FreeStylingList.SceneName);
-        var bot = (FreeStylingBot)Autoplay.Create(host.Engine, FreeStylingList.SceneName)!;
+        var bot = (FreeStylingBot)AutoplayDispatcher.Create(host.Engine, FreeStylingList.SceneName)!;
         var seen = new List<int>();
         Assert.True(host.RunUntil(() =>
         {
             bot.BeforeFrame(host.Engine);
-            if (host.Engine.ActiveScene.Name == FreeModeSceneBuilder.SceneName && (seen.Count == 0 || seen[^1] != host.Store.GetInt(Keys.ChracterId) || host.Engine.FindFirst<FreeModeSceneView>() == null))
+            if (host.Engine.ActiveScene.Name == FreeModeSceneBuilder.SceneName && (seen.Count == 0 || seen[^1] != host.Store.GetInt(Keys.CustomerId) || host.Engine.FindFirst<FreeModeSceneView>() == null))
             {
-                var c = host.Store.GetInt(Keys.ChracterId);
+                var c = host.Store.GetInt(Keys.CustomerId);
                 if (seen.Count == 0 || seen[^1] != c) seen.Add(c);
             }
             return bot.Finished;

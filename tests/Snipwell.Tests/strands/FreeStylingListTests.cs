@@ -59,15 +59,15 @@ public class FreeStylingListTests
     [Fact]
     public void Select_stores_the_customer_shown_with_her_first_style_and_opens_free_styling_once()
     {
-        var (host, p) = Open(s => { s.SetInt(Keys.ChracterId, 2); s.SetInt(Keys.StyleId, 1); });
-        Assert.True(p.List.isLevelClicked); // ready from the start
+        var (host, p) = Open(s => { s.SetInt(Keys.CustomerId, 2); s.SetInt(Keys.StyleId, 1); });
+        Assert.True(p.List.IsLevelClicked); // ready from the start
         host.Tap(p.Next);
         host.Tap(p.Select);
-        Assert.Equal(1, host.Store.GetInt(Keys.ChracterId));
+        Assert.Equal(1, host.Store.GetInt(Keys.CustomerId));
         Assert.Equal(0, host.Store.GetInt(Keys.StyleId));
         Assert.True(p.List.loadingScreen!.ActiveSelf);
         host.Tap(p.Select); // a second press while it loads changes nothing
-        Assert.Equal(1, host.Store.GetInt(Keys.ChracterId));
+        Assert.Equal(1, host.Store.GetInt(Keys.CustomerId));
 
         host.StepSeconds(3 * FreeStylingList.LoadStep - 0.1f);
         Assert.Equal("list", host.Engine.ActiveScene.Name);

@@ -15,8 +15,8 @@ public class HairContactTests
     {
         var rig = StrandRig.Make(strands: 1, points: 5);
         var hair = rig.Strands[0];
-        rig.Controller._EnableFreeHairMovement();
-        HairCollider.dragSpeed = speed;
+        rig.Controller.EnableFreeHairMovement();
+        HairCollider.DragSpeed = speed;
         var before = StrandRig.P(hair, 2);
         rig.Host.Drag(rig.Screen(-0.1f, rig.PointY(2)), rig.Screen(1f, rig.PointY(2)), frames: 10);
         var moved = StrandRig.P(hair, 2).X - before.X;
@@ -32,14 +32,14 @@ public class HairContactTests
         var rig = StrandRig.Make(strands: 1, points: 4);
         var collider = rig.Strands[0].hairPoints[1].GetComponent<HairSegment>()!.hairColliderObject!;
         var before = StrandRig.P(rig.Strands[0], 1);
-        HairDemo.currentHairOperation = HairOperationEnumerator.FREE_DRAG;
-        HairDemo.touchdifference = Vector3.Zero;
+        HairController.CurrentTool = HairTool.FreeDrag;
+        HairController.TouchDifference = Vector3.Zero;
         collider.ContactContinues();
         collider.ContactContinues();
         Assert.Equal(before, StrandRig.P(rig.Strands[0], 1));
         Assert.Equal(0.002f, rig.Links.xpPerCustomer, 5);
-        Assert.True(HairDemo.isSCombUsed);
-        HairDemo.currentHairOperation = HairOperationEnumerator.CUTTING;
+        Assert.True(HairController.IsCombUsed);
+        HairController.CurrentTool = HairTool.CUTTING;
         collider.ContactContinues();
         Assert.Equal(0.002f, rig.Links.xpPerCustomer, 5);
     }
@@ -49,14 +49,14 @@ public class HairContactTests
     {
         var rig = StrandRig.Make(strands: 1, points: 5);
         var hair = rig.Strands[0];
-        rig.Controller._EnableFreeHairMovement();
-        HairCollider.dragSpeed = 0.01f; // exact follow at 100 pixels a unit
+        rig.Controller.EnableFreeHairMovement();
+        HairCollider.DragSpeed = 0.01f; // exact follow at 100 pixels a unit
         rig.Host.Drag(rig.Screen(0f, rig.PointY(2)), rig.Screen(1.5f, rig.PointY(2)), frames: 20);
         Assert.True(StrandRig.P(hair, 2).X > 0.4f, "the combed point came along");
         Assert.Equal(new Vector3(0, StrandRig.RootY, 0), StrandRig.P(hair, 0));
         for (var k = 1; k < 5; k++)
             Assert.Equal(0.7f, Vector3.Distance(StrandRig.P(hair, k - 1), StrandRig.P(hair, k)), 3);
-        Assert.True(HairDemo.isSCombUsed);
+        Assert.True(HairController.IsCombUsed);
         Assert.True(rig.Links.xpPerCustomer > 0);
         Assert.False(rig.Controller.collisionSphere!.ActiveSelf); // hidden again on release
     }
@@ -66,7 +66,7 @@ public class HairContactTests
     {
         var rig = StrandRig.Make(strands: 1, points: 4);
         var collider = rig.Strands[0].hairPoints[1].GetComponent<HairSegment>()!.hairColliderObject!;
-        HairDemo.currentHairOperation = HairOperationEnumerator.FREE_DRAG;
+        HairController.CurrentTool = HairTool.FreeDrag;
         for (var i = 0; i < 4; i++) { collider.ContactBegins(); rig.Host.StepSeconds(1.5f); }
         Assert.Equal(0, rig.Links.CombOfferCount);
         collider.ContactBegins();
@@ -87,7 +87,7 @@ public class HairContactTests
     {
         var rig = StrandRig.Make(strands: 1, points: 3, trialOver: false);
         var collider = rig.Strands[0].hairPoints[1].GetComponent<HairSegment>()!.hairColliderObject!;
-        HairDemo.currentHairOperation = HairOperationEnumerator.FREE_DRAG;
+        HairController.CurrentTool = HairTool.FreeDrag;
         collider.ContactBegins();
         collider.ContactBegins();
         Assert.Equal(2, rig.Links.CombCollision);
@@ -98,10 +98,10 @@ public class HairContactTests
     {
         var rig = StrandRig.Make(strands: 1, points: 3);
         var line = rig.Strands[0].strandLine!;
-        var look = line.GetComponent<AttachLineRenderer>()!;
-        look.SecoundTexture = new Sprite("second", 1, 1);
+        var look = line.GetComponent<StrandLook>()!;
+        look.SecondTexture = new Sprite("second", 1, 1);
         var first = look.texture;
-        rig.Controller._ShowerButton();
+        rig.Controller.ShowerButton();
         rig.Controller.DryerBool(true);
         rig.Host.Step(3);
         Assert.Equal(0.7f, look.myColor.R, 4);
@@ -111,9 +111,9 @@ public class HairContactTests
         Assert.Equal(1f, look.myColor.A);
         Assert.Equal(look.myColor, line.Tint);
 
-        rig.Controller._EnableHairDryer();
+        rig.Controller.EnableHairDryer();
         rig.Host.Step();
-        Assert.True(look.myCoroutine);
+        Assert.True(look.flicker);
         var shown = new List<string?>();
         for (var i = 0; i < 16; i++) { rig.Host.Step(); shown.Add(line.Texture?.Name); }
         Assert.InRange(look.myColor.R, 1f, 1.1f);
@@ -121,6 +121,6 @@ public class HairContactTests
         Assert.Contains(first?.Name, shown);
         rig.Controller.DryerBool(false);
         rig.Host.Step();
-        Assert.False(look.myCoroutine);
+        Assert.False(look.flicker);
     }
 }

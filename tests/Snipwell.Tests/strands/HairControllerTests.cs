@@ -15,7 +15,7 @@ public class HairControllerTests
         for (var k = 0; k < 6; k++)
         {
             var segment = hair.hairPoints[k].GetComponent<HairSegment>()!;
-            Assert.Equal(-0.7f, segment.distanceFromPeerSegment);
+            Assert.Equal(-0.7f, segment.DistanceFromPeerSegment);
             var boxed = k is > 0 and < 4;
             Assert.Equal(boxed, segment.hairColliderObject != null);
             if (!boxed) continue;
@@ -29,7 +29,7 @@ public class HairControllerTests
         }
         Assert.Equal(3, rig.Controller.boxCollidersList.Count);
         Assert.Same(hair.hairPoints, hair.hairSpline!.splinePoints);
-        Assert.Equal(6, hair.strandLine!.positionCount);
+        Assert.Equal(6, hair.strandLine!.PositionCount);
         Assert.Equal(StrandRig.P(hair, 5), hair.strandLine.GetPosition(5));
     }
 
@@ -39,7 +39,7 @@ public class HairControllerTests
         var rig = StrandRig.Make(strands: 1, points: 1);
         Assert.Empty(rig.Controller.boxCollidersList);
         Assert.Equal(0, rig.Strands[0].selectedHairpoint);
-        rig.Controller._EnableHairDryer();
+        rig.Controller.EnableHairDryer();
         rig.Controller.DryerBool(true);
         rig.Host.Pointer.Press();
         rig.Host.Step(3); // nothing to blow, and nothing breaks
@@ -50,7 +50,7 @@ public class HairControllerTests
     public void A_ray_through_overlapping_strands_cuts_each_with_one_effect_and_the_rest_collapses_until_growth()
     {
         var rig = StrandRig.Make(strands: 3, points: 6);
-        rig.Controller._EnableHairCutting();
+        rig.Controller.EnableHairCutting();
         rig.Host.MoveTo(rig.Screen(0.3f, rig.PointY(3)));
         rig.Host.Press();
         Assert.Equal(3, rig.Controller.CutEffectsOut);
@@ -71,7 +71,7 @@ public class HairControllerTests
             for (var k = 4; k < 6; k++)
             {
                 Assert.Equal(cut, StrandRig.P(hair, k));
-                Assert.Equal(0f, hair.hairPoints[k].GetComponent<HairSegment>()!.distanceFromPeerSegment);
+                Assert.Equal(0f, hair.hairPoints[k].GetComponent<HairSegment>()!.DistanceFromPeerSegment);
             }
         }
         Assert.True(rig.Links.IsNextShown == false);
@@ -82,43 +82,43 @@ public class HairControllerTests
     {
         var rig = StrandRig.Make(strands: 1, points: 6, configure: c => c.editSegmentLengthSpeed = 0.1f);
         var hair = rig.Strands[0];
-        rig.Controller._EnableHairCutting();
+        rig.Controller.EnableHairCutting();
         rig.Host.MoveTo(rig.Screen(0f, rig.PointY(2)));
         rig.Host.Press();
         rig.Host.Release();
         Assert.Equal(2, hair.hairLength);
         Assert.False(hair.boxes[3]!.Enabled);
 
-        rig.Controller._GrowHairDown();
+        rig.Controller.GrowHairDown();
         Assert.True(hair.boxes[2]!.Enabled && hair.boxes[3]!.Enabled && hair.boxes[5]!.Enabled);
         Assert.Empty(rig.Controller.boxCollidersOffList);
         rig.Host.Step();
         Assert.Equal(6, hair.hairLength);
         var link = hair.hairPoints[3].GetComponent<HairSegment>()!;
-        Assert.InRange(link.distanceFromPeerSegment, -0.21f, -0.19f); // lowered twice a frame (as point j and as point j + 1)
+        Assert.InRange(link.DistanceFromPeerSegment, -0.21f, -0.19f); // lowered twice a frame (as point j and as point j + 1)
         rig.Host.Step(10);
-        Assert.Equal(-0.7f, link.distanceFromPeerSegment);
-        rig.Controller._GrowHairUp();
+        Assert.Equal(-0.7f, link.DistanceFromPeerSegment);
+        rig.Controller.GrowHairUp();
         rig.Host.Step();
         for (var k = 1; k < 6; k++)
             Assert.Equal(0.7f, Vector3.Distance(StrandRig.P(hair, k - 1), StrandRig.P(hair, k)), 4);
-        Assert.Equal(HairOperationEnumerator.NONE, HairDemo.currentHairOperation);
+        Assert.Equal(HairTool.NONE, HairController.CurrentTool);
     }
 
     [Fact]
     public void Dryer_blows_tips_away_from_the_pointer_but_a_pointer_on_a_root_leaves_that_strand()
     {
-        var rig = StrandRig.Make(strands: 2, points: 4, dx: 1f, buildIndex: HairDemo.FreeModeBuildIndex);
-        Assert.Equal(0.2f, rig.Controller.dryerUpgradefactor);
+        var rig = StrandRig.Make(strands: 2, points: 4, dx: 1f, buildIndex: HairController.FreeModeBuildIndex);
+        Assert.Equal(0.2f, rig.Controller.dryerUpgradeFactor);
         var tip0 = StrandRig.P(rig.Strands[0], 3);
         var tip1 = StrandRig.P(rig.Strands[1], 3);
-        rig.Controller._EnableHairDryer();
+        rig.Controller.EnableHairDryer();
         rig.Host.MoveTo(rig.Screen(0f, StrandRig.RootY)); // exactly on strand 0's root
         rig.Controller.DryerBool(true);
         rig.Host.Press();
         Assert.Equal(tip0, StrandRig.P(rig.Strands[0], 3));
         Assert.True(StrandRig.P(rig.Strands[1], 3).X > tip1.X); // pushed away to the right
-        Assert.True(HairDemo.isDryerUsed);
+        Assert.True(HairController.IsDryerUsed);
         Assert.Equal(0.002f, rig.Links.xpPerCustomer, 5); // one step per strand per frame
     }
 
@@ -129,10 +129,10 @@ public class HairControllerTests
     public void Dryer_strength_and_pool_size_follow_the_upgrades_after_the_trial(int level, float strength)
     {
         var rig = StrandRig.Make(strands: 1, points: 2, scissorLevel: level, dryerLevel: level);
-        Assert.Equal(strength, rig.Controller.dryerUpgradefactor);
+        Assert.Equal(strength, rig.Controller.dryerUpgradeFactor);
         Assert.Equal(level switch { 0 => 100, 1 => 200, _ => 500 }, rig.Controller.pool.Count);
         var trial = StrandRig.Make(strands: 1, points: 2, trialOver: false, scissorLevel: level, dryerLevel: level);
-        Assert.Equal(0.2f, trial.Controller.dryerUpgradefactor);
+        Assert.Equal(0.2f, trial.Controller.dryerUpgradeFactor);
         Assert.Equal(500, trial.Controller.pool.Count);
     }
 
@@ -143,7 +143,7 @@ public class HairControllerTests
         var pool = rig.Controller.pool;
         var taken = new List<GameObject>();
         while (pool.Count > 1) taken.Add(rig.Controller.GetPoolObject()!);
-        rig.Controller._EnableHairCutting();
+        rig.Controller.EnableHairCutting();
         rig.Host.MoveTo(rig.Screen(0.15f, rig.PointY(3)));
         rig.Host.Press();
         var cut = rig.Strands.Count(h => h.hairLength == 3);
@@ -151,7 +151,7 @@ public class HairControllerTests
         Assert.Equal(1, rig.Links.ScissorOfferCount);
         Assert.Equal(2, rig.Links.xpPerCustomer / 0.001f, 3); // both hits still count
         rig.Host.Release();
-        rig.Host.StepSeconds(HairDemo.CutEffectSeconds + 0.05f);
+        rig.Host.StepSeconds(HairController.CutEffectSeconds + 0.05f);
         Assert.Equal(100, pool.Count);
         Assert.All(pool, o => Assert.False(o.ActiveSelf));
     }
@@ -161,15 +161,15 @@ public class HairControllerTests
     {
         var rig = StrandRig.Make(strands: 1, points: 6);
         var hair = rig.Strands[0];
-        rig.Controller._SelectDyeColor(new GameObject(rig.Host.Engine, "3"));
-        Assert.Equal(2, HairDemo.DyeColorId);
+        rig.Controller.SelectDyeColor(new GameObject(rig.Host.Engine, "3"));
+        Assert.Equal(2, HairController.DyeColorId);
         rig.Host.MoveTo(rig.Screen(0f, rig.PointY(2)));
         rig.Host.Press();
         Assert.Equal(2, hair.ColorID);
         Assert.Equal("c2a", hair.strandLine!.Texture!.Name);
-        var look = hair.strandLine.GetComponent<AttachLineRenderer>()!;
+        var look = hair.strandLine.GetComponent<StrandLook>()!;
         Assert.Equal("c2a", look.texture!.Name);
-        Assert.Equal("c2b", look.SecoundTexture!.Name);
+        Assert.Equal("c2b", look.SecondTexture!.Name);
         Assert.Equal(1, rig.Links.NextShownCount);
 
         hair.strandLine.Texture = new Sprite("marker", 1, 1);
@@ -194,15 +194,15 @@ public class HairControllerTests
                 new GameObject(engine, "marker", buttons[i]).SetActive(i == 1);
             }
         });
-        rig.Controller._SelectDyeColor(buttons[0]);
-        Assert.Equal(0, HairDemo.DyeColorId);
+        rig.Controller.SelectDyeColor(buttons[0]);
+        Assert.Equal(0, HairController.DyeColorId);
         Assert.True(buttons[0].GetChild(0).ActiveSelf);
         Assert.False(buttons[1].GetChild(0).ActiveSelf);
-        Assert.Equal(HairOperationEnumerator.DYEING, HairDemo.currentHairOperation);
-        HairDemo.currentHairOperation = HairOperationEnumerator.NONE;
-        rig.Controller._SelectDyeColor(buttons[3]);
-        Assert.Equal(0, HairDemo.DyeColorId);
-        Assert.Equal(HairOperationEnumerator.NONE, HairDemo.currentHairOperation);
+        Assert.Equal(HairTool.DYEING, HairController.CurrentTool);
+        HairController.CurrentTool = HairTool.NONE;
+        rig.Controller.SelectDyeColor(buttons[3]);
+        Assert.Equal(0, HairController.DyeColorId);
+        Assert.Equal(HairTool.NONE, HairController.CurrentTool);
     }
 
     [Fact]
@@ -212,13 +212,13 @@ public class HairControllerTests
         var hair = rig.Strands[0];
         hair.SetPointPosition(1, new Vector3(1, StrandRig.RootY, 0)); // swung out sideways
         rig.Host.Step();
-        rig.Controller._ShowerButton();
+        rig.Controller.ShowerButton();
         rig.Controller.DryerBool(true);
         rig.Host.Press();
         var p1 = StrandRig.P(hair, 1);
         Assert.True(p1.X < 0.3f && p1.Y < StrandRig.RootY - 0.7f);
         Assert.Equal(1f, Vector3.Distance(StrandRig.P(hair, 0), p1), 4); // and the root pass keeps the link
-        Assert.True(HairDemo.isShowerUsed);
+        Assert.True(HairController.IsShowerUsed);
         Assert.Equal(0f, rig.Links.xpPerCustomer);
     }
 
@@ -227,9 +227,9 @@ public class HairControllerTests
     {
         foreach (var (over, free) in new[] { (true, true), (false, true), (false, false) })
         {
-            var rig = StrandRig.Make(strands: 1, points: 3, trialOver: over, buildIndex: free ? HairDemo.FreeModeBuildIndex : -1);
-            HairDemo.isShowerUsed = true;
-            rig.Controller._EnableHairDryer();
+            var rig = StrandRig.Make(strands: 1, points: 3, trialOver: over, buildIndex: free ? HairController.FreeModeBuildIndex : -1);
+            HairController.IsShowerUsed = true;
+            rig.Controller.EnableHairDryer();
             rig.Controller.DryerBool(true);
             rig.Host.Press();
             rig.Host.Step();
@@ -242,41 +242,41 @@ public class HairControllerTests
     {
         var rig = StrandRig.Make(strands: 1, points: 2);
         var c = rig.Controller;
-        (Action Switch, HairOperationEnumerator Op, bool Dryer, bool Shower)[] table =
+        (Action Switch, HairTool Op, bool Dryer, bool Shower)[] table =
         [
-            (c._EnableHairDryer, HairOperationEnumerator.DRYER, true, false),
-            (c._ShowerButton, HairOperationEnumerator.SHOWER, false, true),
-            (c._EnableHairCutting, HairOperationEnumerator.CUTTING, false, false),
-            (c._EnableFreeHairMovement, HairOperationEnumerator.FREE_DRAG, false, false),
-            (c._EnableDyeHair, HairOperationEnumerator.DYEING, false, false),
-            (c._GrowHairDown, HairOperationEnumerator.GROW, false, false),
-            (c._GrowHairUp, HairOperationEnumerator.NONE, false, false),
+            (c.EnableHairDryer, HairTool.DRYER, true, false),
+            (c.ShowerButton, HairTool.SHOWER, false, true),
+            (c.EnableHairCutting, HairTool.CUTTING, false, false),
+            (c.EnableFreeHairMovement, HairTool.FreeDrag, false, false),
+            (c.EnableDyeHair, HairTool.DYEING, false, false),
+            (c.GrowHairDown, HairTool.GROW, false, false),
+            (c.GrowHairUp, HairTool.NONE, false, false),
         ];
         foreach (var (s, op, dryer, shower) in table)
         {
             s();
-            Assert.Equal(op, HairDemo.currentHairOperation);
-            Assert.Equal(dryer, HairDemo.isHairDryerOn);
-            Assert.Equal(shower, HairDemo.isShowerOn);
+            Assert.Equal(op, HairController.CurrentTool);
+            Assert.Equal(dryer, HairController.IsHairDryerOn);
+            Assert.Equal(shower, HairController.IsShowerOn);
         }
-        HairCollider.dragSpeed = 0.001f;
-        c._MoveSpeedUp();
-        Assert.Equal(0.0011f, HairCollider.dragSpeed, 6);
-        c._MoveSpeedDown();
-        c._MoveSpeedDown();
-        Assert.Equal(0.0009f, HairCollider.dragSpeed, 6);
+        HairCollider.DragSpeed = 0.001f;
+        c.MoveSpeedUp();
+        Assert.Equal(0.0011f, HairCollider.DragSpeed, 6);
+        c.MoveSpeedDown();
+        c.MoveSpeedDown();
+        Assert.Equal(0.0009f, HairCollider.DragSpeed, 6);
     }
 
     [Fact]
     public void Trial_tutorial_counts_releases_and_asks_for_the_next_tip_once_per_tool()
     {
         var rig = StrandRig.Make(strands: 1, points: 3, trialOver: false);
-        rig.Controller._ShowerButton();
+        rig.Controller.ShowerButton();
         for (var i = 0; i < 4; i++) { rig.Host.Press(); rig.Host.Release(); }
         Assert.Equal(1, rig.Links.TipButtonCount);
         Assert.True(rig.Controller.tutorialShower);
 
-        HairDemo.currentHairOperation = HairOperationEnumerator.FREE_DRAG;
+        HairController.CurrentTool = HairTool.FreeDrag;
         rig.Links.CombCollision = 500;
         rig.Host.Press();
         rig.Host.Release();

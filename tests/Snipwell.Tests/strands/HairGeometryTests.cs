@@ -10,10 +10,10 @@ public class HairGeometryTests
     public void Direction_of_coincident_points_is_all_nan_and_a_point_on_its_neighbour_stays_put()
     {
         var p = new Vector3(1, 2, 3);
-        var dir = HairDemo.GetDirection(p, p);
+        var dir = HairController.GetDirection(p, p);
         Assert.True(float.IsNaN(dir.X) && float.IsNaN(dir.Y) && float.IsNaN(dir.Z));
-        Assert.True(HairDemo.isNaN(dir));
-        Assert.Equal(p, HairDemo.PlaceOnLink(p, p, -0.5f));
+        Assert.True(HairController.IsNaN(dir));
+        Assert.Equal(p, HairController.PlaceOnLink(p, p, -0.5f));
     }
 
     [Theory]
@@ -22,7 +22,7 @@ public class HairGeometryTests
     [InlineData(0f, 1f, 0f, false)]
     [InlineData(float.NaN, float.NaN, float.NaN, true)]
     public void Only_a_direction_nan_in_all_three_components_counts_as_undefined(float x, float y, float z, bool undefined) =>
-        Assert.Equal(undefined, HairDemo.isNaN(new Vector3(x, y, z)));
+        Assert.Equal(undefined, HairController.IsNaN(new Vector3(x, y, z)));
 
     [Theory]
     // from (0,0,0), to (0,-2,0): a negative length keeps its side, a positive one mirrors, 0 lands on from.
@@ -31,7 +31,7 @@ public class HairGeometryTests
     [InlineData(0f, 0f, 0f)]
     public void Place_on_link_keeps_the_signed_length(float d, float x, float y)
     {
-        var q = HairDemo.PlaceOnLink(Vector3.Zero, new Vector3(0, -2, 0), d);
+        var q = HairController.PlaceOnLink(Vector3.Zero, new Vector3(0, -2, 0), d);
         Assert.Equal(new Vector3(x, y, 0), q);
     }
 
@@ -47,7 +47,7 @@ public class HairGeometryTests
             a.Transform.Position = new Vector3(1, 1, 0);
             b.Transform.Position = new Vector3(4, 5, 0);
         });
-        HairDemo.PlaceOnLink(a, b, -1f);
+        HairController.PlaceOnLink(a, b, -1f);
         Assert.Equal(new Vector3(1, 1, 0), a.Transform.Position);
         Assert.Equal(1.6f, b.Transform.Position.X, 5);
         Assert.Equal(1.8f, b.Transform.Position.Y, 5);
@@ -58,7 +58,7 @@ public class HairGeometryTests
     [InlineData(0f, 2f, 0f, 90f)]
     [InlineData(-3f, 0f, 0f, 180f)]
     public void Degrees_between_vectors(float x, float y, float z, float degrees) =>
-        Assert.Equal(degrees, HairDemo.degreesBetweenVectors(new Vector3(1, 0, 0), new Vector3(x, y, z)), 3);
+        Assert.Equal(degrees, HairController.DegreesBetweenVectors(new Vector3(1, 0, 0), new Vector3(x, y, z)), 3);
 
     private static HairSpline Spline(HeadlessHost host, params Vector3[] points)
     {
@@ -82,15 +82,15 @@ public class HairGeometryTests
     {
         var host = new HeadlessHost();
         var four = Spline(host, new(0, 0, 0), new(1, 0.5f, 0), new(2, -0.3f, 0), new(3.5f, 0, 0));
-        four.CatmulRomGeneric();
-        Assert.Equal(4, four.catmulPointLength);
+        four.CatmullRom();
+        Assert.Equal(4, four.catmullPointLength);
         Assert.InRange(four.newPoints.Count, 10, 11);
         Assert.Equal(new Vector3(1, 0.5f, 0), four.newPoints[0]);
         Assert.True(four.newPoints[^1].X < 2f);
 
         var three = Spline(host, new(0, 0, 0), new(1, 0, 0), new(2, 0, 0));
         three.newPoints.Add(Vector3.One);
-        three.CatmulRomGeneric();
+        three.CatmullRom();
         Assert.Empty(three.newPoints);
     }
 
@@ -100,16 +100,16 @@ public class HairGeometryTests
         var host = new HeadlessHost();
         Vector3[] pts = [new(0, 0, 0), new(0, -1, 0), new(0.5f, -2, 0), new(0, -3, 0), new(0.2f, -4, 0)];
         var objects = Spline(host, pts);
-        objects.CatmulRomGeneric();
+        objects.CatmullRom();
         var vectors = Spline(host);
         vectors.vectorPoints.AddRange(pts);
-        vectors.CatmulRomGenericVector3Based();
+        vectors.CatmullRomPoint();
         Assert.Equal(objects.newPoints, vectors.newPoints);
 
         vectors.vectorPoints.RemoveRange(2, 3);
-        vectors.CatmulRomGenericVector3Based();
+        vectors.CatmullRomPoint();
         Assert.Equal(objects.newPoints, vectors.newPoints);
-        Assert.Equal(5, vectors.catmulPointLength);
+        Assert.Equal(5, vectors.catmullPointLength);
     }
 }
 
@@ -120,7 +120,7 @@ public class HairLayoutTests
     {
         var host = new HeadlessHost();
         Hair hair = null!;
-        HairDemo demo = null!;
+        HairController demo = null!;
         host.Build(() =>
         {
             var line = new GameObject("line");
@@ -133,7 +133,7 @@ public class HairLayoutTests
             strand.AddComponent<HairSpline>();
             hair.lineTemplate = line;
             hair.hairLength = 5;
-            demo = new GameObject("demo").AddComponent<HairDemo>();
+            demo = new GameObject("demo").AddComponent<HairController>();
             demo.defaultSegmentDistance = -0.5f;
         });
         hair.Fill();
@@ -145,7 +145,7 @@ public class HairLayoutTests
         demo.AlignHairs();
         Assert.Equal(["0", "1", "2", "3", "4"], hair.hairPoints.Select(p => p.Name));
         Assert.Equal(new Vector3(1, 3 - 1.5f, 0), hair.hairPoints[3].Transform.Position);
-        Assert.InRange(hair.strandLine!.positionCount, 20, 22); // two windows of four points
+        Assert.InRange(hair.strandLine!.PositionCount, 20, 22); // two windows of four points
         Assert.Equal(hair.hairSpline.newPoints[0], hair.strandLine.GetPosition(0));
     }
 }

@@ -28,21 +28,21 @@ public class PointWriteBackTests
     [MemberData(nameof(QuietTools))]
     public void Points_moved_by_a_tool_that_reads_no_box_reach_their_objects_when_asked(string tool)
     {
-        var rig = StrandRig.Make(strands: 1, points: 6, buildIndex: HairDemo.FreeModeBuildIndex, configure: c => c.editSegmentLengthSpeed = 0.1f);
+        var rig = StrandRig.Make(strands: 1, points: 6, buildIndex: HairController.FreeModeBuildIndex, configure: c => c.editSegmentLengthSpeed = 0.1f);
         var hair = rig.Strands[0];
         var c = rig.Controller;
         if (tool == "growth after a cut")
         {
-            c._EnableHairCutting();
+            c.EnableHairCutting();
             rig.Host.MoveTo(rig.Screen(0f, rig.PointY(2)));
             rig.Host.Press();
             rig.Host.Release();
-            c._GrowHairDown();
+            c.GrowHairDown();
             rig.Host.Step(3);
         }
         else
         {
-            c._EnableHairDryer();
+            c.EnableHairDryer();
             rig.Host.MoveTo(rig.Screen(-1f, rig.PointY(3)));
             c.DryerBool(true);
             rig.Host.Press();
@@ -50,7 +50,7 @@ public class PointWriteBackTests
             if (tool == "shower after the dryer")
             {
                 rig.Host.Release();
-                c._ShowerButton();
+                c.ShowerButton();
                 rig.Host.Press();
                 rig.Host.Step(2);
             }
@@ -70,7 +70,7 @@ public class PointWriteBackTests
     public void While_the_comb_is_held_every_live_box_is_on_its_point_each_frame()
     {
         var rig = StrandRig.Make(strands: 2, points: 6, dx: 0.3f);
-        rig.Controller._EnableFreeHairMovement();
+        rig.Controller.EnableFreeHairMovement();
         var from = rig.Screen(0.15f, rig.PointY(3));
         rig.Host.MoveTo(from);
         rig.Host.Press();
@@ -92,10 +92,10 @@ public class PointWriteBackTests
     [Fact]
     public void Scissors_taken_up_after_the_dryer_find_the_hair_where_it_was_blown_to()
     {
-        var rig = StrandRig.Make(strands: 1, points: 6, buildIndex: HairDemo.FreeModeBuildIndex);
+        var rig = StrandRig.Make(strands: 1, points: 6, buildIndex: HairController.FreeModeBuildIndex);
         var hair = rig.Strands[0];
         var c = rig.Controller;
-        c._EnableHairDryer();
+        c.EnableHairDryer();
         rig.Host.MoveTo(rig.Screen(-1f, rig.PointY(3)));
         c.DryerBool(true);
         rig.Host.Press();
@@ -106,7 +106,7 @@ public class PointWriteBackTests
         Assert.True(tip.X > 0.8f, $"blown to {tip}"); // clear of where its box was before the dryer
         Assert.Equal(6, hair.hairLength);
 
-        c._EnableHairCutting();
+        c.EnableHairCutting();
         rig.Host.MoveTo(rig.Screen(tip.X, tip.Y));
         rig.Host.Press(); // the ray on the press frame meets the boxes where the points now are
         Assert.True(hair.hairLength < 6, $"not cut: length {hair.hairLength}");
@@ -116,9 +116,9 @@ public class PointWriteBackTests
     [Fact]
     public void Resync_takes_what_was_moved_by_hand_and_keeps_what_the_strand_had_not_yet_written()
     {
-        var rig = StrandRig.Make(strands: 1, points: 6, buildIndex: HairDemo.FreeModeBuildIndex);
+        var rig = StrandRig.Make(strands: 1, points: 6, buildIndex: HairController.FreeModeBuildIndex);
         var hair = rig.Strands[0];
-        rig.Controller._EnableHairDryer();
+        rig.Controller.EnableHairDryer();
         rig.Host.MoveTo(rig.Screen(-1f, rig.PointY(3)));
         rig.Controller.DryerBool(true);
         rig.Host.Press();
@@ -140,15 +140,15 @@ public class PointWriteBackTests
     [Fact]
     public void A_strand_carried_by_its_parent_takes_its_unwritten_points_along()
     {
-        var rig = StrandRig.Make(strands: 1, points: 6, buildIndex: HairDemo.FreeModeBuildIndex);
+        var rig = StrandRig.Make(strands: 1, points: 6, buildIndex: HairController.FreeModeBuildIndex);
         var hair = rig.Strands[0];
-        rig.Controller._EnableHairDryer();
+        rig.Controller.EnableHairDryer();
         rig.Host.MoveTo(rig.Screen(-1f, rig.PointY(3)));
         rig.Controller.DryerBool(true);
         rig.Host.Press();
         rig.Host.Step(3);
         rig.Host.Release();
-        rig.Controller._GrowHairUp(); // no tool: once the blown hair has fallen back, nothing moves the points
+        rig.Controller.GrowHairUp(); // no tool: once the blown hair has fallen back, nothing moves the points
         rig.Host.Step(120);
         var before = Enumerable.Range(0, 6).Select(k => StrandRig.P(hair, k)).ToArray();
         Assert.True(hair.PointObjectsBehind);

@@ -13,7 +13,7 @@ namespace Snipwell.Tests.Strands;
 internal sealed class StrandRig
 {
     public required HeadlessHost Host { get; init; }
-    public required HairDemo Controller { get; init; }
+    public required HairController Controller { get; init; }
     public required List<Hair> Strands { get; init; }
     public required StrandStandIn Links { get; init; }
 
@@ -21,23 +21,23 @@ internal sealed class StrandRig
 
     public static StrandRig Make(int strands = 2, int points = 6, float spacing = -0.7f, float dx = 0.3f, int reduced = 0,
         int buildIndex = -1, bool trialOver = true, int scissorLevel = 2, int dryerLevel = 2, bool withEffects = true,
-        Action<HairDemo>? configure = null)
+        Action<HairController>? configure = null)
     {
         var host = new HeadlessHost();
         // In a corner of the canvas, away from the strands: presses outside the canvas do not reach the game.
         host.Pointer.MoveTo(1900, 1060);
-        if (trialOver) host.Store.SetInt(Keys.FreeTrail, 1);
+        if (trialOver) host.Store.SetInt(Keys.FreeTrial, 1);
         host.Store.SetInt(Keys.ScissorUpgrade, scissorLevel);
         host.Store.SetInt(Keys.HairDryerUpgrade, dryerLevel);
         var links = StrandLinks.UseStandIn();
-        HairDemo controller = null!;
+        HairController controller = null!;
         var list = new List<Hair>();
         host.Engine.Scenes.Register("rig", buildIndex, engine =>
         {
             new GameObject(engine, "Camera").AddComponent<Camera>();
             var lineTemplate = new GameObject(engine, "Line");
             lineTemplate.AddComponent<StrandLineRenderer>();
-            lineTemplate.AddComponent<AttachLineRenderer>();
+            lineTemplate.AddComponent<StrandLook>();
             lineTemplate.SetActive(false);
             for (var s = 0; s < strands; s++)
             {
@@ -56,7 +56,7 @@ internal sealed class StrandRig
                 list.Add(hair);
             }
             var o = new GameObject(engine, "Controller");
-            controller = o.AddComponent<HairDemo>();
+            controller = o.AddComponent<HairController>();
             controller.IsMasterGenerator = true;
             controller.hairObjects = list;
             controller.defaultSegmentDistance = spacing;

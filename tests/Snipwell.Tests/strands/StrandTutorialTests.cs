@@ -10,9 +10,9 @@ public class StrandTutorialTests
     private static (HeadlessHost Host, FreeModeScene Scene) Free(bool trial, float density = 0.25f)
     {
         var host = new HeadlessHost();
-        if (!trial) host.Store.SetInt(Keys.FreeTrail, 1);
+        if (!trial) host.Store.SetInt(Keys.FreeTrial, 1);
         FreeModeScene scene = null!;
-        host.Engine.Scenes.Register("free", HairDemo.FreeModeBuildIndex, e => scene = FreeModeSceneBuilder.Build(e, density));
+        host.Engine.Scenes.Register("free", HairController.FreeModeBuildIndex, e => scene = FreeModeSceneBuilder.Build(e, density));
         host.Load("free");
         host.Step(2);
         return (host, scene);

@@ -12,10 +12,10 @@ public class StylingAidsTests
     private static (HeadlessHost Host, FreeModeScene Scene) Free(bool trialOver = true, float density = 0.25f, Action<PrefsStore>? store = null)
     {
         var host = new HeadlessHost();
-        if (trialOver) host.Store.SetInt(Keys.FreeTrail, 1);
+        if (trialOver) host.Store.SetInt(Keys.FreeTrial, 1);
         store?.Invoke(host.Store);
         FreeModeScene scene = null!;
-        host.Engine.Scenes.Register("free", HairDemo.FreeModeBuildIndex, e => scene = FreeModeSceneBuilder.Build(e, density));
+        host.Engine.Scenes.Register("free", HairController.FreeModeBuildIndex, e => scene = FreeModeSceneBuilder.Build(e, density));
         host.Load("free");
         host.Step();
         // She walks in and sits down; then the tools are hers.
@@ -41,14 +41,14 @@ public class StylingAidsTests
     [InlineData(40, 0, 40)]
     public void Style_points_add_to_the_stored_total_and_every_display_shows_it(int stored, int reward, int total)
     {
-        var (host, scene) = Free(store: s => { if (stored >= 0) s.SetInt(Keys.TotalSp, stored); });
+        var (host, scene) = Free(store: s => { if (stored >= 0) s.SetInt(Keys.StylePoints, stored); });
         var points = host.Engine.FindFirst<StylePoints>()!;
         Assert.Same(scene.Aids.StylePoints, points);
         Assert.Equal(stored >= 0 ? stored : 1, points.Points);
         points.AddSp(reward);
         host.Step();
-        Assert.Equal(total, host.Store.GetInt(Keys.TotalSp, StylePoints.Starting));
-        Assert.Equal(reward > 0 || stored >= 0, host.Store.HasKey(Keys.TotalSp));
+        Assert.Equal(total, host.Store.GetInt(Keys.StylePoints, StylePoints.Starting));
+        Assert.Equal(reward > 0 || stored >= 0, host.Store.HasKey(Keys.StylePoints));
         Assert.All(points.Displays, d => Assert.Equal(total.ToString(System.Globalization.CultureInfo.InvariantCulture), d.Value));
     }
 
@@ -77,7 +77,7 @@ public class StylingAidsTests
         Assert.Equal(tool, aids.Upgrades.Selected);
         Assert.Equal(level < 2, aids.UpgradeBuyButton.Interactable);
         Assert.Equal(level < 2 ? ToolUpgrades.PriceFrom(level).ToString(System.Globalization.CultureInfo.InvariantCulture) : " ", aids.Upgrades.PriceText!.Value);
-        if (level == 2) Assert.Equal(ToolUpgrades.MaxedOut, aids.Upgrades.InfoAboutUpdate!.Value);
+        if (level == 2) Assert.Equal(ToolUpgrades.MaxedOut, aids.Upgrades.UpgradeInfo!.Value);
 
         host.Tap(aids.UpgradeBuyButton);
         Assert.Equal(levelAfter, host.Store.GetInt(key));
@@ -87,7 +87,7 @@ public class StylingAidsTests
         var button = aids.Upgrades.ButtonParents[(int)tool]!;
         for (var k = 1; k <= 3; k++) Assert.Equal(k <= levelAfter + 1, button.GetChild(k).GetChild(0).ActiveSelf);
         if (tool == UpgradeTool.Comb) Assert.Equal(ToolUpgrades.CombSpeedLimit(levelAfter), scene.CombSlider.MaxValue);
-        if (tool == UpgradeTool.HairDryer) Assert.Equal(ToolUpgrades.DryerStrength(levelAfter), scene.Controller.dryerUpgradefactor);
+        if (tool == UpgradeTool.HairDryer) Assert.Equal(ToolUpgrades.DryerStrength(levelAfter), scene.Controller.dryerUpgradeFactor);
         host.Tap(aids.UpgradeCloseButton);
         Assert.False(aids.Upgrades.Screen.ActiveSelf);
     }
@@ -134,7 +134,7 @@ public class StylingAidsTests
             wasShown = false;
         }
         Assert.Equal(offered ? 1 : 0, offers);
-        Assert.Equal(offered, upgrades.isUpgradePanelShown);
+        Assert.Equal(offered, upgrades.IsUpgradePanelShown);
         if (offered)
         {
             Assert.Equal(ToolUpgrades.ScissorOffer, upgrades.OfferText!.Value);
@@ -155,7 +155,7 @@ public class StylingAidsTests
         host.Step();
         Assert.True(scene.Aids.Upgrades.OfferPanel!.ActiveSelf);
         Assert.Equal(ToolUpgrades.CombOffer, scene.Aids.Upgrades.OfferText!.Value);
-        Assert.Equal(HairOperationEnumerator.NONE, HairDemo.currentHairOperation);
+        Assert.Equal(HairTool.NONE, HairController.CurrentTool);
         host.Tap(scene.Aids.OfferUpgradeButton);
         Assert.False(scene.Aids.Upgrades.OfferPanel.ActiveSelf);
         Assert.True(scene.Aids.Upgrades.Screen!.ActiveSelf);
@@ -166,13 +166,13 @@ public class StylingAidsTests
     // --- keys --------------------------------------------------------------------------------------
 
     [Theory]
-    [InlineData(GameKey.Digit1, "scissors", HairOperationEnumerator.CUTTING)]
-    [InlineData(GameKey.Digit2, "comb", HairOperationEnumerator.FREE_DRAG)]
-    [InlineData(GameKey.Digit3, "grow", HairOperationEnumerator.GROW)]
-    [InlineData(GameKey.Digit4, "dryer", HairOperationEnumerator.DRYER)]
-    [InlineData(GameKey.Digit5, "shower", HairOperationEnumerator.SHOWER)]
-    [InlineData(GameKey.Digit6, "dye", HairOperationEnumerator.DYEING)]
-    public void Each_number_key_picks_the_tool_of_its_tray_button_which_shows_the_key(GameKey key, string name, HairOperationEnumerator tool)
+    [InlineData(GameKey.Digit1, "scissors", HairTool.CUTTING)]
+    [InlineData(GameKey.Digit2, "comb", HairTool.FreeDrag)]
+    [InlineData(GameKey.Digit3, "grow", HairTool.GROW)]
+    [InlineData(GameKey.Digit4, "dryer", HairTool.DRYER)]
+    [InlineData(GameKey.Digit5, "shower", HairTool.SHOWER)]
+    [InlineData(GameKey.Digit6, "dye", HairTool.DYEING)]
+    public void Each_number_key_picks_the_tool_of_its_tray_button_which_shows_the_key(GameKey key, string name, HairTool tool)
     {
         var (host, scene) = Free();
         var index = key - GameKey.Digit1;
@@ -183,18 +183,18 @@ public class StylingAidsTests
         {
             // A tool on a panel not up yet is not picked.
             host.PressKey(key);
-            Assert.Equal(HairOperationEnumerator.NONE, HairDemo.currentHairOperation);
+            Assert.Equal(HairTool.NONE, HairController.CurrentTool);
             Assert.True(scene.OpenPanelOf(name));
             host.Step();
         }
         host.PressKey(key);
-        Assert.Equal(tool, HairDemo.currentHairOperation);
-        if (tool == HairOperationEnumerator.GROW)
+        Assert.Equal(tool, HairController.CurrentTool);
+        if (tool == HairTool.GROW)
         {
             // The grow button is let go with its key.
             host.Step();
-            Assert.False(HairDemo.isGrowHairNow);
-            Assert.Equal(HairOperationEnumerator.NONE, HairDemo.currentHairOperation);
+            Assert.False(HairController.IsGrowingHair);
+            Assert.Equal(HairTool.NONE, HairController.CurrentTool);
         }
     }
 

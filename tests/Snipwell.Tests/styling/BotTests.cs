@@ -10,15 +10,15 @@ public class BotTests
     public void Started_in_the_grid_it_plays_the_highest_open_level_past_the_feedback_offer_and_the_demo_plays_on()
     {
         var host = EndToEndTests.NewGame(standIns: true);
-        host.Store.SetInt(Keys.UnlockedLevelsNew, 12);
+        host.Store.SetInt(Keys.SalonBUnlockedLevels, 12);
         var bot = EndToEndTests.Run(host, "LSEasyCutting", 30 * 60 * 20, b => b.CompletedLevels.Count == 2);
         Assert.Equal([12, 13], bot.CompletedLevels);
-        Assert.Equal(1, host.Store.GetInt(Keys.FeedBack));
-        Assert.Equal(14, host.Store.GetInt(Keys.UnlockedLevelsNew));
+        Assert.Equal(1, host.Store.GetInt(Keys.Feedback));
+        Assert.Equal(14, host.Store.GetInt(Keys.SalonBUnlockedLevels));
 
         // After the last level the demo goes round again instead of stopping.
         var demo = NewDemo(out var h2);
-        h2.Store.SetInt(Keys.UnlockedLevelsNew, 20);
+        h2.Store.SetInt(Keys.SalonBUnlockedLevels, 20);
         h2.Load("LSEasyCutting");
         for (var i = 0; i < 30 * 60 * 30 && demo.CompletedLevels.Count < 3; i++) { demo.BeforeFrame(h2.Engine); h2.Step(); }
         Assert.False(demo.Finished, demo.Status);
@@ -46,7 +46,7 @@ public class BotTests
     public void Started_on_a_level_without_customers_it_leaves_through_the_pause_menu_and_plays_from_the_grid()
     {
         var host = EndToEndTests.NewGame(standIns: true);
-        host.Store.SetInt(Keys.FeedBack, 1);
+        host.Store.SetInt(Keys.Feedback, 1);
         var bot = EndToEndTests.Run(host, "GamePlayNewEasy", 30 * 60 * 5, b => b.CompletedLevels.Count == 1); // "levelNumber" is 0
         Assert.Equal([1], bot.CompletedLevels);
         Assert.True(host.Log.Contains("level 0 has no customers"));

@@ -11,9 +11,9 @@ public class CustomersTests
 {
     private static bool IsFinished(Component job) => job switch
     {
-        ChracterManager c => c.IsFinished,
-        DyeCharManager d => d.IsFinished,
-        ShavingManager s => s.IsFinished,
+        CuttingJob c => c.IsFinished,
+        DyeJob d => d.IsFinished,
+        ShaveJob s => s.IsFinished,
         _ => false,
     };
 
@@ -62,17 +62,17 @@ public class CustomersTests
         Assert.All(s.FemaleCutting, t => Assert.Equal("Female Cutting", t.Name));
         Assert.All(s.FemaleDye, t => Assert.Equal("Female Dye", t.Name));
         Assert.All(s.All, t => Assert.False(t.ActiveSelf));
-        Assert.All(s.KidsCutting.Concat(s.FemaleCutting).Append(s.MenCutting), t => Assert.IsType<ChracterManager>(JobsFixture.Rig(t).Job));
-        Assert.All(s.KidsDye.Concat(s.MenDye).Concat(s.FemaleDye), t => Assert.IsType<DyeCharManager>(JobsFixture.Rig(t).Job));
-        Assert.IsType<ShavingManager>(JobsFixture.Rig(s.MenShave).Job);
+        Assert.All(s.KidsCutting.Concat(s.FemaleCutting).Append(s.MenCutting), t => Assert.IsType<CuttingJob>(JobsFixture.Rig(t).Job));
+        Assert.All(s.KidsDye.Concat(s.MenDye).Concat(s.FemaleDye), t => Assert.IsType<DyeJob>(JobsFixture.Rig(t).Job));
+        Assert.IsType<ShaveJob>(JobsFixture.Rig(s.MenShave).Job);
         // Boys and men have no streak stage; girls and women do.
-        Assert.Equal([true, false, false], s.KidsDye.Select(t => JobsFixture.Job<DyeCharManager>(t).isBoy));
-        Assert.All(s.MenDye, t => Assert.True(JobsFixture.Job<DyeCharManager>(t).isBoy));
-        Assert.All(s.FemaleDye, t => Assert.False(JobsFixture.Job<DyeCharManager>(t).isBoy));
+        Assert.Equal([true, false, false], s.KidsDye.Select(t => JobsFixture.Job<DyeJob>(t).isBoy));
+        Assert.All(s.MenDye, t => Assert.True(JobsFixture.Job<DyeJob>(t).isBoy));
+        Assert.All(s.FemaleDye, t => Assert.False(JobsFixture.Job<DyeJob>(t).isBoy));
         // The machine and the razor count exactly the beard's hairs, or their stages could not end.
         var shave = JobsFixture.Rig(s.MenShave);
         Assert.Equal([shave.BeardSpots.Count, shave.BeardSpots.Count],
-            shave.Tools.Take(3).SelectMany(t => t.GetComponentsInChildren<ShavingMachineRazer>(true)).Select(m => m.TotalHairs));
+            shave.Tools.Take(3).SelectMany(t => t.GetComponentsInChildren<ShaverContactCounter>(true)).Select(m => m.TotalHairs));
         Assert.Equal(6, shave.PluckSpots.Count);
     }
 
@@ -81,7 +81,7 @@ public class CustomersTests
     {
         var f = new JobsFixture();
         var checks = 0;
-        f.Host.Build(() => new GameObject("GameManger").AddComponent<GameManger>().LevelWon += () => checks++);
+        f.Host.Build(() => new GameObject("GameManger").AddComponent<LevelCustomerQueue>().LevelWon += () => checks++);
         var index = 0;
         foreach (var template in f.Set.All.ToList())
         {
@@ -105,16 +105,16 @@ public class CustomersTests
             Assert.False(IsFinished(original));
             switch (original)
             {
-                case ChracterManager c:
-                    Assert.Equal(6, c.TotalhairCounter);
+                case CuttingJob c:
+                    Assert.Equal(6, c.TotalHairCounter);
                     Assert.Equal(3, c.TimeToHairDrying);
                     Assert.All(JobsFixture.Rig(template).Pieces, p => Assert.False(p.IsCut));
                     break;
-                case DyeCharManager d:
+                case DyeJob d:
                     Assert.Equal(3, d.TimeToHairDrying);
                     Assert.All(JobsFixture.Rig(template).DyePieces, p => Assert.Equal(0f, p.GameObject.Parent!.GetComponent<Image>()!.Color.A));
                     break;
-                case ShavingManager:
+                case ShaveJob:
                     Assert.All(JobsFixture.Rig(template).BeardSpots, s => Assert.Equal(SpotTags.BeardHair, s.Tag));
                     break;
             }

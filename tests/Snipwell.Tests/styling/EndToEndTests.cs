@@ -48,7 +48,7 @@ public class EndToEndTests
         Assert.Equal(0, bot.ExitCode);
         Assert.Equal(Enumerable.Range(1, 20), bot.CompletedLevels);
         Assert.Equal(60, bot.CustomersServed);
-        Assert.Equal(21, host.Store.GetInt(Keys.UnlockedLevelsNew));
+        Assert.Equal(21, host.Store.GetInt(Keys.SalonBUnlockedLevels));
         Assert.Equal("LSEasyCutting", host.Engine.ActiveScene.Name);
         Assert.DoesNotContain(host.Log.Errors, e => !IsAnalyticsEcho(e));
         Assert.Contains("SelectLevel_ 20", host.AnalyticsEvents);

@@ -16,7 +16,7 @@ public class JobsCuttingTests
         // Frames of 10 ms, so each 0.1 s tick lands on a frame of its own.
         var f = new JobsFixture(frameTime: 0.01f);
         var customer = f.Serve(f.Template(KidCut));
-        var job = JobsFixture.Job<ChracterManager>(customer);
+        var job = JobsFixture.Job<CuttingJob>(customer);
         var dryLayer = job.LeftSideDefault[0].GameObject.Parent!;
 
         job.SetRightBool(true);
@@ -51,7 +51,7 @@ public class JobsCuttingTests
     public void Leaving_a_side_stops_its_ticks_and_the_spray_picks_up_where_it_left_off()
     {
         var f = new JobsFixture(frameTime: 0.01f);
-        var job = JobsFixture.Job<ChracterManager>(f.Serve(f.Template(KidCut)));
+        var job = JobsFixture.Job<CuttingJob>(f.Serve(f.Template(KidCut)));
         job.SetLeftBool(true);
         job.OnEnterLeft();
         f.Wait(0.25); // ticks at 0, 0.1, 0.2
@@ -72,12 +72,12 @@ public class JobsCuttingTests
     {
         var f = new JobsFixture();
         var customer = f.Serve(f.Template(KidCut));
-        var job = JobsFixture.Job<ChracterManager>(customer);
+        var job = JobsFixture.Job<CuttingJob>(customer);
         var strand = JobsFixture.Rig(customer).Strands[0];
         Assert.Equal(strand, job.LastHairComb); // the first strand announced itself when shown
         foreach (var z in zones) job.CollideHair(z);
         Assert.Equal(fill, strand.GetComponent<Image>()!.FillAmount);
-        Assert.Equal(fill == 1f ? 4 : 6, job.TotalhairCounter);
+        Assert.Equal(fill == 1f ? 4 : 6, job.TotalHairCounter);
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public class JobsCuttingTests
     {
         var f = new JobsFixture();
         var customer = f.Serve(f.Template(KidCut));
-        var job = JobsFixture.Job<ChracterManager>(customer);
+        var job = JobsFixture.Job<CuttingJob>(customer);
         var picture = JobsFixture.Rig(customer).Picture!;
         for (var strand = 0; strand < 3; strand++)
         {
@@ -95,7 +95,7 @@ public class JobsCuttingTests
             job.CollideHair(3);
             if (strand < 2) Assert.True(job.CombHairs[strand + 1].GameObject.ActiveSelf);
         }
-        Assert.Equal(0, job.TotalhairCounter);
+        Assert.Equal(0, job.TotalHairCounter);
         Assert.Equal(job.BackSprite, picture.GetComponent<Image>()!.Sprite);
         Assert.True(job.BackBeforeComb!.GameObject.ActiveSelf);
         Assert.False(job.CombHairs[0].GameObject.ActiveSelf);
@@ -107,7 +107,7 @@ public class JobsCuttingTests
     {
         var f = new JobsFixture();
         var customer = f.Serve(f.Template(KidCut));
-        var job = JobsFixture.Job<ChracterManager>(customer);
+        var job = JobsFixture.Job<CuttingJob>(customer);
         job.ShiftToBackSide();
         for (var i = 0; i < 5; i++) job.CombBackSide();
         Assert.Equal(CuttingStage.CombingBack, job.Stage);
@@ -125,7 +125,7 @@ public class JobsCuttingTests
         Assert.True(f.Host.Log.Contains("  "));
         f.Wait(2.05);
         Assert.Equal(job.FrontSprite, JobsFixture.Rig(customer).Picture!.GetComponent<Image>()!.Sprite);
-        Assert.True(job.HairCuttParent!.ActiveSelf);
+        Assert.True(job.HairCutParent!.ActiveSelf);
     }
 
     [Fact]
@@ -133,7 +133,7 @@ public class JobsCuttingTests
     {
         var f = new JobsFixture();
         var customer = f.Serve(f.Template(KidCut));
-        var job = JobsFixture.Job<ChracterManager>(customer);
+        var job = JobsFixture.Job<CuttingJob>(customer);
         var pieces = JobsFixture.Rig(customer).Pieces;
         job.ShiftToFront();
         f.Host.Step();
@@ -169,7 +169,7 @@ public class JobsCuttingTests
         Assert.Equal(CuttingStage.Drying, job.Stage);
         Assert.True(f.Host.Log.Contains("CompleteCutting"));
         Assert.True(job.HairDryingParent!.ActiveSelf);
-        Assert.False(job.HairCuttParent!.ActiveSelf);
+        Assert.False(job.HairCutParent!.ActiveSelf);
     }
 
     [Fact]
@@ -177,7 +177,7 @@ public class JobsCuttingTests
     {
         var f = new JobsFixture(frameTime: 0.02f); // one physics step a frame
         var customer = f.Serve(f.Template(KidCut));
-        var job = JobsFixture.Job<ChracterManager>(customer);
+        var job = JobsFixture.Job<CuttingJob>(customer);
         job.ShiftToFront();
         f.Host.Step();
         var piece = JobsFixture.Rig(customer).Pieces[2];
@@ -196,7 +196,7 @@ public class JobsCuttingTests
     {
         var f = new JobsFixture(frameTime: 0.01f);
         var customer = f.Serve(f.Template(KidCut));
-        var job = JobsFixture.Job<ChracterManager>(customer);
+        var job = JobsFixture.Job<CuttingJob>(customer);
         job.DoneCutting();
         Assert.Equal(3, job.TimeToHairDrying);
 
@@ -206,7 +206,7 @@ public class JobsCuttingTests
         job.SetBoolDry(0); // lifted off: the count waits
         f.Wait(5);
         Assert.Equal(1, job.TimeToHairDrying);
-        Assert.Equal(job.DefaltHairDrying, job.HairDryingParent!.GetComponent<Image>()!.Sprite);
+        Assert.Equal(job.DefaultHairDrying, job.HairDryingParent!.GetComponent<Image>()!.Sprite);
 
         job.OnEnterSide(1);
         job.OnEnterSide(0);
@@ -229,7 +229,7 @@ public class JobsCuttingTests
         var f = new JobsFixture();
         SoundController sc = null!;
         f.Host.Build(() => sc = AudioRig.CreateSoundController());
-        var job = JobsFixture.Job<ChracterManager>(f.Serve(f.Template(KidCut)));
+        var job = JobsFixture.Job<CuttingJob>(f.Serve(f.Template(KidCut)));
         var mist = job.WaterSprayBottle!.GetChild(0);
 
         job.SetLeftBool(true);
@@ -242,11 +242,11 @@ public class JobsCuttingTests
         Assert.False(sc.Looper.IsPlaying);
         Assert.False(mist.ActiveSelf);
 
-        job.ChageScissorAngel(90f);
+        job.ChangeScissorAngle(90f);
         Assert.Same(sc.Scissor, sc.Looper.Clip);
         Assert.True(sc.Looper.IsPlaying);
         Assert.Equal(90f, job.Scissor!.Transform.LocalRotation);
-        job.ChageScissorAngel(0f);
+        job.ChangeScissorAngle(0f);
         Assert.False(sc.Looper.IsPlaying);
     }
 
@@ -255,7 +255,7 @@ public class JobsCuttingTests
     {
         var f = new JobsFixture();
         var customer = f.Serve(f.Template(KidCut));
-        var job = JobsFixture.Job<ChracterManager>(customer);
+        var job = JobsFixture.Job<CuttingJob>(customer);
         job.ShiftToBackSide();
         for (var i = 0; i < 6; i++) job.CombBackSide(); // leaves the combed layer at 2.5
         job.BackAfterCutting!.Alpha = 0f; // a cross-fade template lays the cut back out transparent
@@ -270,6 +270,6 @@ public class JobsCuttingTests
         job.CuttingBackSide(); // a late contact changes nothing more
         f.Wait(2.05);
         Assert.Equal(CuttingStage.CuttingFront, job.Stage);
-        Assert.True(job.HairCuttParent!.ActiveSelf);
+        Assert.True(job.HairCutParent!.ActiveSelf);
     }
 }

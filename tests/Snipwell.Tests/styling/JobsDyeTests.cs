@@ -26,7 +26,7 @@ public class JobsDyeTests
     {
         var f = new JobsFixture();
         var customer = f.Serve(f.Template(GirlDye));
-        var job = JobsFixture.Job<DyeCharManager>(customer);
+        var job = JobsFixture.Job<DyeJob>(customer);
         var pieces = JobsFixture.Rig(customer).DyePieces;
         Assert.Equal(6, job.TotalHairs);
 
@@ -57,7 +57,7 @@ public class JobsDyeTests
         Assert.False(JobTools.CanDrag(job.Brush));
 
         // The next dye customer starts its own count of six, and this one's count is its own.
-        var next = JobsFixture.Job<DyeCharManager>(f.Serve(f.Template(GirlDye + 1)));
+        var next = JobsFixture.Job<DyeJob>(f.Serve(f.Template(GirlDye + 1)));
         f.Host.Step();
         Assert.Equal(6, next.TotalHairs);
         Assert.NotSame(job, next);
@@ -68,7 +68,7 @@ public class JobsDyeTests
     {
         var f = new JobsFixture(frameTime: 0.01f);
         var customer = f.Serve(f.Template(GirlDye));
-        var job = JobsFixture.Job<DyeCharManager>(customer);
+        var job = JobsFixture.Job<DyeJob>(customer);
         var foam = job.BubbleParent!.GetChild(0).GetComponent<Image>()!;
         job.OnDyeComplete();
 
@@ -95,11 +95,11 @@ public class JobsDyeTests
     {
         var f = new JobsFixture(frameTime: 0.01f);
         var won = 0;
-        f.Host.Build(() => new GameObject("GameManger").AddComponent<GameManger>().LevelWon += () => won++);
-        var job = JobsFixture.Job<DyeCharManager>(f.Serve(f.Template(BoyDye)));
-        job.OnBlowDryerCOmplete();
+        f.Host.Build(() => new GameObject("GameManger").AddComponent<LevelCustomerQueue>().LevelWon += () => won++);
+        var job = JobsFixture.Job<DyeJob>(f.Serve(f.Template(BoyDye)));
+        job.OnBlowDryerComplete();
         Assert.Equal(job.AfterDryerImage, job.HairDryingParent!.GetComponent<Image>()!.Sprite);
-        Assert.False(job.SterakCap!.ActiveSelf);
+        Assert.False(job.StreakCap!.ActiveSelf);
         f.Wait(1.95);
         Assert.False(job.IsFinished);
         Assert.Equal(0, won);
@@ -113,18 +113,18 @@ public class JobsDyeTests
     {
         var f = new JobsFixture();
         var customer = f.Serve(f.Template(GirlDye));
-        var job = JobsFixture.Job<DyeCharManager>(customer);
+        var job = JobsFixture.Job<DyeJob>(customer);
         var streaks = JobsFixture.Rig(customer).Streaks;
         job.OnDyeComplete();
         job.OnEnterSideShower(0);
         f.Wait(3); // the foam rises and falls: washed
         Assert.Equal(DyeStage.Drying, job.Stage);
-        job.OnBlowDryerCOmplete();
+        job.OnBlowDryerComplete();
         f.Host.Step();
         Assert.Equal(5, job.TotalHairs);
-        Assert.True(job.SterakCap!.ActiveSelf);
-        Assert.All(streaks, s => Assert.Equal(job.SterakBefore, s.GetComponent<Image>()!.Sprite));
-        Assert.Equal(job.SterakCap.GetChild(0).Transform, EyeBallTesting1.target);
+        Assert.True(job.StreakCap!.ActiveSelf);
+        Assert.All(streaks, s => Assert.Equal(job.StreakBefore, s.GetComponent<Image>()!.Sprite));
+        Assert.Equal(job.StreakCap.GetChild(0).Transform, ToolFollowingEye.Target);
         Assert.True(JobTools.CanDrag(job.Brush));
 
         var tip = f.Probe(DyeingBrush.TipName, new Vector2(20, 20));
@@ -134,11 +134,11 @@ public class JobsDyeTests
         Dab(f, tip, streaks[4].GameObject, 3);
         Assert.Equal(DyeStage.SecondDryer, job.Stage);
         Assert.True(job.DryerTwo!.ActiveSelf);
-        Assert.Equal(job.DryerTwo.Transform, EyeBallTesting1.target);
+        Assert.Equal(job.DryerTwo.Transform, ToolFollowingEye.Target);
 
         f.Wait(0.9 + 2.2 + 0.1); // the second dryer arrives, then passes over the cap
-        Assert.Equal(job.AfterSterakFinal, job.HairDryingParent!.GetComponent<Image>()!.Sprite);
-        Assert.False(job.SterakCap.ActiveSelf);
+        Assert.Equal(job.AfterStreakFinal, job.HairDryingParent!.GetComponent<Image>()!.Sprite);
+        Assert.False(job.StreakCap.ActiveSelf);
         f.Wait(2);
         Assert.True(job.IsFinished);
     }

@@ -30,9 +30,9 @@ public class JobsShaveTests
         var f = new JobsFixture();
         var customer = f.Serve(f.Template(Shave));
         var rig = JobsFixture.Rig(customer);
-        var job = JobsFixture.Job<ShavingManager>(customer);
+        var job = JobsFixture.Job<ShaveJob>(customer);
         var machine = rig.Tools[0];
-        var trim = machine.GetComponentInChildren<ShavingMachineRazer>()!;
+        var trim = machine.GetComponentInChildren<ShaverContactCounter>()!;
         var total = trim.TotalHairs;
         Assert.Equal(rig.BeardSpots.Count, total);
         var spot = rig.BeardSpots[0];
@@ -55,7 +55,7 @@ public class JobsShaveTests
 
         // Foam on a spot, then the razor: it wipes the foam without counting, and shaves stubble once.
         var foam = rig.Tools[1];
-        var lather = foam.GetComponentInChildren<ShavingForm>()!;
+        var lather = foam.GetComponentInChildren<ShavingFoam>()!;
         var foamSpot = rig.FoamSpots[6]; // on the chin, over beard the machine has not trimmed
         Pass(f, foam, foamSpot);
         Assert.True(foamSpot.GetComponent<Image>()!.Enabled);
@@ -68,7 +68,7 @@ public class JobsShaveTests
         job.OnCompleteShavingForm();
         f.Wait(0.7);
         var razor = rig.Tools[2];
-        var shave = razor.GetComponentInChildren<ShavingMachineRazer>()!;
+        var shave = razor.GetComponentInChildren<ShaverContactCounter>()!;
         Pass(f, razor, foamSpot);
         Assert.False(foamSpot.GetComponent<Image>()!.Enabled);
         Assert.Equal(total, shave.TotalHairs);
@@ -89,10 +89,10 @@ public class JobsShaveTests
         var f = new JobsFixture();
         var customer = f.Serve(f.Template(Shave));
         var rig = JobsFixture.Rig(customer);
-        var job = JobsFixture.Job<ShavingManager>(customer);
+        var job = JobsFixture.Job<ShaveJob>(customer);
         job.OnCompleteShavingMachine();
         f.Wait(0.7);
-        rig.Tools[1].GetComponentInChildren<ShavingForm>()!.TotalBubbles = 0;
+        rig.Tools[1].GetComponentInChildren<ShavingFoam>()!.TotalBubbles = 0;
         Pass(f, rig.Tools[1], rig.FoamSpots[3]);
         Assert.Equal(ShaveStage.Razor, job.Stage);
     }
@@ -141,8 +141,8 @@ public class JobsShaveTests
             marker.AddComponent<BoxCollider2D>().Size = new Vector2(1, 12);
             var edge = new GameObject("Edge", root);
             edge.Transform.LocalPosition = new Vector3(0, 4, 0);
-            marker.AddComponent<SheedaNaeee>().EdgePoint = edge;
-            blade = new GameObject(SheedaNaeee.BladeName);
+            marker.AddComponent<BeardLine>().EdgePoint = edge;
+            blade = new GameObject(BeardLine.BladeName);
             blade.AddComponent<BoxCollider2D>().Size = new Vector2(0.1f, 0.1f);
             var body = blade.AddComponent<Rigidbody2D>();
             body.BodyType = BodyType.Kinematic;

@@ -9,7 +9,7 @@ public class LevelDispatcherTests
     private sealed class Fixture
     {
         public readonly HeadlessHost Host = new();
-        public GameManger Gm = null!;
+        public LevelCustomerQueue Gm = null!;
         public GameObject Complete = null!, NextPanel = null!;
         public Text Statement = null!, Served = null!, NextName = null!, Number = null!;
 
@@ -18,11 +18,11 @@ public class LevelDispatcherTests
             Host.Store.SetInt(Keys.LevelNumber, level);
             Host.Build(() =>
             {
-                if (analytics) new GameObject("FbAnalytics").AddComponent<FbAnalytics>();
+                if (analytics) new GameObject("FbAnalytics").AddComponent<AnalyticsSink>();
                 var canvas = new GameObject("Customers");
                 canvas.AddComponent<Canvas>();
                 var groups = StandInCustomers.Build(canvas);
-                Gm = new GameObject("GameManger").AddComponent<GameManger>();
+                Gm = new GameObject("GameManger").AddComponent<LevelCustomerQueue>();
                 Gm.KidsCutting = [.. groups.KidsCutting];
                 Gm.KidsDye = [.. groups.KidsDye];
                 Gm.MenCutting = groups.MenCutting;
@@ -39,8 +39,8 @@ public class LevelDispatcherTests
                 Complete.SetActive(false);
                 NextPanel = new GameObject("NextPanel", canvas);
                 NextPanel.SetActive(false);
-                Gm.levelcompletepanel = Complete;
-                Gm.nextcustomerpanel = NextPanel;
+                Gm.LevelCompletePanel = Complete;
+                Gm.NextCustomerPanel = NextPanel;
             });
             Host.Step();
         }
@@ -50,9 +50,9 @@ public class LevelDispatcherTests
         /// <summary>Brings in the head of the queue and reports it finished, as the panels and a job would.</summary>
         public void ServeOne()
         {
-            Gm.customerserverd();
+            Gm.CustomerServed();
             Host.Step();
-            Gm.Checkcustomer();
+            Gm.CheckCustomer();
             Host.Step();
         }
     }
@@ -96,7 +96,7 @@ public class LevelDispatcherTests
         var f = new Fixture(level);
         Assert.Empty(f.Gm.LevelCustomer);
         Assert.Equal(One, f.Statement.Value);
-        f.Gm.customerserverd();
+        f.Gm.CustomerServed();
         Assert.True(f.Host.Log.Contains("Level Customer Is Empty"));
         Assert.Null(f.Gm.serveCustomer);
         Assert.False(f.Complete.ActiveSelf);
@@ -106,13 +106,13 @@ public class LevelDispatcherTests
     public void Serving_counts_each_cleared_customer_and_names_the_next_one()
     {
         var f = new Fixture(8);
-        f.Gm.customerserverd();
+        f.Gm.CustomerServed();
         var first = f.Gm.serveCustomer!;
         Assert.True(first.ActiveSelf);
         Assert.Equal(["MD1"], f.QueueIds);
         f.Host.Step();
 
-        f.Gm.Checkcustomer();
+        f.Gm.CheckCustomer();
         f.Host.Step();
         Assert.Equal("CUSTOMERS SERVED 1", f.Served.Value);
         Assert.Equal("Men Dye", f.NextName.Value);
@@ -125,11 +125,11 @@ public class LevelDispatcherTests
     public void The_last_customer_completes_the_level_stays_on_screen_and_is_not_counted()
     {
         var f = new Fixture(5);
-        f.Host.Store.SetInt(Keys.UnlockedLevelsNew, 5);
-        f.Gm.customerserverd();
+        f.Host.Store.SetInt(Keys.SalonBUnlockedLevels, 5);
+        f.Gm.CustomerServed();
         var last = f.Gm.serveCustomer!;
         f.Host.Step();
-        f.Gm.Checkcustomer();
+        f.Gm.CheckCustomer();
         f.Host.Step();
         Assert.True(f.Complete.ActiveSelf);
         Assert.False(f.NextPanel.ActiveSelf);
@@ -137,7 +137,7 @@ public class LevelDispatcherTests
         Assert.Equal(0, f.Gm.CustomerNumber);
         Assert.Contains("Level_complete_ 5", f.Host.AnalyticsEvents);
         // The win opens the next level at once (the complete panel's Next changes nothing more).
-        Assert.Equal(6, f.Host.Store.GetInt(Keys.UnlockedLevelsNew));
+        Assert.Equal(6, f.Host.Store.GetInt(Keys.SalonBUnlockedLevels));
     }
 
     [Fact]
@@ -171,7 +171,7 @@ public class LevelDispatcherTests
         var host = new HeadlessHost();
         GameObject o = null!;
         host.Build(() => o = new GameObject(name));
-        Assert.Equal(label, GameManger.LabelOf(o));
+        Assert.Equal(label, LevelCustomerQueue.LabelOf(o));
     }
 
     [Fact]
@@ -179,10 +179,10 @@ public class LevelDispatcherTests
     {
         var host = new HeadlessHost();
         host.Store.SetInt(Keys.LevelNumber, 8);
-        GameManger gm = null!;
+        LevelCustomerQueue gm = null!;
         host.Build(() =>
         {
-            gm = new GameObject("GameManger").AddComponent<GameManger>();
+            gm = new GameObject("GameManger").AddComponent<LevelCustomerQueue>();
             gm.MenDye = [new GameObject("a"), new GameObject("b")]; // too few: entry 1 exists, kid cutting is empty
             foreach (var t in gm.MenDye) t.SetActive(false);
         });

@@ -11,8 +11,8 @@ public class LevelSceneTests
     {
         var host = EndToEndTests.NewGame(1 / 60f, standIns: true);
         host.Store.SetInt(Keys.LevelNumber, level);
-        host.Store.SetInt(Keys.UnlockedLevelsNew, reached);
-        host.Store.SetInt(Keys.FeedBack, 1); // the one-time feedback offer is decided already
+        host.Store.SetInt(Keys.SalonBUnlockedLevels, reached);
+        host.Store.SetInt(Keys.Feedback, 1); // the one-time feedback offer is decided already
         host.Load("GamePlayNewEasy");
         return (host, host.Engine.FindFirst<EasyPlayScreen>()!);
     }
@@ -63,13 +63,13 @@ public class LevelSceneTests
         Serve(host, gm.serveCustomer);
         Assert.True(screen.CompletePanel!.ActiveSelf);
         Assert.False(screen.NextCustomerPanel.ActiveSelf);
-        Assert.Equal(9, host.Store.GetInt(Keys.UnlockedLevelsNew)); // opened by the win itself
+        Assert.Equal(9, host.Store.GetInt(Keys.SalonBUnlockedLevels)); // opened by the win itself
 
         // Next opens level 9 and returns to the grid.
         host.StepSeconds(1.5f);
         host.Tap(screen.CompleteNextButton!);
         host.Step();
-        Assert.Equal(9, host.Store.GetInt(Keys.UnlockedLevelsNew));
+        Assert.Equal(9, host.Store.GetInt(Keys.SalonBUnlockedLevels));
         Assert.Equal("LSEasyCutting", host.Engine.ActiveScene.Name);
         Assert.Contains("GamePlay_Next_Button_NextUnlockLevel9", host.AnalyticsEvents);
     }
@@ -88,7 +88,7 @@ public class LevelSceneTests
         host.Step();
         Assert.Equal("GamePlayNewEasy", host.Engine.ActiveScene.Name);
         Assert.Equal(3, host.Store.GetInt(Keys.LevelNumber));
-        Assert.Equal(10, host.Store.GetInt(Keys.UnlockedLevelsNew));
+        Assert.Equal(10, host.Store.GetInt(Keys.SalonBUnlockedLevels));
     }
 
     [Fact]
@@ -124,7 +124,7 @@ public class LevelSceneTests
         if (leave == "menu") host.Tap(screen.CompleteMenuButton!);
         else if (leave == "restart") host.Tap(screen.CompleteRestartButton!);
         host.Step();
-        Assert.Equal(2, host.Store.GetInt(Keys.UnlockedLevelsNew));
+        Assert.Equal(2, host.Store.GetInt(Keys.SalonBUnlockedLevels));
         Assert.Equal(1, host.Store.GetInt(Keys.LevelNumber));
         Assert.Equal(leave == "quit" ? "GamePlayNewEasy" : leave == "menu" ? "MainMenuEasyCutting" : "GamePlayNewEasy", host.Engine.ActiveScene.Name);
     }

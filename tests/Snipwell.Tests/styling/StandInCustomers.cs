@@ -23,7 +23,7 @@ public sealed class StandInJob : Component
         ScheduleCall(nameof(LevelComplete), 1f);
     }
 
-    public void LevelComplete() => GameManger.instance?.Checkcustomer();
+    public void LevelComplete() => LevelCustomerQueue.Instance?.CheckCustomer();
 }
 
 /// <summary>The template a stand-in copy came from, so tests can read the queue's order.</summary>
@@ -65,7 +65,7 @@ public static class StandInCustomers
         var img = comb.AddComponent<Image>();
         img.Size = new Vector2(120, 120);
         comb.AddComponent<BoxCollider2D>().Size = new Vector2(120, 120);
-        comb.AddComponent<UIDragObject>();
+        comb.AddComponent<DragTool>();
         comb.AddComponent<ToolController>();
 
         customer.SetActive(false);

@@ -14,7 +14,7 @@ public class ToolsTests
         public readonly HeadlessHost Host = new();
         public GameObject Tool = null!;
         public BoxCollider2D Shape = null!;
-        public UIDragObject Drag = null!;
+        public DragTool Drag = null!;
         public ToolController Spring = null!;
 
         public ToolFixture(Action<ToolController>? setSpring = null)
@@ -24,7 +24,7 @@ public class ToolsTests
                 Tool = new GameObject("Comb") { Tag = "Player" };
                 Shape = Tool.AddComponent<BoxCollider2D>();
                 Shape.IsTrigger = true;
-                Drag = Tool.AddComponent<UIDragObject>();
+                Drag = Tool.AddComponent<DragTool>();
                 Spring = Tool.AddComponent<ToolController>();
                 setSpring?.Invoke(Spring);
             });
@@ -96,7 +96,7 @@ public class ToolsTests
     [Fact]
     public void With_a_delayed_home_the_tool_stays_put_until_the_delay_and_takes_home_where_it_is_then()
     {
-        var f = new ToolFixture(s => { s.Delayed_Position = true; s.Delay_Timer = 1f; });
+        var f = new ToolFixture(s => { s.DelayedPosition = true; s.DelayTimer = 1f; });
         f.Tool.Transform.LocalPosition = new Vector3(5, 0, 0); // e.g. its entry slide moving it
         f.Host.StepSeconds(0.9f);
         Assert.Equal(5f, f.X);
@@ -121,7 +121,7 @@ public class ToolsTests
         f.Spring.Enabled = false;
         f.Drag.isClamped = true;
         f.Drag.clampType = type;
-        (f.Drag.Min_X, f.Drag.Max_X, f.Drag.Min_Y, f.Drag.Max_Y) = (-2, 2, -1, 1);
+        (f.Drag.MinX, f.Drag.MaxX, f.Drag.MinY, f.Drag.MaxY) = (-2, 2, -1, 1);
         f.Tool.Transform.LocalPosition = new Vector3(x, y, 4);
         f.Host.Step();
         Assert.Equal(new Vector3(ex, ey, 0), f.Tool.Transform.LocalPosition);
@@ -134,7 +134,7 @@ public class ToolsTests
         f.Spring.Enabled = false;
         f.Drag.isClamped = true;
         f.Drag.clampType = ClampType.XY;
-        (f.Drag.Min_X, f.Drag.Max_X, f.Drag.Min_Y, f.Drag.Max_Y) = (2, -2, 1, -1);
+        (f.Drag.MinX, f.Drag.MaxX, f.Drag.MinY, f.Drag.MaxY) = (2, -2, 1, -1);
         f.Tool.Transform.LocalPosition = new Vector3(-5, 7, 0);
         f.Host.Step(30);
         Assert.Equal(new Vector3(-2, 1, 0), f.Tool.Transform.LocalPosition);
@@ -219,7 +219,7 @@ public class ToolsTests
         Assert.Equal(2, counter.Count("enable"));
         Assert.Equal(1, relay.Enable.ListenerCount);
 
-        relay.OnDisbale();
+        relay.RaiseDisable();
         Assert.Equal(1, counter.Count("disable"));
     }
 
@@ -234,10 +234,10 @@ public class ToolsTests
             tool.Transform.LocalPosition = new Vector3(0.2f, 0, 0);
             eye = new GameObject("Eye");
             eye.Transform.LocalPosition = new Vector3(1, 1, 0);
-            eye.AddComponent<EyeBallTesting1>().m_target = tool.Transform;
+            eye.AddComponent<ToolFollowingEye>().RestTarget = tool.Transform;
         });
         host.Step();
-        Assert.Same(tool.Transform, EyeBallTesting1.target);
+        Assert.Same(tool.Transform, ToolFollowingEye.Target);
 
         // Far away: the eye moves the full limit, straight toward the tool.
         var offset = eye.Transform.Position - new Vector3(1, 1, 0);
@@ -255,12 +255,12 @@ public class ToolsTests
     public void A_sprite_is_scaled_to_the_requested_pixel_size_and_back_to_its_own()
     {
         var host = new HeadlessHost();
-        CustomSprite sizer = null!;
+        PixelSizedSprite sizer = null!;
         host.Build(() =>
         {
             var o = new GameObject("Foam");
             o.AddComponent<SpriteRenderer>().Sprite = new Sprite("foam", 200, 50);
-            sizer = o.AddComponent<CustomSprite>();
+            sizer = o.AddComponent<PixelSizedSprite>();
             sizer.customPixelVector = new Vector2(100, 100);
         });
         host.Step();

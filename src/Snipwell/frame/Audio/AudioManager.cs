@@ -10,19 +10,19 @@ namespace Snipwell.Frame;
 public sealed class AudioManager : Component
 {
     /// <summary>The live AudioManager of the running engine.</summary>
-    public static AudioManager? instance { get => PerEngine.Instance<AudioManager>(); set => PerEngine.Publish(value); }
+    public static AudioManager? Published { get => PerEngine.Instance<AudioManager>(); set => PerEngine.Publish(value); }
 
     public AudioSource? ButtonAudioSource;
     public AudioSource? innerButtonAudioSource;
-    public AudioSource? levelcompleteAudioSource, levelFailAudioSource;
-    public AudioSource? DestractionAudiosource, WaterThrowAudiosource, FoamThrowAudiosource;
+    public AudioSource? LevelCompleteAudioSource, levelFailAudioSource;
+    public AudioSource? DestructionAudioSource, WaterThrowAudioSource, FoamThrowAudioSource;
     public AudioSource? musicAudioSource;
 
     /// <summary>The mixer; the engine's own when not set.</summary>
-    public AudioMixer? MYMixter;
+    public AudioMixer? Mixer;
 
-    public string MIXER_SFX = AudioMixer.EffectsParameter;
-    public string MIXER_Music = AudioMixer.MusicParameter;
+    public string EffectsParameter = AudioMixer.EffectsParameter;
+    public string MusicParameter = AudioMixer.MusicParameter;
 
     [NotCopied] private bool removed;
 
@@ -31,7 +31,7 @@ public sealed class AudioManager : Component
     {
         get
         {
-            if (instance is { IsDestroyed: false }) return instance;
+            if (Published is { IsDestroyed: false }) return Published;
             return Engine.CurrentOrNull?.FindFirst<AudioManager>(includeInactive: true);
         }
     }
@@ -41,22 +41,22 @@ public sealed class AudioManager : Component
 
     protected override void Awake()
     {
-        if (instance is { IsDestroyed: false } && instance != this)
+        if (Published is { IsDestroyed: false } && Published != this)
         {
             removed = true;
             Engine.Destroy(GameObject);
             return;
         }
-        instance = this;
+        Published = this;
         Engine.DontDestroyOnLoad(GameObject);
     }
 
     protected override void Start()
     {
         if (removed) return;
-        MYMixter ??= Engine.Audio.Mixer;
-        MYMixter.SetFloat(MIXER_Music, AudioMixer.GainToDecibels(Engine.Store.GetFloat(Keys.Music)));
-        MYMixter.SetFloat(MIXER_SFX, AudioMixer.GainToDecibels(Engine.Store.GetFloat(Keys.Sfx)));
+        Mixer ??= Engine.Audio.Mixer;
+        Mixer.SetFloat(MusicParameter, AudioMixer.GainToDecibels(Engine.Store.GetFloat(Keys.Music)));
+        Mixer.SetFloat(EffectsParameter, AudioMixer.GainToDecibels(Engine.Store.GetFloat(Keys.Sfx)));
     }
 
     protected override void OnDestroy() => PerEngine.Withdraw(this);
@@ -72,21 +72,21 @@ public sealed class AudioManager : Component
 
     public void ButtonSFX() => ButtonAudioSource?.Play();
 
-    public void music()
+    public void Music()
     {
         Engine.Log.Info("music");
         musicAudioSource?.Play();
     }
 
-    public void innerButtonMusic() => innerButtonAudioSource?.Play();
+    public void InnerButtonMusic() => innerButtonAudioSource?.Play();
 
-    public void levelcompleteSFX() => levelcompleteAudioSource?.Play();
+    public void LevelCompleteSfx() => LevelCompleteAudioSource?.Play();
 
-    public void levelFailSFX() => levelFailAudioSource?.Play();
+    public void LevelFailSfx() => levelFailAudioSource?.Play();
 
-    public void DestractionSFX() => DestractionAudiosource?.Play();
+    public void DestructionSfx() => DestructionAudioSource?.Play();
 
-    public void WaterThrowSFX() => WaterThrowAudiosource?.Play();
+    public void WaterThrowSFX() => WaterThrowAudioSource?.Play();
 
-    public void FoamThrowSFX() => FoamThrowAudiosource?.Play();
+    public void FoamThrowSFX() => FoamThrowAudioSource?.Play();
 }

@@ -24,20 +24,20 @@ public static class AudioRig
         var mixer = o.Engine.Audio.Mixer;
         var fx = mixer.EffectsGroup;
         var m = o.AddComponent<AudioManager>();
-        m.MYMixter = mixer;
+        m.Mixer = mixer;
         m.ButtonAudioSource = Source(o, "Button", FrameClips.Click, fx);
         m.innerButtonAudioSource = Source(o, "InnerButton", FrameClips.InnerClick, fx);
-        m.levelcompleteAudioSource = Source(o, "LevelComplete", FrameClips.LevelComplete, fx);
+        m.LevelCompleteAudioSource = Source(o, "LevelComplete", FrameClips.LevelComplete, fx);
         m.levelFailAudioSource = Source(o, "LevelFail", FrameClips.LevelFailed, fx);
-        m.DestractionAudiosource = Source(o, "Destruction", FrameClips.Destruction, fx);
-        m.WaterThrowAudiosource = Source(o, "WaterThrow", FrameClips.WaterThrow, fx);
-        m.FoamThrowAudiosource = Source(o, "FoamThrow", FrameClips.FoamThrow, fx);
+        m.DestructionAudioSource = Source(o, "Destruction", FrameClips.Destruction, fx);
+        m.WaterThrowAudioSource = Source(o, "WaterThrow", FrameClips.WaterThrow, fx);
+        m.FoamThrowAudioSource = Source(o, "FoamThrow", FrameClips.FoamThrow, fx);
         m.musicAudioSource = Source(o, "Music", FrameClips.MenuMusic, mixer.MusicGroup, loop: true);
         return m;
     }
 
     /// <summary>
-    /// A scene's sound controller: child 0 carries the button click (<see cref="ButtonScript"/>), child 1
+    /// A scene's sound controller: child 0 carries the button click (<see cref="ButtonSound"/>), child 1
     /// is the "Background" music, then the two jingles and the two tool-noise players. Without
     /// <paramref name="ownMusic"/> the scene plays the music of a "Background" kept across loads, and
     /// child 1 is a silent stand-in.
@@ -54,7 +54,7 @@ public static class AudioRig
         var mixer = o.Engine.Audio.Mixer;
         var fx = mixer.EffectsGroup;
         var click = Source(o, "ButtonSound", null, fx);
-        var bs = click.GameObject.AddComponent<ButtonScript>();
+        var bs = click.GameObject.AddComponent<ButtonSound>();
         bs.clip = FrameClips.Click;
         bs.ItemTap = FrameClips.ItemTap;
         bs.hurryUp = FrameClips.HurryUp;
@@ -68,7 +68,7 @@ public static class AudioRig
         bg.Mute = o.Engine.Store.GetInt(Keys.Sound, 1) != 1;
         var sc = o.AddComponent<SoundController>();
         sc.IsMainMenu = isMainMenu;
-        sc.faild = Source(o, "Failed", null, fx);
+        sc.failed = Source(o, "Failed", null, fx);
         sc.complete = Source(o, "Complete", null, fx);
         sc.FailedClip = FrameClips.LevelFailed;
         sc.CompleteClip = FrameClips.LevelComplete;

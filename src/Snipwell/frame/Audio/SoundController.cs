@@ -14,11 +14,11 @@ public sealed class SoundController : Component
     public const int FreeStylingBuildIndex = 9;
 
     /// <summary>The live SoundController of the running engine.</summary>
-    public static SoundController? instance { get => PerEngine.Instance<SoundController>(); set => PerEngine.Publish(value); }
+    public static SoundController? Instance { get => PerEngine.Instance<SoundController>(); set => PerEngine.Publish(value); }
 
     public bool IsMainMenu;
 
-    public AudioSource? faild, complete;
+    public AudioSource? failed, complete;
     public AudioClip? FailedClip, CompleteClip;
 
     /// <summary>Salon chairs whose sources, hidden ones included, are muted when sound is off.</summary>
@@ -37,7 +37,7 @@ public sealed class SoundController : Component
 
     private bool SoundOn => Engine.Store.GetInt(Keys.Sound, 1) == 1;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()
     {
@@ -48,18 +48,18 @@ public sealed class SoundController : Component
     {
         // Mutes last only as long as the scene that set them: the persistent manager's sources, muted by
         // the last level's complete or failed screen, would otherwise stay silent in every later scene.
-        if (SoundOn) AudioManager.instance?.EndSceneMutes();
+        if (SoundOn) AudioManager.Published?.EndSceneMutes();
         if (IsMainMenu) SetBackground();
         else
         {
-            if (faild != null) faild.Clip = FailedClip;
+            if (failed != null) failed.Clip = FailedClip;
             if (complete != null) complete.Clip = CompleteClip;
             background = ChildSource(1);
             button = ChildSource(0);
             if (!SoundOn)
             {
                 StopSound();
-                SetMute(faild, true);
+                SetMute(failed, true);
                 SetMute(complete, true);
                 SetMute(button, true);
                 foreach (var chair in Chairs)
@@ -69,7 +69,7 @@ public sealed class SoundController : Component
                 }
             }
         }
-        if (Engine.Scenes.ActiveBuildIndex == FreeStylingBuildIndex) Startplay();
+        if (Engine.Scenes.ActiveBuildIndex == FreeStylingBuildIndex) StartPlay();
     }
 
     private AudioSource? ChildSource(int index) =>
@@ -93,7 +93,7 @@ public sealed class SoundController : Component
         if (SoundOn)
         {
             SetMute(button, false);
-            SetMute(faild, false);
+            SetMute(failed, false);
             SetMute(complete, false);
         }
     }
@@ -108,7 +108,7 @@ public sealed class SoundController : Component
     }
 
     /// <summary>Sets time running and starts the background music when sound is on.</summary>
-    public void Startplay()
+    public void StartPlay()
     {
         Engine.Clock.TimeScale = 1f;
         if (SoundOn) background?.Play();

@@ -6,8 +6,8 @@ namespace Snipwell.Frame;
 /// The level outcome controller shared by the level scenes: it turns the shared flags into the overlay
 /// panels, keeps the level's coin and star tally, moves the coins into the purse, records stars and
 /// level progress, and carries out the pause, resume, restart, next, menu and skip buttons. The two
-/// salons differ in a handful of places, each a virtual member overridden by <see cref="UINController"/>
-/// or <see cref="UIControllerCutting"/>.
+/// salons differ in a handful of places, each a virtual member overridden by <see cref="SalonAOutcome"/>
+/// or <see cref="SalonBOutcome"/>.
 /// </summary>
 public abstract class LevelOutcomeController : Component
 {
@@ -18,7 +18,7 @@ public abstract class LevelOutcomeController : Component
     /// <summary>The in-play buttons (pause, skip), hidden under the pause panel.</summary>
     public GameObject? gamePlay;
 
-    public GameObject? statmentPanel;
+    public GameObject? StatementPanel;
     public GameObject? RateUsPanel;
 
     /// <summary>The dark backdrop under every overlay.</summary>
@@ -71,19 +71,19 @@ public abstract class LevelOutcomeController : Component
     /// <summary>The level selection that skipping from level 12 returns to.</summary>
     protected abstract string LevelSelectionScene { get; }
 
-    /// <summary>Publishes this controller in its class's static <c>instance</c>.</summary>
+    /// <summary>Publishes this controller in its class's static <c>Published</c>.</summary>
     protected abstract void Register();
 
-    /// <summary>Clears its class's static <c>instance</c> if it still points here.</summary>
+    /// <summary>Clears its class's static <c>Published</c> if it still points here.</summary>
     protected abstract void Unregister();
 
     /// <summary>Salon B clears the shared flags when a level begins; salon A leaves them.</summary>
     protected virtual bool ClearsFlagsOnBegin => false;
 
     /// <summary>Brings up the task statement one second after the level begins.</summary>
-    protected virtual void ShowStatement() => statmentPanel?.SetActive(true);
+    protected virtual void ShowStatement() => StatementPanel?.SetActive(true);
 
-    /// <summary>Runs before the complete and failed overlays open (salon A puts the booster away here).</summary>
+    /// <summary>Runs before the complete and failed overlays open (salon A puts the Booster away here).</summary>
     protected virtual void BeforeOutcome() { }
 
     /// <summary>Shows an overlay panel; <paramref name="replay"/> marks the pause and complete panels, whose entrance salon A replays.</summary>
@@ -95,10 +95,10 @@ public abstract class LevelOutcomeController : Component
     /// <summary>The button sounds of a handler.</summary>
     protected abstract void PlayButtonSounds(ButtonKind kind);
 
-    /// <summary>Pause differences: salon A hides the booster, salon B stops time at once.</summary>
+    /// <summary>Pause differences: salon A hides the Booster, salon B stops time at once.</summary>
     protected abstract void OnPaused();
 
-    /// <summary>The time scale after resuming (and salon A shows the booster again).</summary>
+    /// <summary>The time scale after resuming (and salon A shows the Booster again).</summary>
     protected abstract float OnResumed();
 
     /// <summary>Sends an analytics event (only salon B sends any).</summary>
@@ -132,7 +132,7 @@ public abstract class LevelOutcomeController : Component
 
     private void Reload() => Engine.Scenes.Load(Engine.ActiveScene.Name);
 
-    private static void Mute() => SoundController.instance?.StopSound();
+    private static void Mute() => SoundController.Instance?.StopSound();
 
     // --- the level begins ----------------------------------------------------------------------
 
@@ -149,33 +149,33 @@ public abstract class LevelOutcomeController : Component
 
         // The feedback offer is decided once, at the first level begun; it shows only to a player who
         // has already reached a second level of this track.
-        var offer = unLockedLevels >= 2 && Store.GetInt(Keys.FeedBack) == 0;
-        Store.SetInt(Keys.FeedBack, 1);
+        var offer = unLockedLevels >= 2 && Store.GetInt(Keys.Feedback) == 0;
+        Store.SetInt(Keys.Feedback, 1);
         if (offer) Show(ThankYouPanel);
 
-        ScheduleCall(nameof(waitForSetUp), 1f);
+        ScheduleCall(nameof(ShowStatementAfterSetUp), 1f);
     }
 
     protected override void OnDestroy() => Unregister();
 
     /// <summary>One second after the level begins: the task statement.</summary>
-    public void waitForSetUp() => ShowStatement();
+    public void ShowStatementAfterSetUp() => ShowStatement();
 
     // --- every frame: the flags become overlays ------------------------------------------------
 
     protected override void Update()
     {
         if (isMessageShown) return;
-        if (GamePlayValues.isGamePaused) OpenPause();
-        else if (GamePlayValues.islevelCompleted) RecordCompletion();
-        else if (GamePlayValues.isLevelFailed) OpenFailed();
+        if (GamePlayValues.IsGamePaused) OpenPause();
+        else if (GamePlayValues.IsLevelCompleted) RecordCompletion();
+        else if (GamePlayValues.IsLevelFailed) OpenFailed();
     }
 
     private void OpenPause()
     {
         Show(BgPanel);
         OpenPanel(gamePaused, replay: true);
-        Hide(statmentPanel);
+        Hide(StatementPanel);
         isMessageShown = true;
         TimeScale = 0f;
         Hide(gamePlay);
@@ -215,7 +215,7 @@ public abstract class LevelOutcomeController : Component
         Show(BgPanel);
         Mute();
         Store.SetInt(Keys.CompleteCount, 0);
-        Hide(statmentPanel);
+        Hide(StatementPanel);
         isMessageShown = true;
         OpenPanel(levelFailed, replay: false);
         TimeScale = 0f;
@@ -232,7 +232,7 @@ public abstract class LevelOutcomeController : Component
         if (noOfStarsEarned == 3) ScheduleCall(nameof(StarThreeActive), 3.3f);
         if (noOfStarsEarned > 1) ScheduleCall(nameof(StarTwoActive), 2.1f);
         ScheduleCall(nameof(StarOneActive), 1.3f);
-        Hide(statmentPanel);
+        Hide(StatementPanel);
     }
 
     public void StarOneActive() => Show(Stars.Length > 0 ? Stars[0] : null);
@@ -258,7 +258,7 @@ public abstract class LevelOutcomeController : Component
         Track("GamePlay_Pause_Button");
         PauseCount++;
         Mute();
-        GamePlayValues.isGamePaused = true;
+        GamePlayValues.IsGamePaused = true;
         isPaused = true;
         isCompleted = false;
         OnPaused();
@@ -269,7 +269,7 @@ public abstract class LevelOutcomeController : Component
         PlayButtonSounds(ButtonKind.Resume);
         Track("GamePlay_Resume_Button");
         Hide(BgPanel);
-        SoundController.instance?.ResumeSound();
+        SoundController.Instance?.ResumeSound();
         isCompleted = false;
         isMessageShown = false;
         isPaused = false;
@@ -286,7 +286,7 @@ public abstract class LevelOutcomeController : Component
         ClearFlags();
         // A completion already advanced "levelNumber"; step it back so the same level reloads.
         if (isCompleted) Store.SetInt(Keys.LevelNumber, Store.GetInt(Keys.LevelNumber) - 1);
-        ClearBooleans();
+        ClearOwnState();
         TimeScale = 1f;
         HideOutcomePanels();
         Show(gamePlay);
@@ -300,9 +300,9 @@ public abstract class LevelOutcomeController : Component
         // Which panel the menu button was pressed on.
         if (isPaused || IsShown(gamePaused)) Track("Pause_Panel:MainMen_BtnClick");
         else if (isCompleted || IsShown(levelCompleted)) Track("LevelComplete_Panel:MainMenu_BtnClick");
-        else if (GamePlayValues.isLevelFailed || IsShown(levelFailed)) Track("LevelFailed_Panel:MainMenu_BtnClick");
+        else if (GamePlayValues.IsLevelFailed || IsShown(levelFailed)) Track("LevelFailed_Panel:MainMenu_BtnClick");
         ClearFlags();
-        ClearBooleans();
+        ClearOwnState();
         TimeScale = 1f;
         HideOutcomePanels();
         Engine.Scenes.Load(MenuScene);
@@ -321,7 +321,7 @@ public abstract class LevelOutcomeController : Component
     public void OnMoreGamesClick()
     {
         PlayButtonSounds(ButtonKind.MoreGames);
-        Engine.Services.OpenLink(GamePlayValues.MORE_APPS_URL);
+        Engine.Services.OpenLink(GamePlayValues.MoreAppsUrl);
     }
 
     public void OnRateUsClick()
@@ -329,7 +329,7 @@ public abstract class LevelOutcomeController : Component
         PlayButtonSounds(ButtonKind.RateUs);
         Hide(RateUsPanel);
         Store.SetInt(Keys.IsRateUsDone, 1);
-        Engine.Services.OpenLink(GamePlayValues.RATE_US_LINK);
+        Engine.Services.OpenLink(GamePlayValues.RateUsLink);
         OnComplete();
     }
 
@@ -412,7 +412,7 @@ public abstract class LevelOutcomeController : Component
         TimeScale = 1f;
     }
 
-    private void ClearBooleans()
+    private void ClearOwnState()
     {
         isMessageShown = false;
         isPaused = false;
@@ -429,9 +429,9 @@ public abstract class LevelOutcomeController : Component
     /// <summary>Loads a scene (for the variants' next buttons).</summary>
     protected void LoadScene(string name) => Engine.Scenes.Load(name);
 
-    /// <summary>The button click of <see cref="ButtonScript"/>, when sound is on.</summary>
+    /// <summary>The button click of <see cref="ButtonSound"/>, when sound is on.</summary>
     protected void Click()
     {
-        if (SoundOn) ButtonScript.instance?.Click();
+        if (SoundOn) ButtonSound.Instance?.Click();
     }
 }

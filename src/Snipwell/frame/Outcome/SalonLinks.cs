@@ -1,16 +1,16 @@
 namespace Snipwell.Frame;
 
-/// <summary>What salon A's level outcome controller asks of the speed booster.</summary>
+/// <summary>What salon A's level outcome controller asks of the speed Booster.</summary>
 public interface ISpeedBoosterLink
 {
     /// <summary>Double speed is running.</summary>
-    bool booster { get; }
+    bool Booster { get; }
 
-    /// <summary>Shows or hides the booster's panel.</summary>
+    /// <summary>Shows or hides the Booster's panel.</summary>
     void Back(bool shown);
 
-    /// <summary>Hides the booster's panel and its video button.</summary>
-    void OffAllthings();
+    /// <summary>Hides the Booster's panel and its video button.</summary>
+    void HideAll();
 }
 
 /// <summary>What salon A's level outcome controller asks of the chair unlocker when a level is completed.</summary>

@@ -19,7 +19,7 @@ public sealed record RatePanel(GameObject Root, Button Rate, Button No);
 public sealed record OfferPanel(GameObject Root, Text Message, Button Accept, Button Close);
 
 /// <summary>The settings: music and effects volume sliders, stored and applied by <see cref="Volume"/>.</summary>
-public sealed record SettingsPanel(GameObject Root, Slider Music, Slider Effects, volumeSetting Volume, Button Close);
+public sealed record SettingsPanel(GameObject Root, Slider Music, Slider Effects, VolumeSliders Volume, Button Close);
 
 /// <summary>The in-play buttons: pause and skip.</summary>
 public sealed record PlayBar(GameObject Root, Button Pause, Button Skip);
@@ -48,7 +48,7 @@ public static class FramePanels
         var p = PanelKit.Popup(parent, "StatementPanel", title, PanelColor.Blue, veil: true);
         var text = PanelKit.Paragraph(p.Card, "Body", body, new Vector2(0, 40), MessageBox.X, GameFont.Label);
         var ok = PanelKit.Button(p.Card, "Ok", "Let's go!", PanelColor.Green, new Vector2(0, -205), PanelIcon.Play, 380);
-        ok.OnClick.Wire(p.Root, "SetActive", false);
+        ok.OnClick.Wire(p.Root, nameof(GameObject.SetActive), false);
         BackButton.Mark(ok, BackKind.Popup);
         return new StatementPanel(p.Root, p.Title, text, ok);
     }
@@ -148,13 +148,13 @@ public static class FramePanels
             var music = VolumeRow(p.Card, "Music", PanelIcon.Music, 95);
             var effects = VolumeRow(p.Card, "Effects", PanelIcon.Sound, -45);
             var close = PanelKit.Button(p.Card, "Close", "Done", PanelColor.Green, new Vector2(0, -205));
-            close.OnClick.Wire(p.Root, "SetActive", false);
+            close.OnClick.Wire(p.Root, nameof(GameObject.SetActive), false);
             BackButton.Mark(close, BackKind.Popup);
-            var v = p.Root.AddComponent<volumeSetting>();
+            var v = p.Root.AddComponent<VolumeSliders>();
             v.musicSlider = music;
             v.effectsSlider = effects;
-            v.MIXER_Music = AudioMixer.MusicParameter;
-            v.MIXER_SFX = AudioMixer.EffectsParameter;
+            v.MusicParameter = AudioMixer.MusicParameter;
+            v.EffectsParameter = AudioMixer.EffectsParameter;
             built = new SettingsPanel(p.Root, music, effects, v, close);
         });
         return built;

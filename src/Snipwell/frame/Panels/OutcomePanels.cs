@@ -50,7 +50,7 @@ public sealed class OutcomePanels
     {
         c.gamePlay = PlayBar.Root;
         c.BgPanel = Backdrop;
-        c.statmentPanel = Statement.Root;
+        c.StatementPanel = Statement.Root;
         c.gamePaused = Pause.Root;
         c.levelCompleted = Complete.Root;
         c.levelFailed = Failed.Root;
@@ -76,7 +76,7 @@ public sealed class OutcomePanels
         Rate.Rate.Wire(c, nameof(c.OnRateUsClick));
         Rate.No.Wire(c, nameof(c.OnRateUsNo));
         Feedback.Accept.Wire(c, nameof(c.FeedBack));
-        Feedback.Close.Wire(Feedback.Root, "SetActive", false);
+        Feedback.Close.Wire(Feedback.Root, nameof(GameObject.SetActive), false);
         SkipVideo.Accept.Wire(c, nameof(c.WatchSkipVideo));
         SkipVideo.Close.Wire(c, nameof(c.CrossSkipVideo));
     }

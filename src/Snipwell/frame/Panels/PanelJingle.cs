@@ -9,8 +9,8 @@ public sealed class PanelJingle : Component
 
     protected override void OnEnable()
     {
-        var sc = SoundController.instance;
+        var sc = SoundController.Instance;
         if (sc == null) return;
-        (Completion ? sc.complete : sc.faild)?.Play();
+        (Completion ? sc.complete : sc.failed)?.Play();
     }
 }

@@ -27,20 +27,18 @@ public static class GamePlayValues
 
     private static LevelState State => PerEngine.State<LevelState>();
 
-#pragma warning disable CA1707 // the names the game uses
-    public static bool isGamePaused { get => State.Paused; set => State.Paused = value; }
-    public static bool islevelCompleted { get => State.Completed; set => State.Completed = value; }
-    public static bool isLevelFailed { get => State.Failed; set => State.Failed = value; }
+    public static bool IsGamePaused { get => State.Paused; set => State.Paused = value; }
+    public static bool IsLevelCompleted { get => State.Completed; set => State.Completed = value; }
+    public static bool IsLevelFailed { get => State.Failed; set => State.Failed = value; }
 
     /// <summary>The maker's store page listing their apps.</summary>
-    public static string MORE_APPS_URL { get => State.MoreAppsUrl; set => State.MoreAppsUrl = value; }
+    public static string MoreAppsUrl { get => State.MoreAppsUrl; set => State.MoreAppsUrl = value; }
 
     /// <summary>This app's package identifier.</summary>
-    public static string PACKAGE_NAME { get => State.PackageName; set => State.PackageName = value; }
+    public static string PackageName { get => State.PackageName; set => State.PackageName = value; }
 
     /// <summary>The store's rating page for this app.</summary>
-    public static string RATE_US_LINK { get => State.RateUsLink; set => State.RateUsLink = value; }
-#pragma warning restore CA1707
+    public static string RateUsLink { get => State.RateUsLink; set => State.RateUsLink = value; }
 
     /// <summary>Clears the three level flags; every action that leaves or reloads a level scene does this first.</summary>
     public static void ClearFlags()

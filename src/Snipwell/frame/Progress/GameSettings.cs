@@ -5,7 +5,7 @@ using Snipwell.Platform;
 namespace Snipwell.Frame;
 
 /// <summary>
-/// The addresses and ids that differ between builds: store pages, the feedback mail address, the privacy
+/// The addresses and ids that differ between builds: store pages, the feedback mail address, the OpenPrivacy
 /// page and the ad unit ids. They are read from an optional settings.json in the data folder; anything it
 /// leaves out keeps the placeholder below. The placeholders point at example.com on purpose: a build that
 /// ships must set them.
@@ -90,9 +90,9 @@ public sealed class GameSettings
     public static void Use(GameSettings settings)
     {
         PerEngine.State<InUse>().Settings = settings;
-        GamePlayValues.MORE_APPS_URL = settings.MoreAppsUrl;
-        GamePlayValues.PACKAGE_NAME = settings.PackageName;
-        GamePlayValues.RATE_US_LINK = settings.RateUsLink;
+        GamePlayValues.MoreAppsUrl = settings.MoreAppsUrl;
+        GamePlayValues.PackageName = settings.PackageName;
+        GamePlayValues.RateUsLink = settings.RateUsLink;
     }
 
     // A settings file that writes "null" for a field must not leave the game with a null link.

@@ -2,7 +2,7 @@ namespace Snipwell.Frame;
 
 /// <summary>
 /// Every key the game stores, in one place. Use these constants rather than string literals so a
-/// misspelt key is a build error. Some names look misspelt ("Heeray", "ChracterId", "FreeTrail",
+/// misspelt key is a build error. Some names look misspelt ("Diamonds", "CustomerId", "FreeTrial",
 /// "unlockedLevelsnew"): they are the stored format and must stay exactly as they are.
 /// The type and the value a missing key reads as are listed in <see cref="KeyInfo.All"/>.
 /// </summary>
@@ -14,7 +14,7 @@ public static class Keys
     public const string Coins = "Coins";
 
     /// <summary>int (diamonds), missing reads 0; seeded 0 by the main menu.</summary>
-    public const string Heeray = "Heeray";
+    public const string Diamonds = "Heeray";
 
     /// <summary>int (experience level), missing reads 1; seeded 1 by the main menu.</summary>
     public const string Xp = "Xp";
@@ -28,22 +28,22 @@ public static class Keys
     public const string LevelNumber = "levelNumber";
 
     /// <summary>int, missing reads 0: highest playable salon A level; seeded 1 when 0 or less.</summary>
-    public const string UnlockedLevels = "unlockedLevels";
+    public const string SalonAUnlockedLevels = "unlockedLevels";
 
     /// <summary>int, missing reads 0: highest playable salon B and easy-cutting level (shared); seeded 1 when 0 or less.</summary>
-    public const string UnlockedLevelsNew = "unlockedLevelsnew";
+    public const string SalonBUnlockedLevels = "unlockedLevelsnew";
 
     /// <summary>Prefix of int 0..3, missing 0: best stars of salon A level n ("STARS7").</summary>
-    public const string StarsPrefix = "STARS";
+    public const string SalonAStarsPrefix = "STARS";
 
     /// <summary>Prefix of int 0..3, missing 0: best stars of salon B level n ("STARSnew12").</summary>
-    public const string StarsNewPrefix = "STARSnew";
+    public const string SalonBStarsPrefix = "STARSnew";
 
     /// <summary>Prefix of int 0/1, missing 0: the salon A unlock animation for level n has played.</summary>
-    public const string ShownLevelPrefix = "ShownLevel";
+    public const string SalonAShownLevelPrefix = "ShownLevel";
 
     /// <summary>Prefix of int 0/1, missing 0: the salon B unlock animation for level n has played.</summary>
-    public const string ShownLevelNewPrefix = "ShownLevelnew";
+    public const string SalonBShownLevelPrefix = "ShownLevelnew";
 
     /// <summary>int 0/1, missing 0: the free styling mode has been opened once.</summary>
     public const string FreeModeUnlocked = "FreeModeUnlocked";
@@ -57,7 +57,7 @@ public static class Keys
     public const string IsRateUsDone = "isRateUsDone";
 
     /// <summary>int 0/1, missing 0: the feedback offer has been decided.</summary>
-    public const string FeedBack = "FeedBack";
+    public const string Feedback = "FeedBack";
 
     // --- salon items, customers and styles --------------------------------------------------
 
@@ -109,13 +109,13 @@ public static class Keys
     public const string FreeStyledPrefix = "FreeStyled";
 
     /// <summary>int 0/1, missing 0: the free-styling trial has ended.</summary>
-    public const string FreeTrail = "FreeTrail";
+    public const string FreeTrial = "FreeTrail";
 
     /// <summary>int, missing reads 1: the style points purse.</summary>
-    public const string TotalSp = "TotalSp";
+    public const string StylePoints = "TotalSp";
 
     /// <summary>int, missing 0: customer chosen in the challenge level selection.</summary>
-    public const string ChracterId = "ChracterId";
+    public const string CustomerId = "ChracterId";
 
     /// <summary>int, missing 0: requested style chosen in the challenge level selection.</summary>
     public const string StyleId = "StyleId";

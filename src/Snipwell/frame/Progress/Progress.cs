@@ -39,9 +39,9 @@ public static class Progress
     /// </summary>
     public static bool AdvanceEasyCutting(PrefsStore store, int levelJustPlayed)
     {
-        var reached = store.GetInt(Keys.UnlockedLevelsNew);
+        var reached = store.GetInt(Keys.SalonBUnlockedLevels);
         if (reached > EasyCuttingLastRaise || levelJustPlayed < reached) return false;
-        store.SetInt(Keys.UnlockedLevelsNew, reached + 1);
+        store.SetInt(Keys.SalonBUnlockedLevels, reached + 1);
         return true;
     }
 

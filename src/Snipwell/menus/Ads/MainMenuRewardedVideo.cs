@@ -35,10 +35,10 @@ public sealed class MainMenuRewardedVideo : Component
     public GameObject? VideoPanel;
 
     [NotCopied] private bool waiting;
-    [NotCopied] private AdsManagerWrapper? ads;
+    [NotCopied] private AdService? ads;
 
     /// <summary>The ad service, looked up once (a lookup walks the scene, which a frame step must not do).</summary>
-    private AdsManagerWrapper? Ads => ads is { IsDestroyed: false } ? ads : ads = AdsManagerWrapper.Of(Engine);
+    private AdService? Ads => ads is { IsDestroyed: false } ? ads : ads = AdService.Of(Engine);
 
     /// <summary>A video started from an offer is playing.</summary>
     public bool VideoPlaying => Ads is { IsShowingVideo: true };

@@ -36,8 +36,8 @@ public sealed class WholeGameBot : IBot
     /// <summary>Registers the run for the scenes it starts from.</summary>
     public static void RegisterStarts()
     {
-        Autoplay.Register(SplashScene.Name, e => new WholeGameBot(e));
-        Autoplay.Register(UIMainMenu.SceneName, e => new WholeGameBot(e));
+        AutoplayDispatcher.Register(SplashScene.Name, e => new WholeGameBot(e));
+        AutoplayDispatcher.Register(UIMainMenu.SceneName, e => new WholeGameBot(e));
     }
 
     /// <summary>Game time (unscaled seconds) with nothing changing after which the run gives up.</summary>
@@ -128,7 +128,7 @@ public sealed class WholeGameBot : IBot
         if (scene == UIMainMenu.SceneName) { AtMainMenu(engine); return; }
 
         // A mode's scene: its bot plays it, once per visit, unless the mode is already done.
-        foreach (var m in Autoplay.Modes)
+        foreach (var m in AutoplayDispatcher.Modes)
         {
             if (doneModes.Contains(m.Name) || !m.Scenes.Contains(scene)) continue;
             if (m.IsFinished(engine.Store))
@@ -153,10 +153,10 @@ public sealed class WholeGameBot : IBot
 
     private void AtSplash(Engine engine)
     {
-        var splash = engine.FindFirst<SplashManage>();
+        var splash = engine.FindFirst<SplashFlow>();
         if (splash?.TermsPanel is { ActiveInHierarchy: true } terms)
         {
-            Tap(FindButton(terms, nameof(SplashManage.OnClickYes)), "splash: consent, yes");
+            Tap(FindButton(terms, nameof(SplashFlow.OnClickYes)), "splash: consent, yes");
             return;
         }
         Status = "splash: loading";
@@ -176,7 +176,7 @@ public sealed class WholeGameBot : IBot
         }
 
         // Whatever is open on top is dealt with first.
-        if (AdsManagerWrapper.Of(engine) is { IsShowingVideo: true }) { Status = "main menu: watching a video"; return; }
+        if (AdService.Of(engine) is { IsShowingVideo: true }) { Status = "main menu: watching a video"; return; }
         if (offers.Payouts != payoutsSeen && offers.ButtonPress != null)
         {
             payoutsSeen = offers.Payouts;
@@ -210,7 +210,7 @@ public sealed class WholeGameBot : IBot
         }
 
         // Then each mode that exists, is open and has something left to play.
-        foreach (var m in Autoplay.Modes)
+        foreach (var m in AutoplayDispatcher.Modes)
         {
             if (doneModes.Contains(m.Name)) continue;
             var button = m.MenuButton >= 0 && m.MenuButton < menu.ModeButtons.Length ? menu.ModeButtons[m.MenuButton] : null;
@@ -225,7 +225,7 @@ public sealed class WholeGameBot : IBot
                 Tap(button, $"main menu: look in on {m.Name} (finished)");
                 return;
             }
-            PurseBeforeModes ??= (engine.Store.GetInt(Keys.Coins), engine.Store.GetInt(Keys.Heeray));
+            PurseBeforeModes ??= (engine.Store.GetInt(Keys.Coins), engine.Store.GetInt(Keys.Diamonds));
             Tap(button, $"main menu: open {m.Name}");
             return;
         }

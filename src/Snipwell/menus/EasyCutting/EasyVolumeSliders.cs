@@ -10,16 +10,16 @@ internal static class EasyVolumeSliders
 {
     private const float Width = 480;
 
-    public static volumeSetting Build(GameObject card)
+    public static VolumeSliders Build(GameObject card)
     {
         var music = Row(card, "Music", Icon.Music, new Vector2(0, 95));
         var effects = Row(card, "Effects", Icon.SoundOn, new Vector2(0, -35));
-        var setting = card.AddComponent<volumeSetting>();
+        var setting = card.AddComponent<VolumeSliders>();
         setting.musicSlider = music;
         setting.effectsSlider = effects;
         // The audio manager's parameter names, so both talk to the same two mixer groups.
-        setting.MIXER_Music = AudioMixer.MusicParameter;
-        setting.MIXER_SFX = AudioMixer.EffectsParameter;
+        setting.MusicParameter = AudioMixer.MusicParameter;
+        setting.EffectsParameter = AudioMixer.EffectsParameter;
         return setting;
     }
 

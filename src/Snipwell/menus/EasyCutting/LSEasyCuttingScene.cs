@@ -18,15 +18,15 @@ public static class LSEasyCuttingScene
 
     public static void Build(Engine engine)
     {
-        Styling.EasyServices.Ensure(engine);
+        Styling.LastingServices.Ensure(engine);
         AudioRig.CreateSoundController(isMainMenu: true);
 
-        var canvas = EasyMenuLook.Room("LevelCanvas");
-        var grid = new GameObject("LevelSelectionEasyCutting").AddComponent<LevelSelectionEasyCutting>();
+        var canvas = MenuLook.Room("LevelCanvas");
+        var grid = new GameObject("LevelSelectionEasyCutting").AddComponent<EasyCuttingLevelGrid>();
 
         // The board hangs below the lamps and between them and the shelves; every tile sits inside its border.
         var board = PanelKit.Picture(canvas, "Board", SharedArt.Panel, new Vector2(0, -85), new Vector2(1100, 870));
-        EasyMenuLook.Title(canvas, "Choose a Level", new Vector2(0, 440), GameFont.Headline, Palette.Sun);
+        MenuLook.Title(canvas, "Choose a Level", new Vector2(0, 440), GameFont.Headline, Palette.Sun);
 
         var levels = new Button[LevelCount];
         var locks = new GameObject?[LevelCount];
@@ -34,16 +34,16 @@ public static class LSEasyCuttingScene
         {
             int row = i / 5, col = i % 5;
             var pos = new Vector2((col - 2) * TileStep, (1.5f - row) * RowStep);
-            var tile = PanelKit.Picture(board.GameObject, "Level" + (i + 1), EasyMenuLook.Tile(RowColors[row]), pos, new Vector2(TileShown, TileShown), acceptsPointer: true);
+            var tile = PanelKit.Picture(board.GameObject, "Level" + (i + 1), MenuLook.Tile(RowColors[row]), pos, new Vector2(TileShown, TileShown), acceptsPointer: true);
             var button = tile.GameObject.AddComponent<Button>();
             button.TargetGraphic = tile;
             button.DisabledColor = Color.White; // the locked look is its own picture and lock
             button.Interactable = false;
-            button.Wire(grid, nameof(LevelSelectionEasyCutting.OnLevelClick), i + 1);
+            button.Wire(grid, nameof(EasyCuttingLevelGrid.OnLevelClick), i + 1);
             PanelKit.Label(tile.GameObject, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(0, 10), new Vector2(160, 140), GameFont.Huge, Color.White, outline: true);
 
             // The lock covers the tile until the level is reached.
-            var locked = PanelKit.Picture(tile.GameObject, "Lock", EasyMenuLook.LockedTile, Vector2.Zero, new Vector2(TileShown, TileShown));
+            var locked = PanelKit.Picture(tile.GameObject, "Lock", MenuLook.LockedTile, Vector2.Zero, new Vector2(TileShown, TileShown));
             PanelKit.Picture(locked.GameObject, "Icon", SharedArt.Lock, new Vector2(0, 10), new Vector2(100, 100));
             levels[i] = button;
             locks[i] = locked.GameObject;
@@ -52,7 +52,7 @@ public static class LSEasyCuttingScene
         grid.locks = locks;
 
         // Top left, above the shelf's bottles, with its caption beside it.
-        BackButton.Mark(EasyMenuLook.IconButton(canvas, "Back", Icon.Back, PanelColor.Orange, new Vector2(-880, 468), "Back", new Vector2(70, 0), 128), BackKind.Screen)
-            .Wire(grid, nameof(LevelSelectionEasyCutting.OnBackClick));
+        BackButton.Mark(MenuLook.IconButton(canvas, "Back", Icon.Back, PanelColor.Orange, new Vector2(-880, 468), "Back", new Vector2(70, 0), 128), BackKind.Screen)
+            .Wire(grid, nameof(EasyCuttingLevelGrid.OnBackClick));
     }
 }

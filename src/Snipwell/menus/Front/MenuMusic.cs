@@ -13,7 +13,7 @@ public static class MenuMusic
     {
         var o = new GameObject(ObjectName);
         // The keeper first: a copy that finds one alive hides itself before its music could start.
-        o.AddComponent<BgCheck>();
+        o.AddComponent<MenuBackgroundKeeper>();
         var music = o.AddComponent<AudioSource>();
         music.Clip = FrameClips.MenuMusic;
         music.Group = o.Engine.Audio.Mixer.MusicGroup;

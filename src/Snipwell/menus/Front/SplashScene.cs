@@ -24,14 +24,14 @@ public static class SplashScene
         var camera = new GameObject("Main Camera");
         camera.AddComponent<Camera>().Background = Palette.Backdrop;
         var canvas = PanelKit.Canvas("SplashCanvas");
-        EasyMenuLook.Title(canvas, "Snipwell", new Vector2(0, 170), GameFont.Huge * 1.6f, Palette.Pink);
+        MenuLook.Title(canvas, "Snipwell", new Vector2(0, 170), GameFont.Huge * 1.6f, Palette.Pink);
         PanelKit.Label(canvas, "Tagline", "The friendly hair salon", new Vector2(0, 40), new Vector2(900, 70), GameFont.Title * 0.8f, Palette.InkSoft);
 
-        var splash = new GameObject("SplashManage").AddComponent<SplashManage>();
+        var splash = new GameObject("SplashManage").AddComponent<SplashFlow>();
         splash.BuildRest = s => BuildRest(canvas, s);
     }
 
-    private static void BuildRest(GameObject canvas, SplashManage splash)
+    private static void BuildRest(GameObject canvas, SplashFlow splash)
     {
         PanelKit.Picture(canvas, "Scissors", ToolArt.Get(Tool.Scissors), new Vector2(-520, 170), new Vector2(220, 220));
         PanelKit.Picture(canvas, "Comb", ToolArt.Get(Tool.Comb), new Vector2(520, 170), new Vector2(220, 220));
@@ -48,12 +48,12 @@ public static class SplashScene
         splash.LoadingSprite = fill;
 
         PanelKit.Button(canvas, "TryNow", "Try Styling", PanelColor.Orange, new Vector2(0, -400), PanelIcon.Play, 400)
-            .Wire(splash, nameof(SplashManage.TryNow));
+            .Wire(splash, nameof(SplashFlow.TryNow));
 
         splash.TermsPanel = ConsentPanel(canvas, splash);
     }
 
-    private static GameObject ConsentPanel(GameObject canvas, SplashManage splash)
+    private static GameObject ConsentPanel(GameObject canvas, SplashFlow splash)
     {
         var p = PanelKit.Popup(canvas, "TermsPanel", "Welcome!", PanelColor.Blue, veil: true);
         PanelKit.Paragraph(p.Card, "Message",
@@ -63,9 +63,9 @@ public static class SplashScene
         privacy.AcceptsPointer = true;
         var link = privacy.GameObject.AddComponent<Button>();
         link.TargetGraphic = null;
-        link.Wire(splash, nameof(SplashManage.PrivacyPolicy));
-        PanelKit.Button(p.Card, "No", "No, thanks", PanelColor.Red, new Vector2(-190, -205), PanelIcon.Cross).Wire(splash, nameof(SplashManage.OnClickNo));
-        PanelKit.Button(p.Card, "Yes", "Yes", PanelColor.Green, new Vector2(190, -205), PanelIcon.Heart).Wire(splash, nameof(SplashManage.OnClickYes));
+        link.Wire(splash, nameof(SplashFlow.PrivacyPolicy));
+        PanelKit.Button(p.Card, "No", "No, thanks", PanelColor.Red, new Vector2(-190, -205), PanelIcon.Cross).Wire(splash, nameof(SplashFlow.OnClickNo));
+        PanelKit.Button(p.Card, "Yes", "Yes", PanelColor.Green, new Vector2(190, -205), PanelIcon.Heart).Wire(splash, nameof(SplashFlow.OnClickYes));
         return p.Root;
     }
 }

@@ -5,7 +5,7 @@ namespace Snipwell.Menus;
 
 /// <summary>
 /// The main menu: the purse (coins, diamonds, experience level and bar) and the one place that credits them
-/// with the reward popup, the five modes, sound, exit with a confirmation, rating and feedback, the privacy
+/// with the reward popup, the five modes, sound, exit with a confirmation, rating and feedback, the OpenPrivacy
 /// page, more games, the menu's lights, and the special offer that leads to the reward wheel.
 /// </summary>
 public sealed class UIMainMenu : Component
@@ -33,7 +33,7 @@ public sealed class UIMainMenu : Component
     public Text? XPLevelText, XpStatusText;
 
     public GameObject? Panel;
-    public Image? GotImage;
+    public Image? RewardImage;
     public Text? AmountText;
     /// <summary>Popup icons: 0 diamond, 1 experience, 2 coin.</summary>
     public Sprite?[] sprites = new Sprite?[3];
@@ -82,16 +82,16 @@ public sealed class UIMainMenu : Component
     {
         var store = Engine.Store;
         Engine.Clock.TimeScale = 1f;
-        if (!store.HasKey(Keys.Heeray)) store.SetInt(Keys.Heeray, 0);
-        diamondsText?.SetNumber(store.GetInt(Keys.Heeray, 3));
+        if (!store.HasKey(Keys.Diamonds)) store.SetInt(Keys.Diamonds, 0);
+        diamondsText?.SetNumber(store.GetInt(Keys.Diamonds, 3));
         if (store.GetInt(Keys.Sound, 1) == 0)
         {
             if (SoundBtn != null) SoundBtn.Sprite = SoundOff;
-            SoundController.instance?.StopSound();
+            SoundController.Instance?.StopSound();
         }
         totalCoins?.SetNumber(store.GetInt(Keys.Coins));
-        ScheduleCall(nameof(MainLightControll), 0.9f);
-        ScheduleCall(nameof(SmallLightControll), 0.5f);
+        ScheduleCall(nameof(BlinkMainLights), 0.9f);
+        ScheduleCall(nameof(BlinkSmallLights), 0.5f);
         if (RateBtn != null && RateUsImg != null) RateBtn.Sprite = RateUsImg;
         if (!store.HasKey(Keys.Xp)) store.SetInt(Keys.Xp, 1);
         if (!store.HasKey(Keys.XpBar)) store.SetFloat(Keys.XpBar, 0f);
@@ -136,8 +136,8 @@ public sealed class UIMainMenu : Component
 
     public void AddDiamondReward(int n)
     {
-        Engine.Store.SetInt(Keys.Heeray, Engine.Store.GetInt(Keys.Heeray) + n);
-        diamondsText?.SetNumber(Engine.Store.GetInt(Keys.Heeray));
+        Engine.Store.SetInt(Keys.Diamonds, Engine.Store.GetInt(Keys.Diamonds) + n);
+        diamondsText?.SetNumber(Engine.Store.GetInt(Keys.Diamonds));
         if (n > 0)
         {
             Play(DiamondParticle);
@@ -180,7 +180,7 @@ public sealed class UIMainMenu : Component
 
     private void FillPopup(int icon, int n)
     {
-        if (GotImage != null && icon < sprites.Length) GotImage.Sprite = sprites[icon];
+        if (RewardImage != null && icon < sprites.Length) RewardImage.Sprite = sprites[icon];
         AmountText?.SetNumber(Math.Abs(n));
     }
 
@@ -206,7 +206,7 @@ public sealed class UIMainMenu : Component
     /// <summary>Free styling opens once five levels are reached in each salon, and stays open from then on.</summary>
     public static bool FreeModeOpen(PrefsStore store) =>
         store.GetInt(Keys.FreeModeUnlocked) == 1
-        || (store.GetInt(Keys.UnlockedLevelsNew) >= FreeModeUnlockLevel && store.GetInt(Keys.UnlockedLevels) >= FreeModeUnlockLevel);
+        || (store.GetInt(Keys.SalonBUnlockedLevels) >= FreeModeUnlockLevel && store.GetInt(Keys.SalonAUnlockedLevels) >= FreeModeUnlockLevel);
 
     /// <summary>Each mode button is live exactly when its scene exists; the others show "coming soon".</summary>
     public void ShowModes()
@@ -301,13 +301,13 @@ public sealed class UIMainMenu : Component
         {
             if (SoundBtn != null) SoundBtn.Sprite = SoundOff;
             Engine.Store.SetInt(Keys.Sound, 0);
-            SoundController.instance?.StopSound();
+            SoundController.Instance?.StopSound();
         }
         else
         {
             if (SoundBtn != null) SoundBtn.Sprite = SoundOn;
             Engine.Store.SetInt(Keys.Sound, 1);
-            SoundController.instance?.ResumeSound();
+            SoundController.Instance?.ResumeSound();
         }
     }
 
@@ -325,12 +325,12 @@ public sealed class UIMainMenu : Component
         gamePanel.GetChild(gamePanel.ChildCount - 1).SetActive(true);
     }
 
-    public void ExitBtnFun() => OnExitClick();
+    public void OnExitButton() => OnExitClick();
 
     /// <summary>The exit button: the special offer first while a video is ready to play, else the exit question.</summary>
     public void OnLeaveClick()
     {
-        if (SpecialOfferPanel != null && AdsManagerWrapper.Of(Engine) is { } ads && ads.IsRewardedVideoAvailable())
+        if (SpecialOfferPanel != null && AdService.Of(Engine) is { } ads && ads.IsRewardedVideoAvailable())
         {
             OpenSpecialOffer();
             return;
@@ -361,7 +361,7 @@ public sealed class UIMainMenu : Component
     {
         AudioManager.Instance?.ButtonSFX();
         Engine.Store.SetInt(Keys.IsRateUsDone, 1);
-        Engine.Services.OpenLink(GamePlayValues.RATE_US_LINK);
+        Engine.Services.OpenLink(GamePlayValues.RateUsLink);
         RateUsPanel?.SetActive(false);
     }
 
@@ -380,7 +380,7 @@ public sealed class UIMainMenu : Component
         RateUsPanel?.SetActive(false);
     }
 
-    public void privacy()
+    public void OpenPrivacy()
     {
         AudioManager.Instance?.ButtonSFX();
         Engine.Services.OpenLink(GameSettings.Current.PrivacyPolicyUrl);
@@ -389,7 +389,7 @@ public sealed class UIMainMenu : Component
     public void OnMoreGamesClick()
     {
         AudioManager.Instance?.ButtonSFX();
-        Engine.Services.OpenLink(GamePlayValues.MORE_APPS_URL);
+        Engine.Services.OpenLink(GamePlayValues.MoreAppsUrl);
     }
 
     // --- special offer ------------------------------------------------------------------------
@@ -429,15 +429,15 @@ public sealed class UIMainMenu : Component
 
     // --- lights -------------------------------------------------------------------------------
 
-    public void MainLightControll()
+    public void BlinkMainLights()
     {
         SetLit(MainLight, !IsLit(MainLight));
-        CancelCalls(nameof(MainLightControll));
-        ScheduleCall(nameof(MainLightControll), 1.2f);
+        CancelCalls(nameof(BlinkMainLights));
+        ScheduleCall(nameof(BlinkMainLights), 1.2f);
     }
 
     /// <summary>The chase: light 0, 1, 2, all dark, and again, one step a second.</summary>
-    public void SmallLightControll()
+    public void BlinkSmallLights()
     {
         foreach (var l in Lights) SetLit(l, false);
         if (smallLight == 2) smallLight = -1;
@@ -446,8 +446,8 @@ public sealed class UIMainMenu : Component
             smallLight++;
             if (smallLight < Lights.Length) SetLit(Lights[smallLight], true);
         }
-        CancelCalls(nameof(SmallLightControll));
-        ScheduleCall(nameof(SmallLightControll), 1f);
+        CancelCalls(nameof(BlinkSmallLights));
+        ScheduleCall(nameof(BlinkSmallLights), 1f);
     }
 
     /// <summary>A light is lit when its picture draws. Lights switch their picture, not their object, so blinking costs nothing.</summary>

@@ -26,12 +26,12 @@ public static class UIMainMenuScene
     public static void Build(Engine engine)
     {
         var ads = MenuServices.Ensure(engine);
-        ads.initialize(engine.Store.GetInt(Keys.UserConsent) != 0);
+        ads.Initialize(engine.Store.GetInt(Keys.UserConsent) != 0);
         MenuMusic.PlaceKeeper();
         AudioRig.CreateMenuSoundControllerWithKeptMusic();
 
         // The menu's own title stands for the salon's sign, so its room hangs none behind the purse's buttons.
-        var canvas = EasyMenuLook.Room("MenuCanvas", Styling.SalonBackdrop.MenuRoomWithoutSign);
+        var canvas = MenuLook.Room("MenuCanvas", Styling.SalonBackdrop.MenuRoomWithoutSign);
         var root = new GameObject(UIMainMenu.SceneName);
         var menu = root.AddComponent<UIMainMenu>();
         var offers = root.AddComponent<MainMenuRewardedVideo>();
@@ -130,7 +130,7 @@ public static class UIMainMenuScene
         var sign = PanelKit.Node(game, "Sign", new Vector2(0, 300));
         var glow = PanelKit.Picture(sign, "MainLight", SharedArt.Disc, Vector2.Zero, new Vector2(760, 200), Palette.Sun.WithAlpha(0.28f));
         menu.MainLight = glow.GameObject;
-        EasyMenuLook.Title(sign, "Snipwell", Vector2.Zero, GameFont.Huge * 1.2f, Palette.Pink);
+        MenuLook.Title(sign, "Snipwell", Vector2.Zero, GameFont.Huge * 1.2f, Palette.Pink);
         // Three chase bulbs in a row under the title, like a marquee.
         var lights = new GameObject?[3];
         float[] xs = [-200, 0, 200];
@@ -235,7 +235,7 @@ public static class UIMainMenuScene
     {
         var row = PanelKit.Node(game, "Links", new Vector2(0, -445));
         SmallButton(row, "Rate", Icon.Heart, PanelColor.Pink, new Vector2(-860, 0)).Wire(menu, nameof(UIMainMenu.OnRateClick));
-        SmallButton(row, "Privacy", Icon.Check, PanelColor.Blue, new Vector2(-730, 0)).Wire(menu, nameof(UIMainMenu.privacy));
+        SmallButton(row, "Privacy", Icon.Check, PanelColor.Blue, new Vector2(-730, 0)).Wire(menu, nameof(UIMainMenu.OpenPrivacy));
         SmallButton(row, "MoreGames", Icon.Gift, PanelColor.Orange, new Vector2(860, 0)).Wire(menu, nameof(UIMainMenu.OnMoreGamesClick));
         menu.RateBtn = row.Find("Rate")!.Find("Icon")!.GetComponent<Image>();
         menu.RateUsImg = SharedArt.IconSprite(Icon.Heart);
@@ -263,7 +263,7 @@ public static class UIMainMenuScene
     private static GameObject RewardPopup(GameObject canvas, UIMainMenu menu)
     {
         var p = Popup(canvas, "RewardPanel", "You got!", PanelColor.Yellow);
-        menu.GotImage = PanelKit.Picture(p.Card, "Got", SharedArt.Coin, new Vector2(0, 70), new Vector2(180, 180));
+        menu.RewardImage = PanelKit.Picture(p.Card, "Got", SharedArt.Coin, new Vector2(0, 70), new Vector2(180, 180));
         menu.AmountText = PanelKit.Label(p.Card, "Amount", "0", new Vector2(0, -60), new Vector2(400, 90), GameFont.Headline, Palette.Ink);
         menu.sprites = [SharedArt.Diamond, SharedArt.Experience, SharedArt.Coin];
         BackButton.Mark(PanelKit.Button(p.Card, "Collect", "Collect", PanelColor.Green, new Vector2(0, -205), PanelIcon.Next), BackKind.Popup)
@@ -312,7 +312,7 @@ public static class UIMainMenuScene
         var clock = PanelKit.Picture(p.Card, "Clock", SharedArt.Disc, new Vector2(170, -95), new Vector2(84, 84), Palette.Sky);
         clock.Fill = FillMethod.Radial360;
         clock.FillOrigin = FillOrigin.Top;
-        var timer = p.Root.AddComponent<MMRewardClock>();
+        var timer = p.Root.AddComponent<SpecialOfferClock>();
         timer.Clock = clock;
         timer.Offers = offers;
         var spin = PanelKit.Button(p.Card, MainMenuRewardedVideo.SpinOffer, "Spin", PanelColor.Green, new Vector2(190, -205), PanelIcon.Video);

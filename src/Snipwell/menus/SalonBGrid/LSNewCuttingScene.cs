@@ -21,10 +21,10 @@ public static class LSNewCuttingScene
 
     public static void Build(Engine engine)
     {
-        Styling.EasyServices.Ensure(engine);
+        Styling.LastingServices.Ensure(engine);
         AudioRig.CreateSoundController(isMainMenu: true);
 
-        var canvas = EasyMenuLook.Room("LevelCanvas");
+        var canvas = MenuLook.Room("LevelCanvas");
         var gridObject = new GameObject("LSNew");
         var grid = gridObject.AddComponent<SalonBLevelGrid>();
         grid.Source = gridObject.AddComponent<AudioSource>();
@@ -32,7 +32,7 @@ public static class LSNewCuttingScene
 
         // The board hangs below the lamps and between the shelves, as on the easy grid.
         var board = PanelKit.Picture(canvas, "Board", SharedArt.Panel, new Vector2(0, -85), new Vector2(1100, 870));
-        EasyMenuLook.Title(canvas, "Salon Shifts", new Vector2(0, 440), GameFont.Headline, Palette.Sun);
+        MenuLook.Title(canvas, "Salon Shifts", new Vector2(0, 440), GameFont.Headline, Palette.Sun);
 
         var levels = new GameObject?[SalonBLevelGrid.LevelCount];
         var tiles = PanelKit.Node(board.GameObject, "levelsSelection");
@@ -40,7 +40,7 @@ public static class LSNewCuttingScene
         {
             int row = i / 5, col = i % 5;
             var pos = new Vector2((col - 2) * TileStep, (1.5f - row) * RowStep);
-            var tile = PanelKit.Picture(tiles, "Level" + (i + 1), EasyMenuLook.Tile(RowColors[row]), pos, new Vector2(TileShown, TileShown), acceptsPointer: true);
+            var tile = PanelKit.Picture(tiles, "Level" + (i + 1), MenuLook.Tile(RowColors[row]), pos, new Vector2(TileShown, TileShown), acceptsPointer: true);
             var button = tile.GameObject.AddComponent<Button>();
             button.TargetGraphic = tile;
             button.DisabledColor = Color.White; // the locked look is its own picture and lock
@@ -56,14 +56,14 @@ public static class LSNewCuttingScene
                 var slot = PanelKit.Picture(stars, "Slot" + (s + 1), SharedArt.StarEmpty, new Vector2((s - 1) * 43, s == 1 ? 6 : 0), new Vector2(41, 41));
                 PanelKit.Picture(slot.GameObject, "Star", SharedArt.Star, Vector2.Zero, new Vector2(41, 41)).GameObject.SetActive(false);
             }
-            var locked = PanelKit.Picture(tile.GameObject, "Lock", EasyMenuLook.LockedTile, Vector2.Zero, new Vector2(TileShown, TileShown));
+            var locked = PanelKit.Picture(tile.GameObject, "Lock", MenuLook.LockedTile, Vector2.Zero, new Vector2(TileShown, TileShown));
             PanelKit.Picture(locked.GameObject, "Icon", SharedArt.Lock, new Vector2(0, 10), new Vector2(100, 100));
             levels[i] = tile.GameObject;
         }
         grid.levelsSelection = levels;
 
         // Top left, above the shelf's bottles, with its caption beside it.
-        BackButton.Mark(EasyMenuLook.IconButton(canvas, "Back", Icon.Back, PanelColor.Orange, new Vector2(-880, 468), "Back", new Vector2(70, 0), 128)
+        BackButton.Mark(MenuLook.IconButton(canvas, "Back", Icon.Back, PanelColor.Orange, new Vector2(-880, 468), "Back", new Vector2(70, 0), 128)
             .Wire(grid, nameof(SalonBLevelGrid.OnBackClick)), BackKind.Screen);
 
         var overlay = PanelKit.Canvas("PanelCanvas", 50);
@@ -76,7 +76,7 @@ public static class LSNewCuttingScene
         var start = PanelKit.Popup(overlay, "StartPanel", "Level 1", PanelColor.Pink, veil: true);
         grid.StartTitle = start.Title;
         PanelKit.Paragraph(start.Card, "Message", "Open the salon for a busy shift,\nor warm up with one styling round.", new Vector2(0, 70), 760, GameFont.Label);
-        PanelKit.Button(start.Card, "Open", "Open the Salon", PanelColor.Green, new Vector2(0, -70), PanelIcon.Play, 520).Wire(grid, nameof(SalonBLevelGrid.loadingDot));
+        PanelKit.Button(start.Card, "Open", "Open the Salon", PanelColor.Green, new Vector2(0, -70), PanelIcon.Play, 520).Wire(grid, nameof(SalonBLevelGrid.LoadingDot));
         PanelKit.Button(start.Card, "Styling", "Styling", PanelColor.Blue, new Vector2(-150, -205), PanelIcon.Next, 300).Wire(grid, nameof(SalonBLevelGrid.OnNextClick));
         BackButton.Mark(PanelKit.Button(start.Card, "Close", "Close", PanelColor.Red, new Vector2(180, -205), PanelIcon.Cross, 260).Wire(grid, nameof(SalonBLevelGrid.CloseStart)), BackKind.Popup);
         grid.StartPanel = start.Root;

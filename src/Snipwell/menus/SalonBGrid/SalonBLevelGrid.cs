@@ -37,9 +37,9 @@ public sealed class SalonBLevelGrid : Component
     protected override void Start()
     {
         Engine.Clock.TimeScale = 1f;
-        if (Engine.Store.GetInt(Keys.Sound, 1) == 0) SoundController.instance?.StopSound();
-        Progress.SeedIfNotPositive(Engine.Store, Keys.UnlockedLevelsNew, 1);
-        unlocked = Engine.Store.GetInt(Keys.UnlockedLevelsNew);
+        if (Engine.Store.GetInt(Keys.Sound, 1) == 0) SoundController.Instance?.StopSound();
+        Progress.SeedIfNotPositive(Engine.Store, Keys.SalonBUnlockedLevels, 1);
+        unlocked = Engine.Store.GetInt(Keys.SalonBUnlockedLevels);
 
         // A count beyond the grid (21 once level 20 is done) opens every button.
         for (var i = 0; i < levelsSelection.Length; i++)
@@ -49,7 +49,7 @@ public sealed class SalonBLevelGrid : Component
             var open = level <= unlocked;
             button.Find("Lock")?.SetActive(!open);
             if (button.GetComponent<Button>() is { } b) b.Interactable = open;
-            var stars = open ? Math.Clamp(Engine.Store.GetInt(Progress.LevelKey(Keys.StarsNewPrefix, level)), 0, 3) : 0;
+            var stars = open ? Math.Clamp(Engine.Store.GetInt(Progress.LevelKey(Keys.SalonBStarsPrefix, level)), 0, 3) : 0;
             if (button.Find("Stars") is { } row)
                 for (var s = 0; s < row.ChildCount; s++)
                     if (row.GetChild(s).ChildCount > 0) row.GetChild(s).GetChild(0).SetActive(s < stars);
@@ -58,7 +58,7 @@ public sealed class SalonBLevelGrid : Component
         // The newest level pops once, the first time the grid shows it.
         if (unlocked >= 1 && unlocked <= levelsSelection.Length)
         {
-            var key = Progress.LevelKey(Keys.ShownLevelNewPrefix, unlocked);
+            var key = Progress.LevelKey(Keys.SalonBShownLevelPrefix, unlocked);
             if (Engine.Store.GetInt(key) == 0)
             {
                 Engine.Store.SetInt(key, 1);
@@ -89,7 +89,7 @@ public sealed class SalonBLevelGrid : Component
     }
 
     /// <summary>The shift of the chosen level: the salon loads.</summary>
-    public void loadingDot()
+    public void LoadingDot()
     {
         if (!isLevelClicked || loading) return;
         loading = true;

@@ -24,27 +24,27 @@ public sealed class SpinPanel : Component
 
     public void ShowSpinPanel()
     {
-        CancelCalls(nameof(setValued));
+        CancelCalls(nameof(RefreshBalances));
         Read();
         var none = Diamonds <= 0;
         enough?.SetActive(none);
         if (SpinButton != null) SpinButton.Interactable = !none;
         RewardButton?.SetActive(false);
         Panel?.SetActive(true);
-        ScheduleCall(nameof(setValued), RefreshSeconds);
+        ScheduleCall(nameof(RefreshBalances), RefreshSeconds);
     }
 
     /// <summary>Redraws the balances while the panel is shown; the button's state is left as it was set.</summary>
-    public void setValued()
+    public void RefreshBalances()
     {
-        CancelCalls(nameof(setValued));
+        CancelCalls(nameof(RefreshBalances));
         Read();
-        if (Panel is { ActiveInHierarchy: true }) ScheduleCall(nameof(setValued), RefreshSeconds);
+        if (Panel is { ActiveInHierarchy: true }) ScheduleCall(nameof(RefreshBalances), RefreshSeconds);
     }
 
     private void Read()
     {
-        Diamonds = Engine.Store.GetInt(Keys.Heeray);
+        Diamonds = Engine.Store.GetInt(Keys.Diamonds);
         coins = Engine.Store.GetInt(Keys.Coins);
         DiamondText?.SetNumber(Diamonds);
         CoinText?.SetNumber(coins);
@@ -54,7 +54,7 @@ public sealed class SpinPanel : Component
     public void OnClickSpinWheel()
     {
         // The button is the only way in, but a diamond spent elsewhere meanwhile must not buy a spin on credit.
-        if (Engine.Store.GetInt(Keys.Heeray) <= 0 || Wheel is { Spinning: true }) return;
+        if (Engine.Store.GetInt(Keys.Diamonds) <= 0 || Wheel is { Spinning: true }) return;
         AudioManager.Instance?.ButtonSFX();
         Diamonds--;
         DiamondText?.SetNumber(Diamonds);
@@ -70,7 +70,7 @@ public sealed class SpinPanel : Component
     {
         AudioManager.Instance?.ButtonSFX();
         Panel?.SetActive(false);
-        CancelCalls(nameof(setValued));
+        CancelCalls(nameof(RefreshBalances));
     }
 
     /// <summary>The prize collected: the wheel panel closes.</summary>

@@ -53,15 +53,15 @@ public sealed class SpinWheel : Component
     {
         // A new showing starts the sequence again; a pending sequence of an earlier showing is dropped so it
         // cannot pay a second prize.
-        CancelCalls(nameof(abc));
+        CancelCalls(nameof(StartSpin));
         CancelCalls(nameof(Fixed));
-        CancelCalls(nameof(Calculating));
+        CancelCalls(nameof(Settle));
         PrizePanel?.SetActive(false);
         rb?.AddTorque(100);
-        ScheduleCall(nameof(abc), 0.3f);
+        ScheduleCall(nameof(StartSpin), 0.3f);
     }
 
-    public void abc()
+    public void StartSpin()
     {
         rb?.AddTorque(300);
         ScheduleCall(nameof(Fixed), 0.3f);
@@ -70,15 +70,15 @@ public sealed class SpinWheel : Component
     public void Fixed()
     {
         rb?.AddTorque(Engine.Random.Range(2500, 5000));
-        ScheduleCall(nameof(Calculating), 1.5f);
+        ScheduleCall(nameof(Settle), 1.5f);
     }
 
     /// <summary>The prize step: waits for the wheel to come to rest, then pays the segment under the pointer.</summary>
-    public void Calculating()
+    public void Settle()
     {
         if (rb != null && MathF.Abs(rb.AngularVelocity) > RestSpeed)
         {
-            ScheduleCall(nameof(Calculating), 0.1f);
+            ScheduleCall(nameof(Settle), 0.1f);
             return;
         }
         if (rb != null) rb.AngularVelocity = 0;
@@ -109,7 +109,7 @@ public sealed class SpinWheel : Component
         if (RewardImage != null) RewardImage.Sprite = kind switch { PrizeKind.Coins => coinSprites, PrizeKind.Experience => xpSprite, _ => DiamondSprite };
         AmountText?.SetNumber(amount);
         totalCoins?.SetNumber(Engine.Store.GetInt(Keys.Coins));
-        AudioManager.Instance?.levelcompleteSFX();
+        AudioManager.Instance?.LevelCompleteSfx();
         PrizePanel?.SetActive(true);
     }
 }

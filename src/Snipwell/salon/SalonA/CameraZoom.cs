@@ -27,7 +27,7 @@ public sealed class CameraZoom : Component
 
     public int CurrentState { get; private set; }
 
-    public bool isZoomIn => CurrentState != 0;
+    public bool IsZoomedIn => CurrentState != 0;
 
     protected override void Awake() => ZoomOutBtn?.SetActive(false);
 
@@ -37,7 +37,7 @@ public sealed class CameraZoom : Component
     /// <summary>Zooms onto chair <paramref name="number"/> (1 to 4); ignored while zoomed.</summary>
     public void ZoomIn(int number)
     {
-        if (isZoomIn || number < 1 || number > Stations.Length) return;
+        if (IsZoomedIn || number < 1 || number > Stations.Length) return;
         CurrentState = number;
         var centre = Stations[number - 1].Transform.LocalPosition;
         // Bring the chair to the screen's centre, as far as the floor's picture still covers the screen.
@@ -52,7 +52,7 @@ public sealed class CameraZoom : Component
 
     public void ZoomOut()
     {
-        if (!isZoomIn) return;
+        if (!IsZoomedIn) return;
         CurrentState = 0;
         Go(Vector3.Zero, Vector3.One);
         ZoomOutBtn?.SetActive(false);
@@ -62,7 +62,7 @@ public sealed class CameraZoom : Component
     /// <summary>A chair's customer left: the camera leaves that chair if it is on it.</summary>
     public void CheckZoomOut(int number)
     {
-        if (isZoomIn && CurrentState == number) ZoomOut();
+        if (IsZoomedIn && CurrentState == number) ZoomOut();
     }
 
     private void Go(Vector3 position, Vector3 scale)
@@ -86,10 +86,10 @@ public sealed class CameraZoom : Component
 
     private void Refresh()
     {
-        foreach (var o in HiddenWhileZoomed) o?.SetActive(!isZoomIn);
+        foreach (var o in HiddenWhileZoomed) o?.SetActive(!IsZoomedIn);
         foreach (var s in Stations)
         {
-            if (s.ZoomButton != null) s.ZoomButton.Interactable = !isZoomIn;
+            if (s.ZoomButton != null) s.ZoomButton.Interactable = !IsZoomedIn;
             s.RefreshTools();
         }
     }

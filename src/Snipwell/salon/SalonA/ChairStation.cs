@@ -64,7 +64,7 @@ public sealed class ChairStation : Component, IChairView
     public CameraZoom? Zoom;
     public SpeedBooster? Booster;
     public CoinReward? Reward;
-    public ButtonScript? Sounds;
+    public ButtonSound? Sounds;
 
     /// <summary>The scene's sound controller, for the tools' own noises and the bubble's pop.</summary>
     public SoundController? ToolSounds;

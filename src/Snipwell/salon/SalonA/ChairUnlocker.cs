@@ -16,11 +16,11 @@ public sealed class ChairUnlocker : Component, IChairUnlockLink
     /// <summary>The floor's stations; entry 0 is the first chair, always open.</summary>
     public ChairStation[] Stations = [];
     public CustomerQueue? Queue;
-    public UINController? Outcome;
+    public SalonAOutcome? Outcome;
 
     /// <summary>The new-chair panel.</summary>
     public GameObject? Panel;
-    public ButtonScript? Sounds;
+    public ButtonSound? Sounds;
 
     [NotCopied] private int level;
 

@@ -13,7 +13,7 @@ public sealed class CoinReward : Component
     public GameObject? Panel;
     public Text? AmountText;
     public Text? PurseText;
-    public UINController? Outcome;
+    public SalonAOutcome? Outcome;
 
     /// <summary>The flying coins (reused), each with a position tween; and where they fly to.</summary>
     public Image?[] Coins = [];
@@ -38,7 +38,7 @@ public sealed class CoinReward : Component
     /// <summary>Shows what a chair paid and sends coins from it to the purse.</summary>
     public void Pay(ChairStation from, int amount)
     {
-        setCoins(amount);
+        SetCoins(amount);
         // The chair lives on the (zoomable) floor; the coins on the header: meet on the screen.
         var onFloor = from.Head != null ? from.Head.Center : new Vector2(from.Transform.Position.X, from.Transform.Position.Y);
         var start = onFloor;
@@ -66,7 +66,7 @@ public sealed class CoinReward : Component
     }
 
     /// <summary>Shows the amount paid.</summary>
-    public void setCoins(int amount)
+    public void SetCoins(int amount)
     {
         AmountText?.SetNumber(amount, "+");
         Panel?.SetActive(true);

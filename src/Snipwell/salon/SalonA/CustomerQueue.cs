@@ -63,7 +63,7 @@ public sealed class CustomerQueue : Component
     }
 
     /// <summary>The level's outcome controller, told the level actually played.</summary>
-    public UINController? Outcome;
+    public SalonAOutcome? Outcome;
 
     protected override void Start()
     {
@@ -84,12 +84,12 @@ public sealed class CustomerQueue : Component
     public void GenerateNextCustomer()
     {
         ServedCustomerText?.SetNumber(ServedCustomers);
-        if (GamePlayValues.islevelCompleted || GamePlayValues.isLevelFailed) return;
+        if (GamePlayValues.IsLevelCompleted || GamePlayValues.IsLevelFailed) return;
 
         // A customer who walked out can no longer be attended: the shift is lost.
         if (WalkedOut > 0)
         {
-            GamePlayValues.isLevelFailed = true;
+            GamePlayValues.IsLevelFailed = true;
             return;
         }
         if (GeneratedCustomers < TotalCustomers)
@@ -103,8 +103,8 @@ public sealed class CustomerQueue : Component
             ScheduleCall(nameof(ArrivalDue), ArrivalSeconds);
             return;
         }
-        if (ServedCustomers >= TotalCustomers) GamePlayValues.islevelCompleted = true;
-        else if (DoneCustomers >= TotalCustomers) GamePlayValues.isLevelFailed = true;
+        if (ServedCustomers >= TotalCustomers) GamePlayValues.IsLevelCompleted = true;
+        else if (DoneCustomers >= TotalCustomers) GamePlayValues.IsLevelFailed = true;
     }
 
     /// <summary>The timed arrival, ArrivalSeconds after the last customer was sent.</summary>

@@ -10,7 +10,7 @@ namespace Snipwell.Salon.SalonA;
 /// <summary>The widgets of salon A's play screen that the bot and the tests look for.</summary>
 public sealed class SalonScreen : Component
 {
-    public UINController? Outcome;
+    public SalonAOutcome? Outcome;
     public CustomerQueue? Queue;
     public ChairStation[] Stations = [];
     public StylePanel? Styles;
@@ -27,8 +27,8 @@ public sealed class SalonScreen : Component
 /// <summary>
 /// Builds "GamePlay", salon A: the shop floor with its four stations (the first open, the others
 /// locked until their levels), the customers' walk from the door, the header with the purse and the
-/// shift's count, the booster offer, the style choice, level 1's hints, and the level's overlays wired
-/// to <see cref="UINController"/>.
+/// shift's count, the Booster offer, the style choice, level 1's hints, and the level's overlays wired
+/// to <see cref="SalonAOutcome"/>.
 /// </summary>
 public static class GamePlayScene
 {
@@ -42,10 +42,10 @@ public static class GamePlayScene
 
     public static void Build(Engine engine)
     {
-        if (FbAnalytics.ins is not { IsDestroyed: false }) new GameObject(engine, "FbAnalytics").AddComponent<FbAnalytics>();
-        if (AudioManager.instance is not { IsDestroyed: false }) AudioRig.CreateAudioManager();
+        if (AnalyticsSink.Instance is not { IsDestroyed: false }) new GameObject(engine, "FbAnalytics").AddComponent<AnalyticsSink>();
+        if (AudioManager.Published is not { IsDestroyed: false }) AudioRig.CreateAudioManager();
         var sound = AudioRig.CreateSoundController();
-        var clicks = sound.GetComponentInChildren<ButtonScript>(includeInactive: true);
+        var clicks = sound.GetComponentInChildren<ButtonSound>(includeInactive: true);
 
         new GameObject("Main Camera").AddComponent<Camera>().Background = Palette.Backdrop;
 
@@ -112,7 +112,7 @@ public static class GamePlayScene
         {
             var coin = PanelKit.Picture(hudCanvas, "FlyingCoin" + i, SharedArt.Coin, Vector2.Zero, new Vector2(56, 56));
             var fly = AddTween(coin.GameObject, TweenKind.Position, 0.6f, Ease.InOutCubic);
-            fly.OnFinished.Wire(coin.GameObject, "SetActive", false);
+            fly.OnFinished.Wire(coin.GameObject, nameof(GameObject.SetActive), false);
             coins[i] = coin;
         }
         reward.Coins = coins;
@@ -125,7 +125,7 @@ public static class GamePlayScene
         queue.TotalCustomerText = PanelKit.Label(pill.GameObject, "Total", "", new Vector2(95, 0), new Vector2(80, 50), GameFont.Body, Palette.Berry, align: TextAlign.Left);
         queue.BriefingLevelText = levelText;
 
-        // The booster offer, at the top beside the header, and the badge while it runs.
+        // The Booster offer, at the top beside the header, and the badge while it runs.
         var offer = PanelKit.Picture(hudCanvas, "BoostPanel", SharedArt.Rounded, new Vector2(430, 470), new Vector2(330, 90), Palette.Lilac);
         var offerCard = PanelKit.Node(offer.GameObject, "Card");
         PanelMotion.AddEntrance(offerCard);
@@ -143,7 +143,7 @@ public static class GamePlayScene
         booster.NoVideoNotice = notice.GameObject;
 
         // --- the level's outcome controller and its overlays ---
-        var outcome = outcomeObject.AddComponent<UINController>();
+        var outcome = outcomeObject.AddComponent<SalonAOutcome>();
         outcome.SpeedBooster = booster;
         outcome.LastLevel = SalonLevels.Count; // every shift up to the last can be skipped to the next
         var statement = BriefingText(customers);
@@ -220,7 +220,7 @@ public static class GamePlayScene
 
     // --- a station -------------------------------------------------------------------------------
 
-    private static ChairStation Station(GameObject floor, int index, CustomerQueue queue, StylePanel styles, SalonTutorial tutorial, CameraZoom zoom, SpeedBooster booster, CoinReward reward, ButtonScript? clicks)
+    private static ChairStation Station(GameObject floor, int index, CustomerQueue queue, StylePanel styles, SalonTutorial tutorial, CameraZoom zoom, SpeedBooster booster, CoinReward reward, ButtonSound? clicks)
     {
         var root = PanelKit.Node(floor, "Chair" + (index + 1), new Vector2(SalonArt.StationX[index], 0));
         var station = root.AddComponent<ChairStation>();
@@ -272,7 +272,7 @@ public static class GamePlayScene
         var pop = AddTween(sparkle.GameObject, TweenKind.Scale, 0.6f, Ease.OutBack);
         pop.From = new Vector3(0.2f, 0.2f, 1);
         pop.To = Vector3.One;
-        pop.OnFinished.Wire(sparkle.GameObject, "SetActive", false);
+        pop.OnFinished.Wire(sparkle.GameObject, nameof(GameObject.SetActive), false);
         station.Sparkle = sparkle;
 
         var working = PanelKit.Picture(open, "WorkingTool", null, new Vector2(110, 120), new Vector2(150, 150));
@@ -443,7 +443,7 @@ public static class GamePlayScene
             var card = PanelKit.Picture(root, "Card", SharedArt.Panel, new Vector2(150, 420), new Vector2(1180, 170), acceptsPointer: true);
             PanelKit.Paragraph(card.GameObject, "Text", text, new Vector2(-130, 0), 860, GameFont.Body);
             var ok = PanelKit.Button(card.GameObject, "Ok", "OK", PanelColor.Green, new Vector2(440, 0), PanelIcon.Play, 220);
-            ok.Wire(tutorial, nameof(SalonTutorial.ChangeToBtns), step);
+            ok.Wire(tutorial, nameof(SalonTutorial.ShowStep), step);
             BackButton.Mark(ok, BackKind.Popup);
             tutorial.things[step] = root;
             buttons[step] = ok;

@@ -32,7 +32,7 @@ public sealed class LevelGrid : Component
 
     /// <summary>The two background lights that take turns.</summary>
     public GameObject? a, b;
-    public ButtonScript? Sounds;
+    public ButtonSound? Sounds;
 
     [NotCopied] private int unlocked;
     [NotCopied] private bool isLevelClicked;
@@ -47,24 +47,24 @@ public sealed class LevelGrid : Component
     protected override void Start()
     {
         Engine.Clock.TimeScale = 1f;
-        if (Engine.Store.GetInt(Keys.Sound, 1) == 0) SoundController.instance?.StopSound();
+        if (Engine.Store.GetInt(Keys.Sound, 1) == 0) SoundController.Instance?.StopSound();
         ScheduleCall(nameof(ManageBgLights), 1f);
 
-        Progress.SeedIfNotPositive(Engine.Store, Keys.UnlockedLevels, 1);
-        var stored = Engine.Store.GetInt(Keys.UnlockedLevels);
+        Progress.SeedIfNotPositive(Engine.Store, Keys.SalonAUnlockedLevels, 1);
+        var stored = Engine.Store.GetInt(Keys.SalonAUnlockedLevels);
         unlocked = Math.Clamp(stored, 1, Math.Max(1, Levels.Length));
 
         for (var i = 0; i < Levels.Length; i++)
         {
             var open = i < unlocked;
             if (i < Locks.Length) Locks[i]?.SetActive(!open);
-            var stars = open ? Math.Clamp(Engine.Store.GetInt(Progress.LevelKey(Keys.StarsPrefix, i + 1)), 0, 3) : 0;
+            var stars = open ? Math.Clamp(Engine.Store.GetInt(Progress.LevelKey(Keys.SalonAStarsPrefix, i + 1)), 0, 3) : 0;
             for (var s = 0; s < 3; s++)
                 if (i * 3 + s < LitStars.Length) LitStars[i * 3 + s]?.SetActive(s < stars);
         }
 
         // The newest level pops once, the first time the grid shows it.
-        var shownKey = Progress.LevelKey(Keys.ShownLevelPrefix, unlocked);
+        var shownKey = Progress.LevelKey(Keys.SalonAShownLevelPrefix, unlocked);
         if (Levels.Length > 0 && Engine.Store.GetInt(shownKey) == 0)
         {
             Engine.Store.SetInt(shownKey, 1);
@@ -104,11 +104,11 @@ public sealed class LevelGrid : Component
         if (!isLevelClicked) return;
         isLevelClicked = false;
         loadingScreen?.SetActive(true);
-        loadingDot();
+        LoadingDot();
     }
 
     /// <summary>One step of the loading dots, every 1.3 s: three dots light, then the play scene loads.</summary>
-    public void loadingDot()
+    public void LoadingDot()
     {
         var old = dotCounter;
         dotCounter = old + 1;
@@ -125,8 +125,8 @@ public sealed class LevelGrid : Component
             }
         }
         else if (old + 1 < dots.Length) dots[old + 1]?.SetActive(true);
-        CancelCalls(nameof(loadingDot));
-        ScheduleCall(nameof(loadingDot), DotSeconds);
+        CancelCalls(nameof(LoadingDot));
+        ScheduleCall(nameof(LoadingDot), DotSeconds);
     }
 
     /// <summary>The two background lights take turns every second.</summary>

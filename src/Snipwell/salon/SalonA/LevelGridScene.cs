@@ -25,15 +25,15 @@ public static class LevelGridScene
 
     public static void Build(Engine engine)
     {
-        if (FbAnalytics.ins is not { IsDestroyed: false }) new GameObject(engine, "FbAnalytics").AddComponent<FbAnalytics>();
-        if (AudioManager.instance is not { IsDestroyed: false }) AudioRig.CreateAudioManager();
+        if (AnalyticsSink.Instance is not { IsDestroyed: false }) new GameObject(engine, "FbAnalytics").AddComponent<AnalyticsSink>();
+        if (AudioManager.Published is not { IsDestroyed: false }) AudioRig.CreateAudioManager();
         var sound = AudioRig.CreateSoundController(isMainMenu: true);
         new GameObject("Main Camera").AddComponent<Camera>().Background = Palette.Backdrop;
 
         var canvas = PanelKit.Canvas("LevelCanvas");
         PanelKit.Picture(canvas, "Room", SalonArt.Floor, Vector2.Zero, PanelKit.ScreenSize);
         var grid = new GameObject("UILevelSelection").AddComponent<LevelGrid>();
-        grid.Sounds = sound.GetComponentInChildren<ButtonScript>(includeInactive: true);
+        grid.Sounds = sound.GetComponentInChildren<ButtonSound>(includeInactive: true);
         grid.a = PanelKit.Picture(canvas, "LightA", SalonArt.Light(Palette.Sun, "sun"), new Vector2(-760, 330), new Vector2(640, 640)).GameObject;
         grid.b = PanelKit.Picture(canvas, "LightB", SalonArt.Light(Palette.Pink, "pink"), new Vector2(760, 330), new Vector2(640, 640)).GameObject;
         grid.b.SetActive(false);

@@ -11,7 +11,7 @@ namespace Snipwell.Salon.SalonA;
 /// Plays salon A by itself, only through the pointer: in the grid it taps the newest open level; in a
 /// shift it answers whatever panel is up, collects every rated visit, taps the glowing tool of each
 /// chair, picks the requested style (buying it when the purse allows, else an owned one), and takes the
-/// speed booster when it is offered. Headless it plays until level 20 is done and finishes with exit
+/// speed Booster when it is offered. Headless it plays until level 20 is done and finishes with exit
 /// code 0; in the window it is the demo and plays on. Ten minutes of game time without any change ends
 /// the run with a non-zero code and where it stuck.
 /// </summary>
@@ -35,10 +35,10 @@ public sealed class SalonBot : IBot
     /// <summary>Registers the bot for the scenes of salon A it can start in, and salon A as a mode of the whole-game run.</summary>
     public static void RegisterStarts()
     {
-        Autoplay.Register(LevelGridScene.Name, e => new SalonBot(e));
-        Autoplay.Register(GamePlayScene.Name, e => new SalonBot(e));
-        Autoplay.RegisterMode(new AutoplayMode("salon A", MainMenuCard, [LevelGridScene.Name, GamePlayScene.Name],
-            store => store.GetInt(Keys.UnlockedLevels) > SalonLevels.Count,
+        AutoplayDispatcher.Register(LevelGridScene.Name, e => new SalonBot(e));
+        AutoplayDispatcher.Register(GamePlayScene.Name, e => new SalonBot(e));
+        AutoplayDispatcher.RegisterMode(new AutoplayMode("salon A", MainMenuCard, [LevelGridScene.Name, GamePlayScene.Name],
+            store => store.GetInt(Keys.SalonAUnlockedLevels) > SalonLevels.Count,
             e => new SalonBot(e) { KeepPlaying = false }));
     }
 
@@ -47,7 +47,7 @@ public sealed class SalonBot : IBot
 
     public double StuckAfterSeconds { get; set; } = 600;
 
-    /// <summary>Whether the bot takes the speed booster when offered.</summary>
+    /// <summary>Whether the bot takes the speed Booster when offered.</summary>
     public bool TakesBooster { get; set; } = true;
 
     public bool Finished { get; private set; }
@@ -97,7 +97,7 @@ public sealed class SalonBot : IBot
         if (grid == null || grid.Levels.Length == 0) { Status = "grid: waiting"; return; }
         if (CompletedLevels.Contains(SalonLevels.Count) && !KeepPlaying)
         {
-            Finish(0, $"finished: levels {string.Join(", ", CompletedLevels)} played, \"{Keys.UnlockedLevels}\" = {engine.Store.GetInt(Keys.UnlockedLevels)}");
+            Finish(0, $"finished: levels {string.Join(", ", CompletedLevels)} played, \"{Keys.SalonAUnlockedLevels}\" = {engine.Store.GetInt(Keys.SalonAUnlockedLevels)}");
             return;
         }
         if (grid.LockPanel is { ActiveInHierarchy: true } notice) { Tap(FindButton(notice, nameof(LevelGrid.CloseLockPanel)), "grid: close the notice"); return; }
@@ -135,7 +135,7 @@ public sealed class SalonBot : IBot
             return;
         }
         if (screen.Styles is { IsOpen: true } styles) { PickStyle(engine, screen, styles); return; }
-        if (screen.Zoom is { isZoomIn: true }) { Tap(screen.ZoomOutButton, "shift: zoom out"); return; }
+        if (screen.Zoom is { IsZoomedIn: true }) { Tap(screen.ZoomOutButton, "shift: zoom out"); return; }
 
         foreach (var s in screen.Stations)
             if (s.Service is { Phase: ChairPhase.Rated }) { Tap(s.CollectButton, $"shift: level {level}, collect at chair {s.Number}"); return; }
@@ -145,7 +145,7 @@ public sealed class SalonBot : IBot
                 Tap(b, $"shift: level {level}, {tool} at chair {s.Number}");
                 return;
             }
-        if (TakesBooster && screen.Booster is { booster: false, BoostPanel.ActiveInHierarchy: true }) { Tap(screen.BoostButton, "shift: take the booster"); return; }
+        if (TakesBooster && screen.Booster is { Booster: false, BoostPanel.ActiveInHierarchy: true }) { Tap(screen.BoostButton, "shift: take the booster"); return; }
         // Said again only when it changes: the bot waits for many frames at a time.
         var served = screen.Queue?.ServedCustomers ?? 0;
         if (served != waitServed || level != waitLevel || !Status.Contains("waiting", StringComparison.Ordinal))

@@ -65,12 +65,12 @@ public sealed class SalonTutorial : Component
     }
 
     /// <summary>A hint's button: the hint goes, play resumes (unless the style choice holds it), and the hand points.</summary>
-    public void ChangeToBtns(int step)
+    public void ShowStep(int step)
     {
         foreach (var t in things) t?.SetActive(false);
         shownStep = -1;
         handOn = true;
-        SetTimeScale(Styles is { IsOpen: true } ? 0f : Booster is { booster: true } ? 2f : 1f);
+        SetTimeScale(Styles is { IsOpen: true } ? 0f : Booster is { Booster: true } ? 2f : 1f);
     }
 
     public void SetTimeScale(float scale) => Engine.Clock.TimeScale = scale;
@@ -78,13 +78,13 @@ public sealed class SalonTutorial : Component
     protected override void LateUpdate()
     {
         // A hint holds play even after a pause's resume set the time going again.
-        if (shownStep >= 0 && !Frame.GamePlayValues.isGamePaused && Engine.Clock.TimeScale != 0f) Engine.Clock.TimeScale = 0f;
+        if (shownStep >= 0 && !Frame.GamePlayValues.IsGamePaused && Engine.Clock.TimeScale != 0f) Engine.Clock.TimeScale = 0f;
         if (Hand == null) return;
         // The hand sits above every panel, so it rests while the pause panel is up.
-        var target = handOn && !Frame.GamePlayValues.isGamePaused ? Target() : null;
+        var target = handOn && !Frame.GamePlayValues.IsGamePaused ? Target() : null;
         Hand.GameObject.SetActive(target != null);
         if (target == null) return;
-        // The target's centre is in the canvases' draw space; the hand moves in its own parent's pixels.
+        // The Target's centre is in the canvases' draw space; the hand moves in its own parent's pixels.
         var c = target.Center;
         var at = Hand.Transform.Parent?.InverseTransformPoint(new Vector3(c, 0)) ?? new Vector3(c, 0);
         Hand.Transform.LocalPosition = new Vector3(at.X + 30, at.Y + 90 + 10 * MathF.Sin((float)Engine.Clock.UnscaledTime * 6f), 0);

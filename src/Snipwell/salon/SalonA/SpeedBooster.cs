@@ -4,7 +4,7 @@ using Snipwell.Platform;
 namespace Snipwell.Salon.SalonA;
 
 /// <summary>
-/// The salon's speed booster: an offer that slides in after a customer is collected; taken, the whole
+/// The salon's speed Booster: an offer that slides in after a customer is collected; taken, the whole
 /// salon runs at double speed for 60 s of game time (30 s of real time; a pause stops that clock).
 /// The offer is a rewarded video where the build has a video service; a build without one gives it.
 /// </summary>
@@ -24,7 +24,7 @@ public sealed class SpeedBooster : Component, ISpeedBoosterLink
     /// <summary>A short line shown when no video is ready.</summary>
     public GameObject? NoVideoNotice;
 
-    public bool booster { get; private set; }
+    public bool Booster { get; private set; }
 
     protected override void Awake()
     {
@@ -36,7 +36,7 @@ public sealed class SpeedBooster : Component, ISpeedBoosterLink
     /// <summary>Shows or hides the offer (it does not show while double speed already runs).</summary>
     public void Back(bool shown)
     {
-        var show = shown && !booster;
+        var show = shown && !Booster;
         BoostPanel?.SetActive(show);
         videoButtonPanel?.SetActive(show);
         CancelCalls(nameof(GetBack));
@@ -47,14 +47,14 @@ public sealed class SpeedBooster : Component, ISpeedBoosterLink
         }
     }
 
-    public void OffAllthings()
+    public void HideAll()
     {
         BoostPanel?.SetActive(false);
         videoButtonPanel?.SetActive(false);
         CancelCalls(nameof(GetBack));
     }
 
-    /// <summary>The offer's button: a video earns the booster, or the booster comes at once where there is no video service.</summary>
+    /// <summary>The offer's button: a video earns the Booster, or the Booster comes at once where there is no video service.</summary>
     public void TakeOffer()
     {
         var ads = RewardedVideo.Find(Engine);
@@ -74,8 +74,8 @@ public sealed class SpeedBooster : Component, ISpeedBoosterLink
     public void BoosterTaken()
     {
         if (IsDestroyed) return;
-        OffAllthings();
-        booster = true;
+        HideAll();
+        Booster = true;
         Badge?.SetActive(true);
         Engine.Clock.TimeScale = 2f;
         CancelCalls(nameof(BoosterComplete));
@@ -84,7 +84,7 @@ public sealed class SpeedBooster : Component, ISpeedBoosterLink
 
     public void BoosterComplete()
     {
-        booster = false;
+        Booster = false;
         Badge?.SetActive(false);
         if (Engine.Clock.TimeScale == 2f) Engine.Clock.TimeScale = 1f;
     }

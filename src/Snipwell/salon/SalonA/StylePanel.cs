@@ -29,7 +29,7 @@ public sealed class StylePanel : Component
     public Tweener? PurseShake;
 
     public SpeedBooster? Booster;
-    public ButtonScript? Sounds;
+    public ButtonSound? Sounds;
 
     [NotCopied] private ChairStation? chair;
     [NotCopied] private int offered = -1;
@@ -48,7 +48,7 @@ public sealed class StylePanel : Component
     protected override void Update()
     {
         // The choice holds play even after a pause's resume set the time going again.
-        if (IsOpen && !GamePlayValues.isGamePaused && Engine.Clock.TimeScale != 0f) Engine.Clock.TimeScale = 0f;
+        if (IsOpen && !GamePlayValues.IsGamePaused && Engine.Clock.TimeScale != 0f) Engine.Clock.TimeScale = 0f;
     }
 
     /// <summary>Opens the choice for a chair's customer and stops play.</summary>
@@ -137,7 +137,7 @@ public sealed class StylePanel : Component
         BuyPanel?.SetActive(false);
         chair = null;
         offered = -1;
-        Engine.Clock.TimeScale = Booster is { booster: true } ? 2f : 1f;
+        Engine.Clock.TimeScale = Booster is { Booster: true } ? 2f : 1f;
     }
 
     private void Shake()

@@ -68,8 +68,8 @@ public sealed class LevelUpgradeOffer : Component
         if (!pending) return;
         pending = false;
         LevelUpgradePanel?.SetActive(false);
-        if (completed) GamePlayValues.islevelCompleted = true;
-        else GamePlayValues.isLevelFailed = true;
+        if (completed) GamePlayValues.IsLevelCompleted = true;
+        else GamePlayValues.IsLevelFailed = true;
     }
 
     /// <summary>The prices, the purse, and which Buy can be pressed.</summary>

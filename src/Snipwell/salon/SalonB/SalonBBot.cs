@@ -44,10 +44,10 @@ public sealed class SalonBBot : IBot
     {
         string[] scenes = [LSNewCuttingScene.Name, SalonBScene.Name];
         foreach (var scene in scenes)
-            Autoplay.Register(scene, e => new SalonBBot(e));
+            AutoplayDispatcher.Register(scene, e => new SalonBBot(e));
         // In the whole-game run the mode is played once, levels 1 to 20 (the easy-cutting levels, which share the
         // level track, may have opened them all already: the shifts played are stored apart).
-        Autoplay.RegisterMode(new AutoplayMode("salon B", MainMenuCard, scenes, store => store.GetInt(Keys.SalonBShiftsDone) >= LastLevel,
+        AutoplayDispatcher.RegisterMode(new AutoplayMode("salon B", MainMenuCard, scenes, store => store.GetInt(Keys.SalonBShiftsDone) >= LastLevel,
             e => new SalonBBot(e) { KeepPlaying = false }));
     }
 
@@ -117,12 +117,12 @@ public sealed class SalonBBot : IBot
         if (grid == null || grid.levelsSelection.Length == 0) { Status = "grid: waiting"; return; }
         if (CompletedLevels.Contains(LastLevel) && !KeepPlaying)
         {
-            Finish(0, $"finished: levels {string.Join(", ", CompletedLevels)} played, \"{Keys.UnlockedLevelsNew}\" = {engine.Store.GetInt(Keys.UnlockedLevelsNew)}; "
+            Finish(0, $"finished: levels {string.Join(", ", CompletedLevels)} played, \"{Keys.SalonBUnlockedLevels}\" = {engine.Store.GetInt(Keys.SalonBUnlockedLevels)}; "
                 + $"{AutoServed} customers served automatically, {HandServed} by hand ({Count(ChairJobPanels.CuttingName)} cuts, {Count(ChairJobPanels.DyeingName)} dyes, {Count(ChairJobPanels.ShaveName)} shaves), {FailedLevels} levels failed");
             return;
         }
         if (grid.LockPanel is { ActiveInHierarchy: true } lockPanel) { Tap(FindButton(lockPanel, nameof(SalonBLevelGrid.CloseLock)), "grid: close the lock notice"); return; }
-        if (grid.StartPanel is { ActiveInHierarchy: true } start) { Tap(FindButton(start, nameof(SalonBLevelGrid.loadingDot)), "grid: open the salon"); return; }
+        if (grid.StartPanel is { ActiveInHierarchy: true } start) { Tap(FindButton(start, nameof(SalonBLevelGrid.LoadingDot)), "grid: open the salon"); return; }
         // Levels in order from 1 (the easy-cutting levels may have opened them all already), up to the highest open.
         var open = Math.Min(grid.levelsSelection.Length, grid.Unlocked);
         var level = Math.Min(open, CompletedLevels.Count + 1);

@@ -36,13 +36,13 @@ public sealed class SalonBChair : Component, IChairView
     public ChairJobPanels? Panels;
 
     /// <summary>The level outcome controller the visit's coins, tip and stars go to.</summary>
-    public UIControllerCutting? Outcome;
+    public SalonBOutcome? Outcome;
 
     public Image? ChairImage;
     public Sprite? ChairUpgradedSprite;
 
     /// <summary>The seated customer: head, shoulders, and the cape over them.</summary>
-    public Image? SittingCustomer, SittingBody, Appren;
+    public Image? SittingCustomer, SittingBody, Appear;
     public GameObject? Seated;
 
     /// <summary>The patience bar and its fill.</summary>
@@ -75,7 +75,7 @@ public sealed class SalonBChair : Component, IChairView
     public Image? ToolImage;
 
     public GameObject? ReviewPanel;
-    public Image? StarBar, Iwant, YouDid;
+    public Image? StarBar, WishBubble, YouDid;
     public Text? CoinsToGet;
     public Button? CollectButton, DoubleCoinsButton;
 
@@ -83,7 +83,7 @@ public sealed class SalonBChair : Component, IChairView
     public GameObject? NoVideoNotice;
 
     /// <summary>The little sparkle as a served customer leaves.</summary>
-    public GameObject? DisApperParticles;
+    public GameObject? DisappearParticles;
 
     public Color wetColor = new(0.78f, 0.88f, 1f);
 
@@ -153,7 +153,7 @@ public sealed class SalonBChair : Component, IChairView
         Choice?.SetActive(false);
         ToolImage?.GameObject.SetActive(false);
         ReviewPanel?.SetActive(false);
-        DisApperParticles?.SetActive(false);
+        DisappearParticles?.SetActive(false);
     }
 
     // --- arrival -----------------------------------------------------------------------------------------
@@ -167,7 +167,7 @@ public sealed class SalonBChair : Component, IChairView
         var list = Shift?.Customers;
         listed = list != null && figure.CurrentCustomerNo >= 0 && figure.CurrentCustomerNo < list.Count
             ? list[figure.CurrentCustomerNo]
-            : new ListedCustomer(figure.ChracterId, 0, 0);
+            : new ListedCustomer(figure.CustomerId, 0, 0);
         look = figure.Look;
         Panels?.Prepare(this, listed, look, level);
     }
@@ -183,7 +183,7 @@ public sealed class SalonBChair : Component, IChairView
         SetHead(look);
         if (SittingBody != null) SittingBody.Sprite = CustomerArt.Body(look);
         if (SittingCustomer != null) SittingCustomer.Color = Color.White;
-        Appren?.GameObject.SetActive(false);
+        Appear?.GameObject.SetActive(false);
         Seated?.SetActive(true);
         SetReq();
         if (innerBar != null) innerBar.FillAmount = 1f;
@@ -352,7 +352,7 @@ public sealed class SalonBChair : Component, IChairView
     {
         toolWorking = false;
         ToolImage?.GameObject.SetActive(false);
-        if (chair.StepsDone == 1) Appren?.GameObject.SetActive(true);
+        if (chair.StepsDone == 1) Appear?.GameObject.SetActive(true);
         if (SittingCustomer != null) SittingCustomer.Color = chair.Wet ? wetColor : Color.White;
         var cut = chair.Hair is HairStage.AsArrived ? look.Hair : SalonBLooks.StyleOf(listed.Look, chair.StyleNow);
         var colour = chair.Dyed ? WantedColour : look.HairColor;
@@ -389,7 +389,7 @@ public sealed class SalonBChair : Component, IChairView
         Choice?.SetActive(false);
         if (StarBar != null) StarBar.FillAmount = rating.StarFill;
         CoinsToGet?.SetNumber(rating.Coins, "+");
-        if (Iwant != null) Iwant.Sprite = CustomerArt.Head(look.Dyed(chair.Customer?.Wanted.Kind == LookKind.PlainCut ? look.HairColor : WantedColour), Face.Idle);
+        if (WishBubble != null) WishBubble.Sprite = CustomerArt.Head(look.Dyed(chair.Customer?.Wanted.Kind == LookKind.PlainCut ? look.HairColor : WantedColour), Face.Idle);
         if (YouDid != null) YouDid.Sprite = headSmile;
         NoVideoNotice?.SetActive(false);
         DoubleCoinsButton?.GameObject.SetActive(chair.Bearded);
@@ -434,25 +434,25 @@ public sealed class SalonBChair : Component, IChairView
     {
         ReviewPanel?.SetActive(false);
         Timer?.SetActive(false);
-        Appren?.GameObject.SetActive(false);
+        Appear?.GameObject.SetActive(false);
         Seated?.SetActive(false);
-        DisApperParticles?.SetActive(true);
+        DisappearParticles?.SetActive(true);
     }
 
     /// <summary>The served customer has gone: the chair is free and the shift is asked for the next car.</summary>
-    void IChairView.Left(ChairService chair, bool served) => dissapper();
+    void IChairView.Left(ChairService chair, bool served) => Disappear();
 
-    public void dissapper()
+    public void Disappear()
     {
         Shift?.CustomerLeft();
         seated = automatic = byHand = false;
         isOccupied = false;
         HideAll();
         Panels?.DoneAll();
-        ScheduleCall(nameof(DeleayNextCustomer), NextCustomerSeconds);
+        ScheduleCall(nameof(DelayNextCustomer), NextCustomerSeconds);
     }
 
-    public void DeleayNextCustomer() => Shift?.GenerateCustomer();
+    public void DelayNextCustomer() => Shift?.GenerateCustomer();
 
     // --- the face ----------------------------------------------------------------------------------------------
 

@@ -11,7 +11,7 @@ public sealed class SalonBScreen : Component
     public SalonShift? Shift;
     public WaitingSofa? Sofa;
     public SalonBChair[] Chairs = [];
-    public UIControllerCutting? Outcome;
+    public SalonBOutcome? Outcome;
     public OutcomePanels? Panels;
     public Button? SofaUpgradeButton, ChairUpgradeButton;
     public Button?[] SeatButtons = new Button?[WaitingSofa.SeatCount];
@@ -23,7 +23,7 @@ public sealed class SalonBScreen : Component
     /// <summary>A review card holds play until it is collected, also after the pause panel's resume.</summary>
     protected override void LateUpdate()
     {
-        if (Engine.Clock.TimeScale == 0f || GamePlayValues.isGamePaused) return;
+        if (Engine.Clock.TimeScale == 0f || GamePlayValues.IsGamePaused) return;
         foreach (var c in Chairs)
             if (c.ReviewPanel is { ActiveSelf: true })
             {
@@ -58,7 +58,7 @@ public static class SalonBScene
     /// <summary>Builds the floor; <paramref name="playLevel"/> above 0 plays that level instead of the stored one.</summary>
     public static void Build(Engine engine, int playLevel)
     {
-        Styling.EasyServices.Ensure(engine);
+        Styling.LastingServices.Ensure(engine);
         AudioRig.CreateSoundController();
 
         var camera = new GameObject("Main Camera");
@@ -87,7 +87,7 @@ public static class SalonBScene
         var door = PanelKit.Picture(floor, "Door", SalonBArt.Door(false), new Vector2(-530, -40), new Vector2(190, 360));
         shift.Door = Sequence(door, [SalonBArt.Door(true), SalonBArt.Door(true)], 2f);
         var receptionist = PanelKit.Picture(floor, "Recieptionst", CustomerArt.Figure(Receptionist, Face.Idle), new Vector2(-300, -70), FigureSize);
-        shift.Attendent = Sequence(receptionist, [CustomerArt.Figure(Receptionist, Face.Smile), CustomerArt.Figure(Receptionist, Face.Delighted)], 2f);
+        shift.Attendant = Sequence(receptionist, [CustomerArt.Figure(Receptionist, Face.Smile), CustomerArt.Figure(Receptionist, Face.Delighted)], 2f);
         PanelKit.Picture(floor, "Desk", SalonBArt.Desk, new Vector2(-300, -195), new Vector2(330, 210));
 
         var carImage = PanelKit.Picture(floor, "Car", SalonBArt.Car(0), new Vector2(-1300, -400), new Vector2(280, 148));
@@ -112,7 +112,7 @@ public static class SalonBScene
             var button = seat.GameObject.AddComponent<Button>();
             button.TargetGraphic = seat;
             button.ColorFeedback = false;
-            button.Wire(sofa, nameof(WaitingSofa.OnClickSittingChracter), i);
+            button.Wire(sofa, nameof(WaitingSofa.OnClickSittingCustomer), i);
             sofa.Seats[i] = seat;
             screen.SeatButtons[i] = button;
         }
@@ -172,7 +172,7 @@ public static class SalonBScene
             figures[i] = w;
             f.SetActive(false);
         }
-        shift.Chracters = figures;
+        shift.Figures = figures;
 
         // --- the header -----------------------------------------------------------------------------------
         var hud = PanelKit.Canvas("HudCanvas", HudOrder);
@@ -234,10 +234,10 @@ public static class SalonBScene
 
         // --- the level outcome controller -------------------------------------------------------------------
         var outcomeObject = new GameObject("UIControllerCutting");
-        var outcome = outcomeObject.AddComponent<UIControllerCutting>();
+        var outcome = outcomeObject.AddComponent<SalonBOutcome>();
         var overlay = PanelKit.Canvas("OutcomeCanvas", OverlayOrder);
         var level = SalonBLevels.Clamp(playLevel > 0 ? playLevel : engine.Store.GetInt(Keys.LevelNumber));
-        var panels = OutcomePanels.Build(overlay, outcome, SalonShift.Statement(level, SalonBLevels.Customers(level).Count), nameof(UIControllerCutting.OnNextToLevelSelection));
+        var panels = OutcomePanels.Build(overlay, outcome, SalonShift.Statement(level, SalonBLevels.Customers(level).Count), nameof(SalonBOutcome.OnNextToLevelSelection));
         panels.Statement.Title.Value = "Level " + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         shift.StatementText = panels.Statement.Body.GetComponent<Text>();
         panels.Statement.Ok.Wire(shift, nameof(SalonShift.BeginShift));
@@ -276,7 +276,7 @@ public static class SalonBScene
         var seated = PanelKit.Node(root, "Seated");
         chair.Seated = seated;
         chair.SittingBody = PanelKit.Picture(seated, "Body", null, new Vector2(0, -130), new Vector2(CustomerArt.BodyWidth * 0.55f, CustomerArt.BodyHeight * 0.55f));
-        chair.Appren = PanelKit.Picture(seated, "Appren", SalonBArt.Cape, new Vector2(0, -150), new Vector2(210, 133));
+        chair.Appear = PanelKit.Picture(seated, "Appren", SalonBArt.Cape, new Vector2(0, -150), new Vector2(210, 133));
         chair.SittingCustomer = PanelKit.Picture(seated, "Head", null, new Vector2(0, -15), new Vector2(CustomerArt.HeadWidth * 0.55f, CustomerArt.HeadHeight * 0.55f));
         var front = PanelKit.Picture(root, "ChairFront", SalonBArt.ChairFront(false), new Vector2(0, ChairY), new Vector2(SalonBArt.ChairWidth, SalonBArt.ChairHeight));
         _ = front;
@@ -321,7 +321,7 @@ public static class SalonBScene
         status.GameObject.SetActive(false);
 
         var sparkle = PanelKit.Picture(root, "DisApperParticles", SharedArt.Sparkle, new Vector2(0, -20), new Vector2(160, 160));
-        chair.DisApperParticles = sparkle.GameObject;
+        chair.DisappearParticles = sparkle.GameObject;
 
         // The job panel over the chair: a mirror view of this customer, with a way back to the floor and to automatic service.
         var job = PanelKit.Node(jobCanvas, "JobPanel" + (index + 1));
@@ -349,7 +349,7 @@ public static class SalonBScene
         PanelKit.Picture(review, "Back", SharedArt.Panel, Vector2.Zero, new Vector2(440, 400), acceptsPointer: true);
         PanelKit.Label(review, "WantLabel", "Wanted", new Vector2(-100, 140), new Vector2(180, 44), GameFont.Body, Palette.InkSoft);
         PanelKit.Label(review, "DidLabel", "Got", new Vector2(100, 140), new Vector2(180, 44), GameFont.Body, Palette.InkSoft);
-        chair.Iwant = PanelKit.Picture(review, "Iwant", null, new Vector2(-100, 45), new Vector2(140, 158));
+        chair.WishBubble = PanelKit.Picture(review, "Iwant", null, new Vector2(-100, 45), new Vector2(140, 158));
         chair.YouDid = PanelKit.Picture(review, "YouDid", null, new Vector2(100, 45), new Vector2(140, 158));
         PanelKit.Picture(review, "StarBack", SharedArt.ProgressBack, new Vector2(0, -60), new Vector2(320, 40));
         var stars = PanelKit.Picture(review, "StarBar", SharedArt.ProgressFill(ButtonColor.Yellow), new Vector2(0, -60), new Vector2(320, 40));

@@ -22,7 +22,7 @@ public sealed class SalonShift : Component
     public int PlayLevel;
 
     /// <summary>The figures; a hidden one is free.</summary>
-    public WalkingCustomer[] Chracters = [];
+    public WalkingCustomer[] Figures = [];
 
     /// <summary>Extra chairs in use besides chair 0.</summary>
     public int ChairRange;
@@ -34,7 +34,7 @@ public sealed class SalonShift : Component
     public SalonCar? Car;
 
     /// <summary>The door and the receptionist: pictures whose first frame is the resting one.</summary>
-    public SpriteSequence? Door, Attendent;
+    public SpriteSequence? Door, Attendant;
 
     public Text? TotalText, ServedText, StatementText, SLevelNumberText;
 
@@ -44,7 +44,7 @@ public sealed class SalonShift : Component
     [NotCopied] private IReadOnlyList<ListedCustomer> customers = [];
 
     /// <summary>The next customer of the level's list to arrive.</summary>
-    [NotCopied] public int ChracterCounter;
+    [NotCopied] public int CustomerCounter;
 
     /// <summary>Cars sent so far.</summary>
     [NotCopied] public int GeneratedCustomers;
@@ -65,7 +65,7 @@ public sealed class SalonShift : Component
     public bool HasEnded => ended;
 
     /// <summary>Customers of the list who have not arrived yet.</summary>
-    public int StillToCome => customers.Count - ChracterCounter;
+    public int StillToCome => customers.Count - CustomerCounter;
 
     public static string Statement(int level, int count) =>
         "Serve " + count.ToString(CultureInfo.InvariantCulture) + (level == 1 ? " Customer till the end of your shift" : " Customers till the end of your shift");
@@ -138,8 +138,8 @@ public sealed class SalonShift : Component
         else Engine.Log.Info("LevelFail");
         // The upgrades on offer come first; the level's own panel follows the offer's Continue.
         if (LevelUpgrade != null && LevelUpgrade.Offer(complete)) return;
-        if (complete) GamePlayValues.islevelCompleted = true;
-        else GamePlayValues.isLevelFailed = true;
+        if (complete) GamePlayValues.IsLevelCompleted = true;
+        else GamePlayValues.IsLevelFailed = true;
     }
 
     private void Again(float seconds)
@@ -155,15 +155,15 @@ public sealed class SalonShift : Component
     {
         CancelCalls(nameof(CloseDoor));
         Play(Door);
-        Play(Attendent);
+        Play(Attendant);
         ScheduleCall(nameof(CloseDoor), DoorOpenSeconds);
-        ScheduleCall(nameof(ChracterTrue), StepOutSeconds);
+        ScheduleCall(nameof(CustomerArrived), StepOutSeconds);
     }
 
     public void CloseDoor()
     {
         Rest(Door);
-        Rest(Attendent);
+        Rest(Attendant);
     }
 
     private static void Play(SpriteSequence? s)
@@ -182,43 +182,43 @@ public sealed class SalonShift : Component
     }
 
     /// <summary>The next listed customer steps out of the car and walks in.</summary>
-    public void ChracterTrue()
+    public void CustomerArrived()
     {
-        if (ChracterCounter >= customers.Count) return;
+        if (CustomerCounter >= customers.Count) return;
         var figure = FreeFigure();
         if (figure == null)
         {
             // Every figure is busy; the customer steps out a moment later.
-            ScheduleCall(nameof(ChracterTrue), 1f);
+            ScheduleCall(nameof(CustomerArrived), 1f);
             return;
         }
-        var listed = customers[ChracterCounter];
+        var listed = customers[CustomerCounter];
         Engine.Log.Info("salon B: customer look " + listed.Look.ToString(CultureInfo.InvariantCulture));
         var appearance = SalonBLooks.Arriving(listed.Look, listed.Style, LookCounter.Next(Engine.Store));
-        figure.Dress(listed.Look, ChracterCounter, appearance, CarStop);
-        ChracterCounter++;
+        figure.Dress(listed.Look, CustomerCounter, appearance, CarStop);
+        CustomerCounter++;
         figure.WalkTo(WalkPurpose.ToDoor, DoorPoint);
     }
 
     /// <summary>The customer steps through the open door and the bell rings; on to the reception desk.</summary>
-    public void ChracterAtDoor(WalkingCustomer figure)
+    public void CustomerAtDoor(WalkingCustomer figure)
     {
         Engine.Log.Info("Bell Rings");
         figure.WalkTo(WalkPurpose.ToReception, ReceptionPoint);
     }
 
     /// <summary>The receptionist greets the customer, who walks on to the sofa.</summary>
-    public void ChracterAtReception(WalkingCustomer figure)
+    public void CustomerAtReception(WalkingCustomer figure)
     {
         Engine.Log.Info("Recipection Animation");
-        Play(Attendent);
+        Play(Attendant);
         ScheduleCall(nameof(CloseDoor), DoorOpenSeconds);
         figure.WalkTo(WalkPurpose.ToSofaLine, SofaPoint);
     }
 
     public WalkingCustomer? FreeFigure()
     {
-        foreach (var f in Chracters) if (f.IsFree) return f;
+        foreach (var f in Figures) if (f.IsFree) return f;
         return null;
     }
 

@@ -45,7 +45,7 @@ public sealed class WaitingSofa : Component
     /// <summary>Where the first standing customer waits; the line grows by <see cref="LineStep"/>.</summary>
     public Vector2 LineStart, LineStep = new(-95, -18);
 
-    public int TotalsittingSeat = 1;
+    public int TotalSittingSeats = 1;
     public int SittingPosition = -1;
     public int upgradeCounter;
 
@@ -94,7 +94,7 @@ public sealed class WaitingSofa : Component
         var stored = Engine.Store.GetInt(Keys.SofaUpgrade);
         upgradeCounter = StoredSofaLevel(Engine.Store);
         if (stored != upgradeCounter) Engine.Log.Warning($"salon B: stored sofa level {stored} is outside 0 to 3; using {upgradeCounter}");
-        TotalsittingSeat = Math.Min(SeatCount, upgradeCounter + 1);
+        TotalSittingSeats = Math.Min(SeatCount, upgradeCounter + 1);
         for (var i = 0; i < SeatCount; i++)
         {
             Seats[i]?.GameObject.SetActive(false);
@@ -146,7 +146,7 @@ public sealed class WaitingSofa : Component
     public void UseSofaLevel(int level)
     {
         upgradeCounter = Math.Clamp(level, 0, TopSofaLevel);
-        TotalsittingSeat = Math.Min(SeatCount, upgradeCounter + 1);
+        TotalSittingSeats = Math.Min(SeatCount, upgradeCounter + 1);
         for (var i = 0; i < SeatCount; i++) ShowSection(i);
     }
 
@@ -163,7 +163,7 @@ public sealed class WaitingSofa : Component
     /// <summary>A customer at the end of their walk in: the first free seat, or the line.</summary>
     public void SitOnSofa(WalkingCustomer figure)
     {
-        for (var i = 0; i < TotalsittingSeat; i++)
+        for (var i = 0; i < TotalSittingSeats; i++)
         {
             if (Seats[i] is not { } seat || seat.GameObject.ActiveSelf) continue;
             standing.Remove(figure);
@@ -231,7 +231,7 @@ public sealed class WaitingSofa : Component
         if (fills[seat] <= 0f)
         {
             Engine.Log.Info("LevelFail");
-            offCustomer(seat);
+            RemoveCustomer(seat);
             return;
         }
         // The seat's own look: the sad face once little patience is left.
@@ -244,7 +244,7 @@ public sealed class WaitingSofa : Component
     }
 
     /// <summary>The seated customer gave up waiting and leaves; the first in line takes the seat.</summary>
-    public void offCustomer(int seat)
+    public void RemoveCustomer(int seat)
     {
         var who = Chracters[seat];
         Chracters[seat] = null;
@@ -270,7 +270,7 @@ public sealed class WaitingSofa : Component
 
     private void SeatFirstStanding()
     {
-        if (standing.Count > 0) standing[0].ChracterSit();
+        if (standing.Count > 0) standing[0].CustomerSit();
     }
 
     // --- sending a customer to a chair ---------------------------------------------------------------
@@ -288,7 +288,7 @@ public sealed class WaitingSofa : Component
     }
 
     /// <summary>The tap on a seated customer: they walk to the first free chair; with none free nothing happens.</summary>
-    public void OnClickSittingChracter(int seat)
+    public void OnClickSittingCustomer(int seat)
     {
         if (seat is < 0 or >= SeatCount || Chracters[seat] is not { } figure) return;
         var chair = FreeChair();

@@ -18,7 +18,7 @@ public sealed class WalkingCustomer : Component
     public const float Speed = 260f; // design pixels a second
 
     /// <summary>The look index of the customer (-1 while free).</summary>
-    public int ChracterId = -1;
+    public int CustomerId = -1;
 
     /// <summary>The index of this customer in the level's list.</summary>
     public int CurrentCustomerNo = -1;
@@ -50,7 +50,7 @@ public sealed class WalkingCustomer : Component
     /// <summary>Dresses the figure for a listed customer and puts it at <paramref name="at"/>, shown.</summary>
     public void Dress(int look, int number, CustomerLook appearance, Vector2 at)
     {
-        ChracterId = look;
+        CustomerId = look;
         CurrentCustomerNo = number;
         Look = appearance;
         standing = false;
@@ -143,13 +143,13 @@ public sealed class WalkingCustomer : Component
         switch (why)
         {
             case WalkPurpose.ToDoor:
-                Shift?.ChracterAtDoor(this);
+                Shift?.CustomerAtDoor(this);
                 break;
             case WalkPurpose.ToReception:
-                Shift?.ChracterAtReception(this);
+                Shift?.CustomerAtReception(this);
                 break;
             case WalkPurpose.ToSofaLine:
-                ChracterReached();
+                CustomerReached();
                 break;
             case WalkPurpose.ToChair:
                 sittingChair?.CustomerReached(this);
@@ -162,13 +162,13 @@ public sealed class WalkingCustomer : Component
     }
 
     /// <summary>The walk in ends beside the sofa: the customer stands, then takes a seat or joins the line.</summary>
-    public void ChracterReached()
+    public void CustomerReached()
     {
         standing = true;
-        ChracterSit();
+        CustomerSit();
     }
 
-    public void ChracterSit()
+    public void CustomerSit()
     {
         Engine.Log.Info("Chracter Sit");
         Sofa?.SitOnSofa(this);
@@ -179,7 +179,7 @@ public sealed class WalkingCustomer : Component
     {
         standing = false;
         sittingChair = null;
-        ChracterId = -1;
+        CustomerId = -1;
         pathLength = next = 0;
         GameObject.SetActive(false);
     }

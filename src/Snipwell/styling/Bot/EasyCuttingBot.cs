@@ -44,10 +44,10 @@ public sealed class EasyCuttingBot : IBot
     {
         string[] scenes = [MainMenuEasyCuttingScene.Name, LSEasyCuttingScene.Name, GamePlayEasyScene.Name];
         foreach (var scene in scenes)
-            Autoplay.Register(scene, e => new EasyCuttingBot(e));
+            AutoplayDispatcher.Register(scene, e => new EasyCuttingBot(e));
         // In the whole-game run the mode is played once, levels 1 to 20, also in the window.
-        Autoplay.RegisterMode(new AutoplayMode("easy cutting", UIMainMenu.EasyCuttingId, scenes,
-            store => store.GetInt(Keys.UnlockedLevelsNew) > LastLevel,
+        AutoplayDispatcher.RegisterMode(new AutoplayMode("easy cutting", UIMainMenu.EasyCuttingId, scenes,
+            store => store.GetInt(Keys.SalonBUnlockedLevels) > LastLevel,
             e => new EasyCuttingBot(e) { KeepPlaying = false }, LookInWhenFinished: true));
     }
 
@@ -115,22 +115,22 @@ public sealed class EasyCuttingBot : IBot
 
     private void InMenu(Engine engine)
     {
-        var menu = engine.FindFirst<MainMenuManager>();
+        var menu = engine.FindFirst<EasyCuttingMenu>();
         if (menu == null) { Status = "menu: waiting for the menu"; return; }
         // A panel left open (settings, exit) is closed first.
-        if (menu.ExitPanel is { ActiveInHierarchy: true } exit) { Tap(FindButton(exit, nameof(MainMenuManager.NO)), "menu: close exit panel"); return; }
-        if (menu.SettingPanel is { ActiveInHierarchy: true } settings) { Tap(FindButton(settings, nameof(MainMenuManager.SettingYES)), "menu: close settings"); return; }
-        Tap(FindButton(menu.MainMenuPanel, nameof(MainMenuManager.PlayButton)), "menu: play");
+        if (menu.ExitPanel is { ActiveInHierarchy: true } exit) { Tap(FindButton(exit, nameof(EasyCuttingMenu.NO)), "menu: close exit panel"); return; }
+        if (menu.SettingPanel is { ActiveInHierarchy: true } settings) { Tap(FindButton(settings, nameof(EasyCuttingMenu.SettingYES)), "menu: close settings"); return; }
+        Tap(FindButton(menu.MainMenuPanel, nameof(EasyCuttingMenu.PlayButton)), "menu: play");
     }
 
     private void InGrid(Engine engine)
     {
-        var grid = engine.FindFirst<LevelSelectionEasyCutting>();
+        var grid = engine.FindFirst<EasyCuttingLevelGrid>();
         if (grid == null || grid.levels.Length == 0) { Status = "level grid: waiting for the grid"; return; }
-        var reached = engine.Store.GetInt(Keys.UnlockedLevelsNew);
+        var reached = engine.Store.GetInt(Keys.SalonBUnlockedLevels);
         if (CompletedLevels.Contains(LastLevel) && !KeepPlaying)
         {
-            Finish(0, $"finished: levels {string.Join(", ", CompletedLevels)} played, \"{Keys.UnlockedLevelsNew}\" = {reached}");
+            Finish(0, $"finished: levels {string.Join(", ", CompletedLevels)} played, \"{Keys.SalonBUnlockedLevels}\" = {reached}");
             return;
         }
 
@@ -276,7 +276,7 @@ public sealed class EasyCuttingBot : IBot
         }
         var level = engine.Store.GetInt(Keys.LevelNumber);
         if (level != seenLevel) { seenLevel = level; changed = true; }
-        var gm = GameManger.instance;
+        var gm = LevelCustomerQueue.Instance;
         var served = gm?.CustomerNumber ?? -1;
         var queue = gm?.LevelCustomer.Count ?? -1;
         var customer = gm?.serveCustomer;
@@ -304,7 +304,7 @@ public sealed class EasyCuttingBot : IBot
 
     private string Where(Engine engine)
     {
-        var gm = GameManger.instance;
+        var gm = LevelCustomerQueue.Instance;
         var detail = engine.ActiveScene.Name == GamePlayEasyScene.Name && gm != null
             ? $", level {engine.Store.GetInt(Keys.LevelNumber).ToString(CultureInfo.InvariantCulture)}, {gm.CustomerNumber} served, {gm.LevelCustomer.Count} waiting, in the chair: {gm.serveCustomer?.Name ?? "nobody"}"
             : "";

@@ -19,16 +19,16 @@ public static class CustomerPlayer
         var hand = new Hand(pointer);
         return rig.Job switch
         {
-            ChracterManager c => Cutting(rig, c, hand),
-            DyeCharManager d => Dyeing(rig, d, hand),
-            ShavingManager s => Shaving(rig, s, hand),
+            CuttingJob c => Cutting(rig, c, hand),
+            DyeJob d => Dyeing(rig, d, hand),
+            ShaveJob s => Shaving(rig, s, hand),
             _ => throw new ArgumentException($"'{customer.Name}' has no job to play", nameof(customer)),
         };
     }
 
     // --- the cut ---------------------------------------------------------------------------------------
 
-    private static IEnumerator Cutting(CustomerRig rig, ChracterManager job, Hand hand)
+    private static IEnumerator Cutting(CustomerRig rig, CuttingJob job, Hand hand)
     {
         var spray = rig.Tools[0];
         var comb = rig.Tools[1];
@@ -76,7 +76,7 @@ public static class CustomerPlayer
         foreach (var step in hand.MoveTip(scissors, blade, Hand.Centre(rig.BackCutZones[^1]) + new Vector2(0, 0.4f), speed: 0.05f)) yield return step;
         foreach (var step in hand.Release()) yield return step;
 
-        foreach (var step in hand.Wait(() => job.Stage == CuttingStage.CuttingFront && job.HairCuttParent!.ActiveInHierarchy, 5f)) yield return step;
+        foreach (var step in hand.Wait(() => job.Stage == CuttingStage.CuttingFront && job.HairCutParent!.ActiveInHierarchy, 5f)) yield return step;
         foreach (var step in hand.Grab(scissors)) yield return step;
         foreach (var piece in rig.Pieces)
         {
@@ -96,7 +96,7 @@ public static class CustomerPlayer
 
     // --- the dye ---------------------------------------------------------------------------------------
 
-    private static IEnumerator Dyeing(CustomerRig rig, DyeCharManager job, Hand hand)
+    private static IEnumerator Dyeing(CustomerRig rig, DyeJob job, Hand hand)
     {
         var brush = rig.Tools[0];
         var shower = rig.Tools[1];
@@ -124,7 +124,7 @@ public static class CustomerPlayer
 
         if (!job.isBoy)
         {
-            foreach (var step in hand.Wait(() => job.Stage == DyeStage.Streaks && job.SterakCap!.ActiveInHierarchy, 3f)) yield return step;
+            foreach (var step in hand.Wait(() => job.Stage == DyeStage.Streaks && job.StreakCap!.ActiveInHierarchy, 3f)) yield return step;
             foreach (var step in hand.Grab(brush)) yield return step;
             foreach (var streak in rig.Streaks)
                 foreach (var step in Dab(hand, brush, bristles, streak, () => job.Stage != DyeStage.Streaks)) yield return step;
@@ -146,7 +146,7 @@ public static class CustomerPlayer
 
     // --- the shave ---------------------------------------------------------------------------------------
 
-    private static IEnumerator Shaving(CustomerRig rig, ShavingManager job, Hand hand)
+    private static IEnumerator Shaving(CustomerRig rig, ShaveJob job, Hand hand)
     {
         var stages = new (ShaveStage Stage, List<GameObject> Spots)[]
         {

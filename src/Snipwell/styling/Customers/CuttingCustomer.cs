@@ -17,7 +17,7 @@ internal static class CuttingCustomer
     public static GameObject Build(GameObject parent, string name, CustomerLook look)
     {
         var beard = look.Beard != BeardStyle.None;
-        var (customer, rig, picture, job) = PictureJob<ChracterManager>(parent, name, look);
+        var (customer, rig, picture, job) = PictureJob<CuttingJob>(parent, name, look);
         var g = ArtJobs.G(look.Kind);
         var headX = ArtJobs.HeadW / 2;
         var headY = CustomerArt.HeadCentre.Y;
@@ -39,8 +39,8 @@ internal static class CuttingCustomer
         snipping.Frames = [ToolArt.Get(Tool.Scissors), ToolArt.Get(Tool.Scissors, working: true)];
         snipping.FramesPerSecond = 4f;
         var press = scissors.AddComponent<ToolPointerEvents>();
-        press.Down.Wire(job, nameof(ChracterManager.ChageScissorAngel), 90f);
-        press.Up.Wire(job, nameof(ChracterManager.ChageScissorAngel), 0f);
+        press.Down.Wire(job, nameof(CuttingJob.ChangeScissorAngle), 90f);
+        press.Up.Wire(job, nameof(CuttingJob.ChangeScissorAngle), 0f);
         for (var side = 0; side < 2; side++)
         {
             var blow = dryer.AddComponent<SpriteSequence>();
@@ -68,9 +68,9 @@ internal static class CuttingCustomer
             var left = side == 0;
             var zone = Zone(picture, left ? "SprayZone L" : "SprayZone R", Head(headX + (left ? -1 : 1) * g.Rx * 0.55f, headY - g.Ry * 0.35f), new Vector2(g.Rx * 0.9f, g.Ry * 1.3f));
             var relay = Relay(zone, SprayTag);
-            relay.Trigger.Wire(job, left ? nameof(ChracterManager.SetLeftBool) : nameof(ChracterManager.SetRightBool), true);
-            relay.Trigger.Wire(job, left ? nameof(ChracterManager.OnEnterLeft) : nameof(ChracterManager.OnEnterRight));
-            relay.TriggerExit.Wire(job, left ? nameof(ChracterManager.SetLeftBool) : nameof(ChracterManager.SetRightBool), false);
+            relay.Trigger.Wire(job, left ? nameof(CuttingJob.SetLeftBool) : nameof(CuttingJob.SetRightBool), true);
+            relay.Trigger.Wire(job, left ? nameof(CuttingJob.OnEnterLeft) : nameof(CuttingJob.OnEnterRight));
+            relay.TriggerExit.Wire(job, left ? nameof(CuttingJob.SetLeftBool) : nameof(CuttingJob.SetRightBool), false);
             rig.SprayZones.Add(zone);
         }
 
@@ -82,14 +82,14 @@ internal static class CuttingCustomer
             strand.FillAmount = 0f;
             var comes = strand.GameObject.AddComponent<TriggerEvents>();
             comes.Tag = "(none)";
-            comes.Enable.Wire(job, nameof(ChracterManager.NewHair), strand.GameObject);
+            comes.Enable.Wire(job, nameof(CuttingJob.NewHair), strand.GameObject);
             var r = ArtJobs.StrandRect(look.Kind, i);
             for (var k = 1; k <= 3; k++)
             {
                 var y = r.Top + r.Height * (k == 1 ? 0.12f : k == 2 ? 0.5f : 0.88f);
                 var at = Head(r.MidX, y) - HeadLayerPosition;
                 var zone = Zone(strand.GameObject, $"Zone {k}", at, new Vector2(r.Width * 0.9f, 10));
-                Relay(zone, CombTag).Trigger.Wire(job, nameof(ChracterManager.CollideHair), k);
+                Relay(zone, CombTag).Trigger.Wire(job, nameof(CuttingJob.CollideHair), k);
             }
             job.CombHairs.Add(strand);
             rig.Strands.Add(strand.GameObject);
@@ -111,7 +111,7 @@ internal static class CuttingCustomer
         job.BackAfterCutting = afterCutting;
 
         Box(beforeComb.GameObject, new Vector2(g.Rx * 1.6f, g.Ry * 1.4f), new Vector2(0, 180 - headY + g.Ry * 0.1f));
-        Relay(beforeComb.GameObject, CombTag).Trigger.Wire(job, nameof(ChracterManager.CombBackSide));
+        Relay(beforeComb.GameObject, CombTag).Trigger.Wire(job, nameof(CuttingJob.CombBackSide));
         rig.BackCombZone = beforeComb.GameObject;
 
         // Cutting the back: bands across the grown lengths, from the lowest up to the nape line, each telling
@@ -122,11 +122,11 @@ internal static class CuttingCustomer
         {
             var y = nape + ArtJobs.BackLength * k;
             var zone = Zone(afterCutting.GameObject, $"BackCut {k:0.00}", new Vector2(0, 180 - y), bandSize);
-            Relay(zone, ScissorTag).Trigger.Wire(job, nameof(ChracterManager.CuttingBackSideNew), y / ArtJobs.HeadH);
+            Relay(zone, ScissorTag).Trigger.Wire(job, nameof(CuttingJob.CuttingBackSideNew), y / ArtJobs.HeadH);
             rig.BackCutZones.Add(zone);
         }
         Box(afterCutting.GameObject, bandSize, new Vector2(0, 180 - nape));
-        Relay(afterCutting.GameObject, ScissorTag).Trigger.Wire(job, nameof(ChracterManager.CuttingBackSideNew), 0f);
+        Relay(afterCutting.GameObject, ScissorTag).Trigger.Wire(job, nameof(CuttingJob.CuttingBackSideNew), 0f);
         rig.BackCutZones.Add(afterCutting.GameObject);
 
         // --- the front again: the locks to cut ---------------------------------------------------------
@@ -154,19 +154,19 @@ internal static class CuttingCustomer
             }
             rig.Pieces.Add(hc);
         }
-        job.HairCuttParent = cut;
+        job.HairCutParent = cut;
 
         // --- drying ---------------------------------------------------------------------------------------
         // The cut's wet hair with two of the locks' lengths left; the haircut's dryer leaves through SetBoolDry.
         var drying = DryingLayer(picture, rig, job, ArtJobs.HairWithLocks(look, 2, ArtJobs.Wetness.Wet), look, 2,
-            DryerTag, nameof(ChracterManager.OnEnterSide), nameof(ChracterManager.SetBoolDry));
+            DryerTag, nameof(CuttingJob.OnEnterSide), nameof(CuttingJob.SetBoolDry));
 
         // --- the job's fields -------------------------------------------------------------------------------
-        job.TotalhairCounter = 6;
+        job.TotalHairCounter = 6;
         job.TimeToHairDrying = 3;
         job.HairDryingParent = drying.GameObject;
-        job.DefaltHairDrying = drying.Sprite;
-        job.DefaltDryer = ToolArt.Get(Tool.HairDryer);
+        job.DefaultHairDrying = drying.Sprite;
+        job.DefaultDryer = ToolArt.Get(Tool.HairDryer);
         job.AfterDryerSprite = ArtJobs.Finished(look, 2);
         job.WaterSprayBottle = spray;
         job.Comb = comb;

@@ -17,7 +17,7 @@ internal static class DyeCustomer
 
     public static GameObject Build(GameObject parent, string name, CustomerLook look, HairColor dye, HairColor? streak)
     {
-        var (customer, rig, picture, job) = PictureJob<DyeCharManager>(parent, name, look);
+        var (customer, rig, picture, job) = PictureJob<DyeJob>(parent, name, look);
         var g = ArtJobs.G(look.Kind);
         var headX = ArtJobs.HeadW / 2;
         var headY = CustomerArt.HeadCentre.Y;
@@ -50,7 +50,7 @@ internal static class DyeCustomer
         }
         // After drying the dryer lifts away (third move), then leaves by its exit slide from there.
         var aside = new Vector2(560, 150);
-        Move(dryer, home, aside, 0.5f).OnFinished.Wire(job, nameof(DyeCharManager.ONBlowDryReached));
+        Move(dryer, home, aside, 0.5f).OnFinished.Wire(job, nameof(DyeJob.ONBlowDryReached));
         if (Tweener.At(dryer, JobTools.ExitSlide) is { } exit) exit.From = new Vector3(aside, 0);
         rig.Tools.AddRange([brush, shower, dryer]);
 
@@ -85,8 +85,8 @@ internal static class DyeCustomer
             var x = (side == 1 ? -1 : 1) * g.Rx * 0.55f;
             var zone = Zone(picture, side == 1 ? "LeftShowerCollider" : "RightShowerCollider", Head(headX + x, headY - g.Ry * 0.4f), new Vector2(g.Rx * 0.9f, g.Ry * 1.2f));
             var relay = Relay(zone, ShowerTag);
-            relay.Trigger.Wire(job, nameof(DyeCharManager.OnEnterSideShower), side);
-            relay.TriggerExit.Wire(job, nameof(DyeCharManager.SetBoolDry), side);
+            relay.Trigger.Wire(job, nameof(DyeJob.OnEnterSideShower), side);
+            relay.TriggerExit.Wire(job, nameof(DyeJob.SetBoolDry), side);
             zone.SetActive(false);
             rig.ShowerZones.Add(zone);
             return zone;
@@ -96,7 +96,7 @@ internal static class DyeCustomer
 
         // The dyed colour, wet and uncut; the dye's dryer leaves through SetBoolDryer (its SetBoolDry is the shower's).
         var drying = DryingLayer(picture, rig, job, ArtJobs.DyedHair(look, dye, ArtJobs.Wetness.Wet), dyed, -1,
-            DryerTag, nameof(DyeCharManager.OnEnterSide), nameof(DyeCharManager.SetBoolDryer));
+            DryerTag, nameof(DyeJob.OnEnterSide), nameof(DyeJob.SetBoolDryer));
 
         // --- streaks (girls and women) ----------------------------------------------------------------------
         var isBoy = look.Kind is CustomerKind.Boy or CustomerKind.Man || streak == null;
@@ -110,10 +110,10 @@ internal static class DyeCustomer
                 piece.Transform.LocalRotation = -angle;
                 foreach (var k in new[] { 0.3f, 0f, -0.3f }) Box(piece.GameObject, new Vector2(34, length * 0.28f), new Vector2(0, k * length));
                 var db = piece.GameObject.AddComponent<DyeingBrush>();
-                db.IsSterak = true;
+                db.IsStreak = true;
                 var ask = piece.GameObject.AddComponent<TriggerEvents>();
                 ask.Tag = "(none)";
-                ask.Enable.Wire(job, nameof(DyeCharManager.SterkSet), piece);
+                ask.Enable.Wire(job, nameof(DyeJob.SetStreak), piece);
                 rig.Streaks.Add(db);
             }
 
@@ -129,8 +129,8 @@ internal static class DyeCustomer
             var to = above + new Vector2(g.Rx * PictureScale + 40, 0);
             dryerTwo.Transform.LocalPosition = new Vector3(start, 0);
             dryerTwo.Transform.LocalRotation = 90; // blowing down onto the cap
-            Move(dryerTwo, start, from, 0.9f, Ease.OutQuad).OnFinished.Wire(job, nameof(DyeCharManager.DryerReached));
-            Move(dryerTwo, from, to, 2.2f).OnFinished.Wire(job, nameof(DyeCharManager.HairDryerTwoComplete));
+            Move(dryerTwo, start, from, 0.9f, Ease.OutQuad).OnFinished.Wire(job, nameof(DyeJob.DryerReached));
+            Move(dryerTwo, from, to, 2.2f).OnFinished.Wire(job, nameof(DyeJob.HairDryerTwoComplete));
             Move(dryerTwo, to, new Vector2(1300, above.Y), 0.8f, Ease.InQuad);
             dryerTwo.SetActive(false);
         }
@@ -144,9 +144,9 @@ internal static class DyeCustomer
         job.BubbleParent = bubbles.GameObject;
         job.LeftShowerCollider = leftShower;
         job.RightShowerCollider = rightShower;
-        job.SterakCap = cap.GameObject;
-        job.SterakBefore = streak is { } sc ? ArtJobs.Streak(sc) : null;
-        job.AfterSterakFinal = streak is { } sf ? ArtJobs.WithStreaks(look, dye, sf) : null;
+        job.StreakCap = cap.GameObject;
+        job.StreakBefore = streak is { } sc ? ArtJobs.Streak(sc) : null;
+        job.AfterStreakFinal = streak is { } sf ? ArtJobs.WithStreaks(look, dye, sf) : null;
         job.DryerTwo = dryerTwo;
         job.TimeToHairDrying = 3;
         job.HairDryingParent = drying.GameObject;

@@ -84,9 +84,9 @@ public sealed class PreviewDriver : Component
     {
         var now = GetComponent<CustomerRig>()?.Job switch
         {
-            ChracterManager c => c.Stage.ToString(),
-            DyeCharManager d => d.Stage.ToString(),
-            ShavingManager s => s.Stage.ToString(),
+            CuttingJob c => c.Stage.ToString(),
+            DyeJob d => d.Stage.ToString(),
+            ShaveJob s => s.Stage.ToString(),
             _ => "",
         };
         if (into < 0 && now == Stage) into = 0f;

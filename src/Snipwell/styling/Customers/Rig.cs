@@ -189,11 +189,11 @@ internal static class Rig
         contact.Transform.LocalPosition = new Vector3(s.ContactAt, 0);
         Box(contact, s.ContactSize);
 
-        if (s.Draggable) o.AddComponent<UIDragObject>();
+        if (s.Draggable) o.AddComponent<DragTool>();
         var spring = o.AddComponent<ToolController>();
         // A tool that waits off stage takes its home when its entry slide ends (wired below), never by the timer.
-        spring.Delayed_Position = !s.StartsHome;
-        spring.Delay_Timer = 1e6f;
+        spring.DelayedPosition = !s.StartsHome;
+        spring.DelayTimer = 1e6f;
 
         // The entry slide is the tool's first position tween and the exit slide its second (JobTools counts on it).
         Move(o, s.Park, s.Home, 0.6f, Ease.OutBack).OnFinished.Wire(spring, nameof(ToolController.SetStartPosition));
@@ -255,8 +255,8 @@ internal static class Rig
             var at = Head(ArtJobs.HeadW / 2 + side * g.EyeDx, CustomerArt.HeadCentre.Y + g.EyeY);
             var white = Img(face, side < 0 ? "Eye L" : "Eye R", ArtJobs.EyeWhite(look), new Vector2(60, 60), at);
             var iris = Img(white.GameObject, "Iris", ArtJobs.Iris(look), new Vector2(40, 40), new Vector2(0, -2));
-            var eye = iris.GameObject.AddComponent<EyeBallTesting1>();
-            eye.m_target = firstTarget;
+            var eye = iris.GameObject.AddComponent<ToolFollowingEye>();
+            eye.RestTarget = firstTarget;
         }
         var mouthAt = Head(ArtJobs.HeadW / 2, CustomerArt.HeadCentre.Y + g.MouthY - 20 + 30);
         var lips = Img(face, "Lips", ArtJobs.Mouth(look, Mouth.Idle), new Vector2(80, 60), mouthAt);

@@ -16,7 +16,7 @@ internal static class ShaveCustomer
     {
         var customer = new GameObject(name, parent);
         var rig = customer.AddComponent<CustomerRig>();
-        var job = customer.AddComponent<ShavingManager>();
+        var job = customer.AddComponent<ShaveJob>();
         rig.Job = job;
         var picture = Picture(customer, ArtJobs.Bust(look, View.Front, beard: false));
         rig.Picture = picture;
@@ -102,33 +102,33 @@ internal static class ShaveCustomer
         }
 
         // --- the contact counters, one on each tool's working end ---------------------------------------------
-        var trim = machine.GetChild(1).AddComponent<ShavingMachineRazer>();
+        var trim = machine.GetChild(1).AddComponent<ShaverContactCounter>();
         trim.TotalHairs = spots.Count;
         trim.AfterCollision = ArtJobs.Stubble(look.HairColor);
         trim.HairBitTemplate = bits;
         trim.ImageToOff = beardBase.GameObject;
-        trim.MessageToSendUp = nameof(ShavingManager.OnCompleteShavingMachine);
+        trim.MessageToSend = nameof(ShaveJob.OnCompleteShavingMachine);
 
-        var lathering = foam.GetChild(1).AddComponent<ShavingForm>();
+        var lathering = foam.GetChild(1).AddComponent<ShavingFoam>();
         lathering.TotalBubbles = rig.FoamSpots.Count;
-        lathering.MessageToSend = nameof(ShavingManager.OnCompleteShavingForm);
+        lathering.MessageToSend = nameof(ShaveJob.OnCompleteShavingForm);
 
-        var shave = razor.GetChild(1).AddComponent<ShavingMachineRazer>();
+        var shave = razor.GetChild(1).AddComponent<ShaverContactCounter>();
         shave.isRazor = true;
         shave.TotalHairs = spots.Count;
         shave.HairBitTemplate = bits;
-        shave.MessageToSendUp = nameof(ShavingManager.OnCompleteRazor);
+        shave.MessageToSend = nameof(ShaveJob.OnCompleteRazor);
 
         var pluck = plucker.GetChild(1).AddComponent<Plucker>();
         pluck.PluckingHairs = rig.PluckSpots.Count;
         pluck.Pluck1 = ToolArt.Get(Tool.Plucker);
         pluck.Pluck2 = ToolArt.Get(Tool.Plucker, working: true);
-        pluck.MessageTosend = nameof(ShavingManager.OnCompletePlucker);
+        pluck.MessageToSend = nameof(ShaveJob.OnCompletePlucker);
 
         var soothe = afterShave.GetChild(1).AddComponent<Plucker>();
         soothe.isAfterShave = true;
         soothe.PluckingHairs = rig.AfterShaveSpots.Count;
-        soothe.MessageTosend = nameof(ShavingManager.OnCompleteAfterShave);
+        soothe.MessageToSend = nameof(ShaveJob.OnCompleteAfterShave);
 
         job.ShavingMachine = machine;
         job.ShavingForm = foam;

@@ -9,7 +9,7 @@ namespace Snipwell.Styling.Jobs;
 /// </summary>
 public static class CustomerSmile
 {
-    public const string BackPlay = "BackPlay";
+    public const string BackPlay = nameof(CuttingJob.BackPlay); // every job has one
     public const float Seconds = 3f;
 
     public static void Smile(Component job, Image? lips, Sprite? smileSprite)

@@ -6,14 +6,14 @@ namespace Snipwell.Styling.Jobs;
 /// A paintable hair piece. A dye piece colours its parent's image (the section of the dye layer it sits on);
 /// a streak piece colours its own image. Only the brush's inner tip (named "DyeBrushInner") paints: each touch
 /// adds 0.3 of colour, and a piece is complete at 0.9. The pieces of one dye job count down together on
-/// their job (<see cref="DyeCharManager.TotalHairs"/>), so two dye jobs in play at once never meet.
+/// their job (<see cref="DyeJob.TotalHairs"/>), so two dye jobs in play at once never meet.
 /// </summary>
 public sealed class DyeingBrush : Component, ITriggerHandler2D
 {
     public const string TipName = "DyeBrushInner";
 
 
-    public bool IsSterak;
+    public bool IsStreak;
 
     /// <summary>The colour being painted.</summary>
     public Color temp = Color.White.WithAlpha(0);
@@ -21,7 +21,7 @@ public sealed class DyeingBrush : Component, ITriggerHandler2D
     private bool completedOnce, pieceDone;
 
     // The dye job this piece belongs to; a piece laid out without one counts on its own.
-    [NotCopied] private DyeCharManager? job;
+    [NotCopied] private DyeJob? job;
     [NotCopied] private int lonePiecesLeft;
 
     /// <summary>Pieces left in the current painting phase of this piece's job.</summary>
@@ -35,7 +35,7 @@ public sealed class DyeingBrush : Component, ITriggerHandler2D
         }
     }
 
-    private DyeCharManager? Job => job is { IsDestroyed: false } ? job : job = GetComponentInParent<DyeCharManager>();
+    private DyeJob? Job => job is { IsDestroyed: false } ? job : job = GetComponentInParent<DyeJob>();
 
     public bool IsComplete => completedOnce;
 
@@ -44,31 +44,31 @@ public sealed class DyeingBrush : Component, ITriggerHandler2D
     public void OnTriggerEnter2D(Collider2D other)
     {
         if (other.GameObject.Name != TipName) return;
-        var target = IsSterak ? GetComponent<Image>() : GameObject.Parent?.GetComponent<Image>();
+        var target = IsStreak ? GetComponent<Image>() : GameObject.Parent?.GetComponent<Image>();
         if (target == null) return;
 
         temp = target.Color;
-        temp = temp.WithAlpha(ChracterManager.Step(temp.A, 0.3f));
+        temp = temp.WithAlpha(CuttingJob.Step(temp.A, 0.3f));
         if (temp.A >= 0.9f)
         {
-            if (IsSterak) { foreach (var shape in GameObject.GetComponents<Collider2D>()) shape.Enabled = false; }
+            if (IsStreak) { foreach (var shape in GameObject.GetComponents<Collider2D>()) shape.Enabled = false; }
             else if (GetComponent<Collider2D>() is { } shape) shape.Enabled = false;
             if (!completedOnce) TotalHairs--;
             temp = temp.WithAlpha(1f);
             completedOnce = true;
-            if (IsSterak)
+            if (IsStreak)
             {
                 if (TotalHairs == 0 && !pieceDone)
                 {
                     pieceDone = true;
-                    SendNamedMessage("OnDyeCompleteSterak", scope: MessageScope.Upward);
+                    SendNamedMessage(nameof(DyeJob.OnStreakDyeComplete), scope: MessageScope.Upward);
                 }
             }
             else if (TotalHairs <= 1)
             {
                 Engine.Log.Info("Complete Color");
                 pieceDone = true;
-                SendNamedMessage("OnDyeComplete", scope: MessageScope.Upward);
+                SendNamedMessage(nameof(DyeJob.OnDyeComplete), scope: MessageScope.Upward);
             }
         }
         target.Color = temp;

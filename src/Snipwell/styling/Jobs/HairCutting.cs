@@ -6,7 +6,7 @@ namespace Snipwell.Styling.Jobs;
 /// One front hair piece that the scissors cut twice. The blade (a contact shape named "Scissor") wears the
 /// piece down while it stays on it; each cut shows the next, shorter picture and moves the hint. The last
 /// piece's second cut tells the customer picture that the front is done. The pieces of one haircut count
-/// down together on their job (<see cref="ChracterManager.TotalHairs"/>), so two haircuts in play at once
+/// down together on their job (<see cref="CuttingJob.TotalHairs"/>), so two haircuts in play at once
 /// never count each other's pieces.
 /// </summary>
 public sealed class HairCutting : Component, ITriggerHandler2D
@@ -30,7 +30,7 @@ public sealed class HairCutting : Component, ITriggerHandler2D
     private bool remembered, firstCutDone, pieceDone;
 
     // The haircut this piece belongs to; a piece laid out without one counts on its own.
-    [NotCopied] private ChracterManager? job;
+    [NotCopied] private CuttingJob? job;
     [NotCopied] private int lonePiecesLeft;
 
     public bool IsCut => pieceDone;
@@ -46,7 +46,7 @@ public sealed class HairCutting : Component, ITriggerHandler2D
         }
     }
 
-    private ChracterManager? Job => job is { IsDestroyed: false } ? job : job = GetComponentInParent<ChracterManager>();
+    private CuttingJob? Job => job is { IsDestroyed: false } ? job : job = GetComponentInParent<CuttingJob>();
 
     protected override void OnEnable()
     {
@@ -89,7 +89,7 @@ public sealed class HairCutting : Component, ITriggerHandler2D
         }
         temp = temp.WithAlpha(1f);
         firstCutDone = true;
-        if (TotalHairs == 0) SendNamedMessage("DoneCutting", scope: MessageScope.Upward);
+        if (TotalHairs == 0) SendNamedMessage(nameof(CuttingJob.DoneCutting), scope: MessageScope.Upward);
     }
 
     public void OnTriggerExit2D(Collider2D other)

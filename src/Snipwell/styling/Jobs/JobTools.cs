@@ -21,7 +21,7 @@ public static class JobTools
     public static void RemoveDrag(GameObject? tool)
     {
         if (tool == null) return;
-        foreach (var d in tool.GetComponents<UIDragObject>())
+        foreach (var d in tool.GetComponents<DragTool>())
         {
             d.Enabled = false;
             tool.Engine.Destroy(d);
@@ -31,14 +31,14 @@ public static class JobTools
     public static void AddDrag(GameObject? tool)
     {
         if (tool == null || tool.IsDestroyed) return;
-        foreach (var d in tool.GetComponents<UIDragObject>()) if (d.Enabled) return;
-        tool.AddComponent<UIDragObject>();
+        foreach (var d in tool.GetComponents<DragTool>()) if (d.Enabled) return;
+        tool.AddComponent<DragTool>();
     }
 
     public static bool CanDrag(GameObject? tool)
     {
         if (tool == null) return false;
-        foreach (var d in tool.GetComponents<UIDragObject>()) if (d.Enabled) return true;
+        foreach (var d in tool.GetComponents<DragTool>()) if (d.Enabled) return true;
         return false;
     }
 
@@ -128,14 +128,14 @@ public static class JobTools
     /// <summary>Points every pair of eyes at the object.</summary>
     public static void LookAt(GameObject? o)
     {
-        if (o != null) EyeBallTesting1.target = o.Transform;
+        if (o != null) ToolFollowingEye.Target = o.Transform;
     }
 
     /// <summary>Tells whoever runs the customers that this job is finished: the level dispatcher, and any listener wired on the job.</summary>
     public static void ReportFinished(Component job)
     {
         job.GetComponent<JobDone>()?.Finished.Invoke();
-        if (GameManger.instance is { IsDestroyed: false } dispatcher) dispatcher.Checkcustomer();
+        if (LevelCustomerQueue.Instance is { IsDestroyed: false } dispatcher) dispatcher.CheckCustomer();
         else job.Engine.Log.Info($"{job.GameObject.Name}: job finished (no dispatcher in this scene)");
     }
 }
@@ -146,7 +146,7 @@ public static class JobSound
     /// <summary>Loops the controller's clip of that name (its field's name) on its looping player.</summary>
     public static void Loop(string clip)
     {
-        if (SoundController.instance is not { IsDestroyed: false } sc) return;
+        if (SoundController.Instance is not { IsDestroyed: false } sc) return;
         var c = clip switch
         {
             nameof(SoundController.waterSprayBottle) => sc.waterSprayBottle,
@@ -161,7 +161,7 @@ public static class JobSound
 
     public static void Pause()
     {
-        if (SoundController.instance is { IsDestroyed: false } sc) sc.PauseLooper();
+        if (SoundController.Instance is { IsDestroyed: false } sc) sc.PauseLooper();
     }
 }
 
@@ -188,5 +188,5 @@ public sealed class ToolPointerEvents : Component, IShapePointerHandler
 /// <summary>Points the customer's eyes at this tool whenever the player presses it.</summary>
 public sealed class WatchedTool : Component, IShapePointerHandler
 {
-    public void OnShapeDown(PointerEvent e) => EyeBallTesting1.target = Transform;
+    public void OnShapeDown(PointerEvent e) => ToolFollowingEye.Target = Transform;
 }

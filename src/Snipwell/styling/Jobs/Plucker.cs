@@ -18,7 +18,7 @@ public sealed class Plucker : Component, ITriggerHandler2D
     public Sprite? Pluck2;
 
     /// <summary>The manager operation to call when done.</summary>
-    public string MessageTosend = "";
+    public string MessageToSend = "";
 
     private bool ended;
 
@@ -62,6 +62,6 @@ public sealed class Plucker : Component, ITriggerHandler2D
         }
         if (PluckingHairs > 0) return;
         ended = true;
-        ContactCounter.End(this, MessageTosend);
+        ContactCounter.End(this, MessageToSend);
     }
 }

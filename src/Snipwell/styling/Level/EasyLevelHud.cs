@@ -20,7 +20,7 @@ public sealed class EasyLevelHud : Component
 
     protected override void Update()
     {
-        var gm = GameManger.instance;
+        var gm = LevelCustomerQueue.Instance;
         if (gm == null) return;
         var level = Engine.Store.GetInt(Frame.Keys.LevelNumber);
         if (level != shownLevel && LevelLabel != null)

@@ -7,8 +7,8 @@ namespace Snipwell.Styling;
 /// <summary>The widgets of the easy-cutting play screen that the bot and the tests look for.</summary>
 public sealed class EasyPlayScreen : Component
 {
-    public GameManger? Dispatcher;
-    public UIControllerCutting? Outcome;
+    public LevelCustomerQueue? Dispatcher;
+    public SalonBOutcome? Outcome;
     public GameObject? BeginPanel;
     public Button? BeginButton;
     public GameObject? NextCustomerPanel;
@@ -36,7 +36,7 @@ public static class GamePlayEasyScene
 
     public static void Build(Engine engine)
     {
-        EasyServices.Ensure(engine);
+        LastingServices.Ensure(engine);
 
         AudioRig.CreateSoundController();
 
@@ -52,7 +52,7 @@ public static class GamePlayEasyScene
         if (EasyCustomers.Templates == null) engine.Log.Error("easy-cutting play scene: no customer templates are registered");
 
         var gmObject = new GameObject("GameManger");
-        var gm = gmObject.AddComponent<GameManger>();
+        var gm = gmObject.AddComponent<LevelCustomerQueue>();
         gm.KidsCutting = [.. groups.KidsCutting];
         gm.KidsDye = [.. groups.KidsDye];
         gm.MenCutting = groups.MenCutting;
@@ -72,9 +72,9 @@ public static class GamePlayEasyScene
 
         // The level outcome controller and its overlays.
         var outcomeObject = new GameObject("UIControllerCutting");
-        var outcome = outcomeObject.AddComponent<UIControllerCutting>();
+        var outcome = outcomeObject.AddComponent<SalonBOutcome>();
         var overlay = PanelKit.Canvas("OutcomeCanvas", OverlayOrder);
-        var panels = OutcomePanels.Build(overlay, outcome, GameManger.DefaultStatement);
+        var panels = OutcomePanels.Build(overlay, outcome, LevelCustomerQueue.DefaultStatement);
         // Skipping belongs to the salons; an easy-cutting level is finished, not skipped.
         panels.PlayBar.Skip.GameObject.SetActive(false);
 
@@ -84,11 +84,11 @@ public static class GamePlayEasyScene
         gm.LevelText = begin.Body;
         gm.LevelNumber = begin.Title;
         gm.LevelNumberPrefix = "Level ";
-        begin.Ok.Wire(gm, nameof(GameManger.customerserverd));
+        begin.Ok.Wire(gm, nameof(LevelCustomerQueue.CustomerServed));
 
         var next = NextCustomerPanel(overlay, gm);
         var complete = CompletePanel(overlay, outcome);
-        gm.levelcompletepanel = complete.Root;
+        gm.LevelCompletePanel = complete.Root;
         outcome.levelCompleted = complete.Root;
 
         var screen = new GameObject("EasyPlayScreen").AddComponent<EasyPlayScreen>();
@@ -112,23 +112,23 @@ public static class GamePlayEasyScene
     private sealed record DonePanel(GameObject Root, Button Next, Button Menu, Button Restart);
 
     /// <summary>Between customers: the served count, who is next, and the button that brings them in.</summary>
-    private static NextPanel NextCustomerPanel(GameObject parent, GameManger gm)
+    private static NextPanel NextCustomerPanel(GameObject parent, LevelCustomerQueue gm)
     {
         var p = PanelKit.Popup(parent, "NextCustomerPanel", "Well Done!", PanelColor.Green, veil: true);
         p.Root.AddComponent<EntranceOnShow>();
         PanelKit.Picture(p.Card, "Star", Content.SharedArt.Star, new Vector2(0, 150), new Vector2(110, 110));
-        gm.ServedCustomerNumber = PanelKit.Label(p.Card, "Served", GameManger.ServedPrefix + "0", new Vector2(0, 60), new Vector2(760, 70), 50, Content.Palette.Teal);
+        gm.ServedCustomerNumber = PanelKit.Label(p.Card, "Served", LevelCustomerQueue.ServedPrefix + "0", new Vector2(0, 60), new Vector2(760, 70), 50, Content.Palette.Teal);
         PanelKit.Label(p.Card, "NextLabel", "Next customer", new Vector2(0, -10), new Vector2(760, 50), 38, Content.Palette.InkSoft);
         gm.NextCustomerName = PanelKit.Label(p.Card, "NextName", "", new Vector2(0, -70), new Vector2(760, 70), 56, Content.Palette.Berry);
         var button = PanelKit.Button(p.Card, "Bring", "Next", PanelColor.Green, new Vector2(0, -205), PanelIcon.Next, 380);
-        button.Wire(p.Root, "SetActive", false);
-        button.Wire(gm, nameof(GameManger.customerserverd));
-        gm.nextcustomerpanel = p.Root;
+        button.Wire(p.Root, nameof(GameObject.SetActive), false);
+        button.Wire(gm, nameof(LevelCustomerQueue.CustomerServed));
+        gm.NextCustomerPanel = p.Root;
         return new NextPanel(p.Root, button);
     }
 
     /// <summary>The end of the shift: the next level, the menu or this level again.</summary>
-    private static DonePanel CompletePanel(GameObject parent, UIControllerCutting outcome)
+    private static DonePanel CompletePanel(GameObject parent, SalonBOutcome outcome)
     {
         var p = PanelKit.Popup(parent, "LevelCompletePanel", "Level Complete!", PanelColor.Pink, veil: true);
         p.Root.AddComponent<EntranceOnShow>();
@@ -142,9 +142,9 @@ public static class GamePlayEasyScene
         var menu = PanelKit.RoundButton(p.Card, "Menu", PanelIcon.Home, PanelColor.Blue, new Vector2(-270, -205));
         var nextButton = PanelKit.Button(p.Card, "Next", "Next", PanelColor.Green, new Vector2(0, -205), PanelIcon.Next);
         var restart = PanelKit.RoundButton(p.Card, "Restart", PanelIcon.Restart, PanelColor.Orange, new Vector2(270, -205));
-        nextButton.Wire(outcome, nameof(UIControllerCutting.OnNextClick));
-        menu.Wire(outcome, nameof(UIControllerCutting.OnMenuClick));
-        restart.Wire(outcome, nameof(UIControllerCutting.OnRestartClick));
+        nextButton.Wire(outcome, nameof(SalonBOutcome.OnNextClick));
+        menu.Wire(outcome, nameof(SalonBOutcome.OnMenuClick));
+        restart.Wire(outcome, nameof(SalonBOutcome.OnRestartClick));
         return new DonePanel(p.Root, nextButton, menu, restart);
     }
 }

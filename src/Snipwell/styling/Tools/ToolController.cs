@@ -13,9 +13,9 @@ public sealed class ToolController : Component
     /// <summary>Share of the remaining distance covered each frame.</summary>
     public const float ReturnFactor = 0.08f;
 
-    /// <summary>Take the home position after <see cref="Delay_Timer"/> seconds (for tools that slide in first).</summary>
-    public bool Delayed_Position;
-    public float Delay_Timer;
+    /// <summary>Take the home position after <see cref="DelayTimer"/> seconds (for tools that slide in first).</summary>
+    public bool DelayedPosition;
+    public float DelayTimer;
 
     private Vector3 startPosition;
     private bool returning;
@@ -25,10 +25,10 @@ public sealed class ToolController : Component
 
     protected override void Start()
     {
-        if (Delayed_Position)
+        if (DelayedPosition)
         {
             returning = false;
-            ScheduleCall(nameof(SetStartPosition), Delay_Timer);
+            ScheduleCall(nameof(SetStartPosition), DelayTimer);
         }
         else SetStartPosition();
     }

@@ -46,15 +46,15 @@ public sealed class TriggerEvents : Component, ITriggerHandler2D
     }
 
     /// <summary>Does nothing; it is the listener that keeps each event non-empty.</summary>
-    public void empty() { }
+    public void DoNothing() { }
 
     /// <summary>Fires <see cref="Disable"/>; only scene-wired events call it.</summary>
-    public void OnDisbale() => Disable.Invoke();
+    public void RaiseDisable() => Disable.Invoke();
 
     private void AddEmpty(WiredEvent e)
     {
         // Once per event: enabling the zone again must not pile up listeners.
-        if (e.ListenerCount == 0) e.AddListener(empty);
+        if (e.ListenerCount == 0) e.AddListener(DoNothing);
     }
 
     private static IEnumerator FireAfter(WiredEvent e, float seconds)
