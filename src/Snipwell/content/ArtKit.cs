@@ -1,6 +1,3 @@
-// The mutable path calls are marked obsolete in favour of a builder; they still work and read far
-// more plainly for hand-drawn art, so the painters keep them.
-#pragma warning disable CS0618
 using SkiaSharp;
 using Snipwell.Platform;
 
@@ -90,50 +87,59 @@ internal static class ArtKit
         canvas.Restore();
     }
 
+    /// <summary>A path drawn by the given steps (a path, once made, is not changed: the builder draws it).</summary>
+    public static SKPath Path(Action<SKPathBuilder> draw, SKPath? from = null)
+    {
+        using var builder = from == null ? new SKPathBuilder() : new SKPathBuilder(from);
+        draw(builder);
+        return builder.Detach();
+    }
+
     public static SKPath RoundRect(float x, float y, float w, float h, float r)
     {
-        var p = new SKPath();
-        p.AddRoundRect(new SKRect(x, y, x + w, y + h), r, r);
+        var p = ArtKit.Path(shape => shape.AddRoundRect(new SKRect(x, y, x + w, y + h), r, r));
         return p;
     }
 
     public static SKPath Circle(float cx, float cy, float r)
     {
-        var p = new SKPath();
-        p.AddCircle(cx, cy, r);
+        var p = ArtKit.Path(shape => shape.AddCircle(cx, cy, r));
         return p;
     }
 
     public static SKPath Oval(float cx, float cy, float rx, float ry)
     {
-        var p = new SKPath();
-        p.AddOval(new SKRect(cx - rx, cy - ry, cx + rx, cy + ry));
+        var p = ArtKit.Path(shape => shape.AddOval(new SKRect(cx - rx, cy - ry, cx + rx, cy + ry)));
         return p;
     }
 
     /// <summary>A closed polygon through the points (x0, y0, x1, y1, ...).</summary>
     public static SKPath Poly(params float[] xy)
     {
-        var p = new SKPath();
-        p.MoveTo(xy[0], xy[1]);
-        for (var i = 2; i + 1 < xy.Length; i += 2) p.LineTo(xy[i], xy[i + 1]);
-        p.Close();
+        var p = ArtKit.Path(shape =>
+        {
+            shape.MoveTo(xy[0], xy[1]);
+            for (var i = 2; i + 1 < xy.Length; i += 2) shape.LineTo(xy[i], xy[i + 1]);
+            shape.Close();
+        });
         return p;
     }
 
     /// <summary>A regular star with <paramref name="points"/> tips, pointing up.</summary>
     public static SKPath Star(float cx, float cy, float outer, float inner, int points = 5)
     {
-        var p = new SKPath();
-        for (var i = 0; i < points * 2; i++)
+        var p = ArtKit.Path(shape =>
         {
-            var r = i % 2 == 0 ? outer : inner;
-            var a = -MathF.PI / 2 + i * MathF.PI / points;
-            var x = cx + r * MathF.Cos(a);
-            var y = cy + r * MathF.Sin(a);
-            if (i == 0) p.MoveTo(x, y); else p.LineTo(x, y);
-        }
-        p.Close();
+            for (var i = 0; i < points * 2; i++)
+            {
+                var r = i % 2 == 0 ? outer : inner;
+                var a = -MathF.PI / 2 + i * MathF.PI / points;
+                var x = cx + r * MathF.Cos(a);
+                var y = cy + r * MathF.Sin(a);
+                if (i == 0) shape.MoveTo(x, y); else shape.LineTo(x, y);
+            }
+            shape.Close();
+        });
         return p;
     }
 

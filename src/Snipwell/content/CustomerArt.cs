@@ -1,6 +1,3 @@
-// The mutable path calls are marked obsolete in favour of a builder; they still work and read far
-// more plainly for hand-drawn art, so the painters keep them.
-#pragma warning disable CS0618
 using System.Numerics;
 using SkiaSharp;
 using Snipwell.Platform;
@@ -204,9 +201,11 @@ public static class CustomerArt
         if (look.Kind == CustomerKind.Man && view == View.Front)
         {
             // A hint of an Adam's apple: a grown man's neck, not a boy's.
-            using var apple = new SKPath();
-            apple.MoveTo(x - 6, chin + 12);
-            apple.QuadTo(x, chin + 8, x + 6, chin + 12);
+            using var apple = ArtKit.Path(shape =>
+            {
+                shape.MoveTo(x - 6, chin + 12);
+                shape.QuadTo(x, chin + 8, x + 6, chin + 12);
+            });
             Stroke(c, apple, skin.Darker(0.28f).WithAlpha(0.8f), 3);
         }
         c.Restore();
@@ -231,8 +230,9 @@ public static class CustomerArt
         if (look.Kind == CustomerKind.Man)
         {
             // A grown man's shaved jaw and upper lip keep a cool shadow of beard, so a clean shave still reads as a man.
-            using var jaw = BeardArea(g);
-            using (var lip = Oval(0, g.MouthY - 12, 34, 11)) jaw.AddPath(lip);
+            using var beard = BeardArea(g);
+            using var lip = Oval(0, g.MouthY - 12, 34, 11);
+            using var jaw = ArtKit.Path(shape => shape.AddPath(lip), from: beard);
             var beardShadow = Color.Lerp(CustomerLook.HairColorOf(look.BeardPaintColor).Darker(0.25f), Palette.Steel.Darker(0.3f), 0.5f);
             using var shade = new SKPaint { IsAntialias = true, Color = beardShadow.WithAlpha(0.34f).Sk() };
             shade.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5);
@@ -256,12 +256,14 @@ public static class CustomerArt
         var browW = look.Kind == CustomerKind.Man ? 9f : 6f;
         var browY = g.EyeY - g.EyeRy - (look.Kind == CustomerKind.Woman ? 14 : 12);
         var lift = face.Mouth == Mouth.Sad ? 6f : 0f;
-        using (var lb = new SKPath())
+        using (var lb = ArtKit.Path(shape =>
+            {
+                shape.MoveTo(-g.EyeDx - 16, browY + 2 - lift * 0.2f);
+                shape.QuadTo(-g.EyeDx, browY - 6 + (face.Mouth == Mouth.Sad ? -lift : 0), -g.EyeDx + 15, browY + 1 - lift);
+                shape.MoveTo(g.EyeDx + 16, browY + 2 - lift * 0.2f);
+                shape.QuadTo(g.EyeDx, browY - 6 + (face.Mouth == Mouth.Sad ? -lift : 0), g.EyeDx - 15, browY + 1 - lift);
+            }))
         {
-            lb.MoveTo(-g.EyeDx - 16, browY + 2 - lift * 0.2f);
-            lb.QuadTo(-g.EyeDx, browY - 6 + (face.Mouth == Mouth.Sad ? -lift : 0), -g.EyeDx + 15, browY + 1 - lift);
-            lb.MoveTo(g.EyeDx + 16, browY + 2 - lift * 0.2f);
-            lb.QuadTo(g.EyeDx, browY - 6 + (face.Mouth == Mouth.Sad ? -lift : 0), g.EyeDx - 15, browY + 1 - lift);
             Stroke(c, lb, browColor, browW);
         }
         // Eyes.
@@ -282,39 +284,41 @@ public static class CustomerArt
                 if (look.Kind is CustomerKind.Woman or CustomerKind.Girl)
                 {
                     // Lashes sweep outward.
-                    using var lash = new SKPath();
-                    lash.MoveTo(ex + side * g.EyeRx * 0.5f, g.EyeY - g.EyeRy * 0.85f);
-                    lash.LineTo(ex + side * (g.EyeRx * 0.5f + 7), g.EyeY - g.EyeRy * 0.85f - 8);
-                    lash.MoveTo(ex + side * g.EyeRx * 0.9f, g.EyeY - g.EyeRy * 0.45f);
-                    lash.LineTo(ex + side * (g.EyeRx * 0.9f + 9), g.EyeY - g.EyeRy * 0.45f - 6);
+                    using var lash = ArtKit.Path(shape =>
+                    {
+                        shape.MoveTo(ex + side * g.EyeRx * 0.5f, g.EyeY - g.EyeRy * 0.85f);
+                        shape.LineTo(ex + side * (g.EyeRx * 0.5f + 7), g.EyeY - g.EyeRy * 0.85f - 8);
+                        shape.MoveTo(ex + side * g.EyeRx * 0.9f, g.EyeY - g.EyeRy * 0.45f);
+                        shape.LineTo(ex + side * (g.EyeRx * 0.9f + 9), g.EyeY - g.EyeRy * 0.45f - 6);
+                    });
                     Stroke(c, lash, Color.Hex("#2A1E2C"), 3.5f);
                 }
                 if (look.Kind == CustomerKind.Woman)
                 {
-                    using var lid = new SKPath();
-                    lid.AddArc(new SKRect(ex - g.EyeRx - 1, g.EyeY - g.EyeRy - 1, ex + g.EyeRx + 1, g.EyeY + g.EyeRy + 1), 195, 150);
+                    using var lid = ArtKit.Path(shape => shape.AddArc(new SKRect(ex - g.EyeRx - 1, g.EyeY - g.EyeRy - 1, ex + g.EyeRx + 1, g.EyeY + g.EyeRy + 1), 195, 150));
                     Stroke(c, lid, Color.Hex("#2A1E2C"), 4.5f);
                 }
             }
             else
             {
-                using var closed = new SKPath();
-                closed.AddArc(new SKRect(ex - g.EyeRx, g.EyeY - g.EyeRy * 0.6f, ex + g.EyeRx, g.EyeY + g.EyeRy * 0.6f), 20, 140);
+                using var closed = ArtKit.Path(shape => shape.AddArc(new SKRect(ex - g.EyeRx, g.EyeY - g.EyeRy * 0.6f, ex + g.EyeRx, g.EyeY + g.EyeRy * 0.6f), 20, 140));
                 Stroke(c, closed, Color.Hex("#2A1E2C"), 5);
                 if (look.Kind is CustomerKind.Woman or CustomerKind.Girl)
                     Line(c, ex + side * g.EyeRx * 0.95f, g.EyeY + 3, ex + side * (g.EyeRx + 7), g.EyeY + 7, Color.Hex("#2A1E2C"), 3.5f);
             }
         }
         // Nose: a small soft bump.
-        using (var nose = new SKPath())
+        using (var nose = ArtKit.Path(shape =>
+            {
+                shape.MoveTo(-7, g.NoseY + 2);
+                shape.QuadTo(0, g.NoseY + 10, 7, g.NoseY + 2);
+            }))
         {
-            nose.MoveTo(-7, g.NoseY + 2);
-            nose.QuadTo(0, g.NoseY + 10, 7, g.NoseY + 2);
             Stroke(c, nose, skin.Darker(0.4f), 4.5f);
         }
         // The chin's crease (under a full beard it only shows once the beard is shaved off).
         if (look.Kind == CustomerKind.Man)
-            using (var chin = new SKPath()) { chin.AddArc(new SKRect(-14, g.MouthY + 20, 14, g.MouthY + 34), 30, 120); Stroke(c, chin, skin.Darker(0.25f), 3.5f); }
+            using (var chin = ArtKit.Path(shape => shape.AddArc(new SKRect(-14, g.MouthY + 20, 14, g.MouthY + 34), 30, 120))) { Stroke(c, chin, skin.Darker(0.25f), 3.5f); }
         // A full beard leaves the mouth free; its lips take a warm pink so they read against dark hair.
         MouthPaint(c, face.Mouth, g, look.Kind, skin, overBeard: look.Kind == CustomerKind.Man && look.Beard is BeardStyle.Full);
         if (look.Kind == CustomerKind.Woman)
@@ -337,9 +341,11 @@ public static class CustomerArt
         {
             case Mouth.Idle:
             {
-                using var m = new SKPath();
-                m.MoveTo(-16, y);
-                m.QuadTo(0, y + 7, 16, y);
+                using var m = ArtKit.Path(shape =>
+                {
+                    shape.MoveTo(-16, y);
+                    shape.QuadTo(0, y + 7, 16, y);
+                });
                 Stroke(c, m, lips, kind == CustomerKind.Woman ? 7 : 5);
                 break;
             }
@@ -348,9 +354,11 @@ public static class CustomerArt
                 break;
             default:
             {
-                using var m = new SKPath();
-                m.MoveTo(-18, y + 10);
-                m.QuadTo(0, y - 6, 18, y + 10);
+                using var m = ArtKit.Path(shape =>
+                {
+                    shape.MoveTo(-18, y + 10);
+                    shape.QuadTo(0, y - 6, 18, y + 10);
+                });
                 Stroke(c, m, lips, kind == CustomerKind.Woman ? 7 : 5);
                 break;
             }
@@ -364,12 +372,14 @@ public static class CustomerArt
     /// </summary>
     internal static void PaintSmile(SKCanvas c, float y, Color lips, float outline)
     {
-        using var m = new SKPath();
-        m.MoveTo(-26, y - 6);
-        m.QuadTo(0, y - 2, 26, y - 6);
-        m.QuadTo(22, y + 26, 0, y + 26);
-        m.QuadTo(-22, y + 26, -26, y - 6);
-        m.Close();
+        using var m = ArtKit.Path(shape =>
+        {
+            shape.MoveTo(-26, y - 6);
+            shape.QuadTo(0, y - 2, 26, y - 6);
+            shape.QuadTo(22, y + 26, 0, y + 26);
+            shape.QuadTo(-22, y + 26, -26, y - 6);
+            shape.Close();
+        });
         Flat(c, m, Color.Hex("#7A2E3E"), outline, lips);
         c.Save();
         c.ClipPath(m, antialias: true);
@@ -391,13 +401,15 @@ public static class CustomerArt
 
     private static SKPath HeadOutline(float rx, float ry, float jaw)
     {
-        var p = new SKPath();
-        p.MoveTo(0, -ry);
-        p.CubicTo(rx * 0.6f, -ry, rx, -ry * 0.6f, rx, 0);
-        p.CubicTo(rx, ry * jaw, rx * jaw, ry, 0, ry);
-        p.CubicTo(-rx * jaw, ry, -rx, ry * jaw, -rx, 0);
-        p.CubicTo(-rx, -ry * 0.6f, -rx * 0.6f, -ry, 0, -ry);
-        p.Close();
+        var p = ArtKit.Path(shape =>
+        {
+            shape.MoveTo(0, -ry);
+            shape.CubicTo(rx * 0.6f, -ry, rx, -ry * 0.6f, rx, 0);
+            shape.CubicTo(rx, ry * jaw, rx * jaw, ry, 0, ry);
+            shape.CubicTo(-rx * jaw, ry, -rx, ry * jaw, -rx, 0);
+            shape.CubicTo(-rx, -ry * 0.6f, -rx * 0.6f, -ry, 0, -ry);
+            shape.Close();
+        });
         return p;
     }
 
@@ -406,19 +418,20 @@ public static class CustomerArt
     /// <summary>The hair mass over the skull: an ellipse a little larger than the head, kept above a fringe curve.</summary>
     private static SKPath Cap(Geom g, float grow, Func<float, float> fringe, float lift = 6)
     {
-        using var ell = new SKPath();
-        ell.AddOval(new SKRect(-g.Rx - grow, -g.Ry - grow - lift, g.Rx + grow, g.Ry + grow - lift));
-        using var above = new SKPath();
+        using var ell = ArtKit.Path(shape => shape.AddOval(new SKRect(-g.Rx - grow, -g.Ry - grow - lift, g.Rx + grow, g.Ry + grow - lift)));
         var w = g.Rx + grow + 4;
-        above.MoveTo(-w, fringe(-w));
-        for (var i = 1; i <= 40; i++)
+        using var above = ArtKit.Path(shape =>
         {
-            var x = -w + 2 * w * i / 40f;
-            above.LineTo(x, fringe(x));
-        }
-        above.LineTo(w, -g.Ry - 200);
-        above.LineTo(-w, -g.Ry - 200);
-        above.Close();
+            shape.MoveTo(-w, fringe(-w));
+            for (var i = 1; i <= 40; i++)
+            {
+                var x = -w + 2 * w * i / 40f;
+                shape.LineTo(x, fringe(x));
+            }
+            shape.LineTo(w, -g.Ry - 200);
+            shape.LineTo(-w, -g.Ry - 200);
+            shape.Close();
+        });
         return ell.Op(above, SKPathOp.Intersect) ?? new SKPath();
     }
 
@@ -435,14 +448,15 @@ public static class CustomerArt
         var strand = hair.Darker(0.3f).WithAlpha(0.55f);
         for (var i = -3; i <= 3; i++)
         {
-            using var s = new SKPath();
             var x = i * g.Rx * 0.28f;
-            s.MoveTo(x * 0.4f, -g.Ry - 10);
-            s.QuadTo(x * 1.1f, -g.Ry * 0.5f, x * 1.25f, back ? g.Ry * 1.2f : -g.Ry * 0.1f);
+            using var s = ArtKit.Path(shape =>
+            {
+                shape.MoveTo(x * 0.4f, -g.Ry - 10);
+                shape.QuadTo(x * 1.1f, -g.Ry * 0.5f, x * 1.25f, back ? g.Ry * 1.2f : -g.Ry * 0.1f);
+            });
             Stroke(c, s, strand, 3);
         }
-        using var shine = new SKPath();
-        shine.AddArc(new SKRect(-g.Rx * 0.75f, -g.Ry * 0.98f, g.Rx * 0.75f, -g.Ry * 0.1f), 200, 60);
+        using var shine = ArtKit.Path(shape => shape.AddArc(new SKRect(-g.Rx * 0.75f, -g.Ry * 0.98f, g.Rx * 0.75f, -g.Ry * 0.1f), 200, 60));
         Stroke(c, shine, hair.Lighter(0.5f).WithAlpha(0.7f), 9);
         c.Restore();
     }
@@ -453,38 +467,44 @@ public static class CustomerArt
         {
             case HairStyle.Long:
             {
-                using var p = new SKPath();
-                p.MoveTo(-g.Rx - 14, -g.Ry * 0.3f);
-                p.CubicTo(-g.Rx - 30, -g.Ry - 30, g.Rx + 30, -g.Ry - 30, g.Rx + 14, -g.Ry * 0.3f);
-                p.CubicTo(g.Rx + 30, g.Ry * 0.8f, g.Rx + 40, g.Ry * 1.4f, g.Rx + 20, g.Ry * 1.62f);
-                p.QuadTo(0, g.Ry * 1.75f, -g.Rx - 20, g.Ry * 1.62f);
-                p.CubicTo(-g.Rx - 40, g.Ry * 1.4f, -g.Rx - 30, g.Ry * 0.8f, -g.Rx - 14, -g.Ry * 0.3f);
-                p.Close();
+                using var p = ArtKit.Path(shape =>
+                {
+                    shape.MoveTo(-g.Rx - 14, -g.Ry * 0.3f);
+                    shape.CubicTo(-g.Rx - 30, -g.Ry - 30, g.Rx + 30, -g.Ry - 30, g.Rx + 14, -g.Ry * 0.3f);
+                    shape.CubicTo(g.Rx + 30, g.Ry * 0.8f, g.Rx + 40, g.Ry * 1.4f, g.Rx + 20, g.Ry * 1.62f);
+                    shape.QuadTo(0, g.Ry * 1.75f, -g.Rx - 20, g.Ry * 1.62f);
+                    shape.CubicTo(-g.Rx - 40, g.Ry * 1.4f, -g.Rx - 30, g.Ry * 0.8f, -g.Rx - 14, -g.Ry * 0.3f);
+                    shape.Close();
+                });
                 HairShape(c, p, view == View.Front ? hair.Darker(0.12f) : hair);
                 HairTexture(c, p, hair, g, back: true);
                 break;
             }
             case HairStyle.Bob:
             {
-                using var p = new SKPath();
-                p.MoveTo(-g.Rx - 18, -g.Ry * 0.2f);
-                p.CubicTo(-g.Rx - 26, -g.Ry - 30, g.Rx + 26, -g.Ry - 30, g.Rx + 18, -g.Ry * 0.2f);
-                p.CubicTo(g.Rx + 24, g.Ry * 0.5f, g.Rx + 20, g.Ry * 0.78f, g.Rx + 6, g.Ry * 0.8f);
-                p.LineTo(-g.Rx - 6, g.Ry * 0.8f);
-                p.CubicTo(-g.Rx - 20, g.Ry * 0.78f, -g.Rx - 24, g.Ry * 0.5f, -g.Rx - 18, -g.Ry * 0.2f);
-                p.Close();
+                using var p = ArtKit.Path(shape =>
+                {
+                    shape.MoveTo(-g.Rx - 18, -g.Ry * 0.2f);
+                    shape.CubicTo(-g.Rx - 26, -g.Ry - 30, g.Rx + 26, -g.Ry - 30, g.Rx + 18, -g.Ry * 0.2f);
+                    shape.CubicTo(g.Rx + 24, g.Ry * 0.5f, g.Rx + 20, g.Ry * 0.78f, g.Rx + 6, g.Ry * 0.8f);
+                    shape.LineTo(-g.Rx - 6, g.Ry * 0.8f);
+                    shape.CubicTo(-g.Rx - 20, g.Ry * 0.78f, -g.Rx - 24, g.Ry * 0.5f, -g.Rx - 18, -g.Ry * 0.2f);
+                    shape.Close();
+                });
                 HairShape(c, p, view == View.Front ? hair.Darker(0.12f) : hair);
                 break;
             }
             case HairStyle.Ponytail:
             {
-                using var p = new SKPath();
                 var side = view == View.Front ? 1f : 0f;
                 var x0 = side * (g.Rx * 0.55f);
-                p.MoveTo(x0 - 24, -g.Ry * 0.7f);
-                p.CubicTo(x0 + 80 * side + 30, -g.Ry * 0.5f, x0 + 70 * side + 30, g.Ry * 0.8f, x0 + 20 * side, g.Ry * 1.3f);
-                p.CubicTo(x0 + 40 * side - 20, g.Ry * 0.7f, x0 + 20 * side - 30, -g.Ry * 0.2f, x0 - 24, -g.Ry * 0.7f);
-                p.Close();
+                using var p = ArtKit.Path(shape =>
+                {
+                    shape.MoveTo(x0 - 24, -g.Ry * 0.7f);
+                    shape.CubicTo(x0 + 80 * side + 30, -g.Ry * 0.5f, x0 + 70 * side + 30, g.Ry * 0.8f, x0 + 20 * side, g.Ry * 1.3f);
+                    shape.CubicTo(x0 + 40 * side - 20, g.Ry * 0.7f, x0 + 20 * side - 30, -g.Ry * 0.2f, x0 - 24, -g.Ry * 0.7f);
+                    shape.Close();
+                });
                 HairShape(c, p, hair.Darker(0.05f));
                 using var band = Oval(x0, -g.Ry * 0.66f, 16, 12);
                 Shape(c, band, Palette.Pink, 4);
@@ -494,12 +514,14 @@ public static class CustomerArt
             {
                 for (var s = -1; s <= 1; s += 2)
                 {
-                    using var p = new SKPath();
                     var x = s * (g.Rx + 18);
-                    p.MoveTo(x - s * 10, -g.Ry * 0.35f);
-                    p.CubicTo(x + s * 60, -g.Ry * 0.2f, x + s * 50, g.Ry * 0.9f, x + s * 18, g.Ry * 1.1f);
-                    p.CubicTo(x + s * 10, g.Ry * 0.6f, x - s * 10, g.Ry * 0.1f, x - s * 10, -g.Ry * 0.35f);
-                    p.Close();
+                    using var p = ArtKit.Path(shape =>
+                    {
+                        shape.MoveTo(x - s * 10, -g.Ry * 0.35f);
+                        shape.CubicTo(x + s * 60, -g.Ry * 0.2f, x + s * 50, g.Ry * 0.9f, x + s * 18, g.Ry * 1.1f);
+                        shape.CubicTo(x + s * 10, g.Ry * 0.6f, x - s * 10, g.Ry * 0.1f, x - s * 10, -g.Ry * 0.35f);
+                        shape.Close();
+                    });
                     HairShape(c, p, hair.Darker(0.05f));
                     HairTexture(c, p, hair, g, back: true);
                     Bow(c, x - s * 4, -g.Ry * 0.34f, Palette.Pink);
@@ -516,11 +538,13 @@ public static class CustomerArt
 
     private static void Bow(SKCanvas c, float x, float y, Color color)
     {
-        using var bow = new SKPath();
-        bow.MoveTo(x, y);
-        bow.CubicTo(x - 30, y - 26, x - 36, y + 20, x, y);
-        bow.CubicTo(x + 30, y - 26, x + 36, y + 20, x, y);
-        bow.Close();
+        using var bow = ArtKit.Path(shape =>
+        {
+            shape.MoveTo(x, y);
+            shape.CubicTo(x - 30, y - 26, x - 36, y + 20, x, y);
+            shape.CubicTo(x + 30, y - 26, x + 36, y + 20, x, y);
+            shape.Close();
+        });
         Shape(c, bow, color, 4);
         using var knot = Circle(x, y, 8);
         Shape(c, knot, color.Darker(0.1f), 3, round: true);
@@ -543,33 +567,37 @@ public static class CustomerArt
             case HairStyle.Spiky:
             {
                 using var baseCap = Cap(g, 8, x => -g.Ry * 0.45f + MathF.Abs(x) * 0.35f + 6 * MathF.Sin(x * 0.2f));
-                using var spikes = new SKPath();
                 var n = 6;
-                for (var i = 0; i <= n; i++)
+                using var spikes = ArtKit.Path(shape =>
                 {
-                    var a = MathF.PI * (1.05f + 0.9f * i / n);
-                    var r0 = g.Rx * 0.8f;
-                    var bx = r0 * MathF.Cos(a);
-                    var by = -6 + g.Ry * 0.85f * MathF.Sin(a);
-                    var tx = (r0 + 46) * MathF.Cos(a - 0.12f);
-                    var ty = -6 + (g.Ry * 0.85f + 46) * MathF.Sin(a - 0.12f);
-                    spikes.MoveTo(bx - 22 * MathF.Sin(a), by + 22 * MathF.Cos(a));
-                    spikes.LineTo(tx, ty);
-                    spikes.LineTo(bx + 22 * MathF.Sin(a), by - 22 * MathF.Cos(a));
-                    spikes.Close();
-                }
+                    for (var i = 0; i <= n; i++)
+                    {
+                        var a = MathF.PI * (1.05f + 0.9f * i / n);
+                        var r0 = g.Rx * 0.8f;
+                        var bx = r0 * MathF.Cos(a);
+                        var by = -6 + g.Ry * 0.85f * MathF.Sin(a);
+                        var tx = (r0 + 46) * MathF.Cos(a - 0.12f);
+                        var ty = -6 + (g.Ry * 0.85f + 46) * MathF.Sin(a - 0.12f);
+                        shape.MoveTo(bx - 22 * MathF.Sin(a), by + 22 * MathF.Cos(a));
+                        shape.LineTo(tx, ty);
+                        shape.LineTo(bx + 22 * MathF.Sin(a), by - 22 * MathF.Cos(a));
+                        shape.Close();
+                    }
+                });
                 cap = baseCap.Op(spikes, SKPathOp.Union) ?? new SKPath(baseCap);
                 break;
             }
             case HairStyle.Messy:
             {
                 using var baseCap = Cap(g, 14, x => -g.Ry * 0.2f + 14 * MathF.Sin(x * 0.12f) + MathF.Max(0, MathF.Abs(x) - g.Rx * 0.7f) * 2.4f, 8);
-                using var tufts = new SKPath();
-                for (var i = 0; i < 9; i++)
+                using var tufts = ArtKit.Path(shape =>
                 {
-                    var a = MathF.PI * (0.95f + 1.1f * i / 8f);
-                    tufts.AddCircle((g.Rx + 4) * MathF.Cos(a), -8 + (g.Ry + 4) * MathF.Sin(a), 28);
-                }
+                    for (var i = 0; i < 9; i++)
+                    {
+                        var a = MathF.PI * (0.95f + 1.1f * i / 8f);
+                        shape.AddCircle((g.Rx + 4) * MathF.Cos(a), -8 + (g.Ry + 4) * MathF.Sin(a), 28);
+                    }
+                });
                 cap = baseCap.Op(tufts, SKPathOp.Union) ?? new SKPath(baseCap);
                 break;
             }
@@ -580,16 +608,18 @@ public static class CustomerArt
             {
                 // A side-swept fringe, with the side locks falling past the cheeks.
                 cap = Cap(g, 12, x => (x < -g.Rx * 0.74f || x > g.Rx * 0.78f) ? g.Ry * 1.6f : -g.Ry * 0.62f + (x + g.Rx) * 0.28f - (x > 0 ? x * 0.1f : 0));
-                using var locks = new SKPath();
-                for (var s = -1; s <= 1; s += 2)
+                using var locks = ArtKit.Path(shape =>
                 {
-                    var x = s * (g.Rx + 4);
-                    locks.MoveTo(x - s * 24, -g.Ry * 0.2f);
-                    locks.CubicTo(x + s * 12, g.Ry * 0.3f, x + s * 10, g.Ry * 1.1f, x + s * 14, g.Ry * 1.5f);
-                    locks.LineTo(x + s * 28, g.Ry * 1.45f);
-                    locks.CubicTo(x + s * 34, g.Ry * 0.8f, x + s * 26, 0, x + s * 16, -g.Ry * 0.5f);
-                    locks.Close();
-                }
+                    for (var s = -1; s <= 1; s += 2)
+                    {
+                        var x = s * (g.Rx + 4);
+                        shape.MoveTo(x - s * 24, -g.Ry * 0.2f);
+                        shape.CubicTo(x + s * 12, g.Ry * 0.3f, x + s * 10, g.Ry * 1.1f, x + s * 14, g.Ry * 1.5f);
+                        shape.LineTo(x + s * 28, g.Ry * 1.45f);
+                        shape.CubicTo(x + s * 34, g.Ry * 0.8f, x + s * 26, 0, x + s * 16, -g.Ry * 0.5f);
+                        shape.Close();
+                    }
+                });
                 var merged = cap.Op(locks, SKPathOp.Union);
                 if (merged != null) { cap.Dispose(); cap = merged; }
                 break;
@@ -603,12 +633,14 @@ public static class CustomerArt
             case HairStyle.Curly:
             {
                 using var baseCap = Cap(g, 10, x => -g.Ry * 0.45f + MathF.Abs(x) * 0.25f);
-                using var curls = new SKPath();
-                for (var i = 0; i < 11; i++)
+                using var curls = ArtKit.Path(shape =>
                 {
-                    var a = MathF.PI * (1.0f + 1.0f * i / 10f);
-                    curls.AddCircle((g.Rx + 6) * MathF.Cos(a), -6 + (g.Ry + 6) * MathF.Sin(a), 24);
-                }
+                    for (var i = 0; i < 11; i++)
+                    {
+                        var a = MathF.PI * (1.0f + 1.0f * i / 10f);
+                        shape.AddCircle((g.Rx + 6) * MathF.Cos(a), -6 + (g.Ry + 6) * MathF.Sin(a), 24);
+                    }
+                });
                 cap = baseCap.Op(curls, SKPathOp.Union) ?? new SKPath(baseCap);
                 break;
             }
@@ -630,21 +662,25 @@ public static class CustomerArt
                 // Sideburns down to the ears: a grown man's hairline.
                 for (var side = -1; side <= 1; side += 2)
                 {
-                    using var burn = new SKPath();
                     var x = side * (g.Rx - 4);
-                    burn.MoveTo(x, -g.Ry * 0.35f);
-                    burn.LineTo(x - side * 16, -g.Ry * 0.3f);
-                    burn.QuadTo(x - side * 14, g.EyeY + 14, x - side * 9, g.EyeY + 32);
-                    burn.LineTo(x + side * 2, g.EyeY + 30);
-                    burn.Close();
+                    using var burn = ArtKit.Path(shape =>
+                    {
+                        shape.MoveTo(x, -g.Ry * 0.35f);
+                        shape.LineTo(x - side * 16, -g.Ry * 0.3f);
+                        shape.QuadTo(x - side * 14, g.EyeY + 14, x - side * 9, g.EyeY + 32);
+                        shape.LineTo(x + side * 2, g.EyeY + 30);
+                        shape.Close();
+                    });
                     HairShape(c, burn, hair, 3);
                 }
             }
             if (style == HairStyle.Short && kind == CustomerKind.Man)
             {
-                using var part = new SKPath();
-                part.MoveTo(g.Rx * 0.25f, -g.Ry - 4);
-                part.QuadTo(g.Rx * 0.3f, -g.Ry * 0.8f, g.Rx * 0.4f, -g.Ry * 0.55f);
+                using var part = ArtKit.Path(shape =>
+                {
+                    shape.MoveTo(g.Rx * 0.25f, -g.Ry - 4);
+                    shape.QuadTo(g.Rx * 0.3f, -g.Ry * 0.8f, g.Rx * 0.4f, -g.Ry * 0.55f);
+                });
                 Stroke(c, part, hair.Darker(0.45f), 4);
             }
         }
@@ -661,24 +697,24 @@ public static class CustomerArt
             _ => g.Ry * 0.62f,
         };
         var grow = style is HairStyle.Messy or HairStyle.Curly or HairStyle.Bob or HairStyle.Long ? 14f : 8f;
-        using var ell = new SKPath();
-        ell.AddOval(new SKRect(-g.Rx - grow, -g.Ry - grow - 6, g.Rx + grow, g.Ry + grow - 6));
-        using var clip = new SKPath();
-        clip.AddRect(new SKRect(-400, -400, 400, nape));
+        using var ell = ArtKit.Path(shape => shape.AddOval(new SKRect(-g.Rx - grow, -g.Ry - grow - 6, g.Rx + grow, g.Ry + grow - 6)));
+        using var clip = ArtKit.Path(shape => shape.AddRect(new SKRect(-400, -400, 400, nape)));
         using var mass = ell.Op(clip, SKPathOp.Intersect) ?? new SKPath();
         HairShape(c, mass, hair);
         HairTexture(c, mass, hair, g, back: true);
         if (style == HairStyle.Spiky)
         {
-            using var sp = new SKPath();
-            for (var i = 0; i < 5; i++)
+            using var sp = ArtKit.Path(shape =>
             {
-                var a = MathF.PI * (1.15f + 0.7f * i / 4f);
-                sp.MoveTo((g.Rx - 10) * MathF.Cos(a) - 18, -6 + (g.Ry - 10) * MathF.Sin(a));
-                sp.LineTo((g.Rx + 36) * MathF.Cos(a), -6 + (g.Ry + 36) * MathF.Sin(a));
-                sp.LineTo((g.Rx - 10) * MathF.Cos(a) + 18, -6 + (g.Ry - 10) * MathF.Sin(a));
-                sp.Close();
-            }
+                for (var i = 0; i < 5; i++)
+                {
+                    var a = MathF.PI * (1.15f + 0.7f * i / 4f);
+                    shape.MoveTo((g.Rx - 10) * MathF.Cos(a) - 18, -6 + (g.Ry - 10) * MathF.Sin(a));
+                    shape.LineTo((g.Rx + 36) * MathF.Cos(a), -6 + (g.Ry + 36) * MathF.Sin(a));
+                    shape.LineTo((g.Rx - 10) * MathF.Cos(a) + 18, -6 + (g.Ry - 10) * MathF.Sin(a));
+                    shape.Close();
+                }
+            });
             HairShape(c, sp, hair);
         }
         if (style == HairStyle.Bun)
@@ -689,23 +725,27 @@ public static class CustomerArt
         }
         if (style == HairStyle.Ponytail)
         {
-            using var tail = new SKPath();
-            tail.MoveTo(-20, -g.Ry * 0.3f);
-            tail.CubicTo(-40, g.Ry * 0.5f, -10, g.Ry * 1.2f, 0, g.Ry * 1.5f);
-            tail.CubicTo(14, g.Ry * 1.1f, 40, g.Ry * 0.5f, 20, -g.Ry * 0.3f);
-            tail.Close();
+            using var tail = ArtKit.Path(shape =>
+            {
+                shape.MoveTo(-20, -g.Ry * 0.3f);
+                shape.CubicTo(-40, g.Ry * 0.5f, -10, g.Ry * 1.2f, 0, g.Ry * 1.5f);
+                shape.CubicTo(14, g.Ry * 1.1f, 40, g.Ry * 0.5f, 20, -g.Ry * 0.3f);
+                shape.Close();
+            });
             HairShape(c, tail, hair.Darker(0.05f));
             using var band = Oval(0, -g.Ry * 0.28f, 22, 12);
             Shape(c, band, Palette.Pink, 4);
         }
         if (style == HairStyle.Curly)
         {
-            using var curls = new SKPath();
-            for (var i = 0; i < 12; i++)
+            using var curls = ArtKit.Path(shape =>
             {
-                var a = MathF.PI * (0.85f + 1.3f * i / 11f);
-                curls.AddCircle((g.Rx + 6) * MathF.Cos(a), -6 + (g.Ry + 6) * MathF.Sin(a), 24);
-            }
+                for (var i = 0; i < 12; i++)
+                {
+                    var a = MathF.PI * (0.85f + 1.3f * i / 11f);
+                    shape.AddCircle((g.Rx + 6) * MathF.Cos(a), -6 + (g.Ry + 6) * MathF.Sin(a), 24);
+                }
+            });
             HairShape(c, curls, hair);
         }
     }
@@ -738,12 +778,14 @@ public static class CustomerArt
                 break;
             case BeardStyle.Goatee:
             {
-                using var goatee = new SKPath();
-                goatee.MoveTo(-20, g.MouthY + 16);
-                goatee.QuadTo(0, g.MouthY + 12, 20, g.MouthY + 16);
-                goatee.QuadTo(18, g.Ry + 14, 0, g.Ry + 22);
-                goatee.QuadTo(-18, g.Ry + 14, -20, g.MouthY + 16);
-                goatee.Close();
+                using var goatee = ArtKit.Path(shape =>
+                {
+                    shape.MoveTo(-20, g.MouthY + 16);
+                    shape.QuadTo(0, g.MouthY + 12, 20, g.MouthY + 16);
+                    shape.QuadTo(18, g.Ry + 14, 0, g.Ry + 22);
+                    shape.QuadTo(-18, g.Ry + 14, -20, g.MouthY + 16);
+                    shape.Close();
+                });
                 HairShape(c, goatee, col, 4);
                 Moustache(c, g, col);
                 break;
@@ -757,8 +799,8 @@ public static class CustomerArt
         c.Save();
         c.ClipPath(area, antialias: true);
         var rnd = new Random(17);
-        using var dark = new SKPath();
-        using var light = new SKPath();
+        using var darkHairs = new SKPathBuilder();
+        using var lightHairs = new SKPathBuilder();
         var b = area.Bounds;
         for (var y = b.Top + 6; y < b.Bottom; y += 9)
             for (var x = b.Left + 4 + (int)(y / 9) % 2 * 6; x < b.Right; x += 12)
@@ -767,10 +809,12 @@ public static class CustomerArt
                 var jy = y + (float)rnd.NextDouble() * 4 - 2;
                 // Hairs lean away from the chin's middle and down.
                 var lean = Math.Clamp(jx / g.Rx, -1f, 1f) * 5f;
-                var p = rnd.Next(3) == 0 ? light : dark;
+                var p = rnd.Next(3) == 0 ? lightHairs : darkHairs;
                 p.MoveTo(jx, jy);
                 p.QuadTo(jx + lean + 3, jy + 5, jx + lean * 1.4f, jy + 11);
             }
+        using var dark = darkHairs.Detach();
+        using var light = lightHairs.Detach();
         Stroke(c, dark, col.Darker(0.35f).WithAlpha(0.6f), 2.6f);
         Stroke(c, light, col.Lighter(0.3f).WithAlpha(0.55f), 2.2f);
         c.Restore();
@@ -779,26 +823,30 @@ public static class CustomerArt
     private static SKPath BeardArea(Geom g)
     {
         // Along the jaw from ear to ear, under the cheeks, with room left round the mouth.
-        var p = new SKPath();
-        p.MoveTo(-g.Rx + 1, g.EyeY + 34);
-        p.CubicTo(-g.Rx * 0.78f, g.MouthY + 4, -g.Rx * 0.45f, g.MouthY + 2, 0, g.MouthY + 4);
-        p.CubicTo(g.Rx * 0.45f, g.MouthY + 2, g.Rx * 0.78f, g.MouthY + 4, g.Rx - 1, g.EyeY + 34);
-        p.CubicTo(g.Rx + 2, g.Ry * 0.9f, g.Rx * 0.5f, g.Ry + 30, 0, g.Ry + 34);
-        p.CubicTo(-g.Rx * 0.5f, g.Ry + 30, -g.Rx - 2, g.Ry * 0.9f, -g.Rx + 1, g.EyeY + 34);
-        p.Close();
+        var p = ArtKit.Path(shape =>
+        {
+            shape.MoveTo(-g.Rx + 1, g.EyeY + 34);
+            shape.CubicTo(-g.Rx * 0.78f, g.MouthY + 4, -g.Rx * 0.45f, g.MouthY + 2, 0, g.MouthY + 4);
+            shape.CubicTo(g.Rx * 0.45f, g.MouthY + 2, g.Rx * 0.78f, g.MouthY + 4, g.Rx - 1, g.EyeY + 34);
+            shape.CubicTo(g.Rx + 2, g.Ry * 0.9f, g.Rx * 0.5f, g.Ry + 30, 0, g.Ry + 34);
+            shape.CubicTo(-g.Rx * 0.5f, g.Ry + 30, -g.Rx - 2, g.Ry * 0.9f, -g.Rx + 1, g.EyeY + 34);
+            shape.Close();
+        });
         return p;
     }
 
     private static void Moustache(SKCanvas c, Geom g, Color col)
     {
-        using var m = new SKPath();
         var y = g.MouthY - 10;
-        m.MoveTo(0, y - 6);
-        m.CubicTo(14, y - 14, 34, y - 8, 40, y + 6);
-        m.CubicTo(26, y + 4, 14, y + 4, 0, y + 2);
-        m.CubicTo(-14, y + 4, -26, y + 4, -40, y + 6);
-        m.CubicTo(-34, y - 8, -14, y - 14, 0, y - 6);
-        m.Close();
+        using var m = ArtKit.Path(shape =>
+        {
+            shape.MoveTo(0, y - 6);
+            shape.CubicTo(14, y - 14, 34, y - 8, 40, y + 6);
+            shape.CubicTo(26, y + 4, 14, y + 4, 0, y + 2);
+            shape.CubicTo(-14, y + 4, -26, y + 4, -40, y + 6);
+            shape.CubicTo(-34, y - 8, -14, y - 14, 0, y - 6);
+            shape.Close();
+        });
         HairShape(c, m, col, 4);
     }
 
@@ -821,22 +869,26 @@ public static class CustomerArt
         var child = look.IsChild;
         var half = child ? 120f : 150f;
         var top = ShoulderY(look.Kind);
-        using var torso = new SKPath();
-        torso.MoveTo(-half * 0.45f, top);
-        torso.CubicTo(-half * 0.9f, top, -half, top + 30, -half, top + 90);
-        torso.LineTo(-half * 0.95f, BodyHeight + 10);
-        torso.LineTo(half * 0.95f, BodyHeight + 10);
-        torso.LineTo(half, top + 90);
-        torso.CubicTo(half, top + 30, half * 0.9f, top, half * 0.45f, top);
-        torso.Close();
+        using var torso = ArtKit.Path(shape =>
+        {
+            shape.MoveTo(-half * 0.45f, top);
+            shape.CubicTo(-half * 0.9f, top, -half, top + 30, -half, top + 90);
+            shape.LineTo(-half * 0.95f, BodyHeight + 10);
+            shape.LineTo(half * 0.95f, BodyHeight + 10);
+            shape.LineTo(half, top + 90);
+            shape.CubicTo(half, top + 30, half * 0.9f, top, half * 0.45f, top);
+            shape.Close();
+        });
         Shape(c, torso, cloth, 6, light: 0.2f, dark: 0.15f);
         // Arm lines so the shoulders read.
-        using (var arms = new SKPath())
+        using (var arms = ArtKit.Path(shape =>
+            {
+                shape.MoveTo(-half * 0.72f, top + 70);
+                shape.QuadTo(-half * 0.74f, top + 150, -half * 0.7f, BodyHeight);
+                shape.MoveTo(half * 0.72f, top + 70);
+                shape.QuadTo(half * 0.74f, top + 150, half * 0.7f, BodyHeight);
+            }))
         {
-            arms.MoveTo(-half * 0.72f, top + 70);
-            arms.QuadTo(-half * 0.74f, top + 150, -half * 0.7f, BodyHeight);
-            arms.MoveTo(half * 0.72f, top + 70);
-            arms.QuadTo(half * 0.74f, top + 150, half * 0.7f, BodyHeight);
             Stroke(c, arms, cloth.Darker(0.35f), 4);
         }
         if (view == View.Front)
@@ -856,32 +908,36 @@ public static class CustomerArt
                 {
                     using var v = Poly(-36, top, 36, top, 0, top + 60);
                     Shape(c, v, skin.Darker(0.05f), 4, light: 0f);
-                    using var pearls = new SKPath();
-                    for (var i = -3; i <= 3; i++) pearls.AddCircle(i * 9, top + 16 + 18 - MathF.Abs(i) * 5.5f, 5);
+                    using var pearls = ArtKit.Path(shape =>
+                    {
+                        for (var i = -3; i <= 3; i++) shape.AddCircle(i * 9, top + 16 + 18 - MathF.Abs(i) * 5.5f, 5);
+                    });
                     Shape(c, pearls, Palette.Paper, 2, round: true);
                     break;
                 }
                 case CustomerKind.Girl:
                 {
-                    using var collar = new SKPath();
-                    collar.AddOval(new SKRect(-52, top - 12, -2, top + 26));
-                    collar.AddOval(new SKRect(2, top - 12, 52, top + 26));
+                    using var collar = ArtKit.Path(shape =>
+                    {
+                        shape.AddOval(new SKRect(-52, top - 12, -2, top + 26));
+                        shape.AddOval(new SKRect(2, top - 12, 52, top + 26));
+                    });
                     Shape(c, collar, Palette.White, 4, light: 0f);
-                    using var heart = new SKPath();
-                    heart.MoveTo(0, top + 128);
-                    heart.CubicTo(-34, top + 104, -26, top + 70, 0, top + 88);
-                    heart.CubicTo(26, top + 70, 34, top + 104, 0, top + 128);
+                    using var heart = ArtKit.Path(shape =>
+                    {
+                        shape.MoveTo(0, top + 128);
+                        shape.CubicTo(-34, top + 104, -26, top + 70, 0, top + 88);
+                        shape.CubicTo(26, top + 70, 34, top + 104, 0, top + 128);
+                    });
                     Shape(c, heart, Palette.White, 3);
                     break;
                 }
                 default:
                 {
                     // A crew neck: a ribbed band round the base of the neck.
-                    using var band = new SKPath();
-                    band.AddArc(new SKRect(-40, top - 22, 40, top + 22), 0, 180);
+                    using var band = ArtKit.Path(shape => shape.AddArc(new SKRect(-40, top - 22, 40, top + 22), 0, 180));
                     Stroke(c, band, cloth.Darker(0.25f), 12);
-                    using var rib = new SKPath();
-                    rib.AddArc(new SKRect(-40, top - 22, 40, top + 22), 0, 180);
+                    using var rib = ArtKit.Path(shape => shape.AddArc(new SKRect(-40, top - 22, 40, top + 22), 0, 180));
                     Stroke(c, rib, cloth.Darker(0.45f), 3);
                     using var starShape = Star(0, top + 100, 32, 15);
                     Shape(c, starShape, Palette.Sun, 4);
@@ -900,35 +956,41 @@ public static class CustomerArt
         var collarY = ChinY(look.Kind, pose.HeadCentre.Y) - pose.BodyTop.Y + VisibleNeck(look.Kind) * 0.6f;
         var neck = NeckHalfWidth(look.Kind);
         var cloth = Palette.Teal.Lighter(0.55f);
-        using (var cape = new SKPath())
+        using (var cape = ArtKit.Path(shape =>
+            {
+                shape.MoveTo(-neck - 10, collarY + 4);
+                shape.CubicTo(-90, collarY + 8, -150, collarY + 22, -164, collarY + 70);
+                shape.QuadTo(-178, 200, -182, 380);
+                shape.LineTo(182, 380);
+                shape.QuadTo(178, 200, 164, collarY + 70);
+                shape.CubicTo(150, collarY + 22, 90, collarY + 8, neck + 10, collarY + 4);
+                shape.Close();
+            }))
         {
-            cape.MoveTo(-neck - 10, collarY + 4);
-            cape.CubicTo(-90, collarY + 8, -150, collarY + 22, -164, collarY + 70);
-            cape.QuadTo(-178, 200, -182, 380);
-            cape.LineTo(182, 380);
-            cape.QuadTo(178, 200, 164, collarY + 70);
-            cape.CubicTo(150, collarY + 22, 90, collarY + 8, neck + 10, collarY + 4);
-            cape.Close();
             Shape(c, cape, cloth, 5, light: 0.25f, dark: 0.12f);
             // Soft folds falling from the collar.
             c.Save();
             c.ClipPath(cape, antialias: true);
             for (var i = -2; i <= 2; i++)
             {
-                using var fold = new SKPath();
-                fold.MoveTo(i * 34, collarY + 30);
-                fold.QuadTo(i * 52, collarY + 140, i * 70, 380);
+                using var fold = ArtKit.Path(shape =>
+                {
+                    shape.MoveTo(i * 34, collarY + 30);
+                    shape.QuadTo(i * 52, collarY + 140, i * 70, 380);
+                });
                 Stroke(c, fold, Palette.Teal.Lighter(0.3f).WithAlpha(0.7f), 3);
             }
             c.Restore();
         }
         // The band closing the cape round the neck, lying over the neck's base.
-        using var collar = new SKPath();
-        collar.MoveTo(-neck - 14, collarY - 6);
-        collar.QuadTo(0, collarY + 8, neck + 14, collarY - 6);
-        collar.LineTo(neck + 16, collarY + 10);
-        collar.QuadTo(0, collarY + 28, -neck - 16, collarY + 10);
-        collar.Close();
+        using var collar = ArtKit.Path(shape =>
+        {
+            shape.MoveTo(-neck - 14, collarY - 6);
+            shape.QuadTo(0, collarY + 8, neck + 14, collarY - 6);
+            shape.LineTo(neck + 16, collarY + 10);
+            shape.QuadTo(0, collarY + 28, -neck - 16, collarY + 10);
+            shape.Close();
+        });
         Shape(c, collar, Palette.White, 4, light: 0f, dark: 0.1f);
         if (view == View.Back) return;
         using var clip = Circle(neck + 4, collarY + 10, 6);
@@ -981,13 +1043,15 @@ public static class CustomerArt
         {
             var outer = FigureWidth / 2 + s * (shoulderHalf + 6);
             var inner = FigureWidth / 2 + s * (shoulderHalf - 40);
-            using var sleeve = new SKPath();
-            sleeve.MoveTo(FigureWidth / 2 + s * shoulderHalf * 0.62f, shoulderY + 4);
-            sleeve.CubicTo(outer - s * 18, shoulderY + 2, outer, shoulderY + 30, outer, shoulderY + 90);
-            sleeve.LineTo(outer - s * 2, 592);
-            sleeve.QuadTo((outer + inner) / 2, 600, inner + s * 2, 592);
-            sleeve.LineTo(inner, shoulderY + 120);
-            sleeve.Close();
+            using var sleeve = ArtKit.Path(shape =>
+            {
+                shape.MoveTo(FigureWidth / 2 + s * shoulderHalf * 0.62f, shoulderY + 4);
+                shape.CubicTo(outer - s * 18, shoulderY + 2, outer, shoulderY + 30, outer, shoulderY + 90);
+                shape.LineTo(outer - s * 2, 592);
+                shape.QuadTo((outer + inner) / 2, 600, inner + s * 2, 592);
+                shape.LineTo(inner, shoulderY + 120);
+                shape.Close();
+            });
             Shape(c, sleeve, CustomerLook.OutfitColor(look.Outfit).Darker(0.04f), 5, light: 0.15f, dark: 0.12f);
         }
         // Hands at the sides.

@@ -1,6 +1,3 @@
-// The mutable path calls are marked obsolete in favour of a builder; they still work and read far
-// more plainly for hand-drawn art, so the painters keep them.
-#pragma warning disable CS0618
 using SkiaSharp;
 using Snipwell.Platform;
 using static Snipwell.Content.ArtKit;
@@ -63,14 +60,16 @@ public static class DyeMarks
                     using (var h = Heart(cx + x * s, cy + y * s, 10 * s * k)) Flat(c, h, ink);
                 break;
             case Mark.Waves:
-                using (var w = new SKPath())
-                {
-                    for (var row = -1; row <= 1; row++)
+                using (var w = ArtKit.Path(shape =>
                     {
-                        var y = cy + row * 15 * s;
-                        w.MoveTo(cx - 40 * s, y);
-                        for (var k = 0; k < 4; k++) w.QuadTo(cx + (-30 + k * 20) * s, y + (k % 2 == 0 ? -8 : 8) * s, cx + (-20 + k * 20) * s, y);
-                    }
+                        for (var row = -1; row <= 1; row++)
+                        {
+                            var y = cy + row * 15 * s;
+                            shape.MoveTo(cx - 40 * s, y);
+                            for (var k = 0; k < 4; k++) shape.QuadTo(cx + (-30 + k * 20) * s, y + (k % 2 == 0 ? -8 : 8) * s, cx + (-20 + k * 20) * s, y);
+                        }
+                    }))
+                {
                     Stroke(c, w, ink, 4.5f * s);
                 }
                 break;
@@ -108,14 +107,16 @@ public static class DyeMarks
                 }
                 break;
             case Mark.Zigzag:
-                using (var z = new SKPath())
-                {
-                    for (var row = -1; row <= 1; row++)
+                using (var z = ArtKit.Path(shape =>
                     {
-                        var y = cy + row * 16 * s;
-                        z.MoveTo(cx - 40 * s, y);
-                        for (var k = 0; k < 8; k++) z.LineTo(cx + (-30 + k * 10) * s, y + (k % 2 == 0 ? -6 : 6) * s);
-                    }
+                        for (var row = -1; row <= 1; row++)
+                        {
+                            var y = cy + row * 16 * s;
+                            shape.MoveTo(cx - 40 * s, y);
+                            for (var k = 0; k < 8; k++) shape.LineTo(cx + (-30 + k * 10) * s, y + (k % 2 == 0 ? -6 : 6) * s);
+                        }
+                    }))
+                {
                     Stroke(c, z, ink, 4 * s);
                 }
                 break;
@@ -136,11 +137,13 @@ public static class DyeMarks
 
     private static SKPath Heart(float x, float y, float r)
     {
-        var p = new SKPath();
-        p.MoveTo(x, y + r);
-        p.CubicTo(x - r * 1.6f, y - r * 0.2f, x - r * 0.8f, y - r * 1.4f, x, y - r * 0.4f);
-        p.CubicTo(x + r * 0.8f, y - r * 1.4f, x + r * 1.6f, y - r * 0.2f, x, y + r);
-        p.Close();
+        var p = ArtKit.Path(shape =>
+        {
+            shape.MoveTo(x, y + r);
+            shape.CubicTo(x - r * 1.6f, y - r * 0.2f, x - r * 0.8f, y - r * 1.4f, x, y - r * 0.4f);
+            shape.CubicTo(x + r * 0.8f, y - r * 1.4f, x + r * 1.6f, y - r * 0.2f, x, y + r);
+            shape.Close();
+        });
         return p;
     }
 }

@@ -1,6 +1,3 @@
-// The mutable path calls are marked obsolete in favour of a builder; they still work and read far
-// more plainly for hand-drawn art, so the painters keep them.
-#pragma warning disable CS0618
 using SkiaSharp;
 using Snipwell.Platform;
 using static Snipwell.Content.ArtKit;
@@ -52,9 +49,11 @@ internal static class Icons
         using var ring = Circle(48, 49, 30);
         Stroke(c, ring, Palette.Sun.Darker(0.3f), 3);
         // A pair of scissors stamped into the coin, the salon's mark.
-        using var mark = new SKPath();
-        mark.AddCircle(39, 62, 6);
-        mark.AddCircle(57, 62, 6);
+        using var mark = ArtKit.Path(shape =>
+        {
+            shape.AddCircle(39, 62, 6);
+            shape.AddCircle(57, 62, 6);
+        });
         Stroke(c, mark, Palette.Sun.Darker(0.45f), 4);
         Line(c, 42, 57, 57, 33, Palette.Sun.Darker(0.45f), 5);
         Line(c, 54, 57, 39, 33, Palette.Sun.Darker(0.45f), 5);
@@ -86,11 +85,13 @@ internal static class Icons
 
     private static void Lock(SKCanvas c)
     {
-        using var shackle = new SKPath();
-        shackle.MoveTo(30, 46);
-        shackle.LineTo(30, 34);
-        shackle.ArcTo(new SKRect(30, 14, 66, 50), 180, 180, false);
-        shackle.LineTo(66, 46);
+        using var shackle = ArtKit.Path(shape =>
+        {
+            shape.MoveTo(30, 46);
+            shape.LineTo(30, 34);
+            shape.ArcTo(new SKRect(30, 14, 66, 50), 180, 180, false);
+            shape.LineTo(66, 46);
+        });
         Stroke(c, shackle, Palette.Steel.Darker(0.4f), 16);
         Stroke(c, shackle, Palette.Silver, 9);
         using var body = RoundRect(18, 42, 60, 46, 12);
@@ -104,15 +105,17 @@ internal static class Icons
     private static void Experience(SKCanvas c)
     {
         // A violet badge with a lightning bolt: experience, distinct from coins and stars at a glance.
-        using var badge = new SKPath();
-        for (var i = 0; i < 6; i++)
+        using var badge = ArtKit.Path(shape =>
         {
-            var a = -MathF.PI / 2 + i * MathF.PI / 3;
-            var x = 48 + 40 * MathF.Cos(a);
-            var y = 50 + 40 * MathF.Sin(a);
-            if (i == 0) badge.MoveTo(x, y); else badge.LineTo(x, y);
-        }
-        badge.Close();
+            for (var i = 0; i < 6; i++)
+            {
+                var a = -MathF.PI / 2 + i * MathF.PI / 3;
+                var x = 48 + 40 * MathF.Cos(a);
+                var y = 50 + 40 * MathF.Sin(a);
+                if (i == 0) shape.MoveTo(x, y); else shape.LineTo(x, y);
+            }
+            shape.Close();
+        });
         using var rounded = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 10, StrokeJoin = SKStrokeJoin.Round, Color = Palette.Lilac.Darker(0.55f).Sk() };
         Shadow(c, badge, 3, 3, 0.25f);
         c.DrawPath(badge, rounded);
@@ -123,13 +126,15 @@ internal static class Icons
 
     private static void Heart(SKCanvas c)
     {
-        using var p = new SKPath();
-        p.MoveTo(48, 82);
-        p.CubicTo(10, 58, 8, 30, 28, 22);
-        p.CubicTo(38, 18, 46, 24, 48, 32);
-        p.CubicTo(50, 24, 58, 18, 68, 22);
-        p.CubicTo(88, 30, 86, 58, 48, 82);
-        p.Close();
+        using var p = ArtKit.Path(shape =>
+        {
+            shape.MoveTo(48, 82);
+            shape.CubicTo(10, 58, 8, 30, 28, 22);
+            shape.CubicTo(38, 18, 46, 24, 48, 32);
+            shape.CubicTo(50, 24, 58, 18, 68, 22);
+            shape.CubicTo(88, 30, 86, 58, 48, 82);
+            shape.Close();
+        });
         Shadow(c, p, 3, 3, 0.25f);
         Shape(c, p, Palette.Coral, 4);
         Line(c, 28, 34, 32, 29, Palette.White.WithAlpha(0.7f), 5);
@@ -149,13 +154,12 @@ internal static class Icons
     }
 
     /// <summary>A round badge with a thick rounded glyph on it.</summary>
-    private static void Glyph(SKCanvas c, Color back, Action<SKPath> glyph)
+    private static void Glyph(SKCanvas c, Color back, Action<SKPathBuilder> glyph)
     {
         using var disc = Circle(48, 48, 40);
         Shadow(c, disc, 3, 3, 0.25f);
         Shape(c, disc, back, 4, round: true);
-        using var g = new SKPath();
-        glyph(g);
+        using var g = ArtKit.Path(glyph);
         Stroke(c, g, back.Darker(0.5f), 15);
         Stroke(c, g, Palette.White, 10);
     }
@@ -187,8 +191,7 @@ internal static class Icons
         using var disc = Circle(48, 48, 40);
         Shadow(c, disc, 3, 3, 0.25f);
         Shape(c, disc, Palette.Orange, 4, round: true);
-        using var arc = new SKPath();
-        arc.AddArc(new SKRect(28, 28, 68, 68), -60, 290);
+        using var arc = ArtKit.Path(shape => shape.AddArc(new SKRect(28, 28, 68, 68), -60, 290));
         Stroke(c, arc, Palette.White, 9);
         using var head = Poly(60, 18, 74, 34, 56, 38);
         using var p = new SKPaint { IsAntialias = true, Style = SKPaintStyle.StrokeAndFill, StrokeWidth = 4, StrokeJoin = SKStrokeJoin.Round, Color = Palette.White.Sk() };
@@ -200,16 +203,18 @@ internal static class Icons
         using var disc = Circle(48, 48, 40);
         Shadow(c, disc, 3, 3, 0.25f);
         Shape(c, disc, Palette.Lilac, 4, round: true);
-        using var gear = new SKPath();
-        for (var i = 0; i < 16; i++)
+        using var gear = ArtKit.Path(shape =>
         {
-            var a = i * MathF.PI / 8;
-            var r = i % 2 == 0 ? 28f : 21f;
-            var x = 48 + r * MathF.Cos(a);
-            var y = 48 + r * MathF.Sin(a);
-            if (i == 0) gear.MoveTo(x, y); else gear.LineTo(x, y);
-        }
-        gear.Close();
+            for (var i = 0; i < 16; i++)
+            {
+                var a = i * MathF.PI / 8;
+                var r = i % 2 == 0 ? 28f : 21f;
+                var x = 48 + r * MathF.Cos(a);
+                var y = 48 + r * MathF.Sin(a);
+                if (i == 0) shape.MoveTo(x, y); else shape.LineTo(x, y);
+            }
+            shape.Close();
+        });
         using var p = new SKPaint { IsAntialias = true, Style = SKPaintStyle.StrokeAndFill, StrokeWidth = 4, StrokeJoin = SKStrokeJoin.Round, Color = Palette.White.Sk() };
         c.DrawPath(gear, p);
         using var hole = Circle(48, 48, 9);
@@ -226,9 +231,7 @@ internal static class Icons
         c.DrawPath(body, p);
         if (on)
         {
-            using var w1 = new SKPath(); w1.AddArc(new SKRect(44, 36, 64, 60), -50, 100);
-            using var w2 = new SKPath(); w2.AddArc(new SKRect(44, 26, 76, 70), -50, 100);
-            Stroke(c, w1, Palette.White, 5);
+            using var w1 = ArtKit.Path(shape => shape.AddArc(new SKRect(44, 36, 64, 60), -50, 100));             using var w2 = ArtKit.Path(shape => shape.AddArc(new SKRect(44, 26, 76, 70), -50, 100));             Stroke(c, w1, Palette.White, 5);
             Stroke(c, w2, Palette.White, 5);
         }
         else
@@ -262,9 +265,11 @@ internal static class Icons
         Shape(c, lid, Palette.Pink.Lighter(0.15f), 4);
         using var band = RoundRect(42, 30, 12, 54, 2);
         Flat(c, band, Palette.Sun);
-        using var bow = new SKPath();
-        bow.AddOval(new SKRect(26, 14, 48, 32));
-        bow.AddOval(new SKRect(48, 14, 70, 32));
+        using var bow = ArtKit.Path(shape =>
+        {
+            shape.AddOval(new SKRect(26, 14, 48, 32));
+            shape.AddOval(new SKRect(48, 14, 70, 32));
+        });
         Shape(c, bow, Palette.Sun, 4);
     }
 

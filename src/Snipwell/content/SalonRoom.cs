@@ -1,6 +1,3 @@
-// The mutable path calls are marked obsolete in favour of a builder; they still work and read far
-// more plainly for hand-drawn art, so the painters keep them.
-#pragma warning disable CS0618
 using SkiaSharp;
 using Snipwell.Platform;
 using static Snipwell.Content.ArtKit;

@@ -1,6 +1,3 @@
-// The mutable path calls are marked obsolete in favour of a builder; they still work and read far
-// more plainly for hand-drawn art, so the painters keep them.
-#pragma warning disable CS0618
 using SkiaSharp;
 using Snipwell.Platform;
 using static Snipwell.Content.ArtKit;
@@ -140,8 +137,7 @@ public static class SharedArt
     /// <summary>A thought bubble for a customer's wish (the wish's icon sits in its middle, 30 px above centre).</summary>
     public static Sprite ThoughtBubble => Art.Define("ui/thoughtbubble", 300, 260, c =>
     {
-        using var body = new SKPath();
-        body.AddOval(new SKRect(20, 10, 280, 190));
+        using var body = ArtKit.Path(shape => shape.AddOval(new SKRect(20, 10, 280, 190)));
         using var small1 = Circle(70, 218, 18);
         using var small2 = Circle(38, 246, 10);
         foreach (var s in new[] { body, small1, small2 }) Shadow(c, s, 4, 5, 0.2f);

@@ -1,6 +1,3 @@
-// The mutable path calls are marked obsolete in favour of a builder; they still work and read far
-// more plainly for hand-drawn art, so the painters keep them.
-#pragma warning disable CS0618
 using SkiaSharp;
 using Snipwell.Platform;
 using static Snipwell.Content.ArtKit;
@@ -60,12 +57,14 @@ public static class ToolArt
 
     private static void Droplet(SKCanvas c, float x, float y, float r, Color col)
     {
-        using var d = new SKPath();
-        d.MoveTo(x, y - r * 1.8f);
-        d.CubicTo(x + r * 0.4f, y - r, x + r, y - r * 0.3f, x + r, y + r * 0.2f);
-        d.ArcTo(new SKRect(x - r, y - r * 0.8f, x + r, y + r * 1.2f), 0, 180, false);
-        d.CubicTo(x - r, y - r * 0.3f, x - r * 0.4f, y - r, x, y - r * 1.8f);
-        d.Close();
+        using var d = ArtKit.Path(shape =>
+        {
+            shape.MoveTo(x, y - r * 1.8f);
+            shape.CubicTo(x + r * 0.4f, y - r, x + r, y - r * 0.3f, x + r, y + r * 0.2f);
+            shape.ArcTo(new SKRect(x - r, y - r * 0.8f, x + r, y + r * 1.2f), 0, 180, false);
+            shape.CubicTo(x - r, y - r * 0.3f, x - r * 0.4f, y - r, x, y - r * 1.8f);
+            shape.Close();
+        });
         Shape(c, d, col, 3, round: true);
     }
 
@@ -84,27 +83,33 @@ public static class ToolArt
         // Neck and head with its trigger.
         using var neck = RoundRect(120, 84, 44, 26, 8);
         Shape(c, neck, Palette.Coral, 4);
-        using var head = new SKPath();
-        head.MoveTo(98, 58);
-        head.LineTo(176, 52);
-        head.QuadTo(190, 54, 188, 70);
-        head.LineTo(178, 88);
-        head.LineTo(108, 88);
-        head.QuadTo(96, 78, 98, 58);
-        head.Close();
+        using var head = ArtKit.Path(shape =>
+        {
+            shape.MoveTo(98, 58);
+            shape.LineTo(176, 52);
+            shape.QuadTo(190, 54, 188, 70);
+            shape.LineTo(178, 88);
+            shape.LineTo(108, 88);
+            shape.QuadTo(96, 78, 98, 58);
+            shape.Close();
+        });
         Shape(c, head, Palette.Coral, 5);
         using var nozzle = RoundRect(74, 58, 30, 18, 6);
         Shape(c, nozzle, Palette.Coral.Darker(0.2f), 4);
-        using var trigger = new SKPath();
-        trigger.MoveTo(118, 88);
-        trigger.QuadTo(working ? 114 : 104, 116, working ? 126 : 112, 132);
+        using var trigger = ArtKit.Path(shape =>
+        {
+            shape.MoveTo(118, 88);
+            shape.QuadTo(working ? 114 : 104, 116, working ? 126 : 112, 132);
+        });
         Stroke(c, trigger, Palette.Coral.Darker(0.45f), 14);
         Stroke(c, trigger, Palette.Coral, 8);
         if (working)
         {
-            using var mist = new SKPath();
-            foreach (var (x, y, r) in new[] { (56f, 66f, 7f), (38f, 52f, 6f), (40f, 80f, 6f), (22f, 66f, 5f), (20f, 40f, 4f), (24f, 94f, 4f), (54f, 40f, 4f), (54f, 94f, 4f) })
-                mist.AddCircle(x, y, r);
+            using var mist = ArtKit.Path(shape =>
+            {
+                foreach (var (x, y, r) in new[] { (56f, 66f, 7f), (38f, 52f, 6f), (40f, 80f, 6f), (22f, 66f, 5f), (20f, 40f, 4f), (24f, 94f, 4f), (54f, 40f, 4f), (54f, 94f, 4f) })
+                    shape.AddCircle(x, y, r);
+            });
             Flat(c, mist, Palette.Sky.Lighter(0.35f), 3, Palette.Sky.Darker(0.2f));
         }
     }
@@ -114,8 +119,10 @@ public static class ToolArt
         c.Save();
         c.RotateDegrees(-30, 120, 120);
         using var spine = RoundRect(24, 90, 192, 34, 14);
-        using var teeth = new SKPath();
-        for (var i = 0; i < 15; i++) teeth.AddRoundRect(new SKRect(34 + i * 12, 110, 41 + i * 12, 168), 3.5f, 3.5f);
+        using var teeth = ArtKit.Path(shape =>
+        {
+            for (var i = 0; i < 15; i++) shape.AddRoundRect(new SKRect(34 + i * 12, 110, 41 + i * 12, 168), 3.5f, 3.5f);
+        });
         using var all = spine.Op(teeth, SKPathOp.Union) ?? new SKPath(spine);
         Shadow(c, all);
         Shape(c, all, Palette.Pink, 4);
@@ -132,17 +139,21 @@ public static class ToolArt
         {
             c.Save();
             c.RotateDegrees(angle, 120, 132);
-            using var blade = new SKPath();
-            blade.MoveTo(112, 140);
-            blade.LineTo(108, 26);
-            blade.QuadTo(114, 14, 122, 24);
-            blade.LineTo(132, 136);
-            blade.Close();
+            using var blade = ArtKit.Path(shape =>
+            {
+                shape.MoveTo(112, 140);
+                shape.LineTo(108, 26);
+                shape.QuadTo(114, 14, 122, 24);
+                shape.LineTo(132, 136);
+                shape.Close();
+            });
             Shape(c, blade, Palette.Silver, 4, light: 0.5f, dark: 0.2f);
             Line(c, 116, 40, 118, 126, Palette.White.WithAlpha(0.8f), 3);
-            using var handle = new SKPath();
-            handle.MoveTo(114, 136);
-            handle.LineTo(104, 170);
+            using var handle = ArtKit.Path(shape =>
+            {
+                shape.MoveTo(114, 136);
+                shape.LineTo(104, 170);
+            });
             Stroke(c, handle, ring.Darker(0.5f), 18);
             Stroke(c, handle, ring, 11);
             using var loop = Oval(96, 196, 24, 30);
@@ -165,40 +176,48 @@ public static class ToolArt
     private static void Dryer(SKCanvas c, bool working)
     {
         // Barrel pointing left, handle down.
-        using var handle = new SKPath();
-        handle.MoveTo(138, 120);
-        handle.LineTo(166, 120);
-        handle.LineTo(176, 210);
-        handle.QuadTo(162, 224, 148, 214);
-        handle.Close();
+        using var handle = ArtKit.Path(shape =>
+        {
+            shape.MoveTo(138, 120);
+            shape.LineTo(166, 120);
+            shape.LineTo(176, 210);
+            shape.QuadTo(162, 224, 148, 214);
+            shape.Close();
+        });
         Shadow(c, handle);
         Shape(c, handle, Palette.Lilac.Darker(0.15f), 5);
         using var button = RoundRect(150, 146, 16, 26, 6);
         Flat(c, button, working ? Palette.Grass : Palette.Coral);
-        using var barrel = new SKPath();
-        barrel.MoveTo(54, 70);
-        barrel.LineTo(150, 56);
-        barrel.CubicTo(214, 50, 214, 136, 150, 130);
-        barrel.LineTo(54, 116);
-        barrel.Close();
+        using var barrel = ArtKit.Path(shape =>
+        {
+            shape.MoveTo(54, 70);
+            shape.LineTo(150, 56);
+            shape.CubicTo(214, 50, 214, 136, 150, 130);
+            shape.LineTo(54, 116);
+            shape.Close();
+        });
         Shadow(c, barrel);
         Shape(c, barrel, Palette.Lilac, 5);
         Gloss(c, barrel, new SKRect(60, 58, 200, 86), 0.45f);
         using var back = Circle(170, 93, 26);
         Shape(c, back, Palette.Lilac.Lighter(0.2f), 4, round: true);
-        using var vents = new SKPath();
-        for (var i = -1; i <= 1; i++) { vents.MoveTo(160, 93 + i * 10); vents.LineTo(180, 93 + i * 10); }
+        using var vents = ArtKit.Path(shape =>
+        {
+            for (var i = -1; i <= 1; i++) { shape.MoveTo(160, 93 + i * 10); shape.LineTo(180, 93 + i * 10); }
+        });
         Stroke(c, vents, Palette.Lilac.Darker(0.4f), 4);
         using var nozzle = RoundRect(30, 64, 30, 58, 10);
         Shape(c, nozzle, Palette.Ink.Lighter(0.35f), 4);
         if (working)
         {
-            using var air = new SKPath();
-            for (var i = -1; i <= 1; i++)
+            using var air = ArtKit.Path(shape =>
             {
-                air.MoveTo(24, 93 + i * 20);
-                air.CubicTo(12, 85 + i * 24, 6, 101 + i * 26, -6, 93 + i * 30);
-            }
+                for (var i = -1; i <= 1; i++)
+                {
+                    shape.MoveTo(24, 93 + i * 20);
+                    shape.CubicTo(12, 85 + i * 24, 6, 101 + i * 26, -6, 93 + i * 30);
+                }
+            });
             Stroke(c, air, Palette.White.WithAlpha(0.9f), 9);
             Stroke(c, air, Palette.Orange.Lighter(0.2f), 5);
         }
@@ -213,12 +232,14 @@ public static class ToolArt
         Shape(c, handle, Palette.Ink.Lighter(0.3f), 4);
         using var ferrule = RoundRect(102, 70, 36, 32, 6);
         Shape(c, ferrule, Palette.Silver, 4, light: 0.5f);
-        using var bristles = new SKPath();
-        bristles.MoveTo(100, 72);
-        bristles.LineTo(104, 24);
-        bristles.QuadTo(120, 10, 136, 24);
-        bristles.LineTo(140, 72);
-        bristles.Close();
+        using var bristles = ArtKit.Path(shape =>
+        {
+            shape.MoveTo(100, 72);
+            shape.LineTo(104, 24);
+            shape.QuadTo(120, 10, 136, 24);
+            shape.LineTo(140, 72);
+            shape.Close();
+        });
         Shape(c, bristles, Palette.Paper, 4);
         // The tip wears the dye.
         c.Save();
@@ -232,21 +253,25 @@ public static class ToolArt
         {
             Droplet(c, 46, 70, 9, dye);
             Droplet(c, 30, 106, 6, dye);
-            using var smear = new SKPath();
-            smear.MoveTo(20, 50);
-            smear.QuadTo(44, 26, 70, 34);
+            using var smear = ArtKit.Path(shape =>
+            {
+                shape.MoveTo(20, 50);
+                shape.QuadTo(44, 26, 70, 34);
+            });
             Stroke(c, smear, dye.WithAlpha(0.85f), 12);
         }
     }
 
     private static void DyeTube(SKCanvas c, bool working, Color dye)
     {
-        using var tube = new SKPath();
-        tube.MoveTo(70, 196);
-        tube.LineTo(170, 196);
-        tube.LineTo(152, 72);
-        tube.LineTo(88, 72);
-        tube.Close();
+        using var tube = ArtKit.Path(shape =>
+        {
+            shape.MoveTo(70, 196);
+            shape.LineTo(170, 196);
+            shape.LineTo(152, 72);
+            shape.LineTo(88, 72);
+            shape.Close();
+        });
         Shadow(c, tube);
         Shape(c, tube, Palette.White, 5, light: 0f, dark: 0.08f);
         using var crimp = RoundRect(64, 190, 112, 22, 6);
@@ -259,9 +284,11 @@ public static class ToolArt
         Shape(c, cap, working ? dye : Palette.Ink.Lighter(0.3f), 4);
         if (working)
         {
-            using var squeeze = new SKPath();
-            squeeze.MoveTo(120, 24);
-            squeeze.QuadTo(124, 4, 104, 2);
+            using var squeeze = ArtKit.Path(shape =>
+            {
+                shape.MoveTo(120, 24);
+                shape.QuadTo(124, 4, 104, 2);
+            });
             Stroke(c, squeeze, dye.Darker(0.5f), 16);
             Stroke(c, squeeze, dye, 11);
         }
@@ -269,27 +296,33 @@ public static class ToolArt
 
     private static void Shower(SKCanvas c, bool working)
     {
-        using var hose = new SKPath();
-        hose.MoveTo(150, 140);
-        hose.CubicTo(190, 180, 220, 190, 232, 236);
+        using var hose = ArtKit.Path(shape =>
+        {
+            shape.MoveTo(150, 140);
+            shape.CubicTo(190, 180, 220, 190, 232, 236);
+        });
         Stroke(c, hose, Palette.Steel.Darker(0.4f), 18);
         Stroke(c, hose, Palette.Silver, 12);
-        using var handle = new SKPath();
-        handle.MoveTo(88, 100);
-        handle.LineTo(110, 86);
-        handle.LineTo(160, 146);
-        handle.LineTo(144, 158);
-        handle.Close();
+        using var handle = ArtKit.Path(shape =>
+        {
+            shape.MoveTo(88, 100);
+            shape.LineTo(110, 86);
+            shape.LineTo(160, 146);
+            shape.LineTo(144, 158);
+            shape.Close();
+        });
         Shape(c, handle, Palette.Silver, 4, light: 0.5f);
         using var head = Oval(80, 84, 56, 42);
         Shadow(c, head);
         Shape(c, head, Palette.Mint, 5, round: true);
         using var face = Oval(72, 76, 40, 28);
         Shape(c, face, Palette.Silver.Lighter(0.3f), 4, round: true);
-        using var holes = new SKPath();
-        for (var i = 0; i < 3; i++)
-            for (var j = 0; j < 3; j++)
-                holes.AddCircle(56 + i * 16, 64 + j * 12, 3.2f);
+        using var holes = ArtKit.Path(shape =>
+        {
+            for (var i = 0; i < 3; i++)
+                for (var j = 0; j < 3; j++)
+                    shape.AddCircle(56 + i * 16, 64 + j * 12, 3.2f);
+        });
         Flat(c, holes, Palette.Steel);
         if (working)
         {
@@ -306,38 +339,46 @@ public static class ToolArt
         Shape(c, can, Palette.Sky, 5);
         c.Save();
         c.ClipPath(can, antialias: true);
-        using (var stripe = new SKPath()) { stripe.AddRect(new SKRect(70, 140, 170, 184)); Flat(c, stripe, Palette.White); }
+        using (var stripe = ArtKit.Path(shape => shape.AddRect(new SKRect(70, 140, 170, 184)))) { Flat(c, stripe, Palette.White); }
         c.Restore();
-        using var bubbles = new SKPath();
-        bubbles.AddCircle(108, 162, 10);
-        bubbles.AddCircle(128, 156, 7);
-        bubbles.AddCircle(140, 168, 5);
+        using var bubbles = ArtKit.Path(shape =>
+        {
+            shape.AddCircle(108, 162, 10);
+            shape.AddCircle(128, 156, 7);
+            shape.AddCircle(140, 168, 5);
+        });
         Flat(c, bubbles, Palette.Sky.Lighter(0.3f), 3, Palette.Sky.Darker(0.3f));
         Stroke(c, can, Palette.Sky.Darker(0.55f), 5);
         Gloss(c, can, new SKRect(86, 100, 108, 228), 0.4f);
-        using var dome = new SKPath();
-        dome.MoveTo(80, 100);
-        dome.CubicTo(84, 70, 160, 70, 164, 100);
-        dome.Close();
+        using var dome = ArtKit.Path(shape =>
+        {
+            shape.MoveTo(80, 100);
+            shape.CubicTo(84, 70, 160, 70, 164, 100);
+            shape.Close();
+        });
         Shape(c, dome, Palette.Silver, 4, light: 0.5f);
         using var stem = RoundRect(112, 60, 20, 18, 4);
         Shape(c, stem, Palette.Silver.Darker(0.1f), 3);
-        using var actuator = new SKPath();
-        actuator.MoveTo(100, 62);
-        actuator.LineTo(100, 44);
-        actuator.QuadTo(100, 34, 112, 34);
-        actuator.LineTo(138, 34);
-        actuator.QuadTo(146, 34, 146, 44);
-        actuator.LineTo(146, 62);
-        actuator.Close();
+        using var actuator = ArtKit.Path(shape =>
+        {
+            shape.MoveTo(100, 62);
+            shape.LineTo(100, 44);
+            shape.QuadTo(100, 34, 112, 34);
+            shape.LineTo(138, 34);
+            shape.QuadTo(146, 34, 146, 44);
+            shape.LineTo(146, 62);
+            shape.Close();
+        });
         Shape(c, actuator, Palette.White, 4, light: 0f, dark: 0.1f);
         using var spout = RoundRect(76, 40, 30, 12, 5);
         Shape(c, spout, Palette.White, 4, light: 0f, dark: 0.1f);
         if (working)
         {
-            using var puff = new SKPath();
-            foreach (var (x, y, r) in new[] { (60f, 44f, 16f), (40f, 34f, 18f), (44f, 60f, 14f), (22f, 50f, 14f), (26f, 22f, 12f) })
-                puff.AddCircle(x, y, r);
+            using var puff = ArtKit.Path(shape =>
+            {
+                foreach (var (x, y, r) in new[] { (60f, 44f, 16f), (40f, 34f, 18f), (44f, 60f, 14f), (22f, 50f, 14f), (26f, 22f, 12f) })
+                    shape.AddCircle(x, y, r);
+            });
             Shape(c, puff, Palette.White, 4, round: true, light: 0f, dark: 0.08f);
         }
     }
@@ -346,20 +387,24 @@ public static class ToolArt
     {
         c.Save();
         c.RotateDegrees(-20, 120, 120);
-        using var body = new SKPath();
-        body.MoveTo(90, 60);
-        body.LineTo(150, 60);
-        body.CubicTo(162, 120, 160, 190, 146, 222);
-        body.QuadTo(120, 234, 94, 222);
-        body.CubicTo(80, 190, 78, 120, 90, 60);
-        body.Close();
+        using var body = ArtKit.Path(shape =>
+        {
+            shape.MoveTo(90, 60);
+            shape.LineTo(150, 60);
+            shape.CubicTo(162, 120, 160, 190, 146, 222);
+            shape.QuadTo(120, 234, 94, 222);
+            shape.CubicTo(80, 190, 78, 120, 90, 60);
+            shape.Close();
+        });
         Shadow(c, body);
         Shape(c, body, Palette.Ink.Lighter(0.25f), 5);
         Gloss(c, body, new SKRect(92, 64, 112, 220), 0.3f);
         using var blade = RoundRect(82, 34, 76, 30, 6);
         Shape(c, blade, Palette.Silver, 4, light: 0.5f);
-        using var teeth = new SKPath();
-        for (var i = 0; i < 9; i++) { teeth.MoveTo(86 + i * 8.5f, 36); teeth.LineTo(86 + i * 8.5f, 26); }
+        using var teeth = ArtKit.Path(shape =>
+        {
+            for (var i = 0; i < 9; i++) { shape.MoveTo(86 + i * 8.5f, 36); shape.LineTo(86 + i * 8.5f, 26); }
+        });
         Stroke(c, teeth, Palette.Steel.Darker(0.2f), 4);
         using var sw = RoundRect(108, 120, 24, 44, 10);
         Shape(c, sw, working ? Palette.Grass : Palette.Coral, 3);
@@ -376,8 +421,10 @@ public static class ToolArt
         using var handle = RoundRect(108, 100, 24, 128, 12);
         Shadow(c, handle);
         Shape(c, handle, Palette.Teal, 4);
-        using var grip = new SKPath();
-        for (var i = 0; i < 5; i++) { grip.MoveTo(112, 150 + i * 12); grip.LineTo(128, 150 + i * 12); }
+        using var grip = ArtKit.Path(shape =>
+        {
+            for (var i = 0; i < 5; i++) { shape.MoveTo(112, 150 + i * 12); shape.LineTo(128, 150 + i * 12); }
+        });
         Stroke(c, grip, Palette.Teal.Darker(0.35f), 3);
         using var neck = RoundRect(112, 72, 16, 36, 6);
         Shape(c, neck, Palette.Silver, 3);
@@ -401,9 +448,11 @@ public static class ToolArt
         c.RotateDegrees(35, 120, 120);
         for (var s = -1; s <= 1; s += 2)
         {
-            using var arm = new SKPath();
-            arm.MoveTo(120 + s * 6, 20);
-            arm.QuadTo(120 + s * (gap + 24), 120, 120 + s * (gap * 0.3f + 4), 224);
+            using var arm = ArtKit.Path(shape =>
+            {
+                shape.MoveTo(120 + s * 6, 20);
+                shape.QuadTo(120 + s * (gap + 24), 120, 120 + s * (gap * 0.3f + 4), 224);
+            });
             Stroke(c, arm, Palette.Steel.Darker(0.4f), 18);
             Stroke(c, arm, s < 0 ? Palette.Pink : Palette.Pink.Lighter(0.2f), 12);
         }
@@ -415,29 +464,32 @@ public static class ToolArt
 
     private static void AfterShave(SKCanvas c, bool working)
     {
-        using var bottle = new SKPath();
-        bottle.MoveTo(90, 96);
-        bottle.LineTo(150, 96);
-        bottle.CubicTo(190, 120, 190, 200, 170, 224);
-        bottle.LineTo(70, 224);
-        bottle.CubicTo(50, 200, 50, 120, 90, 96);
-        bottle.Close();
+        using var bottle = ArtKit.Path(shape =>
+        {
+            shape.MoveTo(90, 96);
+            shape.LineTo(150, 96);
+            shape.CubicTo(190, 120, 190, 200, 170, 224);
+            shape.LineTo(70, 224);
+            shape.CubicTo(50, 200, 50, 120, 90, 96);
+            shape.Close();
+        });
         Shadow(c, bottle);
         Shape(c, bottle, Palette.Teal.Lighter(0.35f), 5, light: 0.3f, dark: 0.1f);
         c.Save();
         c.ClipPath(bottle, antialias: true);
-        using var liquid = new SKPath();
-        liquid.AddRect(new SKRect(40, 150, 200, 230));
+        using var liquid = ArtKit.Path(shape => shape.AddRect(new SKRect(40, 150, 200, 230)));
         Flat(c, liquid, Palette.Teal.WithAlpha(0.65f));
         c.Restore();
         Stroke(c, bottle, Palette.Teal.Darker(0.55f), 5);
         Gloss(c, bottle, new SKRect(70, 104, 100, 210), 0.5f);
         using var label = RoundRect(88, 156, 64, 36, 10);
         Flat(c, label, Palette.Paper, 3, Palette.Teal.Darker(0.4f));
-        using var leaf = new SKPath();
-        leaf.MoveTo(106, 182);
-        leaf.QuadTo(108, 162, 134, 164);
-        leaf.QuadTo(130, 184, 106, 182);
+        using var leaf = ArtKit.Path(shape =>
+        {
+            shape.MoveTo(106, 182);
+            shape.QuadTo(108, 162, 134, 164);
+            shape.QuadTo(130, 184, 106, 182);
+        });
         Flat(c, leaf, Palette.Grass);
         using var neck = RoundRect(104, 74, 32, 26, 6);
         Shape(c, neck, Palette.Teal.Lighter(0.3f), 4);
@@ -455,13 +507,15 @@ public static class ToolArt
     /// <summary>A four-pointed twinkle: clean, shiny, done.</summary>
     internal static void SparklePaint(SKCanvas c, float x, float y, float r)
     {
-        using var s = new SKPath();
-        s.MoveTo(x, y - r * 1.6f);
-        s.QuadTo(x + r * 0.2f, y - r * 0.2f, x + r * 1.6f, y);
-        s.QuadTo(x + r * 0.2f, y + r * 0.2f, x, y + r * 1.6f);
-        s.QuadTo(x - r * 0.2f, y + r * 0.2f, x - r * 1.6f, y);
-        s.QuadTo(x - r * 0.2f, y - r * 0.2f, x, y - r * 1.6f);
-        s.Close();
+        using var s = ArtKit.Path(shape =>
+        {
+            shape.MoveTo(x, y - r * 1.6f);
+            shape.QuadTo(x + r * 0.2f, y - r * 0.2f, x + r * 1.6f, y);
+            shape.QuadTo(x + r * 0.2f, y + r * 0.2f, x, y + r * 1.6f);
+            shape.QuadTo(x - r * 0.2f, y + r * 0.2f, x - r * 1.6f, y);
+            shape.QuadTo(x - r * 0.2f, y - r * 0.2f, x, y - r * 1.6f);
+            shape.Close();
+        });
         Flat(c, s, Palette.Sun.Lighter(0.5f), 3, Palette.Sun.Darker(0.3f));
     }
 }

@@ -1,6 +1,3 @@
-// The mutable path calls are marked obsolete in favour of a builder; they still work and read far
-// more plainly for hand-drawn art, so the painters keep them.
-#pragma warning disable CS0618
 using SkiaSharp;
 using Snipwell.Content;
 using Snipwell.Platform;
@@ -90,9 +87,11 @@ public static class StrandArt
     public static Sprite Snippet => Art.Define("strands/snippet", 48, 48, c =>
     {
         var hair = CustomerLook.HairColorOf(HairColor.Chestnut);
-        using var p = new SKPath();
-        p.MoveTo(8, 40);
-        p.CubicTo(16, 20, 30, 28, 40, 8);
+        using var p = ArtKit.Path(shape =>
+        {
+            shape.MoveTo(8, 40);
+            shape.CubicTo(16, 20, 30, 28, 40, 8);
+        });
         Stroke(c, p, hair.Darker(0.3f), 7);
         Stroke(c, p, hair, 4);
     });
@@ -115,13 +114,15 @@ public static class StrandArt
     /// <summary>A water drop.</summary>
     public static Sprite Drop => Art.Define("strands/drop", 40, 56, c =>
     {
-        using var p = new SKPath();
-        p.MoveTo(20, 4);
-        p.CubicTo(28, 20, 36, 30, 36, 38);
-        p.CubicTo(36, 48, 28, 54, 20, 54);
-        p.CubicTo(12, 54, 4, 48, 4, 38);
-        p.CubicTo(4, 30, 12, 20, 20, 4);
-        p.Close();
+        using var p = ArtKit.Path(shape =>
+        {
+            shape.MoveTo(20, 4);
+            shape.CubicTo(28, 20, 36, 30, 36, 38);
+            shape.CubicTo(36, 48, 28, 54, 20, 54);
+            shape.CubicTo(12, 54, 4, 48, 4, 38);
+            shape.CubicTo(4, 30, 12, 20, 20, 4);
+            shape.Close();
+        });
         Shape(c, p, Palette.Sky, 3, round: true);
         using var gloss = Oval(14, 36, 4, 7);
         Flat(c, gloss, Palette.White.WithAlpha(0.7f));
@@ -131,17 +132,21 @@ public static class StrandArt
     public static Sprite GrowIcon => Art.Define("strands/icon/grow", 96, 96, c =>
     {
         var hair = CustomerLook.HairColorOf(HairColor.Chestnut);
-        using (var s = new SKPath())
+        using (var s = ArtKit.Path(shape =>
+            {
+                shape.MoveTo(30, 10);
+                shape.CubicTo(18, 40, 42, 56, 28, 88);
+            }))
         {
-            s.MoveTo(30, 10);
-            s.CubicTo(18, 40, 42, 56, 28, 88);
             Stroke(c, s, hair.Darker(0.4f), 12);
             Stroke(c, s, hair, 7);
         }
-        using (var shaft = new SKPath())
+        using (var shaft = ArtKit.Path(shape =>
+            {
+                shape.MoveTo(64, 84);
+                shape.LineTo(64, 26);
+            }))
         {
-            shaft.MoveTo(64, 84);
-            shaft.LineTo(64, 26);
             Stroke(c, shaft, Palette.Grass.Darker(0.45f), 14);
             Stroke(c, shaft, Palette.Grass, 8);
         }

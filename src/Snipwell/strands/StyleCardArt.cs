@@ -1,6 +1,3 @@
-// The mutable path calls are marked obsolete in favour of a builder; they still work and read far
-// more plainly for hand-drawn art, so the painters keep them.
-#pragma warning disable CS0618
 using System.Globalization;
 using System.Numerics;
 using SkiaSharp;
@@ -55,9 +52,11 @@ public static class StyleCardArt
                 foreach (var strand in reference.Points[g])
                 {
                     if (strand.Length < 2) continue;
-                    using var path = new SKPath();
-                    path.MoveTo(P(strand[0]));
-                    for (var i = 1; i < strand.Length; i++) path.LineTo(P(strand[i]));
+                    using var path = ArtKit.Path(shape =>
+                    {
+                        shape.MoveTo(P(strand[0]));
+                        for (var i = 1; i < strand.Length; i++) shape.LineTo(P(strand[i]));
+                    });
                     c.DrawPath(path, paint);
                 }
             }

@@ -1,6 +1,3 @@
-// The mutable path calls are marked obsolete in favour of a builder; they read far more plainly for
-// hand-drawn art, so the painters keep them.
-#pragma warning disable CS0618
 using SkiaSharp;
 using Snipwell.Content;
 using Snipwell.Platform;
@@ -24,10 +21,12 @@ internal static class WheelArt
         var box = new SKRect(cx - r, cy - r, cx + r, cy + r);
         for (var i = 0; i < n; i++)
         {
-            using var path = new SKPath();
-            path.MoveTo(cx, cy);
-            path.ArcTo(box, -90 + sweep * i - sweep / 2, sweep, false);
-            path.Close();
+            using var path = ArtKit.Path(shape =>
+            {
+                shape.MoveTo(cx, cy);
+                shape.ArcTo(box, -90 + sweep * i - sweep / 2, sweep, false);
+                shape.Close();
+            });
             using var p = FillPaint(SegmentColors[i % SegmentColors.Length]);
             c.DrawPath(path, p);
             using var edge = StrokePaint(Palette.White, 6);
@@ -48,11 +47,13 @@ internal static class WheelArt
     /// <summary>The pointer that marks the prize: a downward tab.</summary>
     public static Sprite Pointer => Art.Define("menus/wheel/pointer", 110, 130, c =>
     {
-        using var path = new SKPath();
-        path.MoveTo(10, 20);
-        path.LineTo(100, 20);
-        path.LineTo(55, 124);
-        path.Close();
+        using var path = ArtKit.Path(shape =>
+        {
+            shape.MoveTo(10, 20);
+            shape.LineTo(100, 20);
+            shape.LineTo(55, 124);
+            shape.Close();
+        });
         Shape(c, path, Palette.Coral, round: true);
         using var dot = FillPaint(Palette.White);
         c.DrawCircle(55, 44, 12, dot);

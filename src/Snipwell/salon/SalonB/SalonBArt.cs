@@ -1,6 +1,3 @@
-// The mutable path calls are marked obsolete in favour of a builder; they still work and read far
-// more plainly for hand-drawn art, so the painters keep them.
-#pragma warning disable CS0618
 using SkiaSharp;
 using Snipwell.Content;
 using Snipwell.Platform;
@@ -76,12 +73,14 @@ public static class SalonBArt
 
     public static Sprite Cape => Art.Define("salonb/cape", 300, 190, c =>
     {
-        using var cape = new SKPath();
-        cape.MoveTo(110, 12);
-        cape.CubicTo(40, 40, 14, 120, 10, 184);
-        cape.LineTo(290, 184);
-        cape.CubicTo(286, 120, 260, 40, 190, 12);
-        cape.Close();
+        using var cape = ArtKit.Path(shape =>
+        {
+            shape.MoveTo(110, 12);
+            shape.CubicTo(40, 40, 14, 120, 10, 184);
+            shape.LineTo(290, 184);
+            shape.CubicTo(286, 120, 260, 40, 190, 12);
+            shape.Close();
+        });
         Shape(c, cape, Palette.Lilac, 5);
         using var stripe = StrokePaint(Palette.White.WithAlpha(0.5f), 8);
         for (var x = 60f; x < 260; x += 55) c.DrawLine(x, 60, x - 8, 180, stripe);
@@ -153,13 +152,15 @@ public static class SalonBArt
 
         // The shop front: a pillar between the street and the salon.
         using (var pillar = RoundRect(FrontX - 26, -10, 52, FloorY + 120, 10)) { Shadow(c, pillar, 0, 8, 0.3f); Shape(c, pillar, Palette.Pink.Darker(0.05f), 5); }
-        using (var awning = new SKPath())
+        using (var awning = ArtKit.Path(shape =>
+            {
+                shape.MoveTo(FrontX - 180, 170);
+                shape.LineTo(FrontX + 30, 170);
+                shape.LineTo(FrontX + 30, 230);
+                shape.LineTo(FrontX - 210, 230);
+                shape.Close();
+            }))
         {
-            awning.MoveTo(FrontX - 180, 170);
-            awning.LineTo(FrontX + 30, 170);
-            awning.LineTo(FrontX + 30, 230);
-            awning.LineTo(FrontX - 210, 230);
-            awning.Close();
             Shape(c, awning, Palette.Berry, 5);
         }
         using (var scallop = FillPaint(Palette.White.WithAlpha(0.85f)))
@@ -331,18 +332,20 @@ public static class SalonBArt
 
     private static void PaintCar(SKCanvas c, Color colour)
     {
-        using var body = new SKPath();
-        body.MoveTo(20, 140);
-        body.LineTo(20, 100);
-        body.CubicTo(24, 84, 60, 76, 92, 74);
-        body.LineTo(122, 30);
-        body.CubicTo(130, 20, 150, 16, 170, 16);
-        body.LineTo(246, 16);
-        body.CubicTo(266, 16, 280, 24, 290, 40);
-        body.LineTo(316, 78);
-        body.CubicTo(336, 84, 344, 96, 344, 112);
-        body.LineTo(344, 140);
-        body.Close();
+        using var body = ArtKit.Path(shape =>
+        {
+            shape.MoveTo(20, 140);
+            shape.LineTo(20, 100);
+            shape.CubicTo(24, 84, 60, 76, 92, 74);
+            shape.LineTo(122, 30);
+            shape.CubicTo(130, 20, 150, 16, 170, 16);
+            shape.LineTo(246, 16);
+            shape.CubicTo(266, 16, 280, 24, 290, 40);
+            shape.LineTo(316, 78);
+            shape.CubicTo(336, 84, 344, 96, 344, 112);
+            shape.LineTo(344, 140);
+            shape.Close();
+        });
         Shadow(c, body, 8, 8, 0.3f);
         Shape(c, body, colour, 6);
         using var glassBack = Poly(136, 36, 200, 36, 200, 76, 110, 76);

@@ -1,6 +1,3 @@
-// The mutable path calls are marked obsolete in favour of a builder; they still work and read far
-// more plainly for hand-drawn art, so the painters keep them.
-#pragma warning disable CS0618
 using System.Numerics;
 using SkiaSharp;
 using Snipwell.Content;
@@ -87,9 +84,11 @@ internal static class ArtJobs
             else
             {
                 // Skin under the idle mouth hides the smile's trace when it returns.
-                using var m = new SKPath();
-                m.MoveTo(-16, y);
-                m.QuadTo(0, y + 7, 16, y);
+                using var m = ArtKit.Path(shape =>
+                {
+                    shape.MoveTo(-16, y);
+                    shape.QuadTo(0, y + 7, 16, y);
+                });
                 Stroke(c, m, lips, look.Kind == CustomerKind.Woman ? 7 : 5);
             }
         });
@@ -178,19 +177,23 @@ internal static class ArtJobs
         c.Save();
         c.Translate(Centre.X + s.X, Centre.Y + s.Y);
         c.RotateDegrees(s.Angle);
-        using var p = new SKPath();
         var w = s.Width / 2;
         // A wet lock clumps into a soft rounded tip rather than a point.
         var tip = MathF.Min(w * 0.55f, length * 0.25f);
-        p.MoveTo(-w, -6);
-        p.CubicTo(-w * 1.05f, length * 0.4f, -tip * 1.2f, length * 0.78f, -tip, length - tip);
-        p.QuadTo(0, length + tip * 0.6f, tip, length - tip);
-        p.CubicTo(tip * 1.2f, length * 0.78f, w * 1.05f, length * 0.4f, w, -6);
-        p.Close();
+        using var p = ArtKit.Path(shape =>
+        {
+            shape.MoveTo(-w, -6);
+            shape.CubicTo(-w * 1.05f, length * 0.4f, -tip * 1.2f, length * 0.78f, -tip, length - tip);
+            shape.QuadTo(0, length + tip * 0.6f, tip, length - tip);
+            shape.CubicTo(tip * 1.2f, length * 0.78f, w * 1.05f, length * 0.4f, w, -6);
+            shape.Close();
+        });
         Shape(c, p, hair, 4, light: 0.25f, dark: 0.2f);
-        using var strand = new SKPath();
-        strand.MoveTo(0, 0);
-        strand.QuadTo(-w * 0.3f, length * 0.5f, 1, length * 0.85f);
+        using var strand = ArtKit.Path(shape =>
+        {
+            shape.MoveTo(0, 0);
+            shape.QuadTo(-w * 0.3f, length * 0.5f, 1, length * 0.85f);
+        });
         Stroke(c, strand, hair.Darker(0.3f).WithAlpha(0.6f), 3);
         if (length <= s.Twice + 0.5f)
         {
@@ -238,12 +241,14 @@ internal static class ArtJobs
 
     private static void Droplet(SKCanvas c, float x, float y, float r)
     {
-        using var d = new SKPath();
-        d.MoveTo(x, y - r * 1.8f);
-        d.QuadTo(x + r * 1.1f, y - r * 0.2f, x + r * 0.9f, y + r * 0.3f);
-        d.ArcTo(new SKRect(x - r, y - r * 0.7f, x + r, y + r * 1.3f), 0, 180, false);
-        d.QuadTo(x - r * 1.1f, y - r * 0.2f, x, y - r * 1.8f);
-        d.Close();
+        using var d = ArtKit.Path(shape =>
+        {
+            shape.MoveTo(x, y - r * 1.8f);
+            shape.QuadTo(x + r * 1.1f, y - r * 0.2f, x + r * 0.9f, y + r * 0.3f);
+            shape.ArcTo(new SKRect(x - r, y - r * 0.7f, x + r, y + r * 1.3f), 0, 180, false);
+            shape.QuadTo(x - r * 1.1f, y - r * 0.2f, x, y - r * 1.8f);
+            shape.Close();
+        });
         Flat(c, d, Palette.Sky.Lighter(0.45f).WithAlpha(0.9f), 2.5f, Palette.Sky.Darker(0.2f));
         using var sh = Circle(x - r * 0.3f, y, r * 0.28f);
         Flat(c, sh, Palette.White);
@@ -293,8 +298,7 @@ internal static class ArtJobs
             var g = G(look.Kind);
             var hair = CustomerLook.HairColorOf(look.HairColor);
             var r = StrandRect(look.Kind, index);
-            using var capEll = new SKPath();
-            capEll.AddOval(new SKRect(Centre.X - g.Rx - 10, Centre.Y - g.Ry - 16, Centre.X + g.Rx + 10, Centre.Y + g.Ry * 0.6f));
+            using var capEll = ArtKit.Path(shape => shape.AddOval(new SKRect(Centre.X - g.Rx - 10, Centre.Y - g.Ry - 16, Centre.X + g.Rx + 10, Centre.Y + g.Ry * 0.6f)));
             c.Save();
             c.ClipPath(capEll, antialias: true);
             c.ClipRect(r);
@@ -315,8 +319,7 @@ internal static class ArtJobs
         Art.Define($"jobs/combshine/{L(look.Kind)}", HeadW, HeadH, c =>
         {
             var g = G(look.Kind);
-            using var shine = new SKPath();
-            shine.AddArc(new SKRect(Centre.X - g.Rx * 0.8f, Centre.Y - g.Ry - 6, Centre.X + g.Rx * 0.8f, Centre.Y - g.Ry * 0.1f), 200, 140);
+            using var shine = ArtKit.Path(shape => shape.AddArc(new SKRect(Centre.X - g.Rx * 0.8f, Centre.Y - g.Ry - 6, Centre.X + g.Rx * 0.8f, Centre.Y - g.Ry * 0.1f), 200, 140));
             Stroke(c, shine, Palette.White.WithAlpha(0.6f), 10);
         });
 
@@ -351,12 +354,14 @@ internal static class ArtJobs
                 for (var i = 0; i < 9; i++)
                 {
                     var x = Centre.X - g.Rx * 0.75f + i * g.Rx * 1.5f / 8f;
-                    using var l = new SKPath();
                     var wob = lengths == 1 ? ((i % 3) - 1) * 16f : 0f;
-                    l.MoveTo(x - 16, top);
-                    l.CubicTo(x - 18 + wob, top + BackLength * 0.5f, x - 6 - wob, top + BackLength * 0.8f, x + wob * 0.5f, top + BackLength + 24);
-                    l.CubicTo(x + 8, top + BackLength * 0.7f, x + 16 + wob, top + BackLength * 0.4f, x + 16, top);
-                    l.Close();
+                    using var l = ArtKit.Path(shape =>
+                    {
+                        shape.MoveTo(x - 16, top);
+                        shape.CubicTo(x - 18 + wob, top + BackLength * 0.5f, x - 6 - wob, top + BackLength * 0.8f, x + wob * 0.5f, top + BackLength + 24);
+                        shape.CubicTo(x + 8, top + BackLength * 0.7f, x + 16 + wob, top + BackLength * 0.4f, x + 16, top);
+                        shape.Close();
+                    });
                     Shape(c, l, hair.Darker(0.05f), 3.5f);
                 }
             }
@@ -367,8 +372,7 @@ internal static class ArtJobs
                 for (var i = 0; i < 7; i++)
                 {
                     var a = MathF.PI * (1.1f + 0.8f * i / 6f);
-                    using var loop = new SKPath();
-                    loop.AddCircle(Centre.X + (g.Rx + 4) * MathF.Cos(a), Centre.Y - 6 + (g.Ry + 4) * MathF.Sin(a), 16);
+                    using var loop = ArtKit.Path(shape => shape.AddCircle(Centre.X + (g.Rx + 4) * MathF.Cos(a), Centre.Y - 6 + (g.Ry + 4) * MathF.Sin(a), 16));
                     Stroke(c, loop, hair.Darker(0.2f), 6);
                 }
             }
@@ -404,11 +408,13 @@ internal static class ArtJobs
             var sx = side == 0 ? 1 : -1;
             for (var i = 0; i < 3; i++)
             {
-                using var wisp = new SKPath();
                 var y = Centre.Y - g.Ry * 0.7f + i * 34 + frame * 10;
                 var x0 = Centre.X + sx * (g.Rx + 50);
-                wisp.MoveTo(x0, y);
-                wisp.CubicTo(x0 - sx * 30, y - 16, x0 - sx * 50, y + 16, x0 - sx * 80, y);
+                using var wisp = ArtKit.Path(shape =>
+                {
+                    shape.MoveTo(x0, y);
+                    shape.CubicTo(x0 - sx * 30, y - 16, x0 - sx * 50, y + 16, x0 - sx * 80, y);
+                });
                 Stroke(c, wisp, Palette.White.WithAlpha(0.85f), 6);
             }
         });
@@ -421,8 +427,7 @@ internal static class ArtJobs
             PaintHairOnly(c, look, View.Front, Wetness.Dry);
             var hair = CustomerLook.HairColorOf(look.HairColor);
             if (cut is >= 0 and < 2) foreach (var s in Locks(look.Kind)) PaintLock(c, s, cut == 0 ? s.Fresh : s.Once, hair);
-            using var shine = new SKPath();
-            shine.AddArc(new SKRect(Centre.X - g.Rx * 0.7f, Centre.Y - g.Ry - 10, Centre.X + g.Rx * 0.7f, Centre.Y - g.Ry * 0.2f), 210, 110);
+            using var shine = ArtKit.Path(shape => shape.AddArc(new SKRect(Centre.X - g.Rx * 0.7f, Centre.Y - g.Ry - 10, Centre.X + g.Rx * 0.7f, Centre.Y - g.Ry * 0.2f), 210, 110));
             Stroke(c, shine, Palette.White.WithAlpha(0.65f), 9);
             SoftStar(c, Centre.X + g.Rx * 0.75f, Centre.Y - g.Ry * 0.85f, 16, Palette.Sun, 3);
             SoftStar(c, Centre.X - g.Rx * 0.9f, Centre.Y - g.Ry * 0.3f, 11, Palette.White, 2.5f);
@@ -456,10 +461,12 @@ internal static class ArtJobs
         var cream = CustomerLook.HairColorOf(dye).Lighter(0.4f).WithAlpha(0.55f);
         for (var i = -4; i <= 4; i++)
         {
-            using var streak = new SKPath();
             var x = Centre.X + i * g.Rx * 0.24f;
-            streak.MoveTo(x * 0.9f + Centre.X * 0.1f, Centre.Y - g.Ry - 20);
-            streak.QuadTo(x + i * 6, Centre.Y - g.Ry * 0.5f, x + i * 12, Centre.Y + g.Ry * 1.8f);
+            using var streak = ArtKit.Path(shape =>
+            {
+                shape.MoveTo(x * 0.9f + Centre.X * 0.1f, Centre.Y - g.Ry - 20);
+                shape.QuadTo(x + i * 6, Centre.Y - g.Ry * 0.5f, x + i * 12, Centre.Y + g.Ry * 1.8f);
+            });
             Stroke(c, streak, cream, 7);
         }
         // The hair's shape as the mask: what lies outside the hair is taken away.
@@ -532,10 +539,8 @@ internal static class ArtJobs
         Art.Define($"jobs/streakcap/{L(look.Kind)}", HeadW, HeadH, c =>
         {
             var g = G(look.Kind);
-            using var cap = new SKPath();
-            cap.AddOval(new SKRect(Centre.X - g.Rx - 14, Centre.Y - g.Ry - 20, Centre.X + g.Rx + 14, Centre.Y + g.Ry * 0.5f));
-            using var clip = new SKPath();
-            clip.AddRect(new SKRect(0, 0, HeadW, Centre.Y - g.Ry * 0.3f));
+            using var cap = ArtKit.Path(shape2 => shape2.AddOval(new SKRect(Centre.X - g.Rx - 14, Centre.Y - g.Ry - 20, Centre.X + g.Rx + 14, Centre.Y + g.Ry * 0.5f)));
+            using var clip = ArtKit.Path(shape2 => shape2.AddRect(new SKRect(0, 0, HeadW, Centre.Y - g.Ry * 0.3f)));
             using var shape = cap.Op(clip, SKPathOp.Intersect) ?? new SKPath();
             Shape(c, shape, Palette.Sky.Lighter(0.55f).WithAlpha(0.92f), 5);
             for (var i = 0; i < 16; i++)
@@ -551,11 +556,13 @@ internal static class ArtJobs
     public static Sprite Streak(HairColor color) => Art.Define($"jobs/streak/{L(color)}", 40, 150, c =>
     {
         var col = CustomerLook.HairColorOf(color);
-        using var p = new SKPath();
-        p.MoveTo(8, 4);
-        p.CubicTo(2, 50, 14, 110, 20, 146);
-        p.CubicTo(28, 110, 38, 50, 32, 4);
-        p.Close();
+        using var p = ArtKit.Path(shape =>
+        {
+            shape.MoveTo(8, 4);
+            shape.CubicTo(2, 50, 14, 110, 20, 146);
+            shape.CubicTo(28, 110, 38, 50, 32, 4);
+            shape.Close();
+        });
         Shape(c, p, col, 3.5f, light: 0.4f);
         Line(c, 20, 10, 21, 130, col.Lighter(0.5f), 3);
     });
@@ -585,11 +592,13 @@ internal static class ArtJobs
                 c.Translate(at.X, at.Y);
                 c.RotateDegrees(angle);
                 c.Scale(1f, length / 150f);
-                using var p = new SKPath();
-                p.MoveTo(-12, -73);
-                p.CubicTo(-18, -20, -6, 40, 0, 74);
-                p.CubicTo(6, 40, 18, -20, 12, -73);
-                p.Close();
+                using var p = ArtKit.Path(shape =>
+                {
+                    shape.MoveTo(-12, -73);
+                    shape.CubicTo(-18, -20, -6, 40, 0, 74);
+                    shape.CubicTo(6, 40, 18, -20, 12, -73);
+                    shape.Close();
+                });
                 Shape(c, p, col, 3, light: 0.4f);
                 c.Restore();
             }
@@ -612,18 +621,20 @@ internal static class ArtJobs
             c.DrawCircle(22, 23, 15, under);
         }
         var rnd = new Random(23);
-        using var dark = new SKPath();
-        using var light = new SKPath();
+        using var darkHairs = new SKPathBuilder();
+        using var lightHairs = new SKPathBuilder();
         for (var i = 0; i < 26; i++)
         {
             var a = (float)(rnd.NextDouble() * Math.PI * 2);
             var r = (float)Math.Sqrt(rnd.NextDouble()) * 14;
             var x = 22 + r * MathF.Cos(a);
             var y = 22 + r * MathF.Sin(a);
-            var p = i % 3 == 0 ? light : dark;
+            var p = i % 3 == 0 ? lightHairs : darkHairs;
             p.MoveTo(x, y - 5);
             p.QuadTo(x + 3, y, x + 1, y + 6);
         }
+        using var dark = darkHairs.Detach();
+        using var light = lightHairs.Detach();
         Stroke(c, dark, col.Darker(0.35f).WithAlpha(0.75f), 2.4f);
         Stroke(c, light, col.Lighter(0.3f).WithAlpha(0.7f), 2f);
     });
@@ -639,16 +650,18 @@ internal static class ArtJobs
             c.DrawCircle(22, 22, 22, shadow);
         }
         var rnd = new Random(11);
-        using var bristles = new SKPath();
-        for (var i = 0; i < 34; i++)
+        using var bristles = ArtKit.Path(shape =>
         {
-            var a = (float)(rnd.NextDouble() * Math.PI * 2);
-            var r = (float)Math.Sqrt(rnd.NextDouble()) * 17;
-            var x = 22 + r * MathF.Cos(a);
-            var y = 22 + r * MathF.Sin(a);
-            bristles.MoveTo(x, y);
-            bristles.LineTo(x + 0.8f, y + 2.2f);
-        }
+            for (var i = 0; i < 34; i++)
+            {
+                var a = (float)(rnd.NextDouble() * Math.PI * 2);
+                var r = (float)Math.Sqrt(rnd.NextDouble()) * 17;
+                var x = 22 + r * MathF.Cos(a);
+                var y = 22 + r * MathF.Sin(a);
+                shape.MoveTo(x, y);
+                shape.LineTo(x + 0.8f, y + 2.2f);
+            }
+        });
         Stroke(c, bristles, col.WithAlpha(0.5f), 1.6f);
     });
 
@@ -663,9 +676,11 @@ internal static class ArtJobs
 
     public static Sprite PluckHair(HairColor color) => Art.Define($"jobs/pluckhair/{L(color)}", 16, 36, c =>
     {
-        using var h = new SKPath();
-        h.MoveTo(8, 34);
-        h.CubicTo(2, 24, 14, 12, 7, 2);
+        using var h = ArtKit.Path(shape =>
+        {
+            shape.MoveTo(8, 34);
+            shape.CubicTo(2, 24, 14, 12, 7, 2);
+        });
         Stroke(c, h, CustomerLook.HairColorOf(color).Darker(0.3f), 4);
     });
 
@@ -685,12 +700,14 @@ internal static class ArtJobs
     public static Sprite HairBits(HairColor color) => Art.Define($"jobs/hairbits/{L(color)}", 40, 40, c =>
     {
         var col = CustomerLook.HairColorOf(color).Darker(0.2f);
-        using var curls = new SKPath();
-        foreach (var (x, y) in new[] { (8f, 8f), (24f, 5f), (31f, 21f), (12f, 25f), (21f, 31f) })
+        using var curls = ArtKit.Path(shape =>
         {
-            curls.MoveTo(x, y);
-            curls.QuadTo(x + 5, y + 2, x + 4, y + 7);
-        }
+            foreach (var (x, y) in new[] { (8f, 8f), (24f, 5f), (31f, 21f), (12f, 25f), (21f, 31f) })
+            {
+                shape.MoveTo(x, y);
+                shape.QuadTo(x + 5, y + 2, x + 4, y + 7);
+            }
+        });
         Stroke(c, curls, col, 2.6f);
     });
 }
