@@ -81,7 +81,3 @@ public sealed record WindowState
         }
     }
 }
-
-[JsonSourceGenerationOptions(WriteIndented = true)]
-[JsonSerializable(typeof(WindowState))]
-internal sealed partial class WindowStateJson : JsonSerializerContext;

@@ -2,33 +2,6 @@ using Snipwell.Platform;
 
 namespace Snipwell;
 
-/// <summary>A bot that plays the game through the real pointer path (demo mode and end-to-end test).</summary>
-public interface IBot
-{
-    /// <summary>Called by the host before every frame; moves and presses the bot's pointer.</summary>
-    void BeforeFrame(Engine engine);
-
-    bool Finished { get; }
-
-    /// <summary>0 when the bot reached its goal; otherwise non-zero, with <see cref="Status"/> saying where it stuck.</summary>
-    int ExitCode { get; }
-
-    string Status { get; }
-}
-
-/// <summary>
-/// A mode the whole-game run plays from the main menu. <paramref name="MenuButton"/> is the id of the main
-/// menu's mode button that opens it (the argument of its play operation: 0 salon A, 1 salon B, 2 challenge,
-/// 3 free list, 4 easy cutting); <paramref name="Scenes"/> are the scenes its bot plays in;
-/// <paramref name="IsFinished"/> says from the store whether there is nothing left to play;
-/// <paramref name="CreateBot"/> makes the bot that plays it, which finishes (exit code 0) once the mode is
-/// finished and leaves the scene it stands in to the run, which presses the screen's back button
-/// (marked <c>BackKind.Screen</c>) until the main menu shows.
-/// </summary>
-/// <paramref name="LookInWhenFinished"/>: when the mode is already finished, the run still opens its first screen once
-/// and comes back (so a later launch passes through it as a player would).
-public sealed record AutoplayMode(string Name, int MenuButton, IReadOnlyList<string> Scenes, Func<PrefsStore, bool> IsFinished, Func<Engine, IBot> CreateBot, bool LookInWhenFinished = false);
-
 /// <summary>Picks the bot for the scene the game starts in.</summary>
 public static class AutoplayDispatcher
 {

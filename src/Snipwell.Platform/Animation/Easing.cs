@@ -1,27 +1,5 @@
 namespace Snipwell.Platform;
 
-/// <summary>Shapes of motion for tweens and animation keys: how a 0..1 progress maps to a 0..1 blend.</summary>
-public enum Ease
-{
-    Linear,
-    InQuad,
-    OutQuad,
-    InOutQuad,
-    InCubic,
-    OutCubic,
-    InOutCubic,
-    InSine,
-    OutSine,
-    InOutSine,
-    /// <summary>Overshoots a little past the end and settles: a friendly pop for panels and buttons.</summary>
-    OutBack,
-    InBack,
-    OutBounce,
-    OutElastic,
-    /// <summary>Holds the start value until the very end.</summary>
-    Step,
-}
-
 public static class Easing
 {
     public static float Apply(Ease ease, float t)
@@ -69,35 +47,5 @@ public static class Easing
         if (t < 2.5f / d1) { t -= 2.25f / d1; return n1 * t * t + 0.9375f; }
         t -= 2.625f / d1;
         return n1 * t * t + 0.984375f;
-    }
-}
-
-/// <summary>
-/// A hand-drawn shape of motion: points (t, value) joined by straight lines, flat beyond the ends.
-/// Shared between copies (it never changes once made).
-/// </summary>
-public sealed class Curve
-{
-    private readonly float[] times;
-    private readonly float[] values;
-
-    public Curve(params (float T, float Value)[] points)
-    {
-        if (points.Length == 0) throw new ArgumentException("a curve needs at least one point", nameof(points));
-        var sorted = points.OrderBy(p => p.T).ToArray();
-        times = sorted.Select(p => p.T).ToArray();
-        values = sorted.Select(p => p.Value).ToArray();
-    }
-
-    public float Evaluate(float t)
-    {
-        if (t <= times[0]) return values[0];
-        var last = times.Length - 1;
-        if (t >= times[last]) return values[last];
-        var i = 1;
-        while (times[i] < t) i++;
-        var span = times[i] - times[i - 1];
-        var f = span > 0f ? (t - times[i - 1]) / span : 1f;
-        return values[i - 1] + (values[i] - values[i - 1]) * f;
     }
 }

@@ -2,11 +2,6 @@ using System.Numerics;
 
 namespace Snipwell.Platform;
 
-public enum TweenKind { Position, Rotation, Scale, Alpha, Color }
-
-/// <summary>Once: stops at the end and reports it. Loop: starts over. PingPong: runs back and forth.</summary>
-public enum TweenStyle { Once, Loop, PingPong }
-
 /// <summary>
 /// Moves one property of its object from a start value to an end value over a duration: local
 /// position, rotation, scale, or the alpha or colour of its canvas group, widget or sprite renderer.

@@ -1,42 +1,5 @@
 namespace Snipwell.Platform;
 
-/// <summary>A sound: mono float samples at a sample rate, made by the game's sound code.</summary>
-public sealed class AudioClip(string name, float[] samples, int sampleRate)
-{
-    public string Name { get; } = name;
-    public float[] Samples { get; } = samples;
-    public int SampleRate { get; } = sampleRate;
-    public float Length => SampleRate > 0 ? Samples.Length / (float)SampleRate : 0f;
-    public override string ToString() => Name;
-}
-
-/// <summary>Where sound is played. The desktop host plays it; headless runs record or drop it.</summary>
-public interface ISoundOutput
-{
-    bool Available { get; }
-    /// <summary>Starts a voice; returns its id (0 when nothing could start).</summary>
-    int Start(AudioClip clip, float volume, bool loop);
-    void SetVolume(int voice, float volume);
-    void Pause(int voice);
-    void Resume(int voice);
-    void Stop(int voice);
-    bool IsPlaying(int voice);
-
-    /// <summary>Told once a frame how much real time passed, for outputs that keep their own time (tests).</summary>
-    void Tick(float unscaledSeconds) { }
-}
-
-public sealed class NullSoundOutput : ISoundOutput
-{
-    public bool Available => false;
-    public int Start(AudioClip clip, float volume, bool loop) => 0;
-    public void SetVolume(int voice, float volume) { }
-    public void Pause(int voice) { }
-    public void Resume(int voice) { }
-    public void Stop(int voice) { }
-    public bool IsPlaying(int voice) => false;
-}
-
 /// <summary>
 /// The engine's sound: owns the mixer and, once a frame after the late step, moves every playing
 /// source on by the frame's real time (sound does not slow with the time scale, so a paused game

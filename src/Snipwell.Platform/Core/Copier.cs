@@ -5,14 +5,6 @@ using System.Runtime.CompilerServices;
 
 namespace Snipwell.Platform;
 
-/// <summary>Marks a field that a copy must not take along; the copy keeps the value its constructor gave it.</summary>
-[AttributeUsage(AttributeTargets.Field)]
-public sealed class NotCopiedAttribute : Attribute { }
-
-/// <summary>Marks a class of plain data that a copy duplicates (with references inside it remapped) instead of sharing.</summary>
-[AttributeUsage(AttributeTargets.Class)]
-public sealed class PlainDataAttribute : Attribute { }
-
 /// <summary>
 /// Copies an object's subtree. References that point inside the template (objects, transforms,
 /// components, inside fields, lists, arrays, plain data and wired events) are remapped to the copy;

@@ -1,7 +1,5 @@
 namespace Snipwell.Platform;
 
-public enum MessageScope { Self, Upward, Broadcast }
-
 /// <summary>
 /// A node of the scene tree: name, tag, layer, active flag, transform, children and components.
 /// New objects join the current engine's active scene (or the given parent).

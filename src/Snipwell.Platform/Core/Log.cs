@@ -1,16 +1,5 @@
 namespace Snipwell.Platform;
 
-public enum LogLevel { Debug, Info, Warning, Error }
-
-public interface ILog
-{
-    void Write(LogLevel level, string message);
-    void Debug(string message) => Write(LogLevel.Debug, message);
-    void Info(string message) => Write(LogLevel.Info, message);
-    void Warning(string message) => Write(LogLevel.Warning, message);
-    void Error(string message) => Write(LogLevel.Error, message);
-}
-
 /// <summary>The game's debug log: keeps recent lines in memory (tests read them) and forwards to an optional sink.</summary>
 public sealed class GameLog : ILog
 {

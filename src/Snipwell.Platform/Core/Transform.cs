@@ -240,9 +240,3 @@ public sealed class Transform
         MarkDirty();
     }
 }
-
-/// <summary>Something that keeps a cache of a transform's world pose and must hear when it may have changed.</summary>
-internal interface ITransformWatcher
-{
-    void TransformChanged(Transform transform);
-}

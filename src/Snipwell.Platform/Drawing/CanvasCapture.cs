@@ -2,39 +2,6 @@ using System.Numerics;
 
 namespace Snipwell.Platform;
 
-/// <summary>A picture read back from the drawn canvas: straight-alpha RGBA8 pixels, rows top to bottom.</summary>
-public sealed class CanvasPicture
-{
-    public CanvasPicture(int width, int height, byte[] rgba)
-    {
-        if (width <= 0 || height <= 0 || rgba.Length < width * height * 4) throw new ArgumentException("the pixels do not fill the picture");
-        Width = width;
-        Height = height;
-        Rgba = rgba;
-    }
-
-    public int Width { get; }
-    public int Height { get; }
-    public byte[] Rgba { get; }
-
-    /// <summary>The colour of one pixel (for tests and checks).</summary>
-    public Color Pixel(int x, int y)
-    {
-        var i = (Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)) * 4;
-        return new Color(Rgba[i] / 255f, Rgba[i + 1] / 255f, Rgba[i + 2] / 255f, Rgba[i + 3] / 255f);
-    }
-}
-
-/// <summary>A renderer that can read back what it drew this frame (the desktop host's window).</summary>
-public interface ICanvasReader
-{
-    /// <summary>
-    /// The part of the 1920 x 1080 design canvas at (<paramref name="x"/>, <paramref name="y"/>) of the given
-    /// size in design pixels (y down), as drawn this frame; null when it cannot be read.
-    /// </summary>
-    CanvasPicture? ReadCanvas(int x, int y, int width, int height);
-}
-
 /// <summary>
 /// The headless stand-in for reading the canvas back: it draws the frame's submissions again, roughly,
 /// into a small picture of its own (each sprite and image as a quad of its tint, lines as strokes of

@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace Snipwell.Platform;
 
-/// <summary>Where particles live once emitted: in the world (they stay behind when the emitter moves) or with the emitter.</summary>
-public enum ParticleSpace { World, Local }
-
 /// <summary>
 /// A small particle effect: bursts and a steady stream of sprites that fly, fall, spin, grow or shrink
 /// and fade over their life. Enough for sparkles, mist, water and coins. All particles live in one

@@ -3,28 +3,6 @@ using System.Numerics;
 namespace Snipwell.Platform;
 
 /// <summary>
-/// Told of trigger contacts (either shape is a trigger) with the other shape; its object's name and tag are on it.
-/// Every enabled component that implements this, on the objects of both shapes, is told.
-/// </summary>
-public interface ITriggerHandler2D
-{
-    void OnTriggerEnter2D(Collider2D other) { }
-    void OnTriggerStay2D(Collider2D other) { }
-    void OnTriggerExit2D(Collider2D other) { }
-}
-
-/// <summary>
-/// Told of solid contacts: neither shape is a trigger and at least one of them sits on a body that is not static.
-/// Every enabled component that implements this, on the objects of both shapes, is told.
-/// </summary>
-public interface ICollisionHandler2D
-{
-    void OnCollisionEnter2D(Collision2D collision) { }
-    void OnCollisionStay2D(Collision2D collision) { }
-    void OnCollisionExit2D(Collision2D collision) { }
-}
-
-/// <summary>
 /// One side's view of a solid contact. <see cref="Collider"/> is the other shape (and <see cref="GameObject"/> its
 /// object), <see cref="OtherCollider"/> the receiver's own shape. The world reuses these objects once a contact has
 /// ended, so read what you need during the call rather than keeping the object.

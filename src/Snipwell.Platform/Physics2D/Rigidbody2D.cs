@@ -2,17 +2,6 @@ using System.Numerics;
 
 namespace Snipwell.Platform;
 
-public enum BodyType { Dynamic, Kinematic, Static }
-
-public enum ForceMode2D
-{
-    /// <summary>A push spread over the physics step (newtons): changes velocity by force / mass × step.</summary>
-    Force,
-
-    /// <summary>A blow at once: changes velocity by impulse / mass.</summary>
-    Impulse,
-}
-
 /// <summary>
 /// Moves its object in the physics steps. Dynamic bodies fall under the world's gravity times
 /// <see cref="GravityScale"/>, take forces and torques, and slow by <see cref="Drag"/> and

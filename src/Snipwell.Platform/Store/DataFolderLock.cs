@@ -1,12 +1,5 @@
 namespace Snipwell.Platform;
 
-/// <summary>Another running copy of the game holds the data folder.</summary>
-public sealed class DataFolderInUseException(string folder)
-    : IOException($"Snipwell is already running with the data folder '{folder}': close that copy first, or start this one with another --data-dir")
-{
-    public string Folder { get; } = folder;
-}
-
 /// <summary>
 /// Holds a data folder for one running copy of the game: an advisory lock on a lock file beside the store.
 /// Two copies on one folder would each write their stale progress over the other's; the second one to start

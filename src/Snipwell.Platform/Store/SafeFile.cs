@@ -3,12 +3,6 @@ using Microsoft.Win32.SafeHandles;
 
 namespace Snipwell.Platform;
 
-/// <summary>The file is not a plain file (a pipe, a device, a socket or a folder), so the game does not read it.</summary>
-public sealed class NotARegularFileException(string path) : IOException($"'{path}' is not a regular file (a pipe, a device or a folder)");
-
-/// <summary>The file is bigger than any the game writes, so it is not read.</summary>
-public sealed class FileTooLargeException(string path, long limit) : IOException($"'{path}' is larger than {limit} bytes");
-
 /// <summary>
 /// Reads the small files the game keeps (store, settings, window): only regular files, and never more than
 /// a cap. A pipe named like one of them would otherwise hang the start (opening it waits for a writer), and

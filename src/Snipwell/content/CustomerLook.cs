@@ -2,24 +2,6 @@ using Snipwell.Platform;
 
 namespace Snipwell.Content;
 
-public enum CustomerKind { Boy, Girl, Woman, Man }
-
-public enum SkinTone { Fair, Light, Tan, Brown, Deep }
-
-public enum HairStyle { Bald, Short, Spiky, Messy, Bob, Long, Ponytail, Pigtails, Curly, Bun }
-
-public enum HairColor { Black, Brown, Chestnut, Blonde, Ginger, Grey, White, Pink, Blue, Purple, Green, Red }
-
-public enum BeardStyle { None, Stubble, Full, Moustache, Goatee }
-
-public enum Outfit { Mint, Pink, Sky, Sun, Coral, Lilac, Grass }
-
-public enum Eyes { Open, Closed }
-
-public enum Mouth { Idle, Smile, Sad }
-
-public enum View { Front, Back }
-
 /// <summary>How a customer looks: the parameters the customer painters take. Equal looks paint the same sprites.</summary>
 public readonly record struct CustomerLook(
     CustomerKind Kind,
@@ -88,16 +70,4 @@ public readonly record struct CustomerLook(
         Outfit.Lilac => Palette.Lilac,
         _ => Palette.Grass,
     };
-}
-
-/// <summary>A customer's expression: eyes and mouth.</summary>
-public readonly record struct Face(Eyes Eyes, Mouth Mouth)
-{
-    public static readonly Face Idle = new(Eyes.Open, Mouth.Idle);
-    public static readonly Face Smile = new(Eyes.Open, Mouth.Smile);
-    public static readonly Face Sad = new(Eyes.Open, Mouth.Sad);
-    public static readonly Face Blink = new(Eyes.Closed, Mouth.Idle);
-    public static readonly Face Delighted = new(Eyes.Closed, Mouth.Smile);
-
-    public string Key => $"{Eyes.ToString().ToLowerInvariant()}-{Mouth.ToString().ToLowerInvariant()}";
 }

@@ -4,17 +4,6 @@ using static Snipwell.Content.ArtKit;
 
 namespace Snipwell.Content;
 
-public enum ButtonColor { Green, Blue, Pink, Orange, Purple, Red, Yellow }
-
-public enum ButtonState { Normal, Pressed, Disabled }
-
-/// <summary>The small pictures the menus and panels show.</summary>
-public enum Icon
-{
-    Coin, Diamond, Star, StarEmpty, Lock, Experience, Heart, Clock, Check, Cross, Pause, Play, Home, Restart,
-    Gear, SoundOn, SoundOff, Music, Gift, Video, Next, Back,
-}
-
 /// <summary>
 /// The shared pieces every screen is built from: buttons in three states, panels and popups with a
 /// title bar, icons, a progress bar and a slider, plus plain shapes to tint. Sizes are the sprites'

@@ -4,11 +4,6 @@ using static Snipwell.Content.ArtKit;
 
 namespace Snipwell.Content;
 
-public enum Tool
-{
-    SprayBottle, Comb, Scissors, HairDryer, DyeBrush, DyeTube, Shower, ShavingFoam, ShavingMachine, Razor, Plucker, AfterShave,
-}
-
 /// <summary>
 /// The barber's tools, each at rest and working (scissors open, the dryer blowing, water running...).
 /// Every tool sits on a 240 x 240 canvas, drawn upright with its working end towards the top left, so

@@ -6,12 +6,6 @@ using Snipwell.Platform;
 
 namespace Snipwell.Strands;
 
-/// <summary>Lets the bot and the tests find the parts of the challenge scene that is loaded.</summary>
-public sealed class ChallengeSceneView : Component
-{
-    [NotCopied] public ChallengeScene? Scene;
-}
-
 /// <summary>
 /// Plays the challenge by itself, only through the pointer: in the list it picks each customer in turn
 /// with style 0 (and her style 1 once that is bought, buying it when the purse allows), and in the chair it

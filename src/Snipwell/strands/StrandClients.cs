@@ -3,36 +3,6 @@ using Snipwell.Content;
 
 namespace Snipwell.Strands;
 
-/// <summary>How a customer's strand hair grows: where each layer ends (world units from the head's centre) and how full it is.</summary>
-public sealed record HairPlan(float FringeEnd, float SideEnd, float BackEnd, float Volume = 1f, float FringeRoot = 0.12f);
-
-/// <summary>The tool a stroke of a style's recipe is played with.</summary>
-public enum StrokeTool { Scissors, Comb }
-
-/// <summary>One stroke of a recipe: the tool drawn from one point to another (world units from the head's centre).</summary>
-public readonly record struct StyleStroke(StrokeTool Tool, Vector2 From, Vector2 To)
-{
-    public static StyleStroke Cut(float y, float x0, float x1) => new(StrokeTool.Scissors, new Vector2(x0, y), new Vector2(x1, y));
-
-    public static StyleStroke Comb(float x0, float y0, float x1, float y1) => new(StrokeTool.Comb, new Vector2(x0, y0), new Vector2(x1, y1));
-}
-
-/// <summary>A style a customer can ask for: a name for the player and the strokes that make it from her own hair.</summary>
-public sealed record StyleRecipe(string Name, StyleStroke[] Strokes);
-
-/// <summary>A strand customer: her look, her hair as it grows, and the styles she can ask for (style 0 free, style 1 bought).</summary>
-public sealed record StrandClient(string Name, CustomerLook Look, HairPlan Hair, StyleRecipe[] Styles)
-{
-    /// <summary>The painted skull's half width and half height (head-canvas pixels) for this kind of customer.</summary>
-    public Vector2 SkullPixels => Look.Kind switch
-    {
-        CustomerKind.Boy => new(98, 100),
-        CustomerKind.Girl => new(96, 100),
-        CustomerKind.Woman => new(88, 108),
-        _ => new(94, 110),
-    };
-}
-
 /// <summary>
 /// The strand customers, in the order of the challenge's carousel. Even places are girls and women,
 /// odd places boys and men: buying style 1 covers every customer of the same kind ("GirlStyle1",

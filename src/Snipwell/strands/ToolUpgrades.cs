@@ -4,9 +4,6 @@ using Snipwell.Platform;
 
 namespace Snipwell.Strands;
 
-/// <summary>The three strand tools that can be improved, in the order of the upgrade screen's buttons.</summary>
-public enum UpgradeTool { HairDryer = 0, Scissor = 1, Comb = 2 }
-
 /// <summary>
 /// Tool upgrades for strand styling: the dryer, the scissors and the comb each have levels 0 to 2,
 /// bought with coins (100 for level 1, 500 for level 2). The upgrade screen shows each tool's level and

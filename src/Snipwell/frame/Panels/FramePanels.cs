@@ -4,26 +4,6 @@ using Snipwell.Platform;
 
 namespace Snipwell.Frame;
 
-public sealed record StatementPanel(GameObject Root, Text Title, Text Body, Button Ok);
-
-public sealed record PausePanel(GameObject Root, Button Resume, Button Restart, Button Menu);
-
-/// <summary>The complete panel. <see cref="Stars"/> are the lit stars (hidden until shown one by one) over their empty slots.</summary>
-public sealed record CompletePanel(GameObject Root, GameObject[] Stars, Text Coins, Text Tips, Button Next, Button Restart, Button Menu);
-
-public sealed record FailedPanel(GameObject Root, Text Message, Button Restart, Button Menu);
-
-public sealed record RatePanel(GameObject Root, Button Rate, Button No);
-
-/// <summary>An offer with a yes button (<see cref="Accept"/>) and a close button.</summary>
-public sealed record OfferPanel(GameObject Root, Text Message, Button Accept, Button Close);
-
-/// <summary>The settings: music and effects volume sliders, stored and applied by <see cref="Volume"/>.</summary>
-public sealed record SettingsPanel(GameObject Root, Slider Music, Slider Effects, VolumeSliders Volume, Button Close);
-
-/// <summary>The in-play buttons: pause and skip.</summary>
-public sealed record PlayBar(GameObject Root, Button Pause, Button Skip);
-
 /// <summary>
 /// Builders of the overlay panels of a level, each usable on its own: they make the widgets, hidden,
 /// and leave the wiring to the caller (see <see cref="OutcomePanels"/> for the wiring to a level

@@ -5,12 +5,6 @@ using static Snipwell.Content.ArtKit;
 
 namespace Snipwell.Frame;
 
-/// <summary>Colours of the panels' buttons and title ribbons.</summary>
-public enum PanelColor { Green, Blue, Pink, Orange, Purple, Red, Yellow }
-
-/// <summary>The small pictures the frame's panels use.</summary>
-public enum PanelIcon { Coin, Star, StarEmpty, Pause, Play, Home, Restart, Next, Video, Mail, Heart, Cross, Music, Sound, Skip }
-
 /// <summary>
 /// Where the frame's panels get their pictures: the game's shared art (buttons, popups, icons,
 /// slider), plus the two icons only the frame uses. Every panel goes through here.

@@ -1,7 +1,5 @@
 namespace Snipwell.Frame;
 
-public enum KeyType { Int, Float }
-
 /// <summary>
 /// One stored key: its name (or prefix/suffix for built keys), its type and what a reader gets when the
 /// key was never written. <see cref="IsPattern"/> marks prefixes ("STARS" + level) and the sprite suffix.

@@ -2,9 +2,6 @@ using Snipwell.Platform;
 
 namespace Snipwell.Frame;
 
-/// <summary>Where <see cref="AnimationSendMessage"/> sends its call.</summary>
-public enum MessageType { Upward = 0, Downward = 1, BroadCast = 2, ThisObject = 3, None = 4 }
-
 /// <summary>Turns an animation event into a call by name and a wired event.</summary>
 public sealed class AnimationSendMessage : Component
 {

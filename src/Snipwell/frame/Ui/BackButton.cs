@@ -2,22 +2,6 @@ using Snipwell.Platform;
 
 namespace Snipwell.Frame;
 
-/// <summary>What pressing back means for a marked button.</summary>
-public enum BackKind
-{
-    /// <summary>Closes the popup it sits on (its close, "no" or done button). The topmost open popup goes first.</summary>
-    Popup,
-
-    /// <summary>A play scene's pause button.</summary>
-    Pause,
-
-    /// <summary>A menu's back or home button: one screen back.</summary>
-    Screen,
-
-    /// <summary>The main menu's exit button: the exit question.</summary>
-    Exit,
-}
-
 /// <summary>
 /// Marks the button that the back key (Escape) presses on this screen or popup. Scenes mark their buttons;
 /// the one <see cref="BackKey"/> decides which mark is pressed.

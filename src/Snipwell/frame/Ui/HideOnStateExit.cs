@@ -7,13 +7,3 @@ public sealed class HideOnStateExit : StateBehaviour
 {
     public override void OnStateExit(AnimController controller, AnimStateInfo state) => controller.GameObject.SetActive(false);
 }
-
-/// <summary>Hides the animated object when its state is left and puts its state machine back to the start, ready for the next showing.</summary>
-public sealed class HideAndRewindOnStateExit : StateBehaviour
-{
-    public override void OnStateExit(AnimController controller, AnimStateInfo state)
-    {
-        controller.GameObject.SetActive(false);
-        controller.Rebind();
-    }
-}

@@ -3,9 +3,6 @@ using Snipwell.Platform;
 
 namespace Snipwell.Menus;
 
-/// <summary>What a segment of the wheel pays.</summary>
-public enum PrizeKind { Coins, Experience, Diamonds }
-
 /// <summary>
 /// The reward wheel: a body in the 2D world set turning by three torque impulses when its panel is shown.
 /// Once it has come to rest, the segment under the pointer is paid through the main menu. One paid spin

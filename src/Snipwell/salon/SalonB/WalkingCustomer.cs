@@ -4,9 +4,6 @@ using Snipwell.Platform;
 
 namespace Snipwell.Salon.SalonB;
 
-/// <summary>Where a walking customer is on their way, and so what reaching the end of the walk means.</summary>
-public enum WalkPurpose { None, ToDoor, ToReception, ToSofaLine, ToChair, Leaving }
-
 /// <summary>
 /// A customer figure of salon B: it walks in from the car past the door and the reception, stands at the
 /// sofa until a seat is free, walks to the chair it is sent to, or walks out when it gave up waiting. A

@@ -3,22 +3,6 @@ using Snipwell.Platform;
 
 namespace Snipwell.Styling.Customers;
 
-/// <summary>The seventeen customer templates, grouped as the level dispatcher takes them.</summary>
-public sealed class CustomerTemplateSet
-{
-    public List<GameObject> KidsCutting { get; } = new();
-    public List<GameObject> KidsDye { get; } = new();
-    public GameObject MenCutting { get; internal set; } = null!;
-    public List<GameObject> MenDye { get; } = new();
-    public GameObject MenShave { get; internal set; } = null!;
-    public List<GameObject> FemaleCutting { get; } = new();
-    public List<GameObject> FemaleDye { get; } = new();
-
-    /// <summary>Every template, in the order above.</summary>
-    public IEnumerable<GameObject> All =>
-        KidsCutting.Concat(KidsDye).Append(MenCutting).Concat(MenDye).Append(MenShave).Concat(FemaleCutting).Concat(FemaleDye);
-}
-
 /// <summary>
 /// Builds the salon's customer templates in code, hidden under a parent: three looks for each list group
 /// and one each for the man's cut and the man's shave. Each carries its job, its tools and its zones.

@@ -5,31 +5,6 @@ using Snipwell.Styling.Jobs;
 
 namespace Snipwell.Styling.Customers;
 
-/// <summary>
-/// What a customer template is made of, for whoever needs to find its parts again (the bot, the preview):
-/// its job, its tools in the order they are used, and its contact zones by stage. Copies carry their own.
-/// </summary>
-public sealed class CustomerRig : Component
-{
-    public Component? Job;
-    public GameObject? Picture;
-    public List<GameObject> Tools = new();
-    public List<GameObject> SprayZones = new();
-    public List<GameObject> Strands = new();
-    public GameObject? BackCombZone;
-    /// <summary>Back cutting zones from the lowest (least cut) to the last.</summary>
-    public List<GameObject> BackCutZones = new();
-    public List<HairCutting> Pieces = new();
-    public List<GameObject> DryZones = new();
-    public List<DyeingBrush> DyePieces = new();
-    public List<GameObject> ShowerZones = new();
-    public List<DyeingBrush> Streaks = new();
-    public List<GameObject> BeardSpots = new();
-    public List<GameObject> FoamSpots = new();
-    public List<GameObject> PluckSpots = new();
-    public List<GameObject> AfterShaveSpots = new();
-}
-
 /// <summary>The building blocks of the templates: layered images, contact zones and drag tools.</summary>
 internal static class Rig
 {
@@ -286,50 +261,5 @@ internal static class Rig
         o.AddComponent<FallingBits>();
         o.SetActive(false);
         return o;
-    }
-}
-
-/// <summary>
-/// Falls onto the cape and fades there, then removes its object (cut hair, shaved bits): it keeps its full
-/// colour while falling and fades only over the last part of its time.
-/// </summary>
-public sealed class FallingBits : Component
-{
-    public float Seconds = 1.1f;
-    public float Speed = 170f;
-    private float age;
-
-    protected override void Update()
-    {
-        var dt = Engine.Clock.DeltaTime;
-        age += dt;
-        // It slows as it settles on the cape.
-        var speed = Speed * Math.Clamp(1f - age / (Seconds * 0.8f), 0f, 1f);
-        var p = Transform.LocalPosition;
-        Transform.LocalPosition = p with { Y = p.Y - speed * dt };
-        if (GetComponent<Image>() is { } img) img.Alpha = Math.Clamp((Seconds - age) / (Seconds * 0.45f), 0f, 1f);
-        if (age >= Seconds) Engine.Destroy(GameObject);
-    }
-}
-
-/// <summary>A plucked hair: drawn out with the tweezers, up and away from the face, fading as it goes; then hidden.</summary>
-public sealed class PulledAway : Component
-{
-    public float Seconds = 0.45f;
-    public float Speed = 220f;
-    private float age;
-
-    protected override void Update()
-    {
-        var dt = Engine.Clock.DeltaTime;
-        age += dt;
-        var p = Transform.LocalPosition;
-        Transform.LocalPosition = p with { X = p.X + Speed * 0.5f * dt, Y = p.Y + Speed * dt };
-        if (GetComponent<Image>() is { } img)
-        {
-            img.Alpha = Math.Clamp(1f - age / Seconds, 0f, 1f);
-            if (age >= Seconds) img.Enabled = false;
-        }
-        if (age >= Seconds) Enabled = false;
     }
 }

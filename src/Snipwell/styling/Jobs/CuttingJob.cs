@@ -381,5 +381,3 @@ public sealed class CuttingJob : Component
     /// <summary>Adds a step to an alpha, rounded to hundredths so repeated steps land exactly on 0 and 1.</summary>
     internal static float Step(float alpha, float step) => MathF.Round((alpha + step) * 100f) / 100f;
 }
-
-public enum CuttingStage { Spraying, CombingFront, CombingBack, CuttingBack, CuttingFront, Drying, Finished }

@@ -298,5 +298,3 @@ public sealed class DyeJob : Component
 
     public bool IsFinished => finished;
 }
-
-public enum DyeStage { Dyeing, Washing, Drying, Streaks, SecondDryer, Finishing, Finished }

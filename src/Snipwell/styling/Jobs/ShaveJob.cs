@@ -97,5 +97,3 @@ public sealed class ShaveJob : Component
         Smile();
     }
 }
-
-public enum ShaveStage { Machine, Foam, Razor, Plucker, AfterShave, Finished }

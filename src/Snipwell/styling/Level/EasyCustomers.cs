@@ -3,19 +3,6 @@ using Snipwell.Platform;
 
 namespace Snipwell.Styling;
 
-/// <summary>The customer templates of an easy-cutting level, grouped as the dispatcher takes them.</summary>
-public sealed record CustomerGroups(
-    IReadOnlyList<GameObject> KidsCutting,
-    IReadOnlyList<GameObject> KidsDye,
-    GameObject? MenCutting,
-    IReadOnlyList<GameObject> MenDye,
-    GameObject? MenShave,
-    IReadOnlyList<GameObject> FemaleCutting,
-    IReadOnlyList<GameObject> FemaleDye)
-{
-    public static readonly CustomerGroups None = new([], [], null, [], null, [], []);
-}
-
 /// <summary>
 /// Where the play scene gets its customers and the bot learns to serve them, in the running engine. The
 /// job subsystem fills both when the scenes are registered; a test may put small stand-ins here after that.

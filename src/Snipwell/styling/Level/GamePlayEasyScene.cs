@@ -4,24 +4,6 @@ using Snipwell.Platform;
 
 namespace Snipwell.Styling;
 
-/// <summary>The widgets of the easy-cutting play screen that the bot and the tests look for.</summary>
-public sealed class EasyPlayScreen : Component
-{
-    public LevelCustomerQueue? Dispatcher;
-    public SalonBOutcome? Outcome;
-    public GameObject? BeginPanel;
-    public Button? BeginButton;
-    public GameObject? NextCustomerPanel;
-    public Button? NextCustomerButton;
-    public GameObject? CompletePanel;
-    public Button? CompleteNextButton;
-    public Button? CompleteMenuButton;
-    public Button? CompleteRestartButton;
-    public Button? PauseButton;
-    public PausePanel? Pause;
-    public OfferPanel? Feedback;
-}
-
 /// <summary>
 /// Builds "GamePlayNewEasy": the salon backdrop, the hidden customer templates, the dispatcher, the
 /// level outcome controller with its overlays, the level-begin and next-customer panels, the

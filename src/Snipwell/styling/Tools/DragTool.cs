@@ -3,8 +3,6 @@ using Snipwell.Platform;
 
 namespace Snipwell.Styling;
 
-public enum ClampType { X = 0, Y = 1, XY = 2 }
-
 /// <summary>
 /// Makes a tool follow the finger while the pointer drags over the tool's contact shape, optionally offset
 /// from the finger and clamped to a strip or box of its parent. Jobs remove this component to freeze a tool.

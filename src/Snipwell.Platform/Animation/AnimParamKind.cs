@@ -1,0 +1,3 @@
+namespace Snipwell.Platform;
+
+public enum AnimParamKind { Float, Int, Bool, Trigger }

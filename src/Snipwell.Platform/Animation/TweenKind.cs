@@ -1,0 +1,3 @@
+namespace Snipwell.Platform;
+
+public enum TweenKind { Position, Rotation, Scale, Alpha, Color }

@@ -1,0 +1,3 @@
+namespace Snipwell.Platform;
+
+public enum LogLevel { Debug, Info, Warning, Error }

@@ -1,0 +1,3 @@
+namespace Snipwell.Platform;
+
+public enum FillMethod { None, Horizontal, Vertical, Radial360 }

@@ -1,0 +1,3 @@
+namespace Snipwell.Platform;
+
+public enum TextAlign { Left, Center, Right }

@@ -1,0 +1,3 @@
+namespace Snipwell.Platform;
+
+public interface IBeginDragHandler { void OnBeginDrag(PointerEvent e); }

@@ -1,0 +1,3 @@
+namespace Snipwell.Platform;
+
+public interface IDragHandler { void OnDrag(PointerEvent e); }

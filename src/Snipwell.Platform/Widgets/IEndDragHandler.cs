@@ -1,0 +1,3 @@
+namespace Snipwell.Platform;
+
+public interface IEndDragHandler { void OnEndDrag(PointerEvent e); }

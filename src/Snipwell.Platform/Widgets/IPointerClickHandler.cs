@@ -1,0 +1,3 @@
+namespace Snipwell.Platform;
+
+public interface IPointerClickHandler { void OnPointerClick(PointerEvent e); }

@@ -1,0 +1,3 @@
+namespace Snipwell.Platform;
+
+public interface IPointerEnterHandler { void OnPointerEnter(PointerEvent e); }

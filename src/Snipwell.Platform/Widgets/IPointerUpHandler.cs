@@ -1,0 +1,3 @@
+namespace Snipwell.Platform;
+
+public interface IPointerUpHandler { void OnPointerUp(PointerEvent e); }

@@ -1,0 +1,3 @@
+namespace Snipwell.Content;
+
+public enum BeardStyle { None, Stubble, Full, Moustache, Goatee }

@@ -1,0 +1,3 @@
+namespace Snipwell.Content;
+
+public enum Eyes { Open, Closed }

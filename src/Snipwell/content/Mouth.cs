@@ -1,0 +1,3 @@
+namespace Snipwell.Content;
+
+public enum Mouth { Idle, Smile, Sad }

@@ -1,0 +1,3 @@
+namespace Snipwell.Content;
+
+public enum Outfit { Mint, Pink, Sky, Sun, Coral, Lilac, Grass }

@@ -1,0 +1,3 @@
+namespace Snipwell.Content;
+
+public enum SkinTone { Fair, Light, Tan, Brown, Deep }

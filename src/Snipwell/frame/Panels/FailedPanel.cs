@@ -1,0 +1,5 @@
+using Snipwell.Platform;
+
+namespace Snipwell.Frame;
+
+public sealed record FailedPanel(GameObject Root, Text Message, Button Restart, Button Menu);

@@ -1,0 +1,5 @@
+using Snipwell.Platform;
+
+namespace Snipwell.Frame;
+
+public sealed record PausePanel(GameObject Root, Button Resume, Button Restart, Button Menu);

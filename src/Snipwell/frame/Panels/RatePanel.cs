@@ -1,0 +1,5 @@
+using Snipwell.Platform;
+
+namespace Snipwell.Frame;
+
+public sealed record RatePanel(GameObject Root, Button Rate, Button No);

@@ -1,0 +1,5 @@
+using Snipwell.Platform;
+
+namespace Snipwell.Frame;
+
+public sealed record StatementPanel(GameObject Root, Text Title, Text Body, Button Ok);

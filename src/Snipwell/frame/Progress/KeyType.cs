@@ -1,0 +1,3 @@
+namespace Snipwell.Frame;
+
+public enum KeyType { Int, Float }

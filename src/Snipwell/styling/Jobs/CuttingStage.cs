@@ -1,0 +1,3 @@
+namespace Snipwell.Styling.Jobs;
+
+public enum CuttingStage { Spraying, CombingFront, CombingBack, CuttingBack, CuttingFront, Drying, Finished }

@@ -1,0 +1,3 @@
+namespace Snipwell.Styling.Jobs;
+
+public enum DyeStage { Dyeing, Washing, Drying, Streaks, SecondDryer, Finishing, Finished }

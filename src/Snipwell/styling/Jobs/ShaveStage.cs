@@ -1,0 +1,3 @@
+namespace Snipwell.Styling.Jobs;
+
+public enum ShaveStage { Machine, Foam, Razor, Plucker, AfterShave, Finished }

@@ -1,0 +1,3 @@
+namespace Snipwell.Styling;
+
+public enum ClampType { X = 0, Y = 1, XY = 2 }
