@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Snipwell.Jobs;
 using Snipwell.Platform;
 using Snipwell.Styling;
 

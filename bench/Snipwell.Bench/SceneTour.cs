@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Snipwell.Autoplay;
 using Snipwell.Content;
 using Snipwell.Desktop;
 using Snipwell.Platform;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
+using Snipwell.Autoplay;
 using Snipwell.Content;
 using Snipwell.Platform;
 

@@ -1,3 +1,4 @@
+using Snipwell.Autoplay;
 using Snipwell.Platform;
 
 namespace Snipwell.Desktop;

@@ -410,7 +410,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, ICanvasReader, IDisposa
     }
 
     /// <summary>The share of a strand texture's height that fades to clear at each edge (see the strand art).</summary>
-    internal const float StrandEdge = Strands.StrandArt.EdgeFade;
+    internal const float StrandEdge = Snipwell.Content.StrandArt.EdgeFade;
 
     /// <summary>The line's colour at <paramref name="t"/> along it: darker by <paramref name="shade"/> at the root, full from a third on.</summary>
     private static RColor Shaded(RColor c, float shade, float t)

@@ -30,6 +30,7 @@ public static class GameScenes
         Menus.MenuScenes.Register(loader);
         Salon.SalonScenes.Register(loader);
         Salon.SalonB.SalonBScenes.Register(loader);
+        Autoplay.AutoplayDispatcher.RegisterBots();
         Frame.BackKey.Install(loader.Engine);
     }
 }

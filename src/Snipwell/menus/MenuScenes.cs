@@ -1,4 +1,6 @@
 using Snipwell.Platform;
+using Snipwell.Salon.SalonB;
+using Snipwell.Styling;
 
 namespace Snipwell.Menus;
 
@@ -9,9 +11,5 @@ public static class MenuScenes
     {
         loader.Register(SplashScene.Name, SplashScene.BuildIndex, SplashScene.Build);
         loader.Register(UIMainMenu.SceneName, UIMainMenu.BuildIndex, UIMainMenuScene.Build);
-        loader.Register(MainMenuEasyCuttingScene.Name, -1, MainMenuEasyCuttingScene.Build);
-        loader.Register(LSEasyCuttingScene.Name, -1, LSEasyCuttingScene.Build);
-        loader.Register(SalonBGrid.LSNewCuttingScene.Name, -1, SalonBGrid.LSNewCuttingScene.Build);
-        WholeGameBot.RegisterStarts();
     }
 }

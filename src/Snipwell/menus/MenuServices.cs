@@ -11,7 +11,7 @@ public static class MenuServices
 {
     public static AdService Ensure(Engine engine)
     {
-        Styling.LastingServices.Ensure(engine);
+        Snipwell.Frame.LastingServices.Ensure(engine);
         if (AdService.Of(engine) is { } live) return live;
         var ads = new GameObject(engine, "AdsManagerWrapper").AddComponent<AdService>();
         return ads;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Snipwell.Content;
 using Snipwell.Platform;
 
 namespace Snipwell.Strands;

@@ -14,7 +14,5 @@ public static class StrandScenes
         loader.Register(ChallengeSceneBuilder.SceneName, -1, engine => ChallengeSceneBuilder.Build(engine));
         loader.Register(ChallengeListScene.Name, -1, engine => ChallengeListScene.Build(engine));
         ChallengePreview.Register(loader);
-        ChallengeBot.RegisterStarts();
-        FreeStylingBot.RegisterStarts();
     }
 }

@@ -1,5 +1,5 @@
+using Snipwell.Jobs;
 using Snipwell.Platform;
-using Snipwell.Styling.Customers;
 
 namespace Snipwell.Styling;
 
@@ -13,9 +13,10 @@ public static class StylingScenes
         sources.Templates ??= BuildCustomers;
         sources.Player ??= CustomerPlayer.Play;
 
+        loader.Register(MainMenuEasyCuttingScene.Name, -1, MainMenuEasyCuttingScene.Build);
+        loader.Register(LSEasyCuttingScene.Name, -1, LSEasyCuttingScene.Build);
         loader.Register(GamePlayEasyScene.Name, -1, GamePlayEasyScene.Build);
         JobsPreviewScene.Register(loader);
-        EasyCuttingBot.RegisterStarts();
     }
 
     private static CustomerGroups BuildCustomers(GameObject parent)

@@ -2,7 +2,8 @@ using System.Numerics;
 using SkiaSharp;
 using Snipwell.Content;
 using Snipwell.Platform;
-using Snipwell.Styling.Customers;
+using Snipwell.Jobs;
+using Snipwell.Styling;
 using Layer = Snipwell.Content.CustomerArt.Layer;
 
 namespace Snipwell.Tests.Content;

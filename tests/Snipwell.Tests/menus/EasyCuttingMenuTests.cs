@@ -1,6 +1,7 @@
 using Snipwell.Frame;
 using Snipwell.Menus;
 using Snipwell.Platform;
+using Snipwell.Styling;
 using Snipwell.Tests.Styling;
 
 namespace Snipwell.Tests.Menus;

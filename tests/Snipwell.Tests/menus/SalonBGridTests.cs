@@ -1,7 +1,6 @@
 using Snipwell.Frame;
-using Snipwell.Menus.SalonBGrid;
-using Snipwell.Platform;
 using Snipwell.Salon.SalonB;
+using Snipwell.Platform;
 
 namespace Snipwell.Tests.Menus;
 

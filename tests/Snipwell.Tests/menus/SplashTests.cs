@@ -1,6 +1,7 @@
 using Snipwell.Frame;
 using Snipwell.Menus;
 using Snipwell.Platform;
+using Snipwell.Styling;
 using static Snipwell.Tests.Menus.FrontDoorFixture;
 
 namespace Snipwell.Tests.Menus;

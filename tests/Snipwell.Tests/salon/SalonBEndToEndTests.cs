@@ -1,7 +1,7 @@
+using Snipwell.Autoplay;
 using Snipwell.Frame;
-using Snipwell.Menus.SalonBGrid;
-using Snipwell.Platform;
 using Snipwell.Salon.SalonB;
+using Snipwell.Platform;
 
 namespace Snipwell.Tests.Salon;
 

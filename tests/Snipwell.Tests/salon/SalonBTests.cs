@@ -1,9 +1,9 @@
 using Snipwell.Content;
 using Snipwell.Frame;
+using Snipwell.Jobs;
 using Snipwell.Platform;
 using Snipwell.Salon.Chairs;
 using Snipwell.Salon.SalonB;
-using Snipwell.Styling.Jobs;
 
 namespace Snipwell.Tests.Salon;
 
@@ -285,7 +285,7 @@ public class SalonBChairTests
         Assert.True(panels.IsOpen);
         Assert.True(panels.CuttingPanel!.ActiveSelf);
         // The job reports its end the way a finished haircut does.
-        JobTools.ReportFinished(panels.CuttingPanel.GetComponent<Snipwell.Styling.Customers.CustomerRig>()!.Job!);
+        JobTools.ReportFinished(panels.CuttingPanel.GetComponent<Snipwell.Jobs.CustomerRig>()!.Job!);
         Assert.True(f.Host.RunUntil(() => chair.IsRated, 90));
         Assert.Equal(chair.Service!.Customer!.Wanted, chair.Service.Made);
         Assert.Equal(f.Shift.Customers[1].Style, chair.Service.StyleNow);
@@ -327,7 +327,7 @@ public class SalonBChairTests
             var current = p.Current!;
             Assert.Equal(name, current.Name);
             Assert.True(current.ActiveInHierarchy);
-            JobTools.ReportFinished(current.GetComponent<Snipwell.Styling.Customers.CustomerRig>()!.Job!);
+            JobTools.ReportFinished(current.GetComponent<Snipwell.Jobs.CustomerRig>()!.Job!);
             f.Host.Step();
         }
         Assert.True(f.Host.RunUntil(() => chair.IsRated, 90));
@@ -338,7 +338,7 @@ public class SalonBChairTests
     }
 
     private static CuttingJob CuttingJob(SalonBChair chair) =>
-        (CuttingJob)chair.Panels!.CuttingPanel!.GetComponent<Snipwell.Styling.Customers.CustomerRig>()!.Job!;
+        (CuttingJob)chair.Panels!.CuttingPanel!.GetComponent<Snipwell.Jobs.CustomerRig>()!.Job!;
 
     /// <summary>A bare scissors blade (a trigger named "Scissor" on a tool whose first child is its effect), moved by hand.</summary>
     private static GameObject Blade(SalonBFixture f, GameObject parent)
@@ -377,7 +377,7 @@ public class SalonBChairTests
         jobA.ShiftToFront();
         f.Host.Step();
         var bladeA = Blade(f, a.Panels!.Holder!);
-        var piecesA = a.Panels.CuttingPanel!.GetComponent<Snipwell.Styling.Customers.CustomerRig>()!.Pieces;
+        var piecesA = a.Panels.CuttingPanel!.GetComponent<Snipwell.Jobs.CustomerRig>()!.Pieces;
         foreach (var piece in piecesA.Take(3)) Cut(f, bladeA, piece);
         Assert.Equal(3, jobA.TotalHairs);
 
@@ -388,7 +388,7 @@ public class SalonBChairTests
         jobB.ShiftToFront();
         f.Host.Step();
         var bladeB = Blade(f, b.Panels!.Holder!);
-        foreach (var piece in b.Panels.CuttingPanel!.GetComponent<Snipwell.Styling.Customers.CustomerRig>()!.Pieces) Cut(f, bladeB, piece);
+        foreach (var piece in b.Panels.CuttingPanel!.GetComponent<Snipwell.Jobs.CustomerRig>()!.Pieces) Cut(f, bladeB, piece);
         Assert.Equal(CuttingStage.Drying, jobB.Stage);
         Assert.Equal(3, jobA.TotalHairs);
         Assert.Equal(CuttingStage.CuttingFront, jobA.Stage);
@@ -417,7 +417,7 @@ public class SalonBChairTests
         f.Host.Build(() => video = new GameObject("Ads").AddComponent<ReadyVideo>());
         var man = Seat(f, 0);
         f.Host.Tap(man.ServeButton!);
-        JobTools.ReportFinished(man.Panels!.CuttingPanel!.GetComponent<Snipwell.Styling.Customers.CustomerRig>()!.Job!);
+        JobTools.ReportFinished(man.Panels!.CuttingPanel!.GetComponent<Snipwell.Jobs.CustomerRig>()!.Job!);
         Assert.True(f.Host.RunUntil(() => man.IsRated, 90));
         Assert.True(man.DoubleCoinsButton!.IsActiveAndEnabled);
 

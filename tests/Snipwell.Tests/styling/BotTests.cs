@@ -1,3 +1,4 @@
+using Snipwell.Autoplay;
 using Snipwell.Frame;
 using Snipwell.Styling;
 

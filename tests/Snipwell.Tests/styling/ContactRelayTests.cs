@@ -1,8 +1,7 @@
 using System.Numerics;
+using Snipwell.Jobs;
 using Snipwell.Platform;
 using Snipwell.Styling;
-using Snipwell.Styling.Customers;
-using Snipwell.Styling.Jobs;
 
 namespace Snipwell.Tests.Styling;
 

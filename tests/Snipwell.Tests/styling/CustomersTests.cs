@@ -1,9 +1,8 @@
 using System.Collections;
 using System.Reflection;
+using Snipwell.Jobs;
 using Snipwell.Platform;
 using Snipwell.Styling;
-using Snipwell.Styling.Customers;
-using Snipwell.Styling.Jobs;
 
 namespace Snipwell.Tests.Styling;
 

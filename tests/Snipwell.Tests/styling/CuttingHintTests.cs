@@ -1,5 +1,5 @@
+using Snipwell.Jobs;
 using Snipwell.Platform;
-using Snipwell.Styling.Jobs;
 
 namespace Snipwell.Tests.Styling;
 

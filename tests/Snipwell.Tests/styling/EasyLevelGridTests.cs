@@ -1,5 +1,6 @@
 using Snipwell.Frame;
 using Snipwell.Menus;
+using Snipwell.Styling;
 
 namespace Snipwell.Tests.Styling;
 

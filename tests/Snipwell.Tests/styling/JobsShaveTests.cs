@@ -1,7 +1,6 @@
 using System.Numerics;
+using Snipwell.Jobs;
 using Snipwell.Platform;
-using Snipwell.Styling.Customers;
-using Snipwell.Styling.Jobs;
 
 namespace Snipwell.Tests.Styling;
 

@@ -1,6 +1,6 @@
+using Snipwell.Jobs;
 using Snipwell.Platform;
 using Snipwell.Styling;
-using Snipwell.Styling.Jobs;
 
 namespace Snipwell.Tests.Styling;
 

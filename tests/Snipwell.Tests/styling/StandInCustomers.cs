@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Snipwell.Jobs;
 using Snipwell.Platform;
 using Snipwell.Styling;
 

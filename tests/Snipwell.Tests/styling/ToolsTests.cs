@@ -1,4 +1,5 @@
 using System.Numerics;
+using Snipwell.Jobs;
 using Snipwell.Platform;
 using Snipwell.Styling;
 

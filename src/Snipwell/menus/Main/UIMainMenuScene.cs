@@ -31,7 +31,7 @@ public static class UIMainMenuScene
         AudioRig.CreateMenuSoundControllerWithKeptMusic();
 
         // The menu's own title stands for the salon's sign, so its room hangs none behind the purse's buttons.
-        var canvas = MenuLook.Room("MenuCanvas", Styling.SalonBackdrop.MenuRoomWithoutSign);
+        var canvas = MenuLook.Room("MenuCanvas", Snipwell.Content.SalonBackdrop.MenuRoomWithoutSign);
         var root = new GameObject(UIMainMenu.SceneName);
         var menu = root.AddComponent<UIMainMenu>();
         var offers = root.AddComponent<MainMenuRewardedVideo>();
@@ -256,7 +256,7 @@ public static class UIMainMenuScene
     private static Popup Popup(GameObject canvas, string name, string title, PanelColor color)
     {
         var p = PanelKit.Popup(canvas, name, title, color, veil: true);
-        p.Root.AddComponent<Styling.EntranceOnShow>();
+        p.Root.AddComponent<Snipwell.Frame.EntranceOnShow>();
         return p;
     }
 

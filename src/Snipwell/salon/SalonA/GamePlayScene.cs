@@ -40,7 +40,7 @@ public static partial class GamePlayScene
         var floor = PanelKit.Node(floorCanvas, "Floor");
         // Behind the door's window the street, where a car drives past each time a customer is sent in.
         PanelKit.Picture(floor, "Street", SalonArt.Street, SalonArt.DoorWindow, SalonArt.DoorWindowSize + new Vector2(10, 10));
-        var car = PanelKit.Picture(floor, "Car", SalonB.SalonBArt.Car(0), SalonArt.DoorWindow + new Vector2(-160, -44), new Vector2(104, 55));
+        var car = PanelKit.Picture(floor, "Car", Snipwell.Content.SalonBArt.Car(0), SalonArt.DoorWindow + new Vector2(-160, -44), new Vector2(104, 55));
         var drive = AddTween(car.GameObject, TweenKind.Position, 3f, Ease.Linear);
         drive.From = new Vector3(SalonArt.DoorWindow + new Vector2(-160, -44), 0);
         drive.To = new Vector3(SalonArt.DoorWindow + new Vector2(160, -44), 0);
@@ -50,7 +50,7 @@ public static partial class GamePlayScene
         var outcomeObject = new GameObject("UINController");
         var queue = new GameObject("CustomerHandler").AddComponent<CustomerQueue>();
         queue.Car = drive;
-        queue.CarLooks = [SalonB.SalonBArt.Car(0), SalonB.SalonBArt.Car(1), SalonB.SalonBArt.Car(2), SalonB.SalonBArt.Car(3)];
+        queue.CarLooks = [Snipwell.Content.SalonBArt.Car(0), Snipwell.Content.SalonBArt.Car(1), Snipwell.Content.SalonBArt.Car(2), Snipwell.Content.SalonBArt.Car(3)];
 
         // --- the overlays first built as objects, so the stations can be given them ---
         var hudCanvas = PanelKit.Canvas("HudCanvas", HudOrder);

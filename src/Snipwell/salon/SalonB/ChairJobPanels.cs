@@ -1,8 +1,7 @@
 using Snipwell.Content;
+using Snipwell.Jobs;
 using Snipwell.Platform;
 using Snipwell.Salon.Chairs;
-using Snipwell.Styling.Customers;
-using Snipwell.Styling.Jobs;
 
 namespace Snipwell.Salon.SalonB;
 

@@ -30,7 +30,7 @@ public static class SalonBScene
     /// <summary>Builds the floor; <paramref name="playLevel"/> above 0 plays that level instead of the stored one.</summary>
     public static void Build(Engine engine, int playLevel)
     {
-        Styling.LastingServices.Ensure(engine);
+        Snipwell.Frame.LastingServices.Ensure(engine);
         AudioRig.CreateSoundController();
 
         var camera = new GameObject("Main Camera");
@@ -298,7 +298,7 @@ public static class SalonBScene
         // The job panel over the chair: a mirror view of this customer, with a way back to the floor and to automatic service.
         var job = PanelKit.Node(jobCanvas, "JobPanel" + (index + 1));
         PanelKit.Veil(job);
-        PanelKit.Picture(job, "Mirror", Styling.SalonBackdrop.Sprite, new Vector2(0, -20), new Vector2(1800, 1012));
+        PanelKit.Picture(job, "Mirror", Snipwell.Content.SalonBackdrop.Sprite, new Vector2(0, -20), new Vector2(1800, 1012));
         var holder = PanelKit.Node(job, "Jobs");
         panels.Holder = holder;
         var title = PanelKit.Picture(job, "TitleRibbon", SharedArt.Button(ButtonColor.Pink, ButtonState.Normal), new Vector2(0, 470), new Vector2(420, 96));

@@ -2,13 +2,13 @@ using Snipwell.Platform;
 
 namespace Snipwell.Salon.SalonB;
 
-/// <summary>Registers salon B's play scene and its bot.</summary>
+/// <summary>Registers salon B's play scene.</summary>
 public static class SalonBScenes
 {
     public static void Register(SceneLoader loader)
     {
+        loader.Register(LSNewCuttingScene.Name, -1, LSNewCuttingScene.Build);
         loader.Register(SalonBScene.Name, -1, SalonBScene.Build);
         SalonBLookScenes.Register(loader);
-        SalonBBot.RegisterStarts();
     }
 }

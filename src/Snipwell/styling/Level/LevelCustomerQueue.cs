@@ -1,4 +1,5 @@
 using Snipwell.Frame;
+using Snipwell.Jobs;
 using Snipwell.Platform;
 
 namespace Snipwell.Styling;
@@ -8,7 +9,7 @@ namespace Snipwell.Styling;
 /// brings the next one into play when a panel button asks, counts the customers served and shows the
 /// next-customer panel between them and the level-complete panel when the queue is empty.
 /// </summary>
-public sealed class LevelCustomerQueue : Component
+public sealed class LevelCustomerQueue : Component, IJobDispatcher
 {
     /// <summary>The live LevelCustomerQueue of the running engine (the job controllers reach the dispatcher through it).</summary>
     public static LevelCustomerQueue? Instance { get => PerEngine.Instance<LevelCustomerQueue>(); set => PerEngine.Publish(value); }
@@ -55,6 +56,7 @@ public sealed class LevelCustomerQueue : Component
     protected override void Awake()
     {
         Instance = this;
+        PerEngine.Publish<IJobDispatcher>(this);
         // The menu tune does not play on during the level.
         AudioManager.Instance?.musicAudioSource?.Stop();
     }
@@ -77,6 +79,7 @@ public sealed class LevelCustomerQueue : Component
     protected override void OnDestroy()
     {
         PerEngine.Withdraw(this);
+        PerEngine.Withdraw<IJobDispatcher>(this);
     }
 
     // --- creators -------------------------------------------------------------------------------------

@@ -1,0 +1,4 @@
+
+namespace Snipwell.Jobs;
+
+public enum CuttingStage { Spraying, CombingFront, CombingBack, CuttingBack, CuttingFront, Drying, Finished }

@@ -1,0 +1,4 @@
+
+namespace Snipwell.Jobs;
+
+public enum DyeStage { Dyeing, Washing, Drying, Streaks, SecondDryer, Finishing, Finished }

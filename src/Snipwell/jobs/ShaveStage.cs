@@ -1,0 +1,4 @@
+
+namespace Snipwell.Jobs;
+
+public enum ShaveStage { Machine, Foam, Razor, Plucker, AfterShave, Finished }

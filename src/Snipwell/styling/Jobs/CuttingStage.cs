@@ -1,3 +1,0 @@
-namespace Snipwell.Styling.Jobs;
-
-public enum CuttingStage { Spraying, CombingFront, CombingBack, CuttingBack, CuttingFront, Drying, Finished }

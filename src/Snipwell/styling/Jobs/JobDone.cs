@@ -1,9 +1,0 @@
-using Snipwell.Platform;
-
-namespace Snipwell.Styling.Jobs;
-
-/// <summary>A wired event fired when the job on the same object is finished (salon chairs listen here).</summary>
-public sealed class JobDone : Component
-{
-    public WiredEvent Finished = new();
-}

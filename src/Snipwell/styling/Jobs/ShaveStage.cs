@@ -1,3 +1,0 @@
-namespace Snipwell.Styling.Jobs;
-
-public enum ShaveStage { Machine, Foam, Razor, Plucker, AfterShave, Finished }

@@ -1,3 +1,0 @@
-namespace Snipwell.Styling;
-
-public enum ClampType { X = 0, Y = 1, XY = 2 }
