@@ -109,7 +109,7 @@ internal static class CuttingCustomer
         job.BackAfterComb = afterComb;
         job.BackAfterCutting = afterCutting;
 
-        Box(beforeComb.GameObject, new Vector2(g.Rx * 1.6f, g.Ry * 1.4f), new Vector2(0, 180 - headY + g.Ry * 0.1f));
+        Box(beforeComb.GameObject, new Vector2(g.Rx * 1.6f, g.Ry * 1.4f), new Vector2(0, HalfHead - headY + g.Ry * 0.1f));
         Relay(beforeComb.GameObject, CombTag).Trigger.Wire(job, nameof(CuttingJob.CombBackSide));
         rig.BackCombZone = beforeComb.GameObject;
 
@@ -120,11 +120,11 @@ internal static class CuttingCustomer
         foreach (var k in new[] { 0.75f, 0.4f })
         {
             var y = nape + ArtJobs.BackLength * k;
-            var zone = Zone(afterCutting.GameObject, $"BackCut {k:0.00}", new Vector2(0, 180 - y), bandSize);
+            var zone = Zone(afterCutting.GameObject, $"BackCut {k:0.00}", new Vector2(0, HalfHead - y), bandSize);
             Relay(zone, ScissorTag).Trigger.Wire(job, nameof(CuttingJob.CuttingBackSideNew), y / ArtJobs.HeadH);
             rig.BackCutZones.Add(zone);
         }
-        Box(afterCutting.GameObject, bandSize, new Vector2(0, 180 - nape));
+        Box(afterCutting.GameObject, bandSize, new Vector2(0, HalfHead - nape));
         Relay(afterCutting.GameObject, ScissorTag).Trigger.Wire(job, nameof(CuttingJob.CuttingBackSideNew), 0f);
         rig.BackCutZones.Add(afterCutting.GameObject);
 
@@ -141,13 +141,13 @@ internal static class CuttingCustomer
             var min = Vector2.Min(a, b) - new Vector2(s.Width / 2);
             var max = Vector2.Max(a, b) + new Vector2(s.Width / 2);
             var centre = (min + max) / 2;
-            Box(piece.GameObject, max - min, new Vector2(centre.X - headX, 180 - centre.Y));
+            Box(piece.GameObject, max - min, new Vector2(centre.X - headX, HalfHead - centre.Y));
             var hc = piece.GameObject.AddComponent<HairCutting>();
             hc.SpriteToChange = [ArtJobs.Lock(look, i, 1), ArtJobs.Lock(look, i, 2)];
             for (var h = 0; h < 2; h++)
             {
                 var p = ArtJobs.LockPoint(s, h == 0 ? s.Once : s.Twice);
-                var hintImg = Img(piece.GameObject, $"Hint {h}", ArtJobs.CutHint, new Vector2(s.Width + 16, 14), new Vector2(p.X - headX, 180 - p.Y), active: false);
+                var hintImg = Img(piece.GameObject, $"Hint {h}", ArtJobs.CutHint, new Vector2(s.Width + 16, 14), new Vector2(p.X - headX, HalfHead - p.Y), active: false);
                 hintImg.Transform.LocalRotation = -s.Angle;
                 hc.HintHands[h] = hintImg.GameObject;
             }

@@ -66,7 +66,7 @@ internal static class DyeCustomer
             var (l, r) = ArtJobs.Slice(look, i);
             var top = headY - g.Ry - 24;
             var bottom = headY - g.Ry * 0.25f;
-            var piece = Zone(slice.GameObject, "Piece", new Vector2((l + r) / 2 - headX, 180 - (top + bottom) / 2), new Vector2(r - l - 6, bottom - top));
+            var piece = Zone(slice.GameObject, "Piece", new Vector2((l + r) / 2 - headX, HalfHead - (top + bottom) / 2), new Vector2(r - l - 6, bottom - top));
             rig.DyePieces.Add(piece.AddComponent<DyeingBrush>());
         }
 
@@ -75,7 +75,7 @@ internal static class DyeCustomer
         // The lather sits on the hair: over the crown and at the temples, every clump clear of the eyes.
         foreach (var (x, y, s) in new[] { (-0.5f, -0.8f, 0.85f), (0.0f, -1.0f, 1f), (0.5f, -0.8f, 0.85f), (-1.0f, -0.6f, 0.6f), (1.0f, -0.6f, 0.6f) })
         {
-            var foam = Img(bubbles.GameObject, "Foam", ArtJobs.Foam, new Vector2(200 * s, 140 * s), new Vector2(x * g.Rx, 180 - headY - y * g.Ry), alpha: 0f);
+            var foam = Img(bubbles.GameObject, "Foam", ArtJobs.Foam, new Vector2(200 * s, 140 * s), new Vector2(x * g.Rx, HalfHead - headY - y * g.Ry), alpha: 0f);
             _ = foam;
         }
         GameObject ShowerZone(int side)
@@ -105,7 +105,7 @@ internal static class DyeCustomer
         {
             foreach (var (at, angle, length) in ArtJobs.StreakPlaces(look.Kind))
             {
-                var piece = Img(cap.GameObject, "Streak", null, new Vector2(40, length), new Vector2(at.X - headX, 180 - at.Y), alpha: 0f);
+                var piece = Img(cap.GameObject, "Streak", null, new Vector2(40, length), new Vector2(at.X - headX, HalfHead - at.Y), alpha: 0f);
                 piece.Transform.LocalRotation = -angle;
                 foreach (var k in new[] { 0.3f, 0f, -0.3f }) Box(piece.GameObject, new Vector2(34, length * 0.28f), new Vector2(0, k * length));
                 var db = piece.GameObject.AddComponent<DyeingBrush>();
@@ -121,7 +121,7 @@ internal static class DyeCustomer
             d2.Sprite = ToolArt.Get(Tool.HairDryer, working: true);
             d2.Size = new Vector2(ToolArt.Size, ToolArt.Size);
             d2.AcceptsPointer = false;
-            var headWorld = PicturePosition + (HeadLayerPosition + new Vector2(0, 180 - headY)) * PictureScale;
+            var headWorld = PicturePosition + (HeadLayerPosition + new Vector2(0, HalfHead - headY)) * PictureScale;
             var above = headWorld + new Vector2(0, g.Ry * PictureScale + 90);
             var start = new Vector2(-1300, above.Y);
             var from = above - new Vector2(g.Rx * PictureScale + 40, 0);

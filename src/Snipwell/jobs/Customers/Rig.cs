@@ -10,6 +10,12 @@ internal static class Rig
     /// <summary>How much larger than their art the customers are drawn.</summary>
     public const float PictureScale = 1.3f;
 
+    /// <summary>
+    /// Half the height of a head layer's art: head art y (pixels down from the art's top) is the local y
+    /// <c>HalfHead - y</c> of a layer laid over the head (up from the layer's middle).
+    /// </summary>
+    public const float HalfHead = ArtJobs.HeadH / 2;
+
     /// <summary>Where the picture's centre sits in its customer (design pixels, y up): the head in the middle of the mirror.</summary>
     public static readonly Vector2 PicturePosition = new(0, -137);
 
@@ -102,11 +108,11 @@ internal static class Rig
             seq.Enabled = false;
         }
         foreach (var (x, y) in new[] { (-0.6f, -0.5f), (0.3f, -0.8f), (0.75f, -0.3f) })
-            Img(drying.GameObject, "Drop", ArtJobs.WaterDrop, new Vector2(30, 40), new Vector2(x * g.Rx, 180 - headY - y * g.Ry));
+            Img(drying.GameObject, "Drop", ArtJobs.WaterDrop, new Vector2(30, 40), new Vector2(x * g.Rx, HalfHead - headY - y * g.Ry));
         for (var side = 0; side < 2; side++)
         {
             var x = (side == 0 ? 1 : -1) * g.Rx * 0.55f;
-            var zone = Zone(drying.GameObject, $"DryZone {side}", new Vector2(x, 180 - headY + g.Ry * 0.4f), new Vector2(g.Rx * 0.9f, g.Ry * 1.2f));
+            var zone = Zone(drying.GameObject, $"DryZone {side}", new Vector2(x, HalfHead - headY + g.Ry * 0.4f), new Vector2(g.Rx * 0.9f, g.Ry * 1.2f));
             var relay = Relay(zone, dryerTag);
             relay.Trigger.Wire(job, onEnter, side);
             relay.TriggerExit.Wire(job, onLeave, side);
