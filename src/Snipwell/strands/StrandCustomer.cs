@@ -170,7 +170,7 @@ public static class StrandCustomer
     {
         var plan = client.Hair;
         var skull = Skull(client);
-        float SkullRx = skull.X, SkullRy = skull.Y;
+        float skullRx = skull.X, skullRy = skull.Y;
         var shoulders = c.Y + plan.SideEnd;
         var backEnd = c.Y + plan.BackEnd;
         var fringeEnd = c.Y + plan.FringeEnd;
@@ -178,7 +178,7 @@ public static class StrandCustomer
         Vector3 OnOutline(float deg, float grow)
         {
             var t = deg * MathF.PI / 180f;
-            return new Vector3(c.X + MathF.Cos(t) * (SkullRx + grow), c.Y + MathF.Sin(t) * (SkullRy + grow), 0);
+            return new Vector3(c.X + MathF.Cos(t) * (skullRx + grow), c.Y + MathF.Sin(t) * (skullRy + grow), 0);
         }
         int N(int n) => Math.Max(1, (int)MathF.Round(n * density));
 
