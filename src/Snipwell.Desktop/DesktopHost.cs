@@ -132,16 +132,7 @@ public sealed unsafe class DesktopHost
             batch = Rlgl.LoadRenderBatch(1, 32768);
             Rlgl.SetRenderBatchActive(&batch);
 
-            IBot? bot = null;
-            if (options.Autoplay)
-            {
-                bot = AutoplayDispatcher.Create(engine, start);
-                if (bot == null)
-                {
-                    Console.Error.WriteLine($"no autoplay for scene '{start}'");
-                    return 2;
-                }
-            }
+            if (!Program.TryMakeBot(options, engine, start, out var bot)) return 2;
             code = Loop(engine, renderer, sound, services, pointer, bot, ref state);
         }
         finally

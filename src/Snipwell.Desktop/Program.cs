@@ -67,6 +67,17 @@ public static class Program
         foreach (var name in scenes.Names.Where(scenes.IsPreview).Order(StringComparer.Ordinal)) output.WriteLine($"  {name}");
     }
 
+    /// <summary>The bot that plays from the start scene when --autoplay asks for one; false (said on the console) when none can.</summary>
+    internal static bool TryMakeBot(LaunchOptions options, Engine engine, string start, out IBot? bot)
+    {
+        bot = null;
+        if (!options.Autoplay) return true;
+        bot = AutoplayDispatcher.Create(engine, start);
+        if (bot != null) return true;
+        Console.Error.WriteLine($"no autoplay for scene '{start}'");
+        return false;
+    }
+
     /// <summary>The exit status of a copy that found another one running with its data folder.</summary>
     public const int AlreadyRunningExitCode = 3;
 
@@ -130,16 +141,7 @@ public static class Program
             Console.Error.WriteLine(error);
             return 2;
         }
-        IBot? bot = null;
-        if (options.Autoplay)
-        {
-            bot = AutoplayDispatcher.Create(engine, start);
-            if (bot == null)
-            {
-                Console.Error.WriteLine($"no autoplay for scene '{start}'");
-                return 2;
-            }
-        }
+        if (!TryMakeBot(options, engine, start, out var bot)) return 2;
         // With autoplay and no frame count, four hours of game time is the limit: the whole-game run plays
         // every mode's levels one after another (salon A's twenty shifts alone take about half an hour).
         var frames = options.Frames ?? 4 * 60 * 60 * 60;

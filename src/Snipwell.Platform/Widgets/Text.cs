@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 
 namespace Snipwell.Platform;
@@ -58,23 +59,26 @@ public class Text : Widget
         if (utf8.Length != Encoding.UTF8.GetByteCount(value) + 1) utf8 = Encode(value);
     }
 
+    /// <summary>The draw record of one line of this text's look: its words, matrix and box, at an alpha.</summary>
+    protected TextDraw Draw(string text, byte[] utf8Text, Matrix4x4 matrix, Vector2 box, float alpha) => new()
+    {
+        Text = text,
+        Utf8 = utf8Text,
+        Matrix = matrix,
+        Box = box,
+        FontSize = FontSize,
+        Color = DrawColor with { A = alpha },
+        Align = Align,
+        Outline = Outline,
+        OutlineColor = OutlineColor with { A = OutlineColor.A * alpha },
+        Shadow = Shadow,
+        Space = Space,
+    };
+
     protected internal override void Render(IRenderer renderer)
     {
         var alpha = EffectiveAlpha;
         if (alpha <= 0f || value.Length == 0) return;
-        renderer.DrawText(new TextDraw
-        {
-            Text = value,
-            Utf8 = utf8,
-            Matrix = Transform.WorldMatrix,
-            Box = Size,
-            FontSize = FontSize,
-            Color = DrawColor with { A = alpha },
-            Align = Align,
-            Outline = Outline,
-            OutlineColor = OutlineColor with { A = OutlineColor.A * alpha },
-            Shadow = Shadow,
-            Space = Space,
-        });
+        renderer.DrawText(Draw(value, utf8, Transform.WorldMatrix, Size, alpha));
     }
 }

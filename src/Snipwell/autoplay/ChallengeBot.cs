@@ -78,16 +78,7 @@ public sealed class ChallengeBot : IBot
         if (action != null)
         {
             lastChange = now;
-            bool more;
-            try { more = action.MoveNext(); }
-            catch (Exception e)
-            {
-                engine.Log.Error($"autoplay: {actionName} failed: {e}");
-                more = false;
-            }
-            if (more) return;
-            action = null;
-            pointer.Release();
+            if (BotTaps.Step(ref action, pointer, engine, actionName)) return;
         }
         if (now - lastChange > StuckAfterSeconds)
         {

@@ -15,14 +15,11 @@ namespace Snipwell.Autoplay;
 /// is done and then finishes with exit code 0; in the window it is the demo and plays on. Ten minutes
 /// of game time without any change on screen ends the run with a non-zero code and where it stuck.
 /// </summary>
-public sealed class EasyCuttingBot : IBot
+public sealed class EasyCuttingBot : PointerBot, IBot
 {
     public const int LastLevel = LSEasyCuttingScene.LevelCount;
 
-    private readonly ScriptedPointer pointer = new();
     private readonly Func<GameObject, ScriptedPointer, IEnumerator>? playCustomer;
-    private IEnumerator? action;
-    private string actionName = "";
     private GameObject? playedCustomer;
     private double playerEndedAt = double.NaN;
 
@@ -63,7 +60,6 @@ public sealed class EasyCuttingBot : IBot
 
     public bool Finished { get; private set; }
     public int ExitCode { get; private set; }
-    public string Status { get; private set; } = "starting";
 
     /// <summary>Levels whose complete panel's next button the bot has pressed, in order.</summary>
     public List<int> CompletedLevels { get; } = new();
@@ -76,28 +72,12 @@ public sealed class EasyCuttingBot : IBot
     public void BeforeFrame(Engine engine)
     {
         if (Finished) return;
-        if (!ReferenceEquals(engine.Pointer.Input, pointer)) engine.Pointer.Input = pointer;
-
-        var now = engine.Clock.UnscaledTime;
-        if (Observe(engine)) lastChange = now;
-        else if (now - lastChange > StuckAfterSeconds)
-        {
-            Finish(1, $"stuck for {StuckAfterSeconds:0} s of game time: {Where(engine)}");
-            return;
-        }
+        var now = BotTaps.TakePointer(engine, pointer);
+        if (BotTaps.Stuck(Observe(engine), now, ref lastChange, StuckAfterSeconds)) { Finish(1, $"stuck for {StuckAfterSeconds:0} s of game time: {Where(engine)}"); return; }
 
         if (action != null)
         {
-            bool more;
-            try { more = action.MoveNext(); }
-            catch (Exception e)
-            {
-                engine.Log.Error($"autoplay: {actionName} failed: {e}");
-                more = false;
-            }
-            if (more) return;
-            action = null;
-            pointer.Release();
+            if (BotTaps.Step(ref action, pointer, engine, actionName)) return;
             if (playedCustomer != null && double.IsNaN(playerEndedAt)) playerEndedAt = now;
         }
         Decide(engine, now);
@@ -119,9 +99,9 @@ public sealed class EasyCuttingBot : IBot
         var menu = engine.FindFirst<EasyCuttingMenu>();
         if (menu == null) { Status = "menu: waiting for the menu"; return; }
         // A panel left open (settings, exit) is closed first.
-        if (menu.ExitPanel is { ActiveInHierarchy: true } exit) { Tap(FindButton(exit, nameof(EasyCuttingMenu.NO)), "menu: close exit panel"); return; }
-        if (menu.SettingPanel is { ActiveInHierarchy: true } settings) { Tap(FindButton(settings, nameof(EasyCuttingMenu.SettingYES)), "menu: close settings"); return; }
-        Tap(FindButton(menu.MainMenuPanel, nameof(EasyCuttingMenu.PlayButton)), "menu: play");
+        if (menu.ExitPanel is { ActiveInHierarchy: true } exit) { Tap(BotTaps.FindButton(exit, nameof(EasyCuttingMenu.NO)), "menu: close exit panel"); return; }
+        if (menu.SettingPanel is { ActiveInHierarchy: true } settings) { Tap(BotTaps.FindButton(settings, nameof(EasyCuttingMenu.SettingYES)), "menu: close settings"); return; }
+        Tap(BotTaps.FindButton(menu.MainMenuPanel, nameof(EasyCuttingMenu.PlayButton)), "menu: play");
     }
 
     private void InGrid(Engine engine)
@@ -210,58 +190,6 @@ public sealed class EasyCuttingBot : IBot
     }
 
     // --- pointer scripts ------------------------------------------------------------------------
-
-    private void Start(IEnumerator script, string name)
-    {
-        action = script;
-        actionName = name;
-        Status = name;
-        // The first step runs now, so this frame already sees the pointer move.
-        if (!action.MoveNext()) { action = null; pointer.Release(); }
-    }
-
-    private void Tap(Button? button, string name, Action? afterClick = null)
-    {
-        if (button == null) { Status = name + ": button missing"; return; }
-        Start(TapScript(button, afterClick), name);
-    }
-
-    /// <summary>Waits for the button to stand still (panels drop in), then moves there, presses and releases.</summary>
-    private IEnumerator TapScript(Button button, Action? afterClick)
-    {
-        var widget = button.GetComponent<Widget>();
-        if (widget == null) yield break;
-        var last = new Vector2(float.NaN);
-        for (var settle = 0; settle < 600; settle++)
-        {
-            if (!Usable(button)) yield break;
-            var at = widget.ScreenCenter;
-            if (Vector2.DistanceSquared(at, last) < 0.01f) break;
-            last = at;
-            pointer.Release();
-            pointer.MoveTo(at);
-            yield return null;
-        }
-        pointer.MoveTo(widget.ScreenCenter);
-        yield return null;
-        if (!Usable(button)) yield break;
-        pointer.Press();
-        yield return null;
-        pointer.Release();
-        afterClick?.Invoke();
-        yield return null;
-    }
-
-    private static bool Usable(Button b) => !b.IsDestroyed && b.IsActiveAndEnabled && b.Interactable;
-
-    private static Button? FindButton(GameObject? root, string operation)
-    {
-        if (root == null) return null;
-        foreach (var b in root.GetComponentsInChildren<Button>(includeInactive: true))
-            foreach (var call in b.OnClick.Calls)
-                if (call.Operation == operation) return b;
-        return null;
-    }
 
     // --- progress -------------------------------------------------------------------------------
 

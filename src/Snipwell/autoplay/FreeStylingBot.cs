@@ -310,7 +310,7 @@ public sealed class FreeStylingBot : IBot
         var (l, t, r, b) = HairBox(engine, scene);
         // Lower swipes first, higher ones later, so every swipe still finds hair to cut.
         var y = b - (b - t) * (0.12f + 0.05f * (round++ % 6));
-        foreach (var _ in Drag(new Vector2(l - 30, y), new Vector2(r + 30, y), 48)) yield return null;
+        foreach (var _ in pointer.DragFrames(new Vector2(l - 30, y), new Vector2(r + 30, y), 48)) yield return null;
     }
 
     private IEnumerable<object?> Comb(Engine engine, FreeModeScene scene)
@@ -320,8 +320,8 @@ public sealed class FreeStylingBot : IBot
         var mid = (l + r) / 2;
         var y0 = t + (b - t) * 0.45f;
         var y1 = t + (b - t) * 0.8f;
-        foreach (var _ in Drag(new Vector2(l + 10, y0), new Vector2(mid - 40, y1), 30)) yield return null;
-        foreach (var _ in Drag(new Vector2(r - 10, y0), new Vector2(mid + 40, y1), 30)) yield return null;
+        foreach (var _ in pointer.DragFrames(new Vector2(l + 10, y0), new Vector2(mid - 40, y1), 30)) yield return null;
+        foreach (var _ in pointer.DragFrames(new Vector2(r - 10, y0), new Vector2(mid + 40, y1), 30)) yield return null;
     }
 
     private IEnumerable<object?> Pour(Engine engine, FreeModeScene scene, string name)
@@ -330,7 +330,7 @@ public sealed class FreeStylingBot : IBot
         foreach (var _ in Pick(engine, scene, name, tool)) yield return null;
         var (_, t, r, b) = HairBox(engine, scene);
         var at = new Vector2(r + 60, (t + b) / 2);
-        foreach (var _ in Drag(at, at + new Vector2(0, 40), 12)) yield return null;
+        foreach (var _ in pointer.DragFrames(at, at + new Vector2(0, 40), 12)) yield return null;
     }
 
     private IEnumerable<object?> HoldGrow(Engine engine, FreeModeScene scene)
@@ -349,25 +349,10 @@ public sealed class FreeStylingBot : IBot
         foreach (var _ in Pick(engine, scene, "dye", HairTool.DYEING)) yield return null;
         var (l, t, r, b) = HairBox(engine, scene);
         var y = t + (b - t) * 0.5f;
-        foreach (var _ in Drag(new Vector2(l, y), new Vector2(r, y), 30)) yield return null;
+        foreach (var _ in pointer.DragFrames(new Vector2(l, y), new Vector2(r, y), 30)) yield return null;
     }
 
     // --- the pointer -------------------------------------------------------------------------------
-
-    private IEnumerable<object?> Drag(Vector2 from, Vector2 to, int frames)
-    {
-        pointer.MoveTo(from);
-        yield return null;
-        pointer.Press();
-        yield return null;
-        for (var i = 1; i <= frames; i++)
-        {
-            pointer.MoveTo(Vector2.Lerp(from, to, i / (float)frames));
-            yield return null;
-        }
-        pointer.Release();
-        yield return null;
-    }
 
     private IEnumerable<object?> Tap(Engine engine, GameObject? target)
     {

@@ -17,17 +17,14 @@ namespace Snipwell.Autoplay;
 /// window it is a demo and plays on. Ten minutes of game time without any change ends the run with a
 /// non-zero code and where it stuck.
 /// </summary>
-public sealed class SalonBBot : IBot
+public sealed class SalonBBot : PointerBot, IBot
 {
     public const int LastLevel = SalonBLevels.Count;
 
     /// <summary>Salon B's card on the main menu (its index among the mode buttons).</summary>
     public const int MainMenuCard = 1;
 
-    private readonly ScriptedPointer pointer = new();
     private readonly Func<GameObject, ScriptedPointer, IEnumerator>? playJob;
-    private IEnumerator? action;
-    private string actionName = "";
     private GameObject? playedJob;
 
     private Scene? seenScene;
@@ -68,7 +65,6 @@ public sealed class SalonBBot : IBot
 
     public bool Finished { get; private set; }
     public int ExitCode { get; private set; }
-    public string Status { get; private set; } = "starting";
 
     public List<int> CompletedLevels { get; } = new();
     public int FailedLevels { get; private set; }
@@ -83,27 +79,9 @@ public sealed class SalonBBot : IBot
     public void BeforeFrame(Engine engine)
     {
         if (Finished) return;
-        if (!ReferenceEquals(engine.Pointer.Input, pointer)) engine.Pointer.Input = pointer;
-        var now = engine.Clock.UnscaledTime;
-        if (Observe(engine)) lastChange = now;
-        else if (now - lastChange > StuckAfterSeconds)
-        {
-            Finish(1, $"stuck for {StuckAfterSeconds:0} s of game time in scene '{engine.ActiveScene.Name}'; last step: {Status}");
-            return;
-        }
-        if (action != null)
-        {
-            bool more;
-            try { more = action.MoveNext(); }
-            catch (Exception e)
-            {
-                engine.Log.Error($"autoplay: {actionName} failed: {e}");
-                more = false;
-            }
-            if (more) return;
-            action = null;
-            pointer.Release();
-        }
+        var now = BotTaps.TakePointer(engine, pointer);
+        if (BotTaps.Stuck(Observe(engine), now, ref lastChange, StuckAfterSeconds)) { Finish(1, BotTaps.StuckIn(engine, StuckAfterSeconds, Status)); return; }
+        if (BotTaps.Step(ref action, pointer, engine, actionName)) return;
         switch (engine.ActiveScene.Name)
         {
             case LSNewCuttingScene.Name: InGrid(engine); break;
@@ -122,8 +100,8 @@ public sealed class SalonBBot : IBot
                 + $"{AutoServed} customers served automatically, {HandServed} by hand ({Count(ChairJobPanels.CuttingName)} cuts, {Count(ChairJobPanels.DyeingName)} dyes, {Count(ChairJobPanels.ShaveName)} shaves), {FailedLevels} levels failed");
             return;
         }
-        if (grid.LockPanel is { ActiveInHierarchy: true } lockPanel) { Tap(FindButton(lockPanel, nameof(SalonBLevelGrid.CloseLock)), "grid: close the lock notice"); return; }
-        if (grid.StartPanel is { ActiveInHierarchy: true } start) { Tap(FindButton(start, nameof(SalonBLevelGrid.LoadingDot)), "grid: open the salon"); return; }
+        if (grid.LockPanel is { ActiveInHierarchy: true } lockPanel) { Tap(BotTaps.FindButton(lockPanel, nameof(SalonBLevelGrid.CloseLock)), "grid: close the lock notice"); return; }
+        if (grid.StartPanel is { ActiveInHierarchy: true } start) { Tap(BotTaps.FindButton(start, nameof(SalonBLevelGrid.LoadingDot)), "grid: open the salon"); return; }
         // Levels in order from 1 (the easy-cutting levels may have opened them all already), up to the highest open.
         var open = Math.Min(grid.levelsSelection.Length, grid.Unlocked);
         var level = Math.Min(open, CompletedLevels.Count + 1);
@@ -233,56 +211,6 @@ public sealed class SalonBBot : IBot
     }
 
     // --- pointer scripts ---------------------------------------------------------------------------------
-
-    private void Start(IEnumerator script, string name)
-    {
-        action = script;
-        actionName = name;
-        Status = name;
-        if (!action.MoveNext()) { action = null; pointer.Release(); }
-    }
-
-    private void Tap(Button? button, string name, Action? afterClick = null)
-    {
-        if (button == null) { Status = name + ": button missing"; return; }
-        Start(TapScript(button, afterClick), name);
-    }
-
-    /// <summary>Waits for the button to stand still (panels drop in), then moves there, presses and releases.</summary>
-    private IEnumerator TapScript(Button button, Action? afterClick)
-    {
-        var widget = button.GetComponent<Widget>();
-        if (widget == null) yield break;
-        var last = new Vector2(float.NaN);
-        for (var settle = 0; settle < 600; settle++)
-        {
-            if (!Usable(button)) yield break;
-            var at = widget.ScreenCenter;
-            if (Vector2.DistanceSquared(at, last) < 0.01f) break;
-            last = at;
-            pointer.Release();
-            pointer.MoveTo(at);
-            yield return null;
-        }
-        pointer.MoveTo(widget.ScreenCenter);
-        yield return null;
-        if (!Usable(button)) yield break;
-        pointer.Press();
-        yield return null;
-        pointer.Release();
-        afterClick?.Invoke();
-        yield return null;
-    }
-
-    private static bool Usable(Button b) => !b.IsDestroyed && b.IsActiveAndEnabled && b.Interactable;
-
-    private static Button? FindButton(GameObject root, string operation)
-    {
-        foreach (var b in root.GetComponentsInChildren<Button>(includeInactive: true))
-            foreach (var call in b.OnClick.Calls)
-                if (call.Operation == operation) return b;
-        return null;
-    }
 
     /// <summary>Whether anything that counts as progress changed since the last frame.</summary>
     private bool Observe(Engine engine)

@@ -63,27 +63,9 @@ public sealed class SalonBot : IBot
     public void BeforeFrame(Engine engine)
     {
         if (Finished) return;
-        if (!ReferenceEquals(engine.Pointer.Input, pointer)) engine.Pointer.Input = pointer;
-        var now = engine.Clock.UnscaledTime;
-        if (Observe(engine)) lastChange = now;
-        else if (now - lastChange > StuckAfterSeconds)
-        {
-            Finish(1, $"stuck for {StuckAfterSeconds:0} s of game time in scene '{engine.ActiveScene.Name}'; last step: {Status}");
-            return;
-        }
-        if (action != null)
-        {
-            bool more;
-            try { more = action.MoveNext(); }
-            catch (Exception e)
-            {
-                engine.Log.Error($"autoplay: {Status} failed: {e}");
-                more = false;
-            }
-            if (more) return;
-            action = null;
-            pointer.Release();
-        }
+        var now = BotTaps.TakePointer(engine, pointer);
+        if (BotTaps.Stuck(Observe(engine), now, ref lastChange, StuckAfterSeconds)) { Finish(1, BotTaps.StuckIn(engine, StuckAfterSeconds, Status)); return; }
+        if (BotTaps.Step(ref action, pointer, engine, Status)) return;
         switch (engine.ActiveScene.Name)
         {
             case LevelGridScene.Name: InGrid(engine); break;
@@ -101,7 +83,7 @@ public sealed class SalonBot : IBot
             Finish(0, $"finished: levels {string.Join(", ", CompletedLevels)} played, \"{Keys.SalonAUnlockedLevels}\" = {engine.Store.GetInt(Keys.SalonAUnlockedLevels)}");
             return;
         }
-        if (grid.LockPanel is { ActiveInHierarchy: true } notice) { Tap(FindButton(notice, nameof(LevelGrid.CloseLockPanel)), "grid: close the notice"); return; }
+        if (grid.LockPanel is { ActiveInHierarchy: true } notice) { Tap(BotTaps.FindButton(notice, nameof(LevelGrid.CloseLockPanel)), "grid: close the notice"); return; }
         if (grid.loadingScreen is { ActiveInHierarchy: true } || grid.LevelChosen) { Status = "grid: loading"; return; }
         if (grid.Unlocked < 1) { Status = "grid: opening"; return; }
         var level = grid.Unlocked;
@@ -188,42 +170,8 @@ public sealed class SalonBot : IBot
     {
         Status = name;
         if (button == null) { Status = name + ": button missing"; return; }
-        action = TapScript(button, afterClick);
+        action = BotTaps.TapScript(pointer, button, afterClick, settleOnTarget: false);
         if (!action.MoveNext()) { action = null; pointer.Release(); }
-    }
-
-    /// <summary>Waits for the button to stand still (panels drop in), then moves there, presses and releases.</summary>
-    private IEnumerator TapScript(Button button, Action? afterClick)
-    {
-        var widget = button.GetComponent<Widget>();
-        if (widget == null) yield break;
-        var last = new Vector2(float.NaN);
-        for (var settle = 0; settle < 600; settle++)
-        {
-            if (!Usable(button)) yield break;
-            var at = widget.ScreenCenter;
-            if (Vector2.DistanceSquared(at, last) < 0.01f) break;
-            last = at;
-            pointer.Release();
-            pointer.MoveTo(at);
-            yield return null;
-        }
-        if (!Usable(button)) yield break;
-        pointer.Press();
-        yield return null;
-        pointer.Release();
-        afterClick?.Invoke();
-        yield return null;
-    }
-
-    private static bool Usable(Button b) => !b.IsDestroyed && b.IsActiveAndEnabled && b.Interactable;
-
-    private static Button? FindButton(GameObject root, string operation)
-    {
-        foreach (var b in root.GetComponentsInChildren<Button>(includeInactive: true))
-            foreach (var call in b.OnClick.Calls)
-                if (call.Operation == operation) return b;
-        return null;
     }
 
     /// <summary>Whether anything the player could see has changed since the last frame.</summary>

@@ -105,19 +105,7 @@ public sealed class WholeGameBot : IBot
         }
         if (!ReferenceEquals(engine.Pointer.Input, pointer)) { pointer.Release(); engine.Pointer.Input = pointer; }
 
-        if (action != null)
-        {
-            bool more;
-            try { more = action.MoveNext(); }
-            catch (Exception e)
-            {
-                engine.Log.Error($"autoplay: {Status} failed: {e}");
-                more = false;
-            }
-            if (more) return;
-            action = null;
-            pointer.Release();
-        }
+        if (BotTaps.Step(ref action, pointer, engine, Status)) return;
         Decide(engine);
     }
 
@@ -157,7 +145,7 @@ public sealed class WholeGameBot : IBot
         var splash = engine.FindFirst<SplashFlow>();
         if (splash?.TermsPanel is { ActiveInHierarchy: true } terms)
         {
-            Tap(FindButton(terms, nameof(SplashFlow.OnClickYes)), "splash: consent, yes");
+            Tap(BotTaps.FindButton(terms, nameof(SplashFlow.OnClickYes)), "splash: consent, yes");
             return;
         }
         Status = "splash: loading";
@@ -183,21 +171,21 @@ public sealed class WholeGameBot : IBot
             payoutsSeen = offers.Payouts;
             offersTaken.Add(offers.ButtonPress.Name);
         }
-        if (menu.Panel is { ActiveInHierarchy: true } popup) { Tap(FindButton(popup, nameof(UIMainMenu.CloseRewardPopup)), "main menu: collect the reward"); return; }
-        if (wheel?.PrizePanel is { ActiveInHierarchy: true } prize) { Tap(FindButton(prize, nameof(SpinPanel.OnCollect)), "wheel: collect the prize"); return; }
+        if (menu.Panel is { ActiveInHierarchy: true } popup) { Tap(BotTaps.FindButton(popup, nameof(UIMainMenu.CloseRewardPopup)), "main menu: collect the reward"); return; }
+        if (wheel?.PrizePanel is { ActiveInHierarchy: true } prize) { Tap(BotTaps.FindButton(prize, nameof(SpinPanel.OnCollect)), "wheel: collect the prize"); return; }
         if (spin?.SpinWheelPanel is { ActiveInHierarchy: true }) { Status = "wheel: turning"; return; }
         if (spin?.Panel is { ActiveInHierarchy: true } entry)
         {
             if (!wheelSpun && spin.SpinButton is { Interactable: true } go) Tap(go, "wheel: spin for a diamond");
-            else Tap(FindButton(entry, nameof(SpinPanel.OnClickBack)), "wheel: back");
+            else Tap(BotTaps.FindButton(entry, nameof(SpinPanel.OnClickBack)), "wheel: back");
             return;
         }
-        if (menu.ModeSelectionOpen) { Tap(FindButton(menu.ModeSelection, nameof(UIMainMenu.OnModeCross)), "main menu: what is new, later"); return; }
+        if (menu.ModeSelectionOpen) { Tap(BotTaps.FindButton(menu.ModeSelection, nameof(UIMainMenu.OnModeCross)), "main menu: what is new, later"); return; }
         if (menu.ModeSelection is { ActiveInHierarchy: true }) { Status = "main menu: what is new slides away"; return; }
-        if (menu.exitPanel is { ActiveInHierarchy: true } exit) { Tap(FindButton(exit, nameof(UIMainMenu.OnNoClick)), "main menu: stay"); return; }
-        if (menu.SpecialOfferPanel is { ActiveInHierarchy: true } special) { Tap(FindButton(special, nameof(UIMainMenu.OnNoSpecial)), "main menu: no special offer"); return; }
-        if (menu.RateUsPanel is { ActiveInHierarchy: true } rate) { Tap(FindButton(rate, nameof(UIMainMenu.Close)), "main menu: close rating"); return; }
-        if (menu.FreeModeLockedPanel is { ActiveInHierarchy: true } locked) { Tap(FindButton(locked, nameof(UIMainMenu.CloseFreeModeLocked)), "main menu: free styling is locked"); return; }
+        if (menu.exitPanel is { ActiveInHierarchy: true } exit) { Tap(BotTaps.FindButton(exit, nameof(UIMainMenu.OnNoClick)), "main menu: stay"); return; }
+        if (menu.SpecialOfferPanel is { ActiveInHierarchy: true } special) { Tap(BotTaps.FindButton(special, nameof(UIMainMenu.OnNoSpecial)), "main menu: no special offer"); return; }
+        if (menu.RateUsPanel is { ActiveInHierarchy: true } rate) { Tap(BotTaps.FindButton(rate, nameof(UIMainMenu.Close)), "main menu: close rating"); return; }
+        if (menu.FreeModeLockedPanel is { ActiveInHierarchy: true } locked) { Tap(BotTaps.FindButton(locked, nameof(UIMainMenu.CloseFreeModeLocked)), "main menu: free styling is locked"); return; }
 
         // The free offers, each once a run, as soon as a video is ready for it.
         foreach (var b in offers.OfferButtons)
@@ -239,44 +227,8 @@ public sealed class WholeGameBot : IBot
     {
         Status = name;
         if (button == null) { Status = name + ": button missing"; return; }
-        action = TapScript(button);
+        action = BotTaps.TapScript(pointer, button);
         if (!action.MoveNext()) { action = null; pointer.Release(); }
-    }
-
-    /// <summary>Waits for the button to stand still (panels drop in), then moves there, presses and releases.</summary>
-    private IEnumerator TapScript(Button button)
-    {
-        var widget = button.GetComponent<Widget>();
-        if (widget == null) yield break;
-        var last = new Vector2(float.NaN);
-        for (var settle = 0; settle < 600; settle++)
-        {
-            if (!Usable(button)) yield break;
-            var at = widget.ScreenCenter;
-            if (Vector2.DistanceSquared(at, last) < 0.01f) break;
-            last = at;
-            pointer.Release();
-            pointer.MoveTo(at);
-            yield return null;
-        }
-        pointer.MoveTo(widget.ScreenCenter);
-        yield return null;
-        if (!Usable(button)) yield break;
-        pointer.Press();
-        yield return null;
-        pointer.Release();
-        yield return null;
-    }
-
-    private static bool Usable(Button b) => !b.IsDestroyed && b.IsActiveAndEnabled && b.Interactable;
-
-    private static Button? FindButton(GameObject? root, string operation)
-    {
-        if (root == null) return null;
-        foreach (var b in root.GetComponentsInChildren<Button>(includeInactive: true))
-            foreach (var call in b.OnClick.Calls)
-                if (call.Operation == operation) return b;
-        return null;
     }
 
     private void Finish(int code, string status)

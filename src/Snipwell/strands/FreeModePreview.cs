@@ -61,24 +61,6 @@ public sealed class FreeModePreview : Component
         for (var i = 0; i < n; i++) yield return null;
     }
 
-    private IEnumerator Drag(Vector2 from, Vector2 to, int frames, bool release = true)
-    {
-        pointer.MoveTo(from);
-        yield return null;
-        pointer.Press();
-        yield return null;
-        for (var i = 1; i <= frames; i++)
-        {
-            pointer.MoveTo(Vector2.Lerp(from, to, i / (float)frames));
-            yield return null;
-        }
-        if (release)
-        {
-            pointer.Release();
-            yield return null;
-        }
-    }
-
     private IEnumerator Script()
     {
         var s = Scene!;
@@ -92,9 +74,9 @@ public sealed class FreeModePreview : Component
             case "Scored":
                 s.OpenPanelOf("scissors");
                 s.Buttons["scissors"].Press();
-                yield return Drag(Screen(c.X - 3.4f, chin), Screen(c.X + 3.4f, chin), 50);
+                yield return pointer.DragFrames(Screen(c.X - 3.4f, chin), Screen(c.X + 3.4f, chin), 50).GetEnumerator();
                 var fringe = StrandCustomer.FringeCutY(c) - 0.05f;
-                yield return Drag(Screen(c.X - 1.9f, fringe), Screen(c.X + 1.9f, fringe), 40);
+                yield return pointer.DragFrames(Screen(c.X - 1.9f, fringe), Screen(c.X + 1.9f, fringe), 40).GetEnumerator();
                 yield return Frames(20);
                 if (Variant == "Scored")
                 {
@@ -109,18 +91,18 @@ public sealed class FreeModePreview : Component
                 s.OpenPanelOf("comb");
                 s.Buttons["comb"].Press();
                 HairCollider.DragSpeed = 0.01f;
-                yield return Drag(Screen(c.X + 2.3f, c.Y - 1.5f), Screen(c.X + 4.2f, c.Y - 2.8f), 30);
-                yield return Drag(Screen(c.X - 2.3f, c.Y - 1.5f), Screen(c.X - 4.2f, c.Y - 2.8f), 30);
+                yield return pointer.DragFrames(Screen(c.X + 2.3f, c.Y - 1.5f), Screen(c.X + 4.2f, c.Y - 2.8f), 30).GetEnumerator();
+                yield return pointer.DragFrames(Screen(c.X - 2.3f, c.Y - 1.5f), Screen(c.X - 4.2f, c.Y - 2.8f), 30).GetEnumerator();
                 break;
             case "Blown":
                 s.OpenPanelOf("dryer");
                 s.Buttons["dryer"].Press();
-                yield return Drag(Screen(c.X + 4.2f, c.Y - 1.4f), Screen(c.X + 3.8f, c.Y - 1.8f), 40, release: false);
+                yield return pointer.DragFrames(Screen(c.X + 4.2f, c.Y - 1.4f), Screen(c.X + 3.8f, c.Y - 1.8f), 40, release: false).GetEnumerator();
                 break;
             case "Wet":
                 s.OpenPanelOf("shower");
                 s.Buttons["shower"].Press();
-                yield return Drag(Screen(c.X + 1.5f, c.Y + 3.4f), Screen(c.X - 1.5f, c.Y + 3.4f), 30, release: false);
+                yield return pointer.DragFrames(Screen(c.X + 1.5f, c.Y + 3.4f), Screen(c.X - 1.5f, c.Y + 3.4f), 30, release: false).GetEnumerator();
                 break;
             case "Dyed":
                 s.OpenPanelOf("colour2");
@@ -128,7 +110,7 @@ public sealed class FreeModePreview : Component
                 for (var row = 0; row < 7; row++)
                 {
                     var y = c.Y + 2.6f - row * 0.9f;
-                    yield return Drag(Screen(c.X - 3.6f, y), Screen(c.X + 3.6f, y), 16);
+                    yield return pointer.DragFrames(Screen(c.X - 3.6f, y), Screen(c.X + 3.6f, y), 16).GetEnumerator();
                 }
                 break;
         }

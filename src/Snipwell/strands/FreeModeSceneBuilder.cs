@@ -42,11 +42,7 @@ public static class FreeModeSceneBuilder
     {
         var store = engine.Store;
         // The customer chosen in the free list, held to the list (a stored place out of range picks the nearest).
-        var asked = (Client: store.GetInt(Keys.CustomerId), Style: store.GetInt(Keys.StyleId));
-        var client = StrandClients.ClampIndex(asked.Client);
-        var style = StrandClients.ClampStyle(client, asked.Style);
-        if (client != asked.Client || style != asked.Style)
-            engine.Log.Warning($"the stored customer {asked.Client} and style {asked.Style} are not in the list: customer {client}, style {style} comes instead");
+        var (client, style) = StylingCanvas.AskedCustomer(engine, "comes");
 
         StrandLinks.UseStandIn();
         var sounds = AudioRig.CreateSoundController();
@@ -55,47 +51,9 @@ public static class FreeModeSceneBuilder
 
         // She walks in from the right and sits, 1.5 s after the scene begins.
         var walker = room.Customer.Root;
-        var walk = walker.AddComponent<Tweener>();
-        walk.Kind = TweenKind.Position;
-        walk.From = new Vector3(13f, 0f, 0f);
-        walk.To = Vector3.Zero;
-        walk.Duration = WalkSeconds;
-        walk.Ease = Ease.OutCubic;
-        walk.Enabled = false;
-        walker.Transform.Position = walk.From;
+        var walk = StylingCanvas.WalkIn(walker, WalkSeconds);
 
-        var ui = PanelKit.Canvas("StylingCanvas", 10);
-        var flow = ui.AddComponent<StylingFlow>();
-        var results = ui.AddComponent<StylingResults>();
-        var manager = new GameObject(engine, "GamePlay").AddComponent<ChallengeManager>();
-        var outcome = ui.AddComponent<StrandOutcome>();
-
-        var panels = StylingPanelsBuilder.Build(ui, hair, flow, manager, room, client, style);
-        flow.Panels = panels.Panels;
-        flow.NextButton = panels.Next;
-        flow.PreviousButton = panels.Previous;
-        flow.NextIcon = panels.NextIcon;
-        flow.NextSprite = SharedArt.IconSprite(Icon.Next);
-        flow.CameraSprite = StyleCardArt.CameraIcon;
-        flow.Hair = hair;
-        flow.CombPanel = room.CombPanel;
-        flow.CoinText = panels.Coins;
-        flow.GameplayGroup = panels.Gameplay;
-        flow.Results = results;
-        flow.Manager = manager;
-        room.CombSlider.OnValueChanged.Wire(flow, nameof(StylingFlow.MoveSpeed));
-        room.CombSlider.MaxValue = FreeModeBoard.CombSliderMax(store);
-        room.CombSlider.SetValueWithoutNotify(HairCollider.DefaultDragSpeed);
-
-        manager.Parent = walker;
-        manager.Face = room.Customer.Head.GetComponent<SpriteSequence>();
-        manager.Flow = flow;
-        manager.HelpImage = panels.WantedCard;
-        manager.ClockAnimator = panels.Clock.GetComponent<AnimController>();
-        panels.Clock.GetComponent<ShiftClock>()!.Manager = manager;
-        manager.RewardButton = panels.Reward.GameObject;
-        manager.TotalCoinText = panels.Coins;
-        manager.Sounds = sounds.GetComponentInChildren<ButtonSound>();
+        var (ui, flow, results, manager, outcome, panels) = StylingCanvas.Build(engine, room, walker, sounds, client, style);
 
         var resultPanels = ResultPanelsBuilder.Build(ui, results);
         results.Calculator = room.Calculator;

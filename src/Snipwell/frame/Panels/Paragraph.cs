@@ -53,20 +53,7 @@ public sealed class Paragraph : Text
         for (var i = 0; i < lines.Length; i++)
         {
             if (lines[i].Length == 0) continue;
-            renderer.DrawText(new TextDraw
-            {
-                Text = lines[i],
-                Utf8 = bytes[i],
-                Matrix = Matrix4x4.CreateTranslation(0, top - i * step, 0) * world,
-                Box = new Vector2(Size.X, step),
-                FontSize = FontSize,
-                Color = DrawColor with { A = alpha },
-                Align = Align,
-                Outline = Outline,
-                OutlineColor = OutlineColor with { A = OutlineColor.A * alpha },
-                Shadow = Shadow,
-                Space = Space,
-            });
+            renderer.DrawText(Draw(lines[i], bytes[i], Matrix4x4.CreateTranslation(0, top - i * step, 0) * world, new Vector2(Size.X, step), alpha));
         }
     }
 }
