@@ -1,5 +1,3 @@
-using Snipwell.Platform;
-
 namespace Snipwell;
 
 /// <summary>Every scene of the game, registered by name and build position. Each subsystem registers its own.</summary>

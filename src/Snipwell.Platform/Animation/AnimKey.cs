@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Snipwell.Platform;
 
 /// <summary>One key of a track: a time in seconds into the state and a value.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Snipwell.Platform;
 
 /// <summary>Keys over time for one property of one object (the controller's own, or a child by path).</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Snipwell.Platform;
 
 /// <summary>A colour with straight (non-premultiplied) alpha, each channel 0..1.</summary>

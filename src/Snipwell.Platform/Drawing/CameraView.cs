@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Snipwell.Platform;
 
 /// <summary>The camera's position and zoom for one frame: the view's centre and its half height in world units.</summary>

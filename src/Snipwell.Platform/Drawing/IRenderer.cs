@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Snipwell.Platform;
 
 /// <summary>What components submit while the engine draws. Draw order is submission order.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Snipwell.Platform;
 
 /// <summary>Draws nothing; optionally counts what was submitted (tests read the counts).</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Snipwell.Platform;
 
 /// <summary>One picture to draw: the sprite's rectangle, placed by a world (or screen-canvas) matrix, in world units.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Snipwell.Platform;
 
 /// <summary>A circle; under a non-uniform scale its radius follows the larger of the x and y scales.</summary>

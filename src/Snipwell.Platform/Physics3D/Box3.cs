@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Snipwell.Platform;
 
 /// <summary>A box in world space: a parallelogram in x/y (the object turns only about z) swept over a z range.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Snipwell.Platform;
 
 /// <summary>A ray: starts at <see cref="Origin"/> and runs along <see cref="Direction"/> (any length; it is normalised).</summary>

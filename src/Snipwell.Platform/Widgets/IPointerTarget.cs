@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Snipwell.Platform;
 
 /// <summary>Anything the pointer can land on: widgets with the accept-pointer flag.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Snipwell.Platform;
 
 /// <summary>A picture on a canvas: sprite, tint with alpha, and a fill amount (horizontal, vertical or radial).</summary>

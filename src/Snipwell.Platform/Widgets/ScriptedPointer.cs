@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Snipwell.Platform;
 
 /// <summary>A pointer moved and pressed by code: tests, bots and the headless host.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Snipwell.Platform;
 
 /// <summary>A horizontal slider: value between min and max, set by pressing or dragging along its width.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Snipwell.Platform;
 
 /// <summary>A sprite in the world (not on a canvas): size in world units from the sprite, sorted by its order.</summary>

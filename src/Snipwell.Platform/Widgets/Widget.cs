@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Snipwell.Platform;
 
 /// <summary>A rectangle of a canvas: size in design pixels, pivot, colour, and the draw space of its canvas.</summary>

@@ -1,5 +1,3 @@
-using Snipwell.Platform;
-
 namespace Snipwell.Autoplay;
 
 /// <summary>Picks the bot for the scene the game starts in.</summary>

@@ -1,9 +1,6 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using Snipwell.Frame;
 using Snipwell.Menus;
-using Snipwell.Platform;
 using Snipwell.Styling;
 
 namespace Snipwell.Autoplay;

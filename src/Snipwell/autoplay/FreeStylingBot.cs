@@ -1,7 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Snipwell.Frame;
-using Snipwell.Platform;
 using Snipwell.Strands;
 
 namespace Snipwell.Autoplay;

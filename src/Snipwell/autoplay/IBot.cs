@@ -1,5 +1,3 @@
-using Snipwell.Platform;
-
 namespace Snipwell.Autoplay;
 
 /// <summary>A bot that plays the game through the real pointer path (demo mode and end-to-end test).</summary>

@@ -1,10 +1,6 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using Snipwell.Frame;
-using Snipwell.Jobs;
 using Snipwell.Salon.SalonB;
-using Snipwell.Platform;
 
 namespace Snipwell.Autoplay;
 

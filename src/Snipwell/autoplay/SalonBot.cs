@@ -1,8 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using Snipwell.Frame;
-using Snipwell.Platform;
 using Snipwell.Salon.Chairs;
 using Snipwell.Salon.SalonA;
 

@@ -1,8 +1,5 @@
 using System.Collections;
-using System.Numerics;
-using Snipwell.Frame;
 using Snipwell.Menus;
-using Snipwell.Platform;
 
 namespace Snipwell.Autoplay;
 

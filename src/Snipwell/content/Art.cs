@@ -1,8 +1,5 @@
 using System.Collections.Concurrent;
-using System.Numerics;
-using System.Runtime.InteropServices;
 using SkiaSharp;
-using Snipwell.Platform;
 
 namespace Snipwell.Content;
 

@@ -1,5 +1,4 @@
 using SkiaSharp;
-using Snipwell.Platform;
 
 namespace Snipwell.Content;
 

@@ -1,5 +1,3 @@
-using Snipwell.Platform;
-
 namespace Snipwell.Content;
 
 /// <summary>Swaps a button's face between the normal, pressed and disabled pictures, and sinks its label with the face.</summary>

@@ -1,5 +1,3 @@
-using Snipwell.Platform;
-
 namespace Snipwell.Content;
 
 /// <summary>Registers this subsystem's scenes.</summary>

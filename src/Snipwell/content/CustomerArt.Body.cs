@@ -1,4 +1,3 @@
-using System.Numerics;
 using SkiaSharp;
 using static Snipwell.Content.ArtKit;
 

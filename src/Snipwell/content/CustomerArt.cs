@@ -1,6 +1,4 @@
-using System.Numerics;
 using SkiaSharp;
-using Snipwell.Platform;
 using static Snipwell.Content.ArtKit;
 
 namespace Snipwell.Content;

@@ -1,5 +1,3 @@
-using Snipwell.Platform;
-
 namespace Snipwell.Content;
 
 /// <summary>How a customer looks: the parameters the customer painters take. Equal looks paint the same sprites.</summary>

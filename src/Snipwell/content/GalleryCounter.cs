@@ -1,5 +1,3 @@
-using Snipwell.Platform;
-
 namespace Snipwell.Content;
 
 /// <summary>Counts presses of the style guide's live button (shows the press path works).</summary>

@@ -1,5 +1,3 @@
-using Snipwell.Platform;
-
 namespace Snipwell.Content;
 
 /// <summary>Plays the next of the game's sounds on each press.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Snipwell.Platform;
 using static Snipwell.Content.UiBuild;
 
 namespace Snipwell.Content;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Snipwell.Platform;
-
 namespace Snipwell.Content;
 
 /// <summary>A small lock of strand hair swaying in the style guide, in three colours.</summary>

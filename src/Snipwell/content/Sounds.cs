@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using Snipwell.Platform;
 using W = Snipwell.Content.Synth.Wave;
 
 namespace Snipwell.Content;

@@ -1,5 +1,3 @@
-using Snipwell.Platform;
-
 namespace Snipwell.Frame;
 
 /// <summary>In the preview, shows sample volumes where none are stored, without storing them.</summary>

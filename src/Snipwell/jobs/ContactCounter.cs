@@ -1,5 +1,3 @@
-using Snipwell.Platform;
-
 namespace Snipwell.Jobs;
 
 /// <summary>How every contact counter of the shave ends: freeze its tool, stop touching, tell the manager.</summary>

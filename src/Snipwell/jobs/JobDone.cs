@@ -1,5 +1,3 @@
-using Snipwell.Platform;
-
 namespace Snipwell.Jobs;
 
 /// <summary>A wired event fired when the job on the same object is finished (salon chairs listen here).</summary>

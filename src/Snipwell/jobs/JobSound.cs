@@ -1,5 +1,3 @@
-using Snipwell.Frame;
-
 namespace Snipwell.Jobs;
 
 /// <summary>Sound requests of the jobs, to the scene's sound controller; silent where a scene has none.</summary>

@@ -1,5 +1,3 @@
-using Snipwell.Platform;
-
 namespace Snipwell.Jobs;
 
 /// <summary>The foam tool's contact counter: each foam spot it passes shows its foam and counts once.</summary>

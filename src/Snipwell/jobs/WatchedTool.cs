@@ -1,5 +1,3 @@
-using Snipwell.Platform;
-
 namespace Snipwell.Jobs;
 
 /// <summary>Points the customer's eyes at this tool whenever the player presses it.</summary>

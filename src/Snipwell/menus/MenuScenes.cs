@@ -1,7 +1,3 @@
-using Snipwell.Platform;
-using Snipwell.Salon.SalonB;
-using Snipwell.Styling;
-
 namespace Snipwell.Menus;
 
 /// <summary>Registers this subsystem's scenes.</summary>

@@ -1,5 +1,3 @@
-using Snipwell.Platform;
-
 namespace Snipwell.Salon;
 
 /// <summary>Registers the salons' scenes.</summary>

@@ -1,5 +1,3 @@
-using Snipwell.Platform;
-
 namespace Snipwell.Strands;
 
 /// <summary>A carousel figure: slides in from a side to the middle, or out to a side and hides.</summary>

@@ -1,8 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Snipwell.Content;
-using Snipwell.Frame;
-using Snipwell.Platform;
 
 namespace Snipwell.Strands;
 

@@ -1,6 +1,4 @@
 using System.Collections;
-using Snipwell.Frame;
-using Snipwell.Platform;
 
 namespace Snipwell.Strands;
 

@@ -1,9 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Snipwell.Content;
-using Snipwell.Frame;
-using Snipwell.Platform;
-
 namespace Snipwell.Strands;
 
 /// <summary>The parts of a built challenge scene that tests and the bot reach for.</summary>

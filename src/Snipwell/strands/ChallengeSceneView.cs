@@ -1,5 +1,3 @@
-using Snipwell.Platform;
-
 namespace Snipwell.Strands;
 
 /// <summary>Lets the bot and the tests find the parts of the challenge scene that is loaded.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Snipwell.Content;
-using Snipwell.Frame;
-using Snipwell.Platform;
-
 namespace Snipwell.Strands;
 
 /// <summary>The parts of a built free-styling scene that tests, previews, the bot and later screens reach for.</summary>

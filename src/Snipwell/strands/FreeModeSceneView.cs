@@ -1,5 +1,3 @@
-using Snipwell.Platform;
-
 namespace Snipwell.Strands;
 
 /// <summary>Lets the bot and the look-at scenes find the parts of the free-styling scene they are in.</summary>

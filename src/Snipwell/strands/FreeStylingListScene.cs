@@ -1,8 +1,3 @@
-using System.Numerics;
-using Snipwell.Content;
-using Snipwell.Frame;
-using Snipwell.Platform;
-
 namespace Snipwell.Strands;
 
 /// <summary>Builds "LSFreeMode": the customers on a stage one at a time, next and previous, select, and back to the main menu.</summary>

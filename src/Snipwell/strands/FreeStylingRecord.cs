@@ -1,5 +1,3 @@
-using Snipwell.Platform;
-
 namespace Snipwell.Strands;
 
 /// <summary>Remembers, when the photo of a free-styling customer is taken, that she has been styled (the list shows a tick).</summary>

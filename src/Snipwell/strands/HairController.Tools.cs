@@ -1,5 +1,4 @@
 using System.Globalization;
-using Snipwell.Platform;
 
 namespace Snipwell.Strands;
 

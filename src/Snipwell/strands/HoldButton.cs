@@ -1,5 +1,3 @@
-using Snipwell.Platform;
-
 namespace Snipwell.Strands;
 
 /// <summary>A button that tells one operation when it goes down and another when it comes up (the grow button).</summary>

@@ -1,5 +1,3 @@
-using Snipwell.Platform;
-
 namespace Snipwell.Strands;
 
 /// <summary>The task statement and the pause, failure and rating panels' buttons.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Snipwell.Frame;
-using Snipwell.Platform;
-
 namespace Snipwell.Strands;
 
 /// <summary>Builds the task statement and the pause, failure and rating panels of the strand scenes, wired to <see cref="StrandOutcome"/>.</summary>

@@ -1,6 +1,5 @@
 using System.Globalization;
 using SkiaSharp;
-using Snipwell.Platform;
 
 namespace Snipwell.Strands;
 

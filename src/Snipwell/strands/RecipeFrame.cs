@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Snipwell.Strands;
 
 /// <summary>One frame of a recipe played through the pointer: where the pointer is, whether it is down, and a tool to take up first.</summary>

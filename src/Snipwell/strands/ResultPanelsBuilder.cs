@@ -1,8 +1,3 @@
-using System.Numerics;
-using Snipwell.Content;
-using Snipwell.Frame;
-using Snipwell.Platform;
-
 namespace Snipwell.Strands;
 
 /// <summary>Builds the photo panel and the results panel, wired to <see cref="StylingResults"/>.</summary>

@@ -1,5 +1,3 @@
-using Snipwell.Platform;
-
 namespace Snipwell.Strands;
 
 /// <summary>The clock on the wall of the challenge: its animation, and the manager its states report to.</summary>

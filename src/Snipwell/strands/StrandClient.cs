@@ -1,6 +1,3 @@
-using System.Numerics;
-using Snipwell.Content;
-
 namespace Snipwell.Strands;
 
 /// <summary>A strand customer: her look, her hair as it grows, and the styles she can ask for (style 0 free, style 1 bought).</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Snipwell.Content;
-
 namespace Snipwell.Strands;
 
 /// <summary>

@@ -1,7 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Snipwell.Content;
-using Snipwell.Platform;
 
 namespace Snipwell.Strands;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Snipwell.Platform;
-
 namespace Snipwell.Strands;
 
 /// <summary>What <see cref="StrandCustomer.Build"/> made.</summary>

@@ -1,7 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Snipwell.Frame;
-using Snipwell.Platform;
 
 namespace Snipwell.Strands;
 

@@ -1,8 +1,5 @@
 using System.Globalization;
-using System.Numerics;
 using SkiaSharp;
-using Snipwell.Content;
-using Snipwell.Platform;
 
 namespace Snipwell.Strands;
 

@@ -1,8 +1,4 @@
 using System.Collections.Concurrent;
-using System.Globalization;
-using System.Numerics;
-using Snipwell.Frame;
-using Snipwell.Platform;
 
 namespace Snipwell.Strands;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Snipwell.Strands;
 
 /// <summary>One stroke of a recipe: the tool drawn from one point to another (world units from the head's centre).</summary>

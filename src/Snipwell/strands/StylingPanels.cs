@@ -1,5 +1,3 @@
-using Snipwell.Platform;
-
 namespace Snipwell.Strands;
 
 /// <summary>The tool panels and the buttons on them, by name ("scissors", "comb", "grow", "dryer", "shower", "dye", "colour1".."colour3").</summary>

@@ -1,7 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Snipwell.Frame;
-using Snipwell.Platform;
 
 namespace Snipwell.Strands;
 

@@ -1,8 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Snipwell.Content;
-using Snipwell.Platform;
-
 namespace Snipwell.Strands;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Snipwell.Platform;
-
 namespace Snipwell.Strands;
 
 /// <summary>The parts of a built styling room that both strand scenes, their flow and their tests reach for.</summary>

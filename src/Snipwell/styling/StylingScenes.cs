@@ -1,5 +1,4 @@
 using Snipwell.Jobs;
-using Snipwell.Platform;
 
 namespace Snipwell.Styling;
 

@@ -1,5 +1,3 @@
-using Snipwell.Platform;
-using Snipwell.Strands;
 using static Snipwell.Content.ArtKit;
 
 namespace Snipwell.Content;

@@ -1,6 +1,4 @@
 using System.Collections.Concurrent;
-using Snipwell.Platform;
-using Snipwell.Strands;
 
 namespace Snipwell.Content;
 

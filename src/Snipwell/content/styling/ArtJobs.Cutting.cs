@@ -1,7 +1,4 @@
-using System.Numerics;
 using SkiaSharp;
-using Snipwell.Platform;
-using Snipwell.Jobs;
 using static Snipwell.Content.ArtKit;
 
 namespace Snipwell.Content;

@@ -1,6 +1,4 @@
 using SkiaSharp;
-using Snipwell.Platform;
-using Snipwell.Styling;
 using static Snipwell.Content.ArtKit;
 
 namespace Snipwell.Content;

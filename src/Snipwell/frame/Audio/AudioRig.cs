@@ -1,5 +1,3 @@
-using Snipwell.Platform;
-
 namespace Snipwell.Frame;
 
 /// <summary>Builds the audio objects a scene needs, with their sources routed to the mixer's two groups.</summary>

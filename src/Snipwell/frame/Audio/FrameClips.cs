@@ -1,6 +1,4 @@
 using System.Collections.Concurrent;
-using Snipwell.Content;
-using Snipwell.Platform;
 
 namespace Snipwell.Frame;
 

@@ -1,5 +1,3 @@
-using Snipwell.Platform;
-
 namespace Snipwell.Frame;
 
 /// <summary>The complete panel. <see cref="Stars"/> are the lit stars (hidden until shown one by one) over their empty slots.</summary>

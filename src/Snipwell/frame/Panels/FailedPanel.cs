@@ -1,5 +1,3 @@
-using Snipwell.Platform;
-
 namespace Snipwell.Frame;
 
 public sealed record FailedPanel(GameObject Root, Text Message, Button Restart, Button Menu);

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Snipwell.Content;
-using Snipwell.Platform;
-
 namespace Snipwell.Frame;
 
 /// <summary>

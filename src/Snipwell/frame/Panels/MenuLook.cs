@@ -1,8 +1,3 @@
-using System.Numerics;
-using Snipwell.Content;
-using Snipwell.Menus;
-using Snipwell.Platform;
-
 namespace Snipwell.Frame;
 
 /// <summary>Pieces the easy-cutting menus share: the room behind them, a title, the level tiles, icon buttons.</summary>

@@ -1,5 +1,3 @@
-using Snipwell.Platform;
-
 namespace Snipwell.Frame;
 
 /// <summary>An offer with a yes button (<see cref="Accept"/>) and a close button.</summary>

@@ -1,5 +1,3 @@
-using Snipwell.Platform;
-
 namespace Snipwell.Frame;
 
 /// <summary>Plays the scene's completion or failure jingle when its panel opens.</summary>

@@ -1,5 +1,3 @@
-using Snipwell.Platform;
-
 namespace Snipwell.Frame;
 
 public sealed record PausePanel(GameObject Root, Button Resume, Button Restart, Button Menu);

@@ -1,5 +1,3 @@
-using Snipwell.Platform;
-
 namespace Snipwell.Frame;
 
 /// <summary>A built popup: its full-screen root, the card that moves in, and the title.</summary>

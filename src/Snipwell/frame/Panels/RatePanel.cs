@@ -1,5 +1,3 @@
-using Snipwell.Platform;
-
 namespace Snipwell.Frame;
 
 public sealed record RatePanel(GameObject Root, Button Rate, Button No);

@@ -1,5 +1,3 @@
-using Snipwell.Platform;
-
 namespace Snipwell.Frame;
 
 /// <summary>The settings: music and effects volume sliders, stored and applied by <see cref="Volume"/>.</summary>

@@ -1,5 +1,3 @@
-using Snipwell.Platform;
-
 namespace Snipwell.Frame;
 
 public sealed record StatementPanel(GameObject Root, Text Title, Text Body, Button Ok);

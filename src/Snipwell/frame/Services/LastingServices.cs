@@ -1,6 +1,3 @@
-using Snipwell.Platform;
-using Snipwell.Styling;
-
 namespace Snipwell.Frame;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Snipwell.Platform;
-using Snipwell.Styling;
-
 namespace Snipwell.Frame;
 
 /// <summary>Plays a panel's entrance each time the panel is shown.</summary>

@@ -1,5 +1,3 @@
-using Snipwell.Platform;
-
 namespace Snipwell.Frame;
 
 /// <summary>Hides the animated object when its state is left and puts its state machine back to the start, ready for the next showing.</summary>

@@ -1,5 +1,3 @@
-using Snipwell.Platform;
-
 namespace Snipwell.Frame;
 
 /// <summary>Hides the animated object when its state is left (a popup that closes itself after its exit animation).</summary>

@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Snipwell.Platform;
 
 namespace Snipwell.Jobs;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Snipwell.Content;
-using Snipwell.Platform;
 using static Snipwell.Jobs.Rig;
 
 namespace Snipwell.Jobs;

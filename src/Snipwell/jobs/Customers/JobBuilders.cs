@@ -1,6 +1,3 @@
-using Snipwell.Content;
-using Snipwell.Platform;
-
 namespace Snipwell.Jobs;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Snipwell.Platform;
-
 namespace Snipwell.Jobs;
 
 /// <summary>A plucked hair: drawn out with the tweezers, up and away from the face, fading as it goes; then hidden.</summary>

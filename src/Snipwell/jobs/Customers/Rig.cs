@@ -1,7 +1,3 @@
-using System.Numerics;
-using Snipwell.Content;
-using Snipwell.Platform;
-
 namespace Snipwell.Jobs;
 
 /// <summary>The building blocks of the templates: layered images, contact zones and drag tools.</summary>

@@ -1,5 +1,3 @@
-using Snipwell.Platform;
-
 namespace Snipwell.Jobs;
 
 /// <summary>Loops a tool's noise while the tool is held and may still be used.</summary>

@@ -1,5 +1,3 @@
-using Snipwell.Styling;
-
 namespace Snipwell.Jobs;
 
 public enum ClampType { X = 0, Y = 1, XY = 2 }

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Snipwell.Platform;
-using Snipwell.Styling;
-
 namespace Snipwell.Jobs;
 
 /// <summary>Sizes a sprite to a pixel size, by scaling its object.</summary>

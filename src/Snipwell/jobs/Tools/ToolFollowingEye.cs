@@ -1,7 +1,3 @@
-using System.Numerics;
-using Snipwell.Platform;
-using Snipwell.Styling;
-
 namespace Snipwell.Jobs;
 
 /// <summary>

@@ -1,6 +1,4 @@
 using System.Collections;
-using Snipwell.Platform;
-using Snipwell.Styling;
 
 namespace Snipwell.Jobs;
 

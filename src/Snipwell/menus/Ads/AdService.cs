@@ -1,6 +1,4 @@
 using System.Collections.Concurrent;
-using Snipwell.Frame;
-using Snipwell.Platform;
 
 namespace Snipwell.Menus;
 

@@ -1,6 +1,3 @@
-using Snipwell.Frame;
-using Snipwell.Platform;
-
 namespace Snipwell.Menus;
 
 /// <summary>The menu background kept across the splash and the main menu: the menu music, and its keeper.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Snipwell.Content;
-using Snipwell.Frame;
-using Snipwell.Platform;
-
 namespace Snipwell.Menus;
 
 /// <summary>

@@ -1,6 +1,4 @@
 using SkiaSharp;
-using Snipwell.Content;
-using Snipwell.Platform;
 using static Snipwell.Content.ArtKit;
 
 namespace Snipwell.Menus;

@@ -1,6 +1,3 @@
-using Snipwell.Content;
-using Snipwell.Frame;
-using Snipwell.Platform;
 using Snipwell.Salon.Chairs;
 
 namespace Snipwell.Salon.SalonA;

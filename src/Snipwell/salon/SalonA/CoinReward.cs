@@ -1,7 +1,3 @@
-using System.Numerics;
-using Snipwell.Frame;
-using Snipwell.Platform;
-
 namespace Snipwell.Salon.SalonA;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Snipwell.Frame;
-using Snipwell.Platform;
-
 namespace Snipwell.Salon.SalonA;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Snipwell.Frame;
-using Snipwell.Platform;
-
 namespace Snipwell.Salon.SalonA;
 
 /// <summary>The widgets of salon A's play screen that the bot and the tests look for.</summary>

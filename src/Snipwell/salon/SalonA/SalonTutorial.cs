@@ -1,5 +1,3 @@
-using System.Numerics;
-using Snipwell.Platform;
 using Snipwell.Salon.Chairs;
 
 namespace Snipwell.Salon.SalonA;

@@ -1,6 +1,4 @@
-using Snipwell.Content;
 using Snipwell.Jobs;
-using Snipwell.Platform;
 using Snipwell.Salon.Chairs;
 
 namespace Snipwell.Salon.SalonB;

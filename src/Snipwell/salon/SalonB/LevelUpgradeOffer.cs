@@ -1,7 +1,3 @@
-using Snipwell.Content;
-using Snipwell.Frame;
-using Snipwell.Platform;
-
 namespace Snipwell.Salon.SalonB;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Snipwell.Content;
-using Snipwell.Platform;
 using Snipwell.Salon.Chairs;
 
 namespace Snipwell.Salon.SalonB;

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Snipwell.Frame;
-using Snipwell.Platform;
 
 namespace Snipwell.Salon.SalonB;
 

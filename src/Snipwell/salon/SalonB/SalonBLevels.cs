@@ -1,5 +1,3 @@
-using Snipwell.Content;
-
 namespace Snipwell.Salon.SalonB;
 
 /// <summary>

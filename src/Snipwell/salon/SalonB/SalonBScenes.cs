@@ -1,5 +1,3 @@
-using Snipwell.Platform;
-
 namespace Snipwell.Salon.SalonB;
 
 /// <summary>Registers salon B's play scene.</summary>

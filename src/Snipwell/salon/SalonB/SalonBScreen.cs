@@ -1,6 +1,3 @@
-using Snipwell.Frame;
-using Snipwell.Platform;
-
 namespace Snipwell.Salon.SalonB;
 
 /// <summary>The widgets and parts of the salon B floor that the bot and the tests look for.</summary>

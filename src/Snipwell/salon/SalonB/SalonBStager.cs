@@ -1,5 +1,3 @@
-using Snipwell.Platform;
-
 namespace Snipwell.Salon.SalonB;
 
 /// <summary>Sets a look-at scene up a moment after it starts: seats customers, starts chairs or opens a panel.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Snipwell.Platform;
-
 namespace Snipwell.Salon.SalonB;
 
 /// <summary>The car that brings each customer: it drives in along the street, waits at the door and drives off.</summary>

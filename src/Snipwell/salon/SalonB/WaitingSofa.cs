@@ -1,7 +1,3 @@
-using System.Numerics;
-using Snipwell.Content;
-using Snipwell.Frame;
-using Snipwell.Platform;
 using Snipwell.Salon.Chairs;
 
 namespace Snipwell.Salon.SalonB;

@@ -1,5 +1,3 @@
-using Snipwell.Platform;
-
 namespace Snipwell.Styling;
 
 /// <summary>The customer templates of an easy-cutting level, grouped as the dispatcher takes them.</summary>

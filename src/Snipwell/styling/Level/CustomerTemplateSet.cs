@@ -1,6 +1,3 @@
-using Snipwell.Platform;
-using Snipwell.Jobs;
-
 namespace Snipwell.Styling;
 
 /// <summary>The seventeen customer templates, grouped as the level dispatcher takes them.</summary>

@@ -1,6 +1,4 @@
-using Snipwell.Content;
 using Snipwell.Jobs;
-using Snipwell.Platform;
 
 namespace Snipwell.Styling;
 

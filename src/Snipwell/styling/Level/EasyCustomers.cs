@@ -1,5 +1,4 @@
 using System.Collections;
-using Snipwell.Platform;
 
 namespace Snipwell.Styling;
 

@@ -1,6 +1,3 @@
-using Snipwell.Frame;
-using Snipwell.Platform;
-
 namespace Snipwell.Styling;
 
 /// <summary>The widgets of the easy-cutting play screen that the bot and the tests look for.</summary>

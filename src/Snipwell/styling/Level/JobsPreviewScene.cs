@@ -1,9 +1,4 @@
-using System.Collections;
-using System.Numerics;
-using Snipwell.Content;
-using Snipwell.Frame;
 using Snipwell.Jobs;
-using Snipwell.Platform;
 
 namespace Snipwell.Styling;
 

@@ -1,6 +1,4 @@
-using Snipwell.Frame;
 using Snipwell.Jobs;
-using Snipwell.Platform;
 
 namespace Snipwell.Styling;
 

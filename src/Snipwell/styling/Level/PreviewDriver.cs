@@ -1,6 +1,5 @@
 using System.Collections;
 using Snipwell.Jobs;
-using Snipwell.Platform;
 
 namespace Snipwell.Styling;
 

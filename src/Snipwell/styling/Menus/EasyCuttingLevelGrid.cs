@@ -1,7 +1,4 @@
 using System.Globalization;
-using Snipwell.Frame;
-using Snipwell.Menus;
-using Snipwell.Platform;
 
 namespace Snipwell.Styling;
 

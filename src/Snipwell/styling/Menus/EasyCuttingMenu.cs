@@ -1,7 +1,3 @@
-using Snipwell.Frame;
-using Snipwell.Menus;
-using Snipwell.Platform;
-
 namespace Snipwell.Styling;
 
 /// <summary>

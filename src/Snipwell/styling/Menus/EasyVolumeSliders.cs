@@ -1,9 +1,3 @@
-using System.Numerics;
-using Snipwell.Content;
-using Snipwell.Frame;
-using Snipwell.Menus;
-using Snipwell.Platform;
-
 namespace Snipwell.Styling;
 
 /// <summary>The settings panel's two volume rows (music and effects), driven by the frame's volume setting.</summary>

@@ -1,9 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Snipwell.Content;
-using Snipwell.Frame;
-using Snipwell.Menus;
-using Snipwell.Platform;
 
 namespace Snipwell.Styling;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Snipwell.Menus;
-using Snipwell.Platform;
-
 namespace Snipwell.Styling;
 
 /// <summary>A gentle breathing of a tile's size, to point the player at the newest open level.</summary>
