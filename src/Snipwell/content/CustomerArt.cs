@@ -1,5 +1,4 @@
 using SkiaSharp;
-using static Snipwell.Content.ArtKit;
 
 namespace Snipwell.Content;
 
