@@ -23,6 +23,12 @@ public static class SceneTour
     /// <summary>Frames of a stop before its allocations count: art uploads, atlases and first calls settle.</summary>
     private const int SettleFrames = 120;
 
+    /// <summary>
+    /// Frames after launch before the first stop: no player opens a scene sooner, as the splash's bar alone
+    /// takes a second and a half (the host makes the strand rooms' style references on workers meanwhile).
+    /// </summary>
+    private const int LaunchFrames = 180;
+
     /// <summary>The closing frames of a stop whose allocations are also given on their own.</summary>
     private const int LastFrames = 120;
 
@@ -107,8 +113,8 @@ public static class SceneTour
             var now = Stopwatch.GetTimestamp();
             var ms = lastTicks < 0 ? 0 : Stopwatch.GetElapsedTime(lastTicks, now).TotalMilliseconds;
             lastTicks = now;
-            if (Finished) return;
-            if (stopIndex >= 0 && frame > 1)
+            if (Finished || (stopIndex < 0 && frame < LaunchFrames)) return;
+            if (stopIndex >= 0)
             {
                 var stop = stops[stopIndex];
                 frameInStop++;
