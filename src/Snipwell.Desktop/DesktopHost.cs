@@ -4,6 +4,7 @@ using Raylib_cs;
 using Snipwell.Autoplay;
 using Snipwell.Content;
 using Snipwell.Platform;
+using Snipwell.Strands;
 
 namespace Snipwell.Desktop;
 
@@ -243,7 +244,12 @@ public sealed unsafe class DesktopHost
             Raylib.EndDrawing();
 
             measure.FrameEnds(frame);
-            if (frame == 1) Milestone("first frame drawn");
+            if (frame == 1)
+            {
+                Milestone("first frame drawn");
+                // The strand rooms' style references are made on workers while the splash shows.
+                _ = StyleReferences.Prepare();
+            }
             AfterFrame?.Invoke(engine, frame);
 
             if (bot is { Finished: true })

@@ -14,18 +14,55 @@ public static class StyleReferences
     /// <summary>Where the workshop puts the head; the reference is kept relative to it.</summary>
     private static readonly Vector3 WorkshopHead = FreeModeSceneBuilder.HeadCentre;
 
-    private static readonly ConcurrentDictionary<(int Client, int Style, float Density), StyleReference> Made = new();
+    // Each is made once: a room that asks for one while a worker is making it waits for that one
+    // instead of making its own.
+    private static readonly ConcurrentDictionary<(int Client, int Style, float Density), Lazy<StyleReference>> Made = new();
 
     public static StyleReference Get(int client, int style, float density = 1f) =>
-        Made.GetOrAdd((StrandClients.ClampIndex(client), StrandClients.ClampStyle(client, style), density), key => Make(key.Client, key.Style, key.Density));
+        Made.GetOrAdd((StrandClients.ClampIndex(client), StrandClients.ClampStyle(client, style), density),
+            key => new Lazy<StyleReference>(() => Make(key.Client, key.Style, key.Density))).Value;
 
-    private static readonly ConcurrentDictionary<(int Client, float Density), StyleReference> GrownHair = new();
+    private static readonly ConcurrentDictionary<(int Client, float Density), Lazy<StyleReference>> GrownHair = new();
 
     /// <summary>The customer's hair as it grows, laid out as a reference is (what no tool has touched).</summary>
     public static StyleReference Grown(int client, float density = 1f) =>
-        GrownHair.GetOrAdd((StrandClients.ClampIndex(client), density), key => Play(key.Client, [], key.Density));
+        GrownHair.GetOrAdd((StrandClients.ClampIndex(client), density), key => new Lazy<StyleReference>(() => Play(key.Client, [], key.Density))).Value;
 
-    private static StyleReference Make(int client, int style, float density) => Play(client, StrandClients.All[client].Styles[style].Strokes, density);
+    /// <summary>
+    /// Makes every reference the rooms and the challenge's cards ask for on a few worker threads of their
+    /// own (the host calls this once its first frame is up, while the splash fills its bar), so that a room
+    /// opened later finds its two made: each takes a tenth of a second or more on the window's thread.
+    /// The cards' come first, as their list is met before any room.
+    /// </summary>
+    public static Task Prepare()
+    {
+        var work = new ConcurrentQueue<Action>();
+        for (var client = 0; client < StrandClients.All.Length; client++)
+            for (var style = 0; style < StrandClients.All[client].Styles.Length; style++)
+            {
+                var (c, s) = (client, style);
+                work.Enqueue(() => Get(c, s, ChallengeListScene.CardDensity));
+            }
+        for (var client = 0; client < StrandClients.All.Length; client++)
+        {
+            var c = client;
+            work.Enqueue(() => Grown(c));
+            for (var style = 0; style < StrandClients.All[client].Styles.Length; style++)
+            {
+                var s = style;
+                work.Enqueue(() => Get(c, s));
+            }
+        }
+        // Threads of their own, not the pool's: a workshop engine stays bound to the thread that ran it.
+        var threads = Math.Clamp(Environment.ProcessorCount / 4, 1, 3);
+        return Task.WhenAll(Enumerable.Range(0, threads).Select(_ => Task.Factory.StartNew(() =>
+        {
+            while (work.TryDequeue(out var make)) make();
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default)));
+    }
+
+    /// <summary>Plays the style on her hair in a workshop, every time (not kept).</summary>
+    internal static StyleReference Make(int client, int style, float density) => Play(client, StrandClients.All[client].Styles[style].Strokes, density);
 
     private static StyleReference Play(int clientIndex, StyleStroke[] strokes, float density)
     {
