@@ -20,7 +20,7 @@ public sealed class SplashFlow : Component
     /// <summary>The bar fills in half this many seconds.</summary>
     public float waitTime = 3f;
 
-    /// <summary>Builds what the splash does not show in its first frame (the consent panel, the bar); run after that frame.</summary>
+    /// <summary>Brings in what the splash does not show in its first frame (the consent panel, the bar); run after that frame.</summary>
     [NotCopied] public Action<SplashFlow>? BuildRest;
 
     [NotCopied] private bool coolingDown;
@@ -44,7 +44,7 @@ public sealed class SplashFlow : Component
     {
         if (!built)
         {
-            // The first frame shows only the title; the panels are built and painted from the second on.
+            // The first frame shows only the title; the panels show from the second on.
             if (BuildRest != null && ++framesSeen < 2) return;
             built = true;
             BuildRest?.Invoke(this);

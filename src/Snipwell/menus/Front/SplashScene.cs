@@ -1,8 +1,8 @@
 namespace Snipwell.Menus;
 
 /// <summary>
-/// Builds the splash, the game's first scene: the title on the salon's colour, then (from the second
-/// frame, so the first one has little to paint) the consent question, the loading bar and the
+/// Builds the splash, the game's first scene: the title on the salon's colour, then (shown from the
+/// second frame, so the first one has little to paint) the consent question, the loading bar and the
 /// try-now button.
 /// </summary>
 public static class SplashScene
@@ -23,7 +23,13 @@ public static class SplashScene
         PanelKit.Label(canvas, "Tagline", "The friendly hair salon", new Vector2(0, 40), new Vector2(900, 70), GameFont.Title * 0.8f, Palette.InkSoft);
 
         var splash = new GameObject("SplashManage").AddComponent<SplashFlow>();
-        splash.BuildRest = s => BuildRest(canvas, s);
+        // The rest is built now and shown from the second frame: the first has little to draw, and the
+        // host paints a loading scene's hidden pictures on its workers meanwhile, so the second frame
+        // finds them ready instead of painting them itself.
+        var rest = PanelKit.Node(canvas, "Rest");
+        BuildRest(rest, splash);
+        rest.SetActive(false);
+        splash.BuildRest = _ => rest.SetActive(true);
     }
 
     private static void BuildRest(GameObject canvas, SplashFlow splash)

@@ -16,6 +16,8 @@ public static class LSEasyCuttingScene
     {
         Snipwell.Frame.LastingServices.Ensure(engine);
         AudioRig.CreateSoundController(isMainMenu: true);
+        // A level's salon is the largest picture its first frame shows: it starts painting while this menu is up.
+        engine.Renderer.PaintAhead(SalonBackdrop.Sprite);
 
         var canvas = MenuLook.Room("LevelCanvas");
         var grid = new GameObject("LevelSelectionEasyCutting").AddComponent<EasyCuttingLevelGrid>();

@@ -13,6 +13,8 @@ public static class MainMenuEasyCuttingScene
     {
         Snipwell.Frame.LastingServices.Ensure(engine);
         AudioRig.CreateSoundController(isMainMenu: true);
+        // A level's salon is the largest picture its first frame shows: it starts painting while this menu is up.
+        engine.Renderer.PaintAhead(SalonBackdrop.Sprite);
 
         var canvas = MenuLook.Room("MenuCanvas");
         var manager = new GameObject("MainMenuManager").AddComponent<EasyCuttingMenu>();
