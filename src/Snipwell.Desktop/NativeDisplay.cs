@@ -16,14 +16,16 @@ public static partial class NativeDisplay
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
 
-    private static bool? available;
+    // One probe per process, made under a lock: the X client library is not safe to enter from two threads
+    // at once, and the test run asks from several threads while a window may be starting on another.
+    private static readonly Lazy<bool> Answer = new(Probe, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>
     /// Whether the display can be opened, asked of the display server once per process. Asking again right
     /// before the window library starts made that start crash about one time in three (a second copy's
     /// message window), so later callers get the first answer.
     /// </summary>
-    public static bool Available() => available ??= Probe();
+    public static bool Available() => Answer.Value;
 
     private static bool Probe()
     {

@@ -28,7 +28,12 @@ internal static class RaylibThread
         return done.Task.Result;
     }
 
+    // The display is probed on the window thread itself, so the probe can never run beside a window
+    // starting or closing on that thread (the X client library crashes when entered from two threads).
+    private static readonly Lazy<bool> DisplayAvailable =
+        new(() => Run(NativeDisplay.Available), LazyThreadSafetyMode.ExecutionAndPublication);
+
     /// <summary>Why window tests cannot run here, or null when they can.</summary>
     public static string? NoDisplayReason =>
-        NativeDisplay.Available() ? null : "no display: run the tests under xvfb-run to open real windows";
+        DisplayAvailable.Value ? null : "no display: run the tests under xvfb-run to open real windows";
 }
