@@ -4,7 +4,7 @@ namespace Snipwell.Menus;
 /// The special offer's clock: while the offer is shown its dial runs down, and when it has run out the
 /// offer closes and the exit question opens (the offer's "no").
 /// </summary>
-public sealed class SpecialOfferClock : Component
+public sealed class OfferCountdownClock : Component
 {
     public float Seconds = 8f;
     public Image? Clock;

@@ -110,7 +110,7 @@ public static partial class UIMainMenuScene
         var clock = PanelKit.Picture(p.Card, "Clock", SharedArt.Disc, new Vector2(170, -95), new Vector2(84, 84), Palette.Sky);
         clock.Fill = FillMethod.Radial360;
         clock.FillOrigin = FillOrigin.Top;
-        var timer = p.Root.AddComponent<SpecialOfferClock>();
+        var timer = p.Root.AddComponent<OfferCountdownClock>();
         timer.Clock = clock;
         timer.Offers = offers;
         var spin = PanelKit.Button(p.Card, MainMenuRewardedVideo.SpinOffer, "Spin", PanelColor.Green, new Vector2(190, -205), PanelIcon.Video);
