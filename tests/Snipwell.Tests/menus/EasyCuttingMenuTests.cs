@@ -123,21 +123,4 @@ public class EasyCuttingMenuTests
         Assert.Equal(7, host.Store.GetInt(Keys.LevelNumber));
         Assert.Contains("SelectLevel_ 7", host.AnalyticsEvents);
     }
-
-    [Theory]
-    [InlineData(0, 5, 5)]  // nothing stored yet: the newest open level
-    [InlineData(3, 5, 3)]
-    [InlineData(40, 5, 5)] // out of range: the newest open level rather than an empty level
-    public void Replaying_the_stored_level_never_opens_a_level_without_customers(int stored, int reached, int played)
-    {
-        var host = EndToEndTests.NewGame(1 / 60f);
-        host.Store.SetInt(Keys.SalonBUnlockedLevels, reached);
-        host.Store.SetInt(Keys.LevelNumber, stored);
-        host.Load("LSEasyCutting");
-        host.Step();
-        host.Engine.FindFirst<EasyCuttingLevelGrid>()!.OnNextClick();
-        host.Step();
-        Assert.Equal("GamePlayNewEasy", host.Engine.ActiveScene.Name);
-        Assert.Equal(played, host.Store.GetInt(Keys.LevelNumber));
-    }
 }

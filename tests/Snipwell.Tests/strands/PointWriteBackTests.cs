@@ -12,6 +12,19 @@ public class PointWriteBackTests
 {
     private static Vector3 ObjectAt(Hair h, int k) => h.hairPoints[k].Transform.Position;
 
+    // One strand of six points, blown for three frames and let go: its point objects are then behind its arrays.
+    private static (StrandRig Rig, Hair Hair) OneStrandBlownAndLetGo()
+    {
+        var rig = StrandRig.Make(strands: 1, points: 6, buildIndex: HairController.FreeModeBuildIndex);
+        rig.Controller.EnableHairDryer();
+        rig.Host.MoveTo(rig.Screen(-1f, rig.PointY(3)));
+        rig.Controller.DryerBool(true);
+        rig.Host.Press();
+        rig.Host.Step(3);
+        rig.Host.Release();
+        return (rig, rig.Strands[0]);
+    }
+
     private static void AssertObjectsMatch(Hair hair)
     {
         for (var k = 0; k < hair.PointCount; k++)
@@ -116,14 +129,7 @@ public class PointWriteBackTests
     [Fact]
     public void Resync_takes_what_was_moved_by_hand_and_keeps_what_the_strand_had_not_yet_written()
     {
-        var rig = StrandRig.Make(strands: 1, points: 6, buildIndex: HairController.FreeModeBuildIndex);
-        var hair = rig.Strands[0];
-        rig.Controller.EnableHairDryer();
-        rig.Host.MoveTo(rig.Screen(-1f, rig.PointY(3)));
-        rig.Controller.DryerBool(true);
-        rig.Host.Press();
-        rig.Host.Step(3);
-        rig.Host.Release();
+        var (rig, hair) = OneStrandBlownAndLetGo();
         var blown = Enumerable.Range(0, 6).Select(k => StrandRig.P(hair, k)).ToArray();
         Assert.True(hair.PointObjectsBehind);
 
@@ -140,14 +146,7 @@ public class PointWriteBackTests
     [Fact]
     public void A_strand_carried_by_its_parent_takes_its_unwritten_points_along()
     {
-        var rig = StrandRig.Make(strands: 1, points: 6, buildIndex: HairController.FreeModeBuildIndex);
-        var hair = rig.Strands[0];
-        rig.Controller.EnableHairDryer();
-        rig.Host.MoveTo(rig.Screen(-1f, rig.PointY(3)));
-        rig.Controller.DryerBool(true);
-        rig.Host.Press();
-        rig.Host.Step(3);
-        rig.Host.Release();
+        var (rig, hair) = OneStrandBlownAndLetGo();
         rig.Controller.GrowHairUp(); // no tool: once the blown hair has fallen back, nothing moves the points
         rig.Host.Step(120);
         var before = Enumerable.Range(0, 6).Select(k => StrandRig.P(hair, k)).ToArray();

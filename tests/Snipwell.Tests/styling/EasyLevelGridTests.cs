@@ -10,6 +10,9 @@ public class EasyLevelGridTests
     [InlineData(8, 5, 8)]   // a stored level beyond the reached ones is replayed as stored: a tap has no lock check
     [InlineData(20, 1, 20)]
     [InlineData(21, 5, 5)]  // outside the grid: no such level, the newest open one instead
+    [InlineData(0, 5, 5)]   // nothing stored yet: the newest open level
+    [InlineData(3, 5, 3)]
+    [InlineData(40, 5, 5)]  // out of range: the newest open level rather than a level without customers
     public void The_grid_s_next_action_replays_the_stored_level(int stored, int reached, int played)
     {
         var host = EndToEndTests.NewGame(1 / 60f);
