@@ -43,7 +43,8 @@ public static class SceneTour
         var tour = new Tour(perStop, asked);
         AutoplayDispatcher.Register(Tour.StartName, engine => tour.Bind(engine));
         var options = new LaunchOptions { DataDir = data, Scene = Tour.StartName, Autoplay = true, Frames = int.MaxValue };
-        var host = new DesktopHost(options, data, log)
+        DesktopHost? host = null;
+        host = new DesktopHost(options, data, log)
         {
             InitialSize = (1280, 720),
             TrySound = false,
@@ -52,7 +53,7 @@ public static class SceneTour
                 StressScene.Register(loader);
                 loader.Register(Tour.StartName, -1, _ => UiBuild.Camera());
             },
-            AfterFrame = (engine, frame) => tour.AfterFrame(engine, frame),
+            AfterFrame = (engine, frame) => tour.AfterFrame(engine, frame, host!.LastFramePhases),
         };
         var code = host.Run();
         tour.Print();
@@ -67,6 +68,12 @@ public static class SceneTour
         public double WorstMs;
         public int WorstFrame;
         public string WorstIn = "";
+        // Where the worst frame went: the scene change's two halves (when it fell in that frame), the engine's
+        // frame, sprites drawn unready, the present, and the collector's pauses.
+        public SceneSwapTimes WorstSwap;
+        public FramePhases WorstPhases;
+        public double WorstGcMs;
+        public int WorstGcs;
         public long AllocatedFrom = -1, AllocatedTo;
         public int SettledFrames;
         // The stop's last frames alone: a scene that allocates once (a photo, a sprite painted on first draw)
@@ -108,9 +115,22 @@ public static class SceneTour
             script?.MoveNext();
         }
 
-        public void AfterFrame(Engine e, int frame)
+        private TimeSpan lastPause;
+        private int lastGcs;
+        private SceneSwapTimes lastSwap;
+
+        public void AfterFrame(Engine e, int frame, FramePhases phases)
         {
             var now = Stopwatch.GetTimestamp();
+            var pause = GC.GetTotalPauseDuration();
+            var gcMs = (pause - lastPause).TotalMilliseconds;
+            lastPause = pause;
+            var gcs = GC.CollectionCount(0);
+            var newGcs = gcs - lastGcs;
+            lastGcs = gcs;
+            var swap = e.LastSceneSwap;
+            var swapNow = swap != lastSwap ? swap : default;
+            lastSwap = swap;
             var ms = lastTicks < 0 ? 0 : Stopwatch.GetElapsedTime(lastTicks, now).TotalMilliseconds;
             lastTicks = now;
             if (Finished || (stopIndex < 0 && frame < LaunchFrames)) return;
@@ -118,7 +138,11 @@ public static class SceneTour
             {
                 var stop = stops[stopIndex];
                 frameInStop++;
-                if (ms > stop.WorstMs) { stop.WorstMs = ms; stop.WorstFrame = frameInStop; stop.WorstIn = e.ActiveScene.Name; }
+                if (ms > stop.WorstMs)
+                {
+                    stop.WorstMs = ms; stop.WorstFrame = frameInStop; stop.WorstIn = e.ActiveScene.Name;
+                    stop.WorstSwap = swapNow; stop.WorstPhases = phases; stop.WorstGcMs = gcMs; stop.WorstGcs = newGcs;
+                }
                 if (frameInStop == SettleFrames) stop.AllocatedFrom = GC.GetAllocatedBytesForCurrentThread();
                 if (frameInStop == perStop - LastFrames) stop.LastFrom = GC.GetAllocatedBytesForCurrentThread();
                 if (frameInStop > SettleFrames) { stop.AllocatedTo = GC.GetAllocatedBytesForCurrentThread(); stop.SettledFrames = frameInStop - SettleFrames; }
@@ -189,14 +213,14 @@ public static class SceneTour
 
         public void Print()
         {
-            Console.WriteLine($"{"stop",-48} {"worst ms",9} {"at frame",9}  {"allocated per settled frame",28}  {"in the last " + LastFrames,16}  worst in");
+            Console.WriteLine($"{"stop",-48} {"worst ms",9} {"at frame",9}  {"allocated per settled frame",28}  {"in the last " + LastFrames,16}  worst in   (of the worst frame: teardown, build, engine, unready, present, collector ms/count)");
             var worst = 0.0;
             foreach (var s in stops)
             {
                 worst = Math.Max(worst, s.WorstMs);
                 var alloc = s.SettledFrames > 0 && s.AllocatedFrom >= 0 ? ((s.AllocatedTo - s.AllocatedFrom) / (double)s.SettledFrames).ToString("0.0", CultureInfo.InvariantCulture) + " B" : "-";
                 var last = s.LastFrom >= 0 ? ((s.AllocatedTo - s.LastFrom) / (double)LastFrames).ToString("0.0", CultureInfo.InvariantCulture) + " B" : "-";
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{s.Title,-48} {s.WorstMs,9:0.0} {s.WorstFrame,9}  {alloc,28}  {last,16}  {s.WorstIn}"));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{s.Title,-48} {s.WorstMs,9:0.0} {s.WorstFrame,9}  {alloc,28}  {last,16}  {s.WorstIn,-24} {s.WorstSwap.TeardownMs,6:0.0} {s.WorstSwap.BuildMs,6:0.0} {s.WorstPhases.EngineMs,6:0.0} {s.WorstPhases.UnreadyMs,6:0.0} {s.WorstPhases.PresentMs,6:0.0} {s.WorstGcMs,6:0.0}/{s.WorstGcs}"));
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"worst frame after the first: {worst:0.0} ms; over 50 ms: {stops.Count(s => s.WorstMs > 50)} of {stops.Count} stops; load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}"));
         }

@@ -38,6 +38,9 @@ public sealed unsafe class DesktopHost
     /// <summary>Read after each frame (tests look at the engine between frames).</summary>
     public Action<Engine, int>? AfterFrame { get; init; }
 
+    /// <summary>Where the last frame's time went (for the figures): the engine's frame, of it the sprites drawn before they were ready, and the present.</summary>
+    public FramePhases LastFramePhases { get; private set; }
+
     /// <summary>The store, already holding the data folder (Program opens it first); opened here when not given. The host disposes it.</summary>
     public PrefsStore? Store { get; init; }
 
@@ -220,6 +223,7 @@ public sealed unsafe class DesktopHost
             var workStart = clock.Elapsed.TotalSeconds;
             (engine.Ads as HeadlessAdSdk)?.Tick(engine.Clock.UnscaledTime); // the stand-in ad network's answers
             engine.Frame(dt);
+            var engineDone = clock.Elapsed.TotalSeconds;
             sound.Update();
             if (frame >= 10) engineSeconds += clock.Elapsed.TotalSeconds - workStart;
 
@@ -241,7 +245,9 @@ public sealed unsafe class DesktopHost
                 var file = Screenshots.NextFile(Path.Combine(dataDir, Screenshots.FolderName), DateTime.Now);
                 if (SaveScreen(file)) log.Info($"screenshot saved to {file}");
             }
+            var presentStart = clock.Elapsed.TotalSeconds;
             Raylib.EndDrawing();
+            LastFramePhases = new FramePhases((engineDone - workStart) * 1000, renderer.UnreadyMsThisFrame, (clock.Elapsed.TotalSeconds - presentStart) * 1000);
 
             measure.FrameEnds(frame);
             if (frame == 1)

@@ -36,6 +36,7 @@ internal sealed unsafe partial class RaylibRenderer : IRenderer, ICanvasReader, 
     public long TextureBytes => textures.Bytes;
     public int DrawnUnready => textures.DrawnUnready;
     public double WorstUnreadyMs => textures.WorstUnreadyMs;
+    public double UnreadyMsThisFrame => textures.UnreadyMsThisFrame;
     public string WorstUnready => textures.WorstUnready;
 
     /// <summary>Starts painting a scene's sprites in the background.</summary>

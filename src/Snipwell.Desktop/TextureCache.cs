@@ -97,6 +97,7 @@ internal sealed unsafe class TextureCache(ISpritePainter painter, GameLog log) :
     public void BeginFrame(float windowScale)
     {
         frame++;
+        UnreadyMsThisFrame = 0;
         FollowWindowScale(windowScale);
         UploadPainted();
         if ((frame & 63) == 0) LetIdleGo();
@@ -126,12 +127,16 @@ internal sealed unsafe class TextureCache(ISpritePainter painter, GameLog log) :
         Keep(sprite, t, job);
         var waited = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         DrawnUnready++;
+        UnreadyMsThisFrame += waited;
         if (waited > WorstUnreadyMs) { WorstUnreadyMs = waited; WorstUnready = sprite.Name; }
         return t;
     }
 
     /// <summary>Sprites a frame drew before their texture was ready (painted or waited for on the window's thread), for the figures.</summary>
     public int DrawnUnready { get; private set; }
+
+    /// <summary>Milliseconds this frame spent painting or waiting for sprites it drew before they were ready.</summary>
+    public double UnreadyMsThisFrame { get; private set; }
 
     /// <summary>The longest such wait and whose it was.</summary>
     public double WorstUnreadyMs { get; private set; }

@@ -108,6 +108,7 @@ public sealed partial class Engine
     internal void ReplaceScene(string name, int buildIndex, Action<Engine> build)
     {
         using var _ = MakeCurrent();
+        var swapStart = System.Diagnostics.Stopwatch.GetTimestamp();
         // An OnDisable or OnDestroy may create objects while the scene goes (an effect, a sound); they join
         // the dying scene and go with it, rather than run on in a scene nothing draws or searches.
         for (var round = 0; ActiveScene.roots.Count > 0; round++)
@@ -127,9 +128,17 @@ public sealed partial class Engine
         ActiveScene = new Scene(name, buildIndex);
         if (MainCamera is { } cam && (cam.destroyed || cam.owner?.Scene != Persistent)) MainCamera = null;
         Log.Info($"scene '{name}' loaded");
+        var buildStart = System.Diagnostics.Stopwatch.GetTimestamp();
         Build(() => build(this));
+        var buildEnd = System.Diagnostics.Stopwatch.GetTimestamp();
+        LastSceneSwap = new SceneSwapTimes(
+            System.Diagnostics.Stopwatch.GetElapsedTime(swapStart, buildStart).TotalMilliseconds,
+            System.Diagnostics.Stopwatch.GetElapsedTime(buildStart, buildEnd).TotalMilliseconds);
         SceneLoaded?.Invoke(ActiveScene);
     }
+
+    /// <summary>How long the last scene change took: letting the old scene go, and building the new one (for the figures).</summary>
+    public SceneSwapTimes LastSceneSwap { get; private set; }
 
     /// <summary>Raised after a scene has been built and its objects have woken.</summary>
     public event Action<Scene>? SceneLoaded;
