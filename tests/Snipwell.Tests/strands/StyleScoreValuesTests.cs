@@ -14,6 +14,7 @@ public class StyleScoreValuesTests
     // scissor share, comb share and the four counts shown (scissor total and right, comb total and right).
     public static TheoryData<int, int, int, int, int, string> Heads() => new()
     {
+        { 0, 0, 0, 0, -1, "0 2.7959229E-07 164 0 2820 0" },   // at the door, not yet in the chair
         { 0, 0, 0, 0, 0, "0 3.0715415E-07 164 0 2820 0" },   // untouched
         { 0, 0, 0, 0, 99, "1 1 164 164 2820 2820" },         // the chin bob's own recipe
         { 0, 1, 0, 1, 1, "0.80898875 0.31438115 178 144 3317 1042" },          // swept shoulders asked for, only its first cut made
@@ -25,8 +26,8 @@ public class StyleScoreValuesTests
     [MemberData(nameof(Heads))]
     public void Styled_heads_score_exactly_as_they_always_have(int client, int style, int playedClient, int playedStyle, int strokes, string expected)
     {
-        var f = ChallengeFixture.Load(client, style).CallIn();
-        f.Play(StrandClients.All[playedClient].Styles[playedStyle].Strokes.Take(strokes));
+        var f = ChallengeFixture.Load(client, style);
+        if (strokes >= 0) f.CallIn().Play(StrandClients.All[playedClient].Styles[playedStyle].Strokes.Take(strokes));
         var texts = new Text[4];
         for (var i = 0; i < texts.Length; i++) texts[i] = new Text();
         var calc = f.Scene.Room.Calculator;
