@@ -108,6 +108,9 @@ public static class AllocationHunt
             if (e.EventName == null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal)) return;
             var i = e.PayloadNames!.IndexOf("TypeName");
             var name = i >= 0 ? e.Payload![i]?.ToString() ?? "?" : "?";
+            // Large objects (the large object heap's budget brings on full collections) are told apart.
+            var kind = e.PayloadNames.IndexOf("AllocationKind");
+            if (kind >= 0 && Convert.ToInt32(e.Payload![kind], CultureInfo.InvariantCulture) == 1) name = "(large) " + name;
             lock (Seen) Seen[name] = Seen.GetValueOrDefault(name) + 1;
         }
     }
