@@ -64,7 +64,9 @@ public sealed unsafe class DesktopHost
         // Sprites are painted for the window's scale, and its text sizes rasterised while it opens.
         renderer.PrepareFor(state.Width, state.Height);
         var sound = new RaylibSound(log, TrySound);
-        if (sound.Available) _ = Sounds.Prepare(); // the longer clips synthesise on worker threads meanwhile
+        // The longer clips synthesise on worker threads meanwhile, with or without a sound device: a silent
+        // game still builds its scenes' players, and would otherwise make their clips in the frame a scene opens.
+        _ = Sounds.Prepare();
         var services = new DesktopServices(log);
         var pointer = new DesktopPointer();
         var store = Store ?? Stores.Open(dataDir, log);
