@@ -64,9 +64,10 @@ public sealed unsafe class DesktopHost
         // Sprites are painted for the window's scale, and its text sizes rasterised while it opens.
         renderer.PrepareFor(state.Width, state.Height);
         var sound = new RaylibSound(log, TrySound);
-        // The longer clips synthesise on worker threads meanwhile, with or without a sound device: a silent
-        // game still builds its scenes' players, and would otherwise make their clips in the frame a scene opens.
-        _ = Sounds.Prepare();
+        // The longer clips synthesise on worker threads meanwhile. A silent game makes them too, once its first
+        // frame is up (nothing plays them sooner): its scenes still build their players, and would otherwise make
+        // the clips in the frame each scene opens.
+        if (sound.Available) _ = Sounds.Prepare();
         var services = new DesktopServices(log);
         var pointer = new DesktopPointer();
         var store = Store ?? Stores.Open(dataDir, log);
@@ -257,6 +258,7 @@ public sealed unsafe class DesktopHost
                 Milestone("first frame drawn");
                 // The strand rooms' style references are made on workers while the splash shows.
                 _ = StyleReferences.Prepare();
+                if (!sound.Available) _ = Sounds.Prepare();
             }
             AfterFrame?.Invoke(engine, frame);
 
