@@ -81,7 +81,7 @@ public sealed partial class Engine
             if (c.started || c.destroyed) continue;
             if (!c.effectivelyEnabled) continue; // re-queued when enabled again
             c.started = true;
-            Safe(c, "Start", static x => x.Start());
+            if (c.hooks!.Start) Safe(c, "Start", static x => x.Start());
         }
     }
 
@@ -157,17 +157,21 @@ public sealed partial class Engine
     }
 
     /// <summary>Which lifecycle steps a component type overrides, looked up once per type.</summary>
-    internal sealed record Hooks(bool Update, bool LateUpdate, bool FixedUpdate, bool Render, bool PointerTarget, bool Group)
+    internal sealed record Hooks(bool Update, bool LateUpdate, bool FixedUpdate, bool Render, bool PointerTarget, bool Group, bool Awake, bool Start)
     {
         private static readonly ConcurrentDictionary<Type, Hooks> Cache = new();
 
+        // Awake and Start are only called on types that have them: a strand room wakes tens of thousands
+        // of point parts that have neither.
         public static Hooks Of(Type t) => Cache.GetOrAdd(t, static type => new Hooks(
             Overrides(type, nameof(Component.Update)),
             Overrides(type, nameof(Component.LateUpdate)),
             Overrides(type, nameof(Component.FixedUpdate)),
             Overrides(type, nameof(Component.Render)),
             typeof(IPointerTarget).IsAssignableFrom(type),
-            typeof(CanvasGroup).IsAssignableFrom(type)));
+            typeof(CanvasGroup).IsAssignableFrom(type),
+            Overrides(type, nameof(Component.Awake)),
+            Overrides(type, nameof(Component.Start))));
 
         private static bool Overrides(Type t, string method)
         {

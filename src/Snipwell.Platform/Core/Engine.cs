@@ -205,7 +205,7 @@ public sealed partial class Engine
         if (o.activeInHierarchy && !c.awoken)
         {
             c.awoken = true;
-            Safe(c, "Awake", static x => x.Awake());
+            if (c.hooks!.Awake) Safe(c, "Awake", static x => x.Awake());
             if (c.destroyed) return;
         }
         var should = c.Enabled && o.activeInHierarchy && !c.destroyed;
