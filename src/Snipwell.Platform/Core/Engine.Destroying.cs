@@ -59,7 +59,7 @@ public sealed partial class Engine
         c.destroyed = true;
         Scheduler.CancelAll(c);
         Routines.StopAll(c);
-        if (c.awoken) Safe(c, "OnDestroy", static x => x.OnDestroy());
+        if (c.awoken && c.hooks!.OnDestroy) Safe(c, "OnDestroy", static x => x.OnDestroy());
         c.owner?.components.Remove(c);
     }
 
@@ -105,7 +105,7 @@ public sealed partial class Engine
             var c = componentsWalked[i];
             if (c.effectivelyEnabled) DisableForDestroy(c);
             c.destroyed = true;
-            if (c.awoken) Safe(c, "OnDestroy", static x => x.OnDestroy());
+            if (c.awoken && c.hooks!.OnDestroy) Safe(c, "OnDestroy", static x => x.OnDestroy());
         }
         componentsWalked.RemoveRange(from, componentsWalked.Count - from);
         if (MainCamera?.owner == o) MainCamera = null;
@@ -120,7 +120,7 @@ public sealed partial class Engine
         Pointer.Unregister(c);
         if (c.hooks!.Render) GameObject.AddDrawables(c.owner!, -1);
         OnComponentDisabled?.Invoke(c);
-        Safe(c, "OnDisable", static x => x.OnDisable());
+        if (c.hooks.OnDisable) Safe(c, "OnDisable", static x => x.OnDisable());
     }
 
     private void ProcessDestroys()

@@ -157,12 +157,12 @@ public sealed partial class Engine
     }
 
     /// <summary>Which lifecycle steps a component type overrides, looked up once per type.</summary>
-    internal sealed record Hooks(bool Update, bool LateUpdate, bool FixedUpdate, bool Render, bool PointerTarget, bool Group, bool Awake, bool Start)
+    internal sealed record Hooks(bool Update, bool LateUpdate, bool FixedUpdate, bool Render, bool PointerTarget, bool Group, bool Awake, bool Start, bool OnEnable, bool OnDisable, bool OnDestroy)
     {
         private static readonly ConcurrentDictionary<Type, Hooks> Cache = new();
 
-        // Awake and Start are only called on types that have them: a strand room wakes tens of thousands
-        // of point parts that have neither.
+        // Awake, Start, OnEnable, OnDisable and OnDestroy are only called on types that have them: a strand
+        // room wakes and lets go of tens of thousands of point parts that have none.
         public static Hooks Of(Type t) => Cache.GetOrAdd(t, static type => new Hooks(
             Overrides(type, nameof(Component.Update)),
             Overrides(type, nameof(Component.LateUpdate)),
@@ -171,7 +171,10 @@ public sealed partial class Engine
             typeof(IPointerTarget).IsAssignableFrom(type),
             typeof(CanvasGroup).IsAssignableFrom(type),
             Overrides(type, nameof(Component.Awake)),
-            Overrides(type, nameof(Component.Start))));
+            Overrides(type, nameof(Component.Start)),
+            Overrides(type, nameof(Component.OnEnable)),
+            Overrides(type, nameof(Component.OnDisable)),
+            Overrides(type, nameof(Component.OnDestroy))));
 
         private static bool Overrides(Type t, string method)
         {

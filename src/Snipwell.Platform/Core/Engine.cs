@@ -221,7 +221,7 @@ public sealed partial class Engine
             if (hooks.PointerTarget) Pointer.Register(c);
             if (hooks.Render) GameObject.AddDrawables(o, 1);
             OnComponentEnabled?.Invoke(c);
-            Safe(c, "OnEnable", static x => x.OnEnable());
+            if (hooks.OnEnable) Safe(c, "OnEnable", static x => x.OnEnable());
         }
         else
         {
@@ -231,7 +231,7 @@ public sealed partial class Engine
             Pointer.Unregister(c);
             if (hooks.Render) GameObject.AddDrawables(o, -1);
             OnComponentDisabled?.Invoke(c);
-            Safe(c, "OnDisable", static x => x.OnDisable());
+            if (hooks.OnDisable) Safe(c, "OnDisable", static x => x.OnDisable());
         }
     }
 
