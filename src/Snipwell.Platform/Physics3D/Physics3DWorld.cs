@@ -82,9 +82,25 @@ public sealed class Physics3DWorld : ITransformWatcher
         boxes[last] = null;
         b.slot = -1;
         gridDirty = true;
+        // Boxes waiting to be refitted that have gone are dropped once they outnumber the boxes left (a
+        // scene letting go of its boxes), so a scene that never asks the world anything does not keep the
+        // last one's objects alive through this list.
+        if (moved.Count > 2 * count) DropGone();
         var comps = b.owner!.components;
         for (var k = 0; k < comps.Count; k++) if (comps[k] is BoxCollider3D { slot: >= 0 }) return;
         b.Transform.watcher = null;
+    }
+
+    private void DropGone()
+    {
+        var j = 0;
+        for (var k = 0; k < moved.Count; k++)
+        {
+            var m = moved[k];
+            if (m.slot >= 0) moved[j++] = m;
+            else m.queued = false;
+        }
+        moved.RemoveRange(j, moved.Count - j);
     }
 
     internal void Add(SphereTrigger3D s)

@@ -45,7 +45,12 @@ public sealed class FreeModePreview : Component
 
     protected override void Update()
     {
-        if (Scene != null) return;
+        if (Scene != null)
+        {
+            // The room it worked was left: the driver, kept across loads, goes too rather than keep the room alive.
+            if (Scene.Room.Controller.IsDestroyed) Engine.Destroy(GameObject);
+            return;
+        }
         Scene = Engine.FindFirst<FreeModeSceneView>()?.Scene;
         if (Scene == null) return;
         Engine.Pointer.Input = pointer;

@@ -41,6 +41,12 @@ public sealed class StylingAidsPreview : Component
 
     protected override void Update()
     {
+        // The room it showed was left: the driver, kept across loads, goes too rather than keep the room alive.
+        if (Scene != null && Scene.Room.Controller.IsDestroyed)
+        {
+            Engine.Destroy(GameObject);
+            return;
+        }
         if (shown) return;
         Scene ??= Engine.FindFirst<FreeModeSceneView>()?.Scene;
         if (Scene == null || !Scene.Seated) return;
