@@ -76,7 +76,7 @@ public sealed partial class SalonBChair
 
     /// <summary>
     /// What a chair will show of a customer on its way in (the sitting body and head with its faces, the wish in
-    /// the bubble and on the review card), painted while they walk to it.
+    /// the bubble and on the review card, the brush in their colour), painted while they walk to it.
     /// </summary>
     public static void PaintVisitAhead(IRenderer renderer, CustomerLook look, ListedCustomer listed, int level)
     {
@@ -86,6 +86,7 @@ public sealed partial class SalonBChair
         renderer.PaintAhead(CustomerArt.Head(look.Dyed(wanted), Face.Smile));
         renderer.PaintAhead(CustomerArt.Head(look.Dyed(wanted), Face.Idle));
         renderer.PaintAhead(CustomerArt.Head(look, Face.Idle));
+        renderer.PaintAhead(ToolArt.Get(Tool.DyeBrush, false, wanted));
     }
 
     public void PatienceChanged(ChairService chair)

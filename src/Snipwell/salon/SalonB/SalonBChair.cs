@@ -130,6 +130,9 @@ public sealed partial class SalonBChair : Component, IChairView
         }
         ApplyUpgrade();
         HideAll();
+        // The automatic route's tools show the moment each starts.
+        foreach (var tool in (ReadOnlySpan<Sprite>)[ToolArt.Get(Tool.SprayBottle, working: true), ToolArt.Get(Tool.Comb), ToolArt.Get(Tool.Scissors, working: true), ToolArt.Get(Tool.HairDryer, working: true), ToolArt.Get(Tool.Razor)])
+            Engine.Renderer.PaintAhead(tool);
         ScheduleCall(nameof(EyesBlinking), 0.3f);
     }
 
