@@ -11,6 +11,9 @@ namespace Snipwell.Bench;
 /// </summary>
 public static class StrandRatios
 {
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(1);
+
+    /// <summary>Times every head and tool (or those named in ONLY, e.g. ONLY=Customer/GROW,Stress/CUTTING).</summary>
     public static int Run(string[] args)
     {
         var rounds = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 61;
@@ -20,10 +23,17 @@ public static class StrandRatios
         foreach (var head in new[] { StrandsBench.HeadKind.Customer, StrandsBench.HeadKind.Stress })
             foreach (var tool in tools)
             {
+                if (Environment.GetEnvironmentVariable("ONLY") is { } only && !only.Split(",").Contains(head + "/" + tool)) continue;
                 var bench = new StrandsBench { Head = head, Operation = tool };
                 bench.Setup();
                 var block = head == StrandsBench.HeadKind.Customer ? 40 : 10;
-                for (var i = 0; i < block; i++) { bench.Controller(); bench.FlatLoop(); } // warm both
+                // Warm both for a second, not only a block: the runtime recompiles hot code in the background some
+                // time after it first runs (longer after a scene was built, as there is more queued to recompile),
+                // and a short warm-up left one case timing its first, unoptimised code in a whole round.
+                var warm = Stopwatch.StartNew();
+                do
+                    for (var i = 0; i < block; i++) { bench.Controller(); bench.FlatLoop(); }
+                while (warm.Elapsed < WarmUp);
                 var ratios = new double[rounds];
                 var controllerTimes = new double[rounds];
                 var flatTimes = new double[rounds];

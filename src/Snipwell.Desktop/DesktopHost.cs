@@ -64,7 +64,10 @@ public sealed unsafe class DesktopHost
         // Sprites are painted for the window's scale, and its text sizes rasterised while it opens.
         renderer.PrepareFor(state.Width, state.Height);
         var sound = new RaylibSound(log, TrySound);
-        if (sound.Available) _ = Sounds.Prepare(); // the longer clips synthesise on worker threads meanwhile
+        // The longer clips synthesise on worker threads meanwhile. A silent game makes them too, once its first
+        // frame is up (nothing plays them sooner): its scenes still build their players, and would otherwise make
+        // the clips in the frame each scene opens.
+        if (sound.Available) _ = Sounds.Prepare();
         var services = new DesktopServices(log);
         var pointer = new DesktopPointer();
         var store = Store ?? Stores.Open(dataDir, log);
@@ -268,6 +271,7 @@ public sealed unsafe class DesktopHost
                 Milestone("first frame drawn");
                 // The strand rooms' style references are made on workers while the splash shows.
                 _ = StyleReferences.Prepare();
+                if (!sound.Available) _ = Sounds.Prepare();
             }
             AfterFrame?.Invoke(engine, frame);
 

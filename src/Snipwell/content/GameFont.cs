@@ -12,7 +12,14 @@ public static class GameFont
     /// <summary>Sizes in design pixels.</summary>
     public const float Small = 28, Body = 36, Label = 44, Title = 64, Headline = 88, Huge = 120;
 
-    public static readonly float[] Sizes = [Small, Body, Label, Title, Headline, Huge];
+    /// <summary>
+    /// The splash's title and tagline: the process's first frame draws them, so their atlases are made with
+    /// the named sizes' while the window opens, rather than on the window's thread in that frame.
+    /// </summary>
+    public const float SplashTitle = Huge * 1.6f, Tagline = Title * 0.8f;
+
+    /// <summary>The sizes whose atlases the desktop host makes ahead, on worker threads, as the window opens.</summary>
+    public static readonly float[] Sizes = [Small, Body, Label, Title, Headline, Huge, SplashTitle, Tagline];
 
     /// <summary>Where the font file is, next to the game's assemblies.</summary>
     public static string FilePath => Path.Combine(AppContext.BaseDirectory, "content", "fonts", FileName);

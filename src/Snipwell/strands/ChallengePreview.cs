@@ -48,6 +48,8 @@ public sealed class ChallengePreview : Component
                 s.Outcome.OnPauseClick();
                 break;
             case "Failed":
+                // As in play: the hurry-up offers more time before the clock runs out.
+                s.Manager.HurryUp();
                 GamePlayValues.IsLevelFailed = true;
                 break;
             case "Dye":

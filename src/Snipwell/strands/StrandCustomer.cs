@@ -4,8 +4,8 @@ namespace Snipwell.Strands;
 
 /// <summary>
 /// A strand customer in the chair: her body and head, her hair as strands in layers (the hair behind
-/// the head, each side, the fringe), and the style she asked for as hidden reference strands lying
-/// exactly over hers: her own hair with the style's recipe played on it by the hair controller.
+/// the head, each side, the fringe), and the style she asked for: her own hair with the style's recipe
+/// played on it by the hair controller, kept as plain numbers for the scorer.
 /// </summary>
 public static class StrandCustomer
 {
@@ -92,16 +92,11 @@ public static class StrandCustomer
         }
 
         var (groups, strands) = BuildStrands(engine, root, headCentre, client, density, lineTemplate, backLineTemplate);
-        var referenceRoot = new GameObject(engine, "Reference style " + style, root);
-        var references = reference.MakeGroups(engine, referenceRoot, groups, headCentre);
-        referenceRoot.SetActive(false);
         // Her hair as it grew, for the scorer to tell what the style and the player changed.
-        var startRoot = new GameObject(engine, "Hair as grown", root);
-        var start = StyleReferences.Grown(clientIndex, density).MakeGroups(engine, startRoot, groups, headCentre);
-        startRoot.SetActive(false);
+        var grown = StyleReferences.Grown(clientIndex, density);
         return new StrandCustomerParts
         {
-            Root = root, Head = head, Body = body, CustomerGroups = groups, ReferenceGroups = references, StartGroups = start, Strands = strands, HeadCentre = headCentre,
+            Root = root, Head = head, Body = body, CustomerGroups = groups, Grown = grown, Strands = strands, HeadCentre = headCentre,
             ClientIndex = clientIndex, Style = style, Reference = reference,
         };
     }

@@ -10,17 +10,15 @@ public sealed class StrandCustomerParts
     /// <summary>The customer's strand groups (left side, right side), in the order the scorer compares them.</summary>
     public required GameObject[] CustomerGroups { get; init; }
 
-    /// <summary>The asked-for style's strands, lying exactly over the customer's, hidden.</summary>
-    public required GameObject[] ReferenceGroups { get; init; }
-
-    /// <summary>Her hair as it grew, hidden (what the scorer leaves out when neither the style nor the player changed it).</summary>
-    public GameObject[] StartGroups { get; init; } = [];
+    /// <summary>Her hair as it grew (what the scorer leaves out when neither the style nor the player changed it).</summary>
+    public StyleReference? Grown { get; init; }
     public required List<Hair> Strands { get; init; }
     public required Vector3 HeadCentre { get; init; }
 
     /// <summary>Which customer (place in <see cref="StrandClients.All"/>) and which of her styles.</summary>
     public int ClientIndex { get; init; }
     public int Style { get; init; }
+    /// <summary>The asked-for style: where each of her strands' points would lie and where it would be cut, relative to <see cref="HeadCentre"/>.</summary>
     public StyleReference? Reference { get; init; }
     public StrandClient Client => StrandClients.All[ClientIndex];
 }

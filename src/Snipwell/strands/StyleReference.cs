@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Snipwell.Strands;
 
 /// <summary>
@@ -20,30 +18,4 @@ public sealed class StyleReference
 
     /// <summary>The cut index (last index when uncut) of each strand, by group and strand.</summary>
     public int[][] Cuts { get; }
-
-    /// <summary>
-    /// Hidden strands lying over the customer's (one group under <paramref name="parent"/> per group of
-    /// <paramref name="customerGroups"/>), each point placed and each strand's cut set as the recipe left them.
-    /// </summary>
-    public GameObject[] MakeGroups(Engine engine, GameObject parent, GameObject[] customerGroups, Vector3 headCentre)
-    {
-        var centre = headCentre;
-        var result = new GameObject[Points.Length];
-        for (var g = 0; g < Points.Length; g++)
-        {
-            var name = g < customerGroups.Length ? customerGroups[g].Name : "Group " + g;
-            var group = new GameObject(engine, name + " reference", parent);
-            result[g] = group;
-            for (var j = 0; j < Points[g].Length; j++)
-            {
-                var pts = Points[g][j];
-                var placed = new Vector3[pts.Length];
-                for (var k = 0; k < pts.Length; k++) placed[k] = pts[k] + centre;
-                var hair = StrandCustomer.MakeStrand(engine, group, "Strand " + j.ToString(CultureInfo.InvariantCulture), placed, placed.Length, null);
-                hair.selectedHairpoint = Cuts[g][j];
-                hair.hairLength = Cuts[g][j] + 1;
-            }
-        }
-        return result;
-    }
 }

@@ -6,7 +6,7 @@ namespace Snipwell.Strands;
 /// Scores the styled hair against the reference style the customer asked for: were the strands cut
 /// at the right length (scissor score), and do the points lie where the reference's do (comb score).
 /// Group i, strand j and point k of the reference correspond to the same of the customer.
-/// When the customer's hair as she came in is given (<see cref="StartStyle"/>), only what the style or the
+/// When the customer's hair as she came in is given (<see cref="Grown"/>), only what the style or the
 /// player changed is compared: a strand or point that both left as it grew counts neither way, so doing
 /// nothing scores nothing, however little the style asks for, and changing what the style keeps costs.
 /// </summary>
@@ -38,11 +38,23 @@ public sealed class StyleScorer : Component
         return Math.Clamp(1f - (off - tolerance) / span, 0f, 1f);
     }
 
-    public GameObject[] ReferenceStyle = [];
+    /// <summary>The style asked for: every strand's points (relative to <see cref="HeadCentre"/>) and cut.</summary>
+    public StyleReference? Reference;
+
+    /// <summary>The customer's strand groups, in the reference's order.</summary>
     public GameObject[] CustomerStyle = [];
 
-    /// <summary>The customer's hair as it grew (same groups, strands and points), or none to compare everything.</summary>
-    public GameObject[] StartStyle = [];
+    /// <summary>The customer's hair as it grew (laid out as the reference), or none to compare everything.</summary>
+    public StyleReference? Grown;
+
+    /// <summary>Where the head's centre is in the customer's frame: the references' points are relative to it.</summary>
+    public Vector3 HeadCentre;
+
+    /// <summary>
+    /// The customer's own object, whose frame the references lie in, so they go wherever she stands, as her
+    /// strands do; none for the world.
+    /// </summary>
+    public Transform? Frame;
 
     /// <summary>The live StyleScorer of the running engine.</summary>
     public static StyleScorer? Instance { get => PerEngine.Instance<StyleScorer>(); set => PerEngine.Publish(value); }
@@ -66,24 +78,26 @@ public sealed class StyleScorer : Component
     public float GetScissorCalculations(Text? totalText, Text? rightText)
     {
         float right = 0, total = 0;
-        for (var i = 0; i < ReferenceStyle.Length; i++)
+        var cuts = Reference?.Cuts ?? [];
+        var grown = Grown?.Cuts;
+        for (var i = 0; i < cuts.Length; i++)
         {
-            var refGroup = ReferenceStyle[i];
             var cusGroup = CustomerStyle[i];
-            for (var j = 0; j < refGroup.ChildCount; j++)
+            for (var j = 0; j < cuts[i].Length; j++)
             {
-                var r = refGroup.GetChild(j).GetComponent<Hair>();
+                var r = cuts[i][j];
                 var c = cusGroup.GetChild(j).GetComponent<Hair>();
                 // Without the hair as it grew, the reference's change is taken as large: only the tolerance and the fall count.
                 var styleChange = float.MaxValue;
-                if (i < StartStyle.Length && r != null && c != null && StartStyle[i].GetChild(j).GetComponent<Hair>() is { } s0)
+                if (grown != null && i < grown.Length && c != null)
                 {
-                    var styleCut = Math.Abs(r.selectedHairpoint - s0.selectedHairpoint) > CutTolerance;
-                    var playerCut = Math.Abs(c.selectedHairpoint - s0.selectedHairpoint) > CutTolerance;
+                    var s0 = grown[i][j];
+                    var styleCut = Math.Abs(r - s0) > CutTolerance;
+                    var playerCut = Math.Abs(c.selectedHairpoint - s0) > CutTolerance;
                     if (!styleCut && !playerCut) continue;
-                    styleChange = Math.Abs(r.selectedHairpoint - s0.selectedHairpoint);
+                    styleChange = Math.Abs(r - s0);
                 }
-                if (r != null && c != null) right += Credit(Math.Abs(r.selectedHairpoint - c.selectedHairpoint), CutTolerance, CutFalloff, styleChange);
+                if (c != null) right += Credit(Math.Abs(r - c.selectedHairpoint), CutTolerance, CutFalloff, styleChange);
                 total++;
             }
         }
@@ -97,30 +111,35 @@ public sealed class StyleScorer : Component
     public float GetCombCalculations(Text? totalText, Text? rightText)
     {
         float right = 0, total = 0;
-        for (var i = 0; i < ReferenceStyle.Length; i++)
+        var points = Reference?.Points ?? [];
+        var grown = Grown?.Points;
+        var frame = Frame?.WorldMatrix ?? Matrix4x4.Identity;
+        var moved = !frame.IsIdentity;
+        Vector3 Place(Vector3 p) => moved ? Vector3.Transform(p + HeadCentre, frame) : p + HeadCentre;
+        for (var i = 0; i < points.Length; i++)
         {
-            var refGroup = ReferenceStyle[i];
             var cusGroup = CustomerStyle[i];
-            for (var j = 0; j < refGroup.ChildCount; j++)
+            for (var j = 0; j < points[i].Length; j++)
             {
-                var refStrand = refGroup.GetChild(j);
+                var refStrand = points[i][j];
                 var cusStrand = cusGroup.GetChild(j);
-                // The point objects are compared, so they are brought up to date with their strands first.
-                refStrand.GetComponent<Hair>()?.WritePointObjects();
+                // Her points are read from their objects, brought up to date with the strand first: an object
+                // carried through the walk in may differ from the strand's own copy by a rounding step, and the
+                // scores have always been the objects'.
                 cusStrand.GetComponent<Hair>()?.WritePointObjects();
-                var startStrand = i < StartStyle.Length ? StartStyle[i].GetChild(j) : null;
-                for (var k = 0; k < refStrand.ChildCount; k++)
+                var startStrand = grown != null && i < grown.Length ? grown[i][j] : null;
+                for (var k = 0; k < refStrand.Length; k++)
                 {
-                    var refPoint = refStrand.GetChild(k).Transform.Position;
+                    var refPoint = Place(refStrand[k]);
                     var cusPoint = cusStrand.GetChild(k).Transform.Position;
                     var styleChange = float.MaxValue;
                     if (startStrand != null)
                     {
-                        var grown = startStrand.GetChild(k).Transform.Position;
-                        styleChange = System.Numerics.Vector3.Distance(refPoint, grown);
-                        if (styleChange <= CombTolerance && System.Numerics.Vector3.Distance(cusPoint, grown) <= CombTolerance) continue;
+                        var grownPoint = Place(startStrand[k]);
+                        styleChange = Vector3.Distance(refPoint, grownPoint);
+                        if (styleChange <= CombTolerance && Vector3.Distance(cusPoint, grownPoint) <= CombTolerance) continue;
                     }
-                    right += Credit(System.Numerics.Vector3.Distance(refPoint, cusPoint), CombTolerance, CombFalloff, styleChange);
+                    right += Credit(Vector3.Distance(refPoint, cusPoint), CombTolerance, CombFalloff, styleChange);
                     total++;
                 }
             }

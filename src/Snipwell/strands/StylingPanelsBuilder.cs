@@ -96,7 +96,8 @@ internal static class StylingPanelsBuilder
         var animator = clock.AddComponent<AnimController>();
         animator.Graph = ShiftClock.Graph("Hand");
         clock.AddComponent<ShiftClock>();
-        var reward = PanelKit.Button(gameplay, "More time", "+Time", PanelColor.Orange, new Vector2(640, 460), PanelIcon.Video, 260);
+        // More time sits left of the clock, between it and the style points: on its right it would cover the wanted card's title.
+        var reward = PanelKit.Button(gameplay, "More time", "+Time", PanelColor.Orange, new Vector2(226, 460), PanelIcon.Video, 260);
         reward.Wire(manager, nameof(ChallengeManager.Reward));
 
         return new StylingPanels([cutPanel, dryPanel, dyePanel], tools, grow, colorButtons, next, previous, nextIcon, pause, gameplay, card, clock, reward, coins);

@@ -114,9 +114,11 @@ public static class StylingRoom
 
         var calculatorObject = new GameObject(engine, "Progress calculator");
         var calculator = calculatorObject.AddComponent<StyleScorer>();
-        calculator.ReferenceStyle = customer.ReferenceGroups;
+        calculator.Reference = customer.Reference;
         calculator.CustomerStyle = customer.CustomerGroups;
-        calculator.StartStyle = customer.StartGroups;
+        calculator.Grown = customer.Grown;
+        calculator.HeadCentre = customer.HeadCentre;
+        calculator.Frame = customer.Root.Transform;
 
         // The screen.
         var canvasObject = new GameObject(engine, "Canvas");

@@ -1,3 +1,4 @@
+using Snipwell.Content;
 using Snipwell.Frame;
 using Snipwell.Menus;
 using Snipwell.Platform;
@@ -108,5 +109,18 @@ public class SplashTests
         host.Load(UIMainMenu.SceneName);
         host.Step(2);
         Assert.NotNull(MenuBackgroundKeeper.Live(host.Engine));
+    }
+
+    [Fact]
+    public void The_first_frame_draws_only_text_sizes_whose_atlases_are_made_ahead()
+    {
+        // The splash's first frame is the process's: a text size the host has not made ahead is rasterised
+        // on the window's thread in that frame (a tenth of a second for the title's).
+        var host = NewGame();
+        Assert.True(host.Load(SplashScene.Name));
+        host.Step(1);
+        var drawn = host.Engine.FindAll<Text>().Where(t => t.GameObject.ActiveInHierarchy && t.Value.Length > 0).ToList();
+        Assert.Contains(drawn, t => t.Value == "Snipwell");
+        Assert.All(drawn, t => Assert.Contains(t.FontSize, GameFont.Sizes));
     }
 }

@@ -26,7 +26,7 @@ public class FreeModeSceneTests
     }
 
     [Fact]
-    public void The_free_styling_scene_sits_at_build_position_nine_with_a_full_head_of_strands_and_the_hidden_reference()
+    public void The_free_styling_scene_sits_at_build_position_nine_with_a_full_head_of_strands_and_the_reference_as_numbers()
     {
         var host = new HeadlessHost();
         GameScenes.RegisterAll(host.Engine.Scenes);
@@ -39,19 +39,21 @@ public class FreeModeSceneTests
         Assert.True(hair.hairObjects.Sum(h => h.PointCount) > 3000);
         Assert.Equal(4, FirstCalculator(host).CustomerStyle.Length);
         var calc = StyleScorer.Instance!;
-        Assert.Equal(4, calc.ReferenceStyle.Length);
-        Assert.False(calc.ReferenceStyle[0].ActiveInHierarchy);
+        Assert.Equal(4, calc.Reference!.Points.Length);
         // The reference is her own hair with the style played on it: it lies exactly over her strands down
-        // to where the style cut them, and the rest of each strand lies on the cut.
-        var refStrand = calc.ReferenceStyle[1].GetChild(5);
-        var cusStrand = calc.CustomerStyle[1].GetChild(5);
-        var cut = refStrand.GetComponent<Hair>()!.selectedHairpoint;
-        Assert.Equal(cusStrand.ChildCount, refStrand.ChildCount);
-        Assert.InRange(cut, 3, cusStrand.ChildCount - 6);
-        Assert.Equal(refStrand.GetChild(cut).Transform.Position, refStrand.GetChild(refStrand.ChildCount - 1).Transform.Position);
-        Assert.True(Vector3.Distance(refStrand.GetChild(cut).Transform.Position, cusStrand.GetChild(cut).Transform.Position) < 0.01f); // the cut point settles within a pixel
+        // to where the style cut them, and the rest of each strand lies on the cut. She is still at the
+        // door: the reference goes where she stands.
+        var refStrand = calc.Reference.Points[1][5].Select(p => Vector3.Transform(p + calc.HeadCentre, calc.Frame!.WorldMatrix)).ToArray();
+        var cusStrand = calc.CustomerStyle[1].GetChild(5).GetComponent<Hair>()!;
+        var cut = calc.Reference.Cuts[1][5];
+        Assert.Equal(cusStrand.PointCount, refStrand.Length);
+        Assert.InRange(cut, 3, cusStrand.PointCount - 6);
+        Assert.Equal(refStrand[cut], refStrand[^1]);
+        Assert.True(Vector3.Distance(refStrand[cut], cusStrand.GetPointPosition(cut)) < 0.01f); // the cut point settles within a pixel
         for (var k = 0; k < cut; k++)
-            Assert.True(Vector3.Distance(refStrand.GetChild(k).Transform.Position, cusStrand.GetChild(k).Transform.Position) < 1e-4f, $"{k}: {refStrand.GetChild(k).Transform.Position} {cusStrand.GetChild(k).Transform.Position}");
+            Assert.True(Vector3.Distance(refStrand[k], cusStrand.GetPointPosition(k)) < 1e-4f, $"{k}: {refStrand[k]} {cusStrand.GetPointPosition(k)}");
+        // The reference is numbers only: the only strands in the room are hers.
+        Assert.Equal(StrandCustomer.StrandCount, host.Engine.FindAll<Hair>(includeInactive: true).Count);
         Assert.Equal(StrandCustomer.StrandCount, host.Engine.FindAll<StrandLineRenderer>().Count);
         Assert.Empty(Errors(host));
     }
@@ -93,14 +95,14 @@ public class FreeModeSceneTests
 
         var (_, preview) = Load("Combed");
         var s = preview.Scene!;
-        var grown = s.Customer.StartGroups;
+        var grown = s.Customer.Grown!.Points;
         var moved = 0;
         for (var g = 0; g < grown.Length; g++)
-            for (var j = 0; j < grown[g].ChildCount; j++)
+            for (var j = 0; j < grown[g].Length; j++)
             {
                 var hair = s.Customer.CustomerGroups[g].GetChild(j).GetComponent<Hair>()!;
                 for (var k = 0; k < hair.PointCount; k++)
-                    if (Vector3.Distance(hair.GetPointPosition(k), grown[g].GetChild(j).GetChild(k).Transform.Position) > StyleScorer.CombTolerance) moved++;
+                    if (Vector3.Distance(hair.GetPointPosition(k), grown[g][j][k] + s.Customer.HeadCentre) > StyleScorer.CombTolerance) moved++;
             }
         Assert.True(moved > 100, $"{moved} points combed out of place");
         // The chin bob asks for no combing: every point the comb moved is one more to compare, and a miss.

@@ -40,20 +40,18 @@ public class StrandTintAndScoreTests
         Text total = null!, right = null!;
         host.Build(() =>
         {
-            GameObject Side(string name, int strands, int points)
+            var customer = new GameObject("customer");
+            for (var j = 0; j < 4; j++)
             {
-                var g = new GameObject(name);
-                for (var j = 0; j < strands; j++)
-                {
-                    var s = new GameObject("strand", g);
-                    for (var k = 0; k < points; k++) new GameObject(k.ToString(System.Globalization.CultureInfo.InvariantCulture), s).Transform.Position = new Vector3(j, -k, 0);
-                    s.AddComponent<Hair>().hairLength = points;
-                }
-                return g;
+                var s = new GameObject("strand", customer);
+                for (var k = 0; k < 6; k++) new GameObject(k.ToString(System.Globalization.CultureInfo.InvariantCulture), s).Transform.Position = new Vector3(j, -k, 0);
+                s.AddComponent<Hair>().hairLength = 6;
             }
+            // Two strands of three points, uncut (last index 2).
+            var points = Enumerable.Range(0, 2).Select(j => Enumerable.Range(0, 3).Select(k => new Vector3(j, -k, 0)).ToArray()).ToArray();
             calc = new GameObject("calc").AddComponent<StyleScorer>();
-            calc.ReferenceStyle = [Side("reference", 2, 3)];
-            calc.CustomerStyle = [Side("customer", 4, 6)];
+            calc.Reference = new StyleReference([points], [[2, 2]]);
+            calc.CustomerStyle = [customer];
             total = new GameObject("total").AddComponent<Text>();
             right = new GameObject("right").AddComponent<Text>();
         });

@@ -14,24 +14,18 @@ public class StyleScorerTests
         Text total = null!, right = null!;
         host.Build(() =>
         {
-            GameObject Group(string name, int[] cuts, float offset)
+            Vector3 At(int j, int k, float offset) => new Vector3(j, -k, 0) + (offset == 0 ? Vector3.Zero : new Vector3(offsets[k], 0, 0));
+            var customer = new GameObject("customer");
+            for (var j = 0; j < customerCuts.Length; j++)
             {
-                var g = new GameObject(name);
-                for (var j = 0; j < cuts.Length; j++)
-                {
-                    var s = new GameObject("strand", g);
-                    for (var k = 0; k < offsets.Length; k++)
-                        new GameObject(k.ToString(System.Globalization.CultureInfo.InvariantCulture), s).Transform.Position =
-                            new Vector3(j, -k, 0) + (offset == 0 ? Vector3.Zero : new Vector3(offsets[k], 0, 0));
-                    var h = s.AddComponent<Hair>();
-                    h.hairLength = cuts[j] + 1;
-                }
-                return g;
+                var s = new GameObject("strand", customer);
+                for (var k = 0; k < offsets.Length; k++)
+                    new GameObject(k.ToString(System.Globalization.CultureInfo.InvariantCulture), s).Transform.Position = At(j, k, 1);
+                s.AddComponent<Hair>().hairLength = customerCuts[j] + 1;
             }
-            var reference = Group("reference", referenceCuts, 0);
-            var customer = Group("customer", customerCuts, 1);
+            var points = referenceCuts.Select((_, j) => offsets.Select((_, k) => At(j, k, 0)).ToArray()).ToArray();
             calc = new GameObject("calc").AddComponent<StyleScorer>();
-            calc.ReferenceStyle = [reference];
+            calc.Reference = new StyleReference([points], [referenceCuts]);
             calc.CustomerStyle = [customer];
             total = new GameObject("total").AddComponent<Text>();
             right = new GameObject("right").AddComponent<Text>();

@@ -19,8 +19,8 @@ public static class SplashScene
         var camera = new GameObject("Main Camera");
         camera.AddComponent<Camera>().Background = Palette.Backdrop;
         var canvas = PanelKit.Canvas("SplashCanvas");
-        MenuLook.Title(canvas, "Snipwell", new Vector2(0, 170), GameFont.Huge * 1.6f, Palette.Pink);
-        PanelKit.Label(canvas, "Tagline", "The friendly hair salon", new Vector2(0, 40), new Vector2(900, 70), GameFont.Title * 0.8f, Palette.InkSoft);
+        MenuLook.Title(canvas, "Snipwell", new Vector2(0, 170), GameFont.SplashTitle, Palette.Pink);
+        PanelKit.Label(canvas, "Tagline", "The friendly hair salon", new Vector2(0, 40), new Vector2(900, 70), GameFont.Tagline, Palette.InkSoft);
 
         var splash = new GameObject("SplashManage").AddComponent<SplashFlow>();
         // The rest is built now and shown from the second frame: the first has little to draw, and the
