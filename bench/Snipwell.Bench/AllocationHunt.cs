@@ -11,7 +11,9 @@ namespace Snipwell.Bench;
 /// "alloc-by-component SCENE [warm frames]" runs the scene, then switches off one kind of component at a
 /// time and prints what 60 frames allocate without it (the kind whose absence brings it to 0 is the one);
 /// "alloc-types SCENE warm frames [comb|cut|dye]" works the strand room's hair with a tool and prints the
-/// runtime's sampled allocation types (one sample about every 100 KB).
+/// runtime's sampled allocation types (one sample about every 100 KB);
+/// "alloc-build SCENE [builds]" builds the scene once to warm up, then again and again, and prints what each
+/// build and its first frame allocate and the sampled types.
 /// </summary>
 public static class AllocationHunt
 {
@@ -62,6 +64,27 @@ public static class AllocationHunt
         return 0;
     }
 
+    public static int Build(string[] args)
+    {
+        var builds = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 5;
+        var host = Loaded(args[1], 1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        using var listener = new AllocationSamples();
+        for (var i = 0; i < builds; i++)
+        {
+            host.Load(args[1]);
+            host.Step();
+        }
+        Console.WriteLine($"{(GC.GetAllocatedBytesForCurrentThread() - before) / 1048576.0 / builds:0.00} MB per build");
+        Thread.Sleep(500);
+        lock (listener.Seen) foreach (var (k, v) in listener.Seen.OrderByDescending(p => p.Value).Take(40)) Console.WriteLine($"{v / (double)builds,8:0.0} {k}");
+        var components = host.Engine.FindAll<Component>(true);
+        static int Count(GameObject o) { var n = 1; for (var i = 0; i < o.ChildCount; i++) n += Count(o.GetChild(i)); return n; }
+        Console.WriteLine($"{host.Engine.ActiveScene.Roots.Sum(Count)} objects, {components.Count} components:");
+        foreach (var g in components.GroupBy(c => c.GetType().Name).OrderByDescending(g => g.Count()).Take(12)) Console.WriteLine($"{g.Count(),8} {g.Key}");
+        return 0;
+    }
+
     private static HeadlessHost Loaded(string scene, int frames)
     {
         var host = new HeadlessHost();
@@ -85,6 +108,9 @@ public static class AllocationHunt
             if (e.EventName == null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal)) return;
             var i = e.PayloadNames!.IndexOf("TypeName");
             var name = i >= 0 ? e.Payload![i]?.ToString() ?? "?" : "?";
+            // Large objects (the large object heap's budget brings on full collections) are told apart.
+            var kind = e.PayloadNames.IndexOf("AllocationKind");
+            if (kind >= 0 && Convert.ToInt32(e.Payload![kind], CultureInfo.InvariantCulture) == 1) name = "(large) " + name;
             lock (Seen) Seen[name] = Seen.GetValueOrDefault(name) + 1;
         }
     }

@@ -1,7 +1,7 @@
 /// <summary>
 /// BenchmarkDotNet's switcher, and the measuring programs that are not benchmarks of one call
 /// (each prints its figures; see its class): desktop-bare, scene-tour, scene-builds, strand-ratios,
-/// alloc-by-component, alloc-types.
+/// alloc-by-component, alloc-types, alloc-build, room-pauses.
 /// </summary>
 public static class BenchMain
 {
@@ -15,6 +15,8 @@ public static class BenchMain
             "strand-ratios" => Snipwell.Bench.StrandRatios.Run,
             "alloc-by-component" => Snipwell.Bench.AllocationHunt.ByComponent,
             "alloc-types" => Snipwell.Bench.AllocationHunt.Types,
+            "alloc-build" => Snipwell.Bench.AllocationHunt.Build,
+            "room-pauses" => Snipwell.Bench.RoomPauses.Run,
             _ => null,
         };
         if (program != null) { Environment.ExitCode = program(a); return; }

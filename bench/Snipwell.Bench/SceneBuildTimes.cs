@@ -6,7 +6,8 @@ namespace Snipwell.Bench;
 
 /// <summary>
 /// How long each scene takes to build and run its first frame headless, the first time in the process
-/// (code compiled on first use) and again (compiled). Run: dotnet run -c Release --project bench/Snipwell.Bench -- scene-builds
+/// (code compiled on first use) and again (compiled), and what the second build allocated on the window's
+/// thread (what the collector must clear after a scene change). Run: dotnet run -c Release --project bench/Snipwell.Bench -- scene-builds
 /// </summary>
 public static class SceneBuildTimes
 {
@@ -15,12 +16,14 @@ public static class SceneBuildTimes
         var host = new HeadlessHost();
         GameScenes.RegisterAll(host.Engine.Scenes);
         var names = host.Engine.Scenes.Names.Where(n => !n.Contains('/')).Order(StringComparer.Ordinal).ToList();
-        Console.WriteLine($"{"scene",-28} {"first ms",9} {"again ms",9}");
+        Console.WriteLine($"{"scene",-28} {"first ms",9} {"again ms",9} {"again MB",9}");
         foreach (var name in names)
         {
             var first = Time(host, name);
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
             var again = Time(host, name);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name,-28} {first,9:0.0} {again,9:0.0}"));
+            var mb = (GC.GetAllocatedBytesForCurrentThread() - bytes) / 1048576.0;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name,-28} {first,9:0.0} {again,9:0.0} {mb,9:0.0}"));
         }
         return 0;
     }

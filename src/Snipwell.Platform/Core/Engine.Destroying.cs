@@ -63,23 +63,51 @@ public sealed partial class Engine
         c.owner?.components.Remove(c);
     }
 
+    // The walks below go over a copy of each object's children and components, as an OnDisable or
+    // OnDestroy may add or remove some. The copies are taken onto these two stacks (each walk leaves
+    // them as it found them, nested walks included) rather than into a new array per object: a strand
+    // room lets go of thousands of objects at once.
+    private readonly List<GameObject> childrenWalked = new();
+    private readonly List<Component> componentsWalked = new();
+
     private void DeactivateForDestroy(GameObject o)
     {
-        foreach (var child in o.ChildList.ToArray()) if (child.activeInHierarchy) DeactivateForDestroy(child);
+        var from = childrenWalked.Count;
+        childrenWalked.AddRange(o.ChildList);
+        var to = childrenWalked.Count;
+        for (var i = from; i < to; i++)
+        {
+            var child = childrenWalked[i];
+            if (child.activeInHierarchy) DeactivateForDestroy(child);
+        }
+        childrenWalked.RemoveRange(from, childrenWalked.Count - from);
         o.SetActiveInHierarchyFlag(false);
-        foreach (var c in o.components.ToArray()) RefreshEnabled(c);
+        from = componentsWalked.Count;
+        componentsWalked.AddRange(o.components);
+        to = componentsWalked.Count;
+        for (var i = from; i < to; i++) RefreshEnabled(componentsWalked[i]);
+        componentsWalked.RemoveRange(from, componentsWalked.Count - from);
     }
 
     private void DestroyTree(GameObject o)
     {
-        foreach (var child in o.ChildList.ToArray()) DestroyTree(child);
+        var from = childrenWalked.Count;
+        childrenWalked.AddRange(o.ChildList);
+        var to = childrenWalked.Count;
+        for (var i = from; i < to; i++) DestroyTree(childrenWalked[i]);
+        childrenWalked.RemoveRange(from, childrenWalked.Count - from);
         o.destroyed = true;
-        foreach (var c in o.components.ToArray())
+        from = componentsWalked.Count;
+        componentsWalked.AddRange(o.components);
+        to = componentsWalked.Count;
+        for (var i = from; i < to; i++)
         {
+            var c = componentsWalked[i];
             if (c.effectivelyEnabled) DisableForDestroy(c);
             c.destroyed = true;
             if (c.awoken) Safe(c, "OnDestroy", static x => x.OnDestroy());
         }
+        componentsWalked.RemoveRange(from, componentsWalked.Count - from);
         if (MainCamera?.owner == o) MainCamera = null;
     }
 

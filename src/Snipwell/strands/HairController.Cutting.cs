@@ -136,9 +136,10 @@ public sealed partial class HairController
         for (var h = 0; h < hits.Count; h++)
         {
             var o = hits[h].Collider.GameObject;
-            if (o.GetComponent<HairCollider>() != null)
+            if (o.GetComponent<HairCollider>() is { } box)
             {
-                var strand = o.Parent?.Parent?.GetComponent<Hair>();
+                // The box sits on its point, a child of the strand.
+                var strand = box.parentHairObject ?? o.Parent?.GetComponent<Hair>();
                 if (strand != null && strand.ColorID != DyeColorId) DyeStrand(strand);
             }
             else if (o.Name == "0")

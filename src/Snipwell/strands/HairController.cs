@@ -133,14 +133,13 @@ public sealed partial class HairController : Component
             var segment = point.GetComponent<HairSegment>();
             if (a > 0 && a < n - pointReducedCount)
             {
-                var boxObject = new GameObject(Engine, "GameObject", point) { Layer = HairCollider.Layer };
-                boxObject.Transform.LocalPosition = Vector3.Zero;
-                boxObject.Transform.LocalScale = Vector3.One;
-                boxObject.SiblingIndex = 0; // the box is child 0 of its point
-                var box = boxObject.AddComponent<BoxCollider3D>();
+                // The box sits on the point object itself (the unit box under the point, on the strands'
+                // layer): an object of its own per point would double the room's objects for nothing.
+                point.Layer = HairCollider.Layer;
+                var box = point.AddComponent<BoxCollider3D>();
                 box.Size = HairCollider.BoxSize;
                 box.Center = Vector3.Zero;
-                var collider = boxObject.AddComponent<HairCollider>();
+                var collider = point.AddComponent<HairCollider>();
                 if (segment != null)
                 {
                     segment.hairColliderObject = collider;
@@ -158,25 +157,45 @@ public sealed partial class HairController : Component
 
     // --- the cut-effect pool ----------------------------------------------------------------------------
 
-    /// <summary>Makes <paramref name="size"/> hidden copies of the template, once, when the scene begins.</summary>
+    /// <summary>
+    /// Sets up a pool of <paramref name="size"/> hidden copies of the template. Each copy is made the first
+    /// time the pool has no idle one to give: a room whose scissors are never used makes none, and building
+    /// hundreds at once would lengthen the room's first frame.
+    /// </summary>
     public void PoolSystem(int size, GameObject template)
     {
         pool = new List<GameObject>(size);
-        for (var i = 0; i < size; i++)
-        {
-            var o = Engine.Instantiate(template, template.Parent);
-            o.SetActive(false);
-            pool.Add(o);
-        }
+        poolTemplate = template;
+        unmade = size;
         outRing = new GameObject?[size];
         outDue = new double[size];
         outHead = outCount = 0;
     }
 
+    [NotCopied] private GameObject? poolTemplate;
+    [NotCopied] private int unmade;
+
+    /// <summary>Cut effects the pool can give now: the idle ones and those not made yet.</summary>
+    public int IdleCutEffects => pool.Count + unmade;
+
+    /// <summary>The pool grows by <paramref name="count"/> effects (a scissor upgrade bought in the room).</summary>
+    public void AddCutEffects(int count)
+    {
+        poolTemplate ??= CuttingEffectTemplate;
+        if (poolTemplate != null) unmade += Math.Max(0, count);
+    }
+
     /// <summary>Takes the first idle effect (none when all are out); it comes back hidden 1.5 s later.</summary>
     public GameObject? GetPoolObject()
     {
-        if (pool.Count == 0) return null;
+        if (pool.Count == 0)
+        {
+            if (unmade == 0 || poolTemplate == null || poolTemplate.IsDestroyed) return null;
+            unmade--;
+            var made = Engine.Instantiate(poolTemplate, poolTemplate.Parent);
+            made.SetActive(false);
+            pool.Add(made);
+        }
         var o = pool[0];
         pool.RemoveAt(0);
         if (outCount == outRing.Length) GrowRing();
@@ -224,6 +243,7 @@ public sealed partial class HairController : Component
         foreach (var o in pool) Engine.Destroy(o);
         for (var k = 0; k < outCount; k++) Engine.Destroy(outRing[(outHead + k) % outRing.Length]);
         pool = new List<GameObject>();
+        unmade = 0;
         outCount = outHead = 0;
     }
 

@@ -37,10 +37,37 @@ public sealed class StrandUndo : Component
         looks = new StrandLook?[Strands.Count];
         for (var s = 0; s < Strands.Count; s++) looks[s] = Strands[s].strandLine?.GetComponent<StrandLook>();
         ring = new HairSnapshot[Capacity];
-        for (var i = 0; i < ring.Length; i++) ring[i] = new HairSnapshot(Strands);
-        start = new HairSnapshot(Strands);
-        stroke = new HairSnapshot(Strands);
+        for (var i = 0; i < ring.Length; i++) ring[i] = Take(Strands);
+        start = Take(Strands);
+        stroke = Take(Strands);
         RefreshButtons();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (start == null || stroke == null) return;
+        lock (Spare)
+        {
+            foreach (var snapshot in ring.Append(start).Append(stroke))
+                if (Spare.Count < MaxSpare && !Spare.Contains(snapshot)) { snapshot.Forget(); Spare.Push(snapshot); }
+        }
+        ring = [];
+        start = stroke = pendingRestore = null;
+    }
+
+    // The buffers outlive the room: the next styling room takes them back instead of making its own.
+    // Each holds every point of a head, which makes its arrays large objects, and large objects made at
+    // every room change bring on full collections.
+    private static readonly Stack<HairSnapshot> Spare = new();
+    private const int MaxSpare = 2 * (Capacity + 2);
+
+    private static HairSnapshot Take(List<Hair> strands)
+    {
+        HairSnapshot? spare = null;
+        lock (Spare) if (Spare.Count > 0) spare = Spare.Pop();
+        if (spare == null) return new HairSnapshot(strands);
+        spare.Fit(strands);
+        return spare;
     }
 
     protected override void Update()
@@ -126,33 +153,51 @@ public sealed class StrandUndo : Component
         if (StartOverButton != null) StartOverButton.Interactable = startTaken;
     }
 
-    /// <summary>Everything of the strands that a stroke can change, in flat arrays made once.</summary>
+    /// <summary>Everything of the strands that a stroke can change, in flat arrays made once (and grown when a bigger head takes them over).</summary>
     private sealed class HairSnapshot
     {
-        private readonly int[] offsets;
-        private readonly Vector3[] positions;
-        private readonly float[] links;
-        private readonly bool[] boxOn;
-        private readonly int[] hairLength, selected, colour;
-        private readonly Sprite?[] lineTexture, firstTexture, secondTexture;
-        private readonly Color[] lookTint, lineTint;
+        private int[] offsets = [];
+        private Vector3[] positions = [];
+        private float[] links = [];
+        private bool[] boxOn = [];
+        private int[] hairLength = [], selected = [], colour = [];
+        private Sprite?[] lineTexture = [], firstTexture = [], secondTexture = [];
+        private Color[] lookTint = [], lineTint = [];
 
-        public HairSnapshot(List<Hair> strands)
+        public HairSnapshot(List<Hair> strands) => Fit(strands);
+
+        /// <summary>Lays the buffers out for <paramref name="strands"/>, growing only those too small.</summary>
+        public void Fit(List<Hair> strands)
         {
-            offsets = new int[strands.Count + 1];
-            for (var s = 0; s < strands.Count; s++) offsets[s + 1] = offsets[s] + strands[s].work.Length;
-            var n = offsets[strands.Count];
-            positions = new Vector3[n];
-            links = new float[n];
-            boxOn = new bool[n];
-            hairLength = new int[strands.Count];
-            selected = new int[strands.Count];
-            colour = new int[strands.Count];
-            lineTexture = new Sprite?[strands.Count];
-            firstTexture = new Sprite?[strands.Count];
-            secondTexture = new Sprite?[strands.Count];
-            lookTint = new Color[strands.Count];
-            lineTint = new Color[strands.Count];
+            var count = strands.Count;
+            if (offsets.Length != count + 1) offsets = new int[count + 1];
+            for (var s = 0; s < count; s++) offsets[s + 1] = offsets[s] + strands[s].work.Length;
+            var n = offsets[count];
+            if (positions.Length < n)
+            {
+                positions = new Vector3[n];
+                links = new float[n];
+                boxOn = new bool[n];
+            }
+            if (hairLength.Length < count)
+            {
+                hairLength = new int[count];
+                selected = new int[count];
+                colour = new int[count];
+                lineTexture = new Sprite?[count];
+                firstTexture = new Sprite?[count];
+                secondTexture = new Sprite?[count];
+                lookTint = new Color[count];
+                lineTint = new Color[count];
+            }
+        }
+
+        /// <summary>Lets go of the room's pictures while the buffers wait for the next room.</summary>
+        public void Forget()
+        {
+            Array.Clear(lineTexture);
+            Array.Clear(firstTexture);
+            Array.Clear(secondTexture);
         }
 
         public void Capture(List<Hair> strands, StrandLook?[] looks)

@@ -169,16 +169,7 @@ public sealed class ToolUpgrades : Component, IStrandUpgrades
     {
         if (Controller == null) return;
         if (tool == UpgradeTool.HairDryer) Controller.dryerUpgradeFactor = DryerStrength(level);
-        else if (tool == UpgradeTool.Scissor && Controller.CuttingEffectTemplate is { } template)
-        {
-            var more = CutEffects(level) - CutEffects(level - 1);
-            for (var i = 0; i < more; i++)
-            {
-                var o = Engine.Instantiate(template, template.Parent);
-                o.SetActive(false);
-                Controller.pool.Add(o);
-            }
-        }
+        else if (tool == UpgradeTool.Scissor) Controller.AddCutEffects(CutEffects(level) - CutEffects(level - 1));
     }
 
     /// <summary>Every tool button shows one level mark per level reached, plus one.</summary>

@@ -16,14 +16,14 @@ public class LifecycleOrderTests
     {
         [ThreadStatic] public static Journal? Next;
         public Journal J = Next!;
-        public Action? OnUpdate;
+        public Action? OnUpdate, OnGone;
         private string N => GameObject.Name;
         protected internal override void Awake() => J.Add($"{N}.Awake");
         protected internal override void OnEnable() => J.Add($"{N}.OnEnable");
         protected internal override void Start() => J.Add($"{N}.Start");
         protected internal override void Update() { J.Add($"{N}.Update"); OnUpdate?.Invoke(); }
         protected internal override void LateUpdate() => J.Add($"{N}.LateUpdate");
-        protected internal override void OnDisable() => J.Add($"{N}.OnDisable");
+        protected internal override void OnDisable() { J.Add($"{N}.OnDisable"); OnGone?.Invoke(); }
         protected internal override void OnDestroy() => J.Add($"{N}.OnDestroy");
     }
 
@@ -143,6 +143,32 @@ public class LifecycleOrderTests
         Assert.Empty(j.Take());
         parent.SetActive(true);
         Assert.Equal(["child.Awake", "child.OnEnable"], j.Take());
+    }
+
+    [Fact]
+    public void An_object_destroyed_at_once_from_an_on_disable_mid_destroy_goes_whole_and_the_outer_walk_carries_on()
+    {
+        GameObject a = null!, b = null!;
+        Probe first = null!;
+        var (host, j) = Fixture(j =>
+        {
+            a = new GameObject("a");
+            Add(a, j);
+            first = Add(new GameObject("a1", a), j);
+            Add(new GameObject("a2", a), j);
+            b = new GameObject("b");
+            Add(b, j);
+            Add(new GameObject("b1", b), j);
+        });
+        first.OnGone = () => host.Engine.DestroyImmediate(b);
+        host.Step();
+        j.Take();
+        host.Engine.DestroyImmediate(a);
+        Assert.Equal(
+            ["a1.OnDisable", "b1.OnDisable", "b.OnDisable", "b1.OnDestroy", "b.OnDestroy",
+             "a2.OnDisable", "a.OnDisable", "a1.OnDestroy", "a2.OnDestroy", "a.OnDestroy"],
+            j.Take());
+        Assert.Empty(host.Engine.ActiveScene.Roots);
     }
 
     [Fact]

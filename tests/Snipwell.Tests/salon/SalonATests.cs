@@ -203,6 +203,54 @@ public class SalonATests
         Assert.False(screen.Styles.IsOpen);
     }
 
+    [Fact]
+    public void Level_one_s_pointing_hand_covers_no_other_button_or_label_at_any_step_of_the_guided_visit()
+    {
+        var g = new SalonGame();
+        var screen = g.Shift(1);
+        var tutorial = screen.Tutorial!;
+        var chair = screen.Stations[0];
+        var service = chair.Service!;
+        Assert.True(g.Host.RunUntil(() => tutorial.HintShown == SalonTutorial.WelcomeStep, 30 * 10));
+        g.TapWhenSettled(screen.HintButtons[SalonTutorial.WelcomeStep]);
+
+        var pointedAt = new List<string>();
+        void Check(Button target)
+        {
+            g.Host.Step(2);
+            Assert.True(tutorial.Hand!.GameObject.ActiveInHierarchy, $"no hand for {target.GameObject.Name}");
+            var hand = ScreenRect.Of(tutorial.Hand);
+            Assert.True(hand.Overlaps(ScreenRect.Of(target.GetComponent<Widget>()!)), $"the hand {hand} does not reach {target.GameObject.Name}");
+            // What the player reads or presses near it: the other buttons (their middles, where the icon is) and every label.
+            var others = chair.Open!.GetComponentsInChildren<Widget>().Concat(screen.Styles!.Panel!.GetComponentsInChildren<Widget>())
+                .Where(w => !ScreenRect.Within(w.GameObject, target.GameObject) && w.EffectiveAlpha > 0)
+                .Where(w => w is Text { Value.Length: > 0 } ? ScreenRect.Of(w).Overlaps(hand)
+                    : w.GetComponent<Button>() != null && hand.Contains(new ScreenRect(w.ScreenCenter, w.ScreenCenter)))
+                .Select(w => w.GameObject.Name).ToList();
+            Assert.True(others.Count == 0, $"pointing at {target.GameObject.Name}, the hand {hand} covers " + string.Join(", ", others));
+            pointedAt.Add(target.GameObject.Name);
+        }
+
+        while (service.NextTool is { } tool)
+        {
+            Check(chair.ToolButtons[(int)tool]!);
+            g.Host.Tap(chair.ToolButtons[(int)tool]!);
+            if (tool == ChairTool.Scissors)
+            {
+                g.TapWhenSettled(screen.HintButtons[SalonTutorial.StyleStep]);
+                Check(screen.Styles!.StyleButtons[service.Customer!.Style]!);
+                g.Host.Tap(screen.Styles.StyleButtons[service.Customer.Style]!);
+            }
+            g.Host.RunUntil(() => service.NextTool != null || service.Phase != ChairPhase.Serving, 30 * 5);
+        }
+        Assert.True(g.Host.RunUntil(() => tutorial.HintShown == SalonTutorial.CollectStep, 30 * 5));
+        g.TapWhenSettled(screen.HintButtons[SalonTutorial.CollectStep]);
+        Check(chair.CollectButton!);
+        // The visit went through both rows of tools, the style and the review.
+        Assert.Contains(nameof(ChairTool.Dryer), pointedAt);
+        Assert.Contains(nameof(ChairTool.Apron), pointedAt);
+    }
+
     /// <summary>A video service whose video ends when the test says so.</summary>
     private sealed class HeldVideo : Component, IRewardedVideoService
     {

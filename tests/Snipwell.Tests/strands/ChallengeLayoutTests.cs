@@ -13,19 +13,13 @@ public class ChallengeLayoutTests
         var reward = f.Scene.Panels.Reward;
         Assert.True(reward.GameObject.ActiveInHierarchy);
         var at = ScreenRect.Of(reward.GetComponent<Image>()!);
-        Assert.True(new ScreenRect(new(0, 0), new(CameraView.DesignWidth, CameraView.DesignHeight)).Contains(at), $"+Time at {at}");
+        Assert.True(ScreenRect.Screen.Contains(at), $"+Time at {at}");
 
         var covered = f.Scene.Panels.Gameplay.GetComponentsInChildren<Widget>()
-            .Where(w => !Within(w.GameObject, reward.GameObject) && w.EffectiveAlpha > 0)
+            .Where(w => !ScreenRect.Within(w.GameObject, reward.GameObject) && w.EffectiveAlpha > 0)
             .Select(w => (w.GameObject.Name, Rect: ScreenRect.Of(w)))
             .Where(w => w.Rect.Overlaps(at))
             .ToList();
         Assert.True(covered.Count == 0, $"+Time at {at} covers " + string.Join(", ", covered));
-    }
-
-    private static bool Within(GameObject o, GameObject root)
-    {
-        for (var p = o; p != null; p = p.Parent) if (p == root) return true;
-        return false;
     }
 }

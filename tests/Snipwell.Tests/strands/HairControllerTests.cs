@@ -19,10 +19,9 @@ public class HairControllerTests
             var boxed = k is > 0 and < 4;
             Assert.Equal(boxed, segment.hairColliderObject != null);
             if (!boxed) continue;
-            var boxObject = hair.hairPoints[k].GetChild(0);
+            var boxObject = hair.hairPoints[k];
             Assert.Same(segment.hairColliderObject!.GameObject, boxObject);
             Assert.Equal(8, boxObject.Layer);
-            Assert.NotEqual("0", boxObject.Name);
             Assert.Equal(new Vector3(1, 0.6f, 1), boxObject.GetComponent<BoxCollider3D>()!.Size);
             Assert.Equal(k, segment.hairColliderObject.colliderIndex);
             Assert.Same(hair, segment.hairColliderObject.parentHairObject);
@@ -130,10 +129,10 @@ public class HairControllerTests
     {
         var rig = StrandRig.Make(strands: 1, points: 2, scissorLevel: level, dryerLevel: level);
         Assert.Equal(strength, rig.Controller.dryerUpgradeFactor);
-        Assert.Equal(level switch { 0 => 100, 1 => 200, _ => 500 }, rig.Controller.pool.Count);
+        Assert.Equal(level switch { 0 => 100, 1 => 200, _ => 500 }, rig.Controller.IdleCutEffects);
         var trial = StrandRig.Make(strands: 1, points: 2, trialOver: false, scissorLevel: level, dryerLevel: level);
         Assert.Equal(0.2f, trial.Controller.dryerUpgradeFactor);
-        Assert.Equal(500, trial.Controller.pool.Count);
+        Assert.Equal(500, trial.Controller.IdleCutEffects);
     }
 
     [Fact]
@@ -142,7 +141,7 @@ public class HairControllerTests
         var rig = StrandRig.Make(strands: 2, points: 6, scissorLevel: 0);
         var pool = rig.Controller.pool;
         var taken = new List<GameObject>();
-        while (pool.Count > 1) taken.Add(rig.Controller.GetPoolObject()!);
+        while (rig.Controller.IdleCutEffects > 1) taken.Add(rig.Controller.GetPoolObject()!);
         rig.Controller.EnableHairCutting();
         rig.Host.MoveTo(rig.Screen(0.15f, rig.PointY(3)));
         rig.Host.Press();

@@ -51,6 +51,26 @@ public class StrandUndoTests
         return before;
     }
 
+    [Fact]
+    public void A_room_opened_after_a_sparser_head_s_room_takes_over_its_undo_buffers_and_still_undoes_exactly()
+    {
+        var (host, _) = Free(density: 0.1f);
+        FreeModeScene scene = null!;
+        host.Engine.Scenes.Register("fuller", HairController.FreeModeBuildIndex, e => scene = FreeModeSceneBuilder.Build(e, 0.5f));
+        host.Engine.Scenes.Load("fuller");
+        host.Step(2);
+        Assert.True(host.RunUntil(() => scene.Seated, 300));
+        host.StepSeconds(FreeModeSceneBuilder.WalkSeconds + 0.1f);
+        host.PressKey(GameKey.Digit1);
+        var c = FreeModeSceneBuilder.HeadCentre;
+        var y = StrandCustomer.ChinY(c);
+        var before = Stroke(host, scene, Screen(host, c.X - 2.8f, y), Screen(host, c.X + 2.8f, y));
+        host.Step(3);
+        Assert.True(Differs(before, Take(scene)), "the cut changed the hair");
+        host.PressKey(GameKey.Z, ctrl: true);
+        AssertSame(before, Take(scene));
+    }
+
     [Theory]
     [InlineData(GameKey.Digit1)] // a cut
     [InlineData(GameKey.Digit2)] // a comb stroke

@@ -71,11 +71,11 @@ public class StylePointsAndUpgradeTests
     public void A_bought_scissor_level_gives_more_cut_effects_at_once()
     {
         var (host, scene) = Free(store: s => { s.SetInt(Keys.ScissorUpgrade, 0); s.SetInt(Keys.Coins, 100); });
-        Assert.Equal(100, scene.Controller.pool.Count);
+        Assert.Equal(100, scene.Controller.IdleCutEffects);
         scene.Aids.Upgrades.Select(UpgradeTool.Scissor);
         scene.Aids.Upgrades.OnClickUpgrade();
         host.Step();
-        Assert.Equal(200, scene.Controller.pool.Count);
+        Assert.Equal(200, scene.Controller.IdleCutEffects);
     }
 
     [Theory]

@@ -37,7 +37,7 @@ public class TwoControllerTests
     public void Only_the_master_casts_the_scissor_ray_and_owns_the_effects_but_every_controller_collapses_its_cut_strands()
     {
         var (rig, second, other) = Make();
-        Assert.Empty(second.pool);
+        Assert.Equal(0, second.IdleCutEffects);
         rig.Controller.EnableHairCutting();
         rig.Host.MoveTo(rig.Screen(0.15f, rig.PointY(3)));
         rig.Host.Press();

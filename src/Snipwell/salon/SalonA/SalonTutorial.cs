@@ -79,23 +79,46 @@ public sealed class SalonTutorial : Component
         if (shownStep >= 0 && !Frame.GamePlayValues.IsGamePaused && Engine.Clock.TimeScale != 0f) Engine.Clock.TimeScale = 0f;
         if (Hand == null) return;
         // The hand sits above every panel, so it rests while the pause panel is up.
-        var target = handOn && !Frame.GamePlayValues.IsGamePaused ? Target() : null;
+        var (target, fromBelow) = handOn && !Frame.GamePlayValues.IsGamePaused ? Target() : (null, false);
         Hand.GameObject.SetActive(target != null);
         if (target == null) return;
         // The Target's centre is in the canvases' draw space; the hand moves in its own parent's pixels.
+        // It points down from above the target, or, where the player must read or press what sits above it,
+        // turns over and points up from below.
         var c = target.Center;
         var at = Hand.Transform.Parent?.InverseTransformPoint(new Vector3(c, 0)) ?? new Vector3(c, 0);
-        Hand.Transform.LocalPosition = new Vector3(at.X + 30, at.Y + 90 + 10 * MathF.Sin((float)Engine.Clock.UnscaledTime * 6f), 0);
+        var bob = 10 * MathF.Sin((float)Engine.Clock.UnscaledTime * 6f);
+        var y = fromBelow ? MathF.Max(at.Y - HandRise, LowestHandY) - bob : at.Y + HandRise + bob;
+        Hand.Transform.LocalPosition = new Vector3(at.X + 30, y, 0);
+        Hand.Transform.LocalRotation = fromBelow ? 180f : 0f;
     }
 
-    /// <summary>What the hand points at now: the style the customer wants, the collect button, or the glowing tool.</summary>
-    private Widget? Target()
+    /// <summary>How far the hand's middle rests from the target's (design pixels): its fingertip just on the target's edge.</summary>
+    public const float HandRise = 90f;
+
+    /// <summary>
+    /// The lowest the hand's middle goes when it points up: the lower row of tools leaves little room above the
+    /// screen's edge, and the finger with the top of the fist stays in sight there (the hand's canvas is the screen's,
+    /// its middle at the screen's).
+    /// </summary>
+    public const float LowestHandY = -CameraView.DesignHeight / 2 + 18f;
+
+    /// <summary>
+    /// What the hand points at now: the style the customer wants, the collect button, or the glowing tool; and
+    /// whether it comes from below (a style of the lower row, a tool of the lower row, and Collect, under the coins).
+    /// </summary>
+    private (Widget? Target, bool FromBelow) Target()
     {
-        if (station?.Service is not { } s) return null;
+        if (station?.Service is not { } s) return (null, false);
         if (Styles is { IsOpen: true } && s.Customer is { } who && who.Style < Styles.StyleButtons.Length)
-            return Styles.StyleButtons[who.Style]?.GetComponent<Widget>();
-        if (s.Phase == ChairPhase.Rated) return station.CollectButton?.GetComponent<Widget>();
-        if (s.NextTool is { } tool && station.ToolButtons[(int)tool] is { } b && b.IsActiveAndEnabled) return b.GetComponent<Widget>();
-        return null;
+            return (Styles.StyleButtons[who.Style]?.GetComponent<Widget>(), LowerRow(Styles.StyleButtons[who.Style], Styles.StyleButtons[0]));
+        if (s.Phase == ChairPhase.Rated) return (station.CollectButton?.GetComponent<Widget>(), true);
+        if (s.NextTool is { } tool && station.ToolButtons[(int)tool] is { } b && b.IsActiveAndEnabled)
+            return (b.GetComponent<Widget>(), LowerRow(b, station.ToolButtons[0]));
+        return (null, false);
     }
+
+    // Below the first of its group: another row sits over it.
+    private static bool LowerRow(Button? b, Button? first) =>
+        b != null && first != null && b.Transform.LocalPosition.Y < first.Transform.LocalPosition.Y - 1f;
 }
