@@ -101,7 +101,14 @@ public sealed unsafe class DesktopHost
             // The first scene is built on a worker thread while this one opens the window, and its art
             // paints on further workers meanwhile; later scenes start painting as they load. Nothing
             // touches the engine here until the build has finished.
-            engine.SceneLoaded += scene => renderer.Prepaint(SceneSprites.Collect(scene));
+            // A scene opened once the frames are running is covered until its art is ready; the first one is
+            // not: the process's first frame waits for its sprites, so it shows the real scene.
+            var running = false;
+            engine.SceneLoaded += scene =>
+            {
+                renderer.Prepaint(SceneSprites.Collect(scene));
+                if (running) renderer.CoverSceneOpen();
+            };
             var build = Task.Run(() =>
             {
                 var name = StartScene(engine, options.Scene, out _);
@@ -140,6 +147,7 @@ public sealed unsafe class DesktopHost
             Rlgl.SetRenderBatchActive(&batch);
 
             if (!Program.TryMakeBot(options, engine, start, out var bot)) return 2;
+            running = true;
             code = Loop(engine, renderer, sound, services, pointer, bot, ref state);
         }
         finally
@@ -222,10 +230,15 @@ public sealed unsafe class DesktopHost
             var dt = frame == 0 || options.Frames != null ? FixedFrameSeconds : (float)(now - last);
             last = now;
 
+            // A frame a picture is taken of shows the whole scene, never the cover over it.
+            var pictured = (options.Frames is { } frames && frame + 1 >= frames && options.Screenshot != null) || pressedKeys.Contains(KeyboardKey.F12);
+            renderer.BeginFrame(dt, whole: pictured);
+
             Raylib.BeginDrawing();
             var workStart = clock.Elapsed.TotalSeconds;
             (engine.Ads as HeadlessAdSdk)?.Tick(engine.Clock.UnscaledTime); // the stand-in ad network's answers
             engine.Frame(dt);
+            renderer.DrawCover();
             var engineDone = clock.Elapsed.TotalSeconds;
             sound.Update();
             if (frame >= 10) engineSeconds += clock.Elapsed.TotalSeconds - workStart;

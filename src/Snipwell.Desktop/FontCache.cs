@@ -41,9 +41,12 @@ internal sealed unsafe class FontCache : IDisposable
         {
             var size = Math.Clamp(raw, 6, 400);
             if (fonts.ContainsKey(size) || preparing.ContainsKey(size)) continue;
-            preparing[size] = Task.Run(() => Rasterise(size));
+            StartRasterising(size);
         }
     }
+
+    // A method of its own: a lambda inside Get would make its closure on every call, not only when one starts.
+    private Task<Rasterised> StartRasterising(int size) => preparing[size] = Task.Run(() => Rasterise(size));
 
     public int Count => fonts.Count;
 
@@ -86,6 +89,17 @@ internal sealed unsafe class FontCache : IDisposable
         asked[pixelSize] = (frame, run);
         if (fonts.Count == 0 || run >= SettleFrames || NearestRatio(pixelSize) > 1.15f)
         {
+            // A new size is rasterised on a worker (tens of milliseconds), the nearest atlas standing in, drawn
+            // scaled, until it is ready; only the first atlas of all is made on this thread.
+            if (fonts.Count > 0 && !warned)
+            {
+                if (!preparing.TryGetValue(pixelSize, out var task)) task = StartRasterising(pixelSize);
+                if (!task.IsCompleted)
+                {
+                    StandInsThisFrame++;
+                    return Nearest(pixelSize);
+                }
+            }
             f = Load(pixelSize);
             fonts[pixelSize] = f;
             lastUsed[pixelSize] = frame;
@@ -116,10 +130,14 @@ internal sealed unsafe class FontCache : IDisposable
         return fonts[best];
     }
 
+    /// <summary>Text this frame drew with a stand-in atlas while its own size was being rasterised.</summary>
+    public int StandInsThisFrame { get; private set; }
+
     /// <summary>Once a frame: counts frames and drops atlases long unused when there are many.</summary>
     public void EndFrame()
     {
         frame++;
+        StandInsThisFrame = 0;
         if (fonts.Count <= KeepAtlases || (frame & 63) != 0) return;
         var def = Raylib.GetFontDefault().Texture.Id;
         foreach (var (size, used) in lastUsed)

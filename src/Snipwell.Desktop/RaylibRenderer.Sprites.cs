@@ -12,7 +12,12 @@ internal sealed partial class RaylibRenderer
     public void DrawSprite(in SpriteDraw d)
     {
         if (d.Tint.A <= 0f) return;
-        var tex = d.Sprite != null ? textures.Get(d.Sprite).Id : whiteTexture;
+        var tex = whiteTexture;
+        if (d.Sprite != null)
+        {
+            if (!textures.TryGet(d.Sprite, cover.LeavesOut, out var t)) return;
+            tex = t.Id;
+        }
         var amount = d.Fill == FillMethod.None ? 1f : Math.Clamp(d.FillAmount, 0f, 1f);
         if (amount <= 0f) return;
         Bind(tex);
@@ -123,8 +128,8 @@ internal sealed partial class RaylibRenderer
     {
         if (particles.Length == 0) return;
         // Looked up each time, never kept: a texture is replaced when the window's scale changes and let go when long unused.
-        var tex = textures.Get(sprite ?? SharedArt.Disc).Id;
-        Bind(tex);
+        if (!textures.TryGet(sprite ?? SharedArt.Disc, cover.LeavesOut, out var tex)) return;
+        Bind(tex.Id);
         var k = UnitsToPixels(space);
         foreach (ref readonly var p in particles)
         {

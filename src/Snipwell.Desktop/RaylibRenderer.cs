@@ -23,6 +23,8 @@ internal sealed unsafe partial class RaylibRenderer : IRenderer, ICanvasReader, 
     private uint boundTexture = uint.MaxValue;
     private uint whiteTexture;
     private bool scissored;
+    private readonly SceneCover cover = new();
+    private float coverOpacity;
 
     public RaylibRenderer(ISpritePainter painter, string fontPath, GameLog log)
     {
@@ -43,6 +45,42 @@ internal sealed unsafe partial class RaylibRenderer : IRenderer, ICanvasReader, 
     public void Prepaint(IEnumerable<Sprite> sprites) => textures.Prepaint(sprites);
 
     public void PaintAhead(Sprite sprite) => textures.PaintAhead(sprite);
+
+    /// <summary>A scene has opened after the first frame: its first frames are covered until its sprites are ready (see <see cref="SceneCover"/>).</summary>
+    public void CoverSceneOpen() => cover.Raise();
+
+    /// <summary>Sprites the last frame left out, not ready under the cover.</summary>
+    public int LeftOutThisFrame => textures.LeftOutThisFrame;
+
+    /// <summary>How opaque the cover was over the last frame (0 when none).</summary>
+    public float CoverOpacity => coverOpacity;
+
+    /// <summary>
+    /// Before the engine's frame, with its game time. A frame that must show the whole scene uncovered (one a
+    /// screenshot is taken of) takes the cover away and draws every sprite, painting what is not ready.
+    /// </summary>
+    public void BeginFrame(float seconds, bool whole)
+    {
+        if (whole) cover.Drop();
+        cover.BeginFrame(seconds);
+        coverOpacity = 0f;
+    }
+
+    /// <summary>
+    /// After the engine's frame (so a read of the canvas during it sees the scene, not the cover): the cover
+    /// over the letterbox's canvas in the scene's background colour, as opaque as the cover is.
+    /// </summary>
+    public void DrawCover()
+    {
+        if (coverOpacity <= 0f) return;
+        var (x, y, w, h) = box.Rect;
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Bind(whiteTexture);
+        var col = Premul(view.Background.WithAlpha(coverOpacity));
+        Quad(new Vector2(x, y), new Vector2(x, y + h), new Vector2(x + w, y + h), new Vector2(x + w, y), col, 0, 0, 1, 1);
+        Unbind();
+        Raylib.EndBlendMode();
+    }
     public int FontAtlasCount => fonts.Count;
     public long FontAtlasBytes => fonts.Bytes;
 
@@ -100,6 +138,9 @@ internal sealed unsafe partial class RaylibRenderer : IRenderer, ICanvasReader, 
     /// </summary>
     public CanvasPicture? ReadCanvas(int x, int y, int width, int height)
     {
+        // A frame under the cover left out sprites that were not ready: its pixels are not the scene, so the
+        // engine sketches the picture instead.
+        if (textures.LeftOutThisFrame > 0) return null;
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
@@ -131,6 +172,8 @@ internal sealed unsafe partial class RaylibRenderer : IRenderer, ICanvasReader, 
     public void End()
     {
         Unbind();
+        // Text drawn with a stand-in atlas counts as not ready too: the scene appears with its text crisp.
+        coverOpacity = cover.EndFrame(textures.LeftOutThisFrame + fonts.StandInsThisFrame);
         fonts.EndFrame();
         if (scissored) Raylib.EndScissorMode();
         Raylib.EndBlendMode();

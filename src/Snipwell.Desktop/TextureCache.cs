@@ -98,10 +98,58 @@ internal sealed unsafe class TextureCache(ISpritePainter painter, GameLog log) :
     {
         frame++;
         UnreadyMsThisFrame = 0;
+        LeftOutThisFrame = 0;
+        leftOutUploadMs = 0;
         FollowWindowScale(windowScale);
         UploadPainted();
         if ((frame & 63) == 0) LetIdleGo();
     }
+
+    /// <summary>
+    /// The sprite's texture, as <see cref="Get"/>; but with <paramref name="leaveOut"/> a sprite still painting
+    /// is not waited for (nor one never asked for painted here): it starts on a worker, the frame leaves it
+    /// out and false is returned. One whose painting has finished is uploaded and drawn.
+    /// </summary>
+    public bool TryGet(Sprite sprite, bool leaveOut, out Texture2D texture)
+    {
+        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(textures, sprite);
+        if (!Unsafe.IsNullRef(ref entry))
+        {
+            entry.LastDrawn = frame;
+            texture = entry.Texture;
+            return true;
+        }
+        if (!leaveOut)
+        {
+            texture = Get(sprite);
+            return true;
+        }
+        if (jobs.TryGetValue(sprite, out var job))
+        {
+            // Painted: handed over now, while this frame's time for that lasts (a scene's worth at once is tens of milliseconds).
+            if (job.Finished.IsSet && leftOutUploadMs < LeaveOutUploadBudget.TotalMilliseconds)
+            {
+                var start = Stopwatch.GetTimestamp();
+                jobs.Remove(sprite);
+                texture = Upload(job);
+                Keep(sprite, texture, job);
+                leftOutUploadMs += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                return true;
+            }
+        }
+        else Queue(sprite);
+        LeftOutThisFrame++;
+        texture = default;
+        return false;
+    }
+
+    /// <summary>Time per frame spent handing over painted sprites that a frame leaving sprites out draws.</summary>
+    public static readonly TimeSpan LeaveOutUploadBudget = TimeSpan.FromMilliseconds(8);
+
+    private double leftOutUploadMs;
+
+    /// <summary>Sprites this frame left out because they were not ready (see <see cref="TryGet"/>).</summary>
+    public int LeftOutThisFrame { get; private set; }
 
     public Texture2D Get(Sprite sprite)
     {

@@ -18,6 +18,11 @@ internal readonly record struct ScreenRect(Vector2 Min, Vector2 Max)
 
     public bool Overlaps(ScreenRect o) => Min.X < o.Max.X && o.Min.X < Max.X && Min.Y < o.Max.Y && o.Min.Y < Max.Y;
 
+    /// <summary>The part of both rectangles, or null when they do not meet.</summary>
+    public ScreenRect? Intersect(ScreenRect o) => Overlaps(o) ? new ScreenRect(Vector2.Max(Min, o.Min), Vector2.Min(Max, o.Max)) : null;
+
+    public static readonly ScreenRect Screen = new(Vector2.Zero, new Vector2(CameraView.DesignWidth, CameraView.DesignHeight));
+
     public bool Contains(ScreenRect o) => Min.X <= o.Min.X && Min.Y <= o.Min.Y && o.Max.X <= Max.X && o.Max.Y <= Max.Y;
 
     /// <summary>Whether <paramref name="o"/> is <paramref name="root"/> or lies under it (a button's own face and label).</summary>

@@ -18,4 +18,10 @@ public interface IRenderer
     /// that runs the engine; drawing it is allowed at once, ready or not.
     /// </summary>
     void PaintAhead(Sprite sprite) { }
+
+    /// <summary>Every sprite the objects under <paramref name="root"/> refer to (a panel built into the scene, shown later), as <see cref="PaintAhead(Sprite)"/>.</summary>
+    void PaintAhead(GameObject root)
+    {
+        foreach (var sprite in SceneSprites.Collect(root)) PaintAhead(sprite);
+    }
 }

@@ -13,7 +13,7 @@ public class ChallengeLayoutTests
         var reward = f.Scene.Panels.Reward;
         Assert.True(reward.GameObject.ActiveInHierarchy);
         var at = ScreenRect.Of(reward.GetComponent<Image>()!);
-        Assert.True(new ScreenRect(new(0, 0), new(CameraView.DesignWidth, CameraView.DesignHeight)).Contains(at), $"+Time at {at}");
+        Assert.True(ScreenRect.Screen.Contains(at), $"+Time at {at}");
 
         var covered = f.Scene.Panels.Gameplay.GetComponentsInChildren<Widget>()
             .Where(w => !ScreenRect.Within(w.GameObject, reward.GameObject) && w.EffectiveAlpha > 0)

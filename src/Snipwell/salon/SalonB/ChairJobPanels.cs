@@ -78,6 +78,9 @@ public sealed class ChairJobPanels : Component
             if (SalonBLevels.HandShaves(level, customer.Look))
                 ShavePanel = Wired(JobBuilders.Shaving(holder, ShaveName, look.Dyed(dye)), nameof(OnCompleteShave));
         });
+        // The jobs show only when the player serves, but then at once: their pictures paint meanwhile.
+        foreach (var panel in (ReadOnlySpan<GameObject?>)[CuttingPanel, DyeingPanel, ShavePanel])
+            if (panel != null) Engine.Renderer.PaintAhead(panel);
     }
 
     private GameObject Wired(GameObject job, string done)

@@ -8,10 +8,16 @@ public static class LookCounter
 {
     public static int Next(PrefsStore store)
     {
-        var stored = store.GetInt(Keys.CustomerCounter);
-        var at = stored is >= 0 and < SalonBLooks.Count ? stored : 0;
+        var at = Peek(store);
         store.SetInt(Keys.CustomerCounter, (at + 1) % SalonBLooks.Count);
         return at;
+    }
+
+    /// <summary>The variant the next arriving customer will take, leaving the counter as it is.</summary>
+    public static int Peek(PrefsStore store)
+    {
+        var stored = store.GetInt(Keys.CustomerCounter);
+        return stored is >= 0 and < SalonBLooks.Count ? stored : 0;
     }
 
     /// <summary>The counter at the start of a level: 0 on level 1, 2 on level 2, else where salon A left it.</summary>

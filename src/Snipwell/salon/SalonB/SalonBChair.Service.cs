@@ -21,6 +21,8 @@ public sealed partial class SalonBChair
 
     void IChairView.ToolStarted(ChairService chair, ChairTool tool, float seconds)
     {
+        // The head the step will leave is shown (smiling) the moment it is done: painted while the tool works.
+        PaintFacesAhead(Engine.Renderer, HeadAfter(chair, tool));
         if (tool == ChairTool.Apron) return;
         if (ToolImage != null)
         {
@@ -45,10 +47,46 @@ public sealed partial class SalonBChair
         ToolImage?.GameObject.SetActive(false);
         if (chair.StepsDone == 1) Appear?.GameObject.SetActive(true);
         if (SittingCustomer != null) SittingCustomer.Color = chair.Wet ? wetColor : Color.White;
-        var cut = chair.Hair is HairStage.AsArrived ? look.Hair : SalonBLooks.StyleOf(listed.Look, chair.StyleNow);
-        var colour = chair.Dyed ? WantedColour : look.HairColor;
-        SetHead(look.Dyed(colour) with { Hair = cut, Beard = chair.Bearded ? look.Beard : BeardStyle.None });
+        SetHead(HeadLook(chair.Hair is HairStage.AsArrived, chair.Dyed, chair.Bearded, chair.StyleNow));
         Smile();
+    }
+
+    /// <summary>The seated customer's head as the visit has left it so far.</summary>
+    private CustomerLook HeadLook(bool asArrived, bool dyed, bool bearded, int style) =>
+        look.Dyed(dyed ? WantedColour : look.HairColor) with
+        {
+            Hair = asArrived ? look.Hair : SalonBLooks.StyleOf(listed.Look, style),
+            Beard = bearded ? look.Beard : BeardStyle.None,
+        };
+
+    /// <summary>The head once <paramref name="tool"/>'s step is done (as the service changes the hair in its step).</summary>
+    private CustomerLook HeadAfter(ChairService chair, ChairTool tool) => HeadLook(
+        chair.Hair is HairStage.AsArrived && tool is ChairTool.Apron or ChairTool.Spray or ChairTool.Comb,
+        chair.Dyed || tool == ChairTool.Dye,
+        chair.Bearded && tool != ChairTool.Shaving,
+        chair.StyleNow);
+
+    private static void PaintFacesAhead(IRenderer renderer, CustomerLook head)
+    {
+        renderer.PaintAhead(CustomerArt.Head(head, Face.Idle));
+        renderer.PaintAhead(CustomerArt.Head(head, Face.Smile));
+        renderer.PaintAhead(CustomerArt.Head(head, Face.Sad));
+        renderer.PaintAhead(CustomerArt.Head(head, Face.Blink));
+    }
+
+    /// <summary>
+    /// What a chair will show of a customer on its way in (the sitting body and head with its faces, the wish in
+    /// the bubble and on the review card, the brush in their colour), painted while they walk to it.
+    /// </summary>
+    public static void PaintVisitAhead(IRenderer renderer, CustomerLook look, ListedCustomer listed, int level)
+    {
+        renderer.PaintAhead(CustomerArt.Body(look));
+        PaintFacesAhead(renderer, look);
+        var wanted = WantedColourOf(look, listed, level);
+        renderer.PaintAhead(CustomerArt.Head(look.Dyed(wanted), Face.Smile));
+        renderer.PaintAhead(CustomerArt.Head(look.Dyed(wanted), Face.Idle));
+        renderer.PaintAhead(CustomerArt.Head(look, Face.Idle));
+        renderer.PaintAhead(ToolArt.Get(Tool.DyeBrush, false, wanted));
     }
 
     public void PatienceChanged(ChairService chair)

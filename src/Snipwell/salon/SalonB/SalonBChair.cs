@@ -130,6 +130,9 @@ public sealed partial class SalonBChair : Component, IChairView
         }
         ApplyUpgrade();
         HideAll();
+        // The automatic route's tools show the moment each starts.
+        foreach (var tool in (ReadOnlySpan<Sprite>)[ToolArt.Get(Tool.SprayBottle, working: true), ToolArt.Get(Tool.Comb), ToolArt.Get(Tool.Scissors, working: true), ToolArt.Get(Tool.HairDryer, working: true), ToolArt.Get(Tool.Razor)])
+            Engine.Renderer.PaintAhead(tool);
         ScheduleCall(nameof(EyesBlinking), 0.3f);
     }
 
@@ -200,7 +203,10 @@ public sealed partial class SalonBChair : Component, IChairView
     /// their own colour (the automatic route's dye then only refreshes it), so the bubble, the chair and the
     /// review card all show the same wish whichever way the chair serves.
     /// </summary>
-    private HairColor WantedColour => SalonBLevels.HandDyes(level) ? SalonBLooks.DyeOf(listed.Look, listed.Colour) : look.HairColor;
+    private HairColor WantedColour => WantedColourOf(look, listed, level);
+
+    private static HairColor WantedColourOf(CustomerLook look, ListedCustomer listed, int level) =>
+        SalonBLevels.HandDyes(level) ? SalonBLooks.DyeOf(listed.Look, listed.Colour) : look.HairColor;
 
     private ChairCustomer Customer(int request) => new(listed.Look, request, listed.Style, listed.Colour, SalonBLooks.IsBearded(listed.Look));
 
@@ -259,6 +265,7 @@ public sealed partial class SalonBChair : Component, IChairView
         {
             if (Service == null || !Service.Seat(Customer(HandRequest(level, listed.Look)))) return;
             byHand = true;
+            PaintHandHeadsAhead();
         }
         Choice?.SetActive(false);
         Panels?.SelfServe();
@@ -292,6 +299,21 @@ public sealed partial class SalonBChair : Component, IChairView
             Service.CancelCalls(nameof(ChairService.ToolDone));
             Service.ToolDone();
             if (done) break;
+        }
+    }
+
+    /// <summary>
+    /// A job by hand moves the service through its tools all at once when it is done, and the head it leaves shows
+    /// that frame: every head the player's jobs can leave (the wanted style, dyed or not, shaved or not) is painted
+    /// while they work.
+    /// </summary>
+    private void PaintHandHeadsAhead()
+    {
+        var beard = look.Beard != BeardStyle.None;
+        foreach (var dyed in (ReadOnlySpan<bool>)[false, true])
+        {
+            PaintFacesAhead(Engine.Renderer, HeadLook(asArrived: false, dyed, bearded: beard, listed.Style));
+            if (beard) PaintFacesAhead(Engine.Renderer, HeadLook(asArrived: false, dyed, bearded: false, listed.Style));
         }
     }
 

@@ -293,7 +293,9 @@ public static class SalonBScene
         // The job panel over the chair: a mirror view of this customer, with a way back to the floor and to automatic service.
         var job = PanelKit.Node(jobCanvas, "JobPanel" + (index + 1));
         PanelKit.Veil(job);
-        PanelKit.Picture(job, "Mirror", Snipwell.Content.SalonBackdrop.Sprite, new Vector2(0, -20), new Vector2(1800, 1012));
+        // The mirror view fills the screen, as the jobs are laid out for: the tools rest on its trolley and come
+        // and go past the screen's edge, never across an edge of the view.
+        PanelKit.Picture(job, "Mirror", Snipwell.Content.SalonBackdrop.Sprite, Vector2.Zero, new Vector2(Snipwell.Content.SalonBackdrop.Width, Snipwell.Content.SalonBackdrop.Height));
         var holder = PanelKit.Node(job, "Jobs");
         panels.Holder = holder;
         var title = PanelKit.Picture(job, "TitleRibbon", SharedArt.Button(ButtonColor.Pink, ButtonState.Normal), new Vector2(0, 470), new Vector2(420, 96));

@@ -120,6 +120,7 @@ public sealed class SalonShift : Component
             CanGenerateNext = false;
             ScheduleCall(nameof(AllowGenerateNext), CarPauseSeconds);
             Car?.Arrive();
+            PaintNextAhead();
             Again(NextCarSeconds);
             return;
         }
@@ -192,6 +193,7 @@ public sealed class SalonShift : Component
         var listed = customers[CustomerCounter];
         Engine.Log.Info("salon B: customer look " + listed.Look.ToString(CultureInfo.InvariantCulture));
         var appearance = SalonBLooks.Arriving(listed.Look, listed.Style, LookCounter.Next(Engine.Store));
+        SalonBChair.PaintVisitAhead(Engine.Renderer, appearance, listed, LevelNumber);
         figure.Dress(listed.Look, CustomerCounter, appearance, CarStop);
         CustomerCounter++;
         figure.WalkTo(WalkPurpose.ToDoor, DoorPoint);
@@ -211,6 +213,19 @@ public sealed class SalonShift : Component
         Play(Attendant);
         ScheduleCall(nameof(CloseDoor), DoorOpenSeconds);
         figure.WalkTo(WalkPurpose.ToSofaLine, SofaPoint);
+    }
+
+    /// <summary>
+    /// The next customer's figure and what their chair will show of them, painted while the car drives up (the
+    /// figure appears the moment they step out).
+    /// </summary>
+    private void PaintNextAhead()
+    {
+        if (CustomerCounter >= customers.Count) return;
+        var listed = customers[CustomerCounter];
+        var appearance = SalonBLooks.Arriving(listed.Look, listed.Style, LookCounter.Peek(Engine.Store));
+        Engine.Renderer.PaintAhead(CustomerArt.Figure(appearance, Face.Idle));
+        SalonBChair.PaintVisitAhead(Engine.Renderer, appearance, listed, LevelNumber);
     }
 
     public WalkingCustomer? FreeFigure()

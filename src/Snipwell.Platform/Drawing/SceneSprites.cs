@@ -1,17 +1,15 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
-using Snipwell.Platform;
-
-namespace Snipwell.Desktop;
+namespace Snipwell.Platform;
 
 /// <summary>
-/// Every sprite a loaded scene refers to: in its components' fields, arrays and lists (images, world
-/// sprites, particle pictures, swap-in faces and frames). The host paints them together, in parallel,
-/// as the scene loads, instead of one by one as each first appears on screen. Those of components that are
-/// showing now come first, so the workers start on what the scene's first frame draws.
+/// Every sprite a loaded scene (or objects built into it later) refers to: in its components' fields, arrays
+/// and lists (images, world sprites, particle pictures, swap-in faces and frames). The host paints them
+/// together, in parallel, as the scene loads, instead of one by one as each first appears on screen. Those of
+/// components that are showing now come first, so the workers start on what the scene's first frame draws.
 /// </summary>
-internal static class SceneSprites
+public static class SceneSprites
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> Fields = new();
 
@@ -20,6 +18,20 @@ internal static class SceneSprites
         var showing = new List<Sprite>();
         var later = new List<Sprite>();
         foreach (var root in scene.Roots) Visit(root, showing, later);
+        return Distinct(showing, later);
+    }
+
+    /// <summary>The sprites the objects under <paramref name="root"/> refer to (a panel built into a running scene).</summary>
+    public static List<Sprite> Collect(GameObject root)
+    {
+        var showing = new List<Sprite>();
+        var later = new List<Sprite>();
+        Visit(root, showing, later);
+        return Distinct(showing, later);
+    }
+
+    private static List<Sprite> Distinct(List<Sprite> showing, List<Sprite> later)
+    {
         var seen = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
         var all = new List<Sprite>(showing.Count + later.Count);
         foreach (var s in showing) if (seen.Add(s)) all.Add(s);
