@@ -48,6 +48,7 @@ public static class SceneTour
         {
             InitialSize = (1280, 720),
             TrySound = false,
+            WarmRooms = Environment.GetEnvironmentVariable("NO_WARMUP") == null, // as the game's window does
             ExtraScenes = loader =>
             {
                 StressScene.Register(loader);

@@ -49,6 +49,16 @@ public sealed unsafe class DesktopHost
 
     public RunReport? Report { get; private set; }
 
+    /// <summary>
+    /// Whether the heavy rooms are opened once in a throwaway engine on a worker after the first frame, so
+    /// the player's first open of each is as quick as a later one (<see cref="RoomWarmup"/>). The game's
+    /// window sets it; tests leave it off unless they ask for it.
+    /// </summary>
+    public bool WarmRooms { get; init; }
+
+    /// <summary>The warm-up once started (tests wait for it).</summary>
+    public Task? Warmup { get; private set; }
+
     /// <summary>Game time of one frame when the run counts frames (and of the very first frame).</summary>
     internal const float FixedFrameSeconds = 1f / 60f;
 
@@ -272,6 +282,7 @@ public sealed unsafe class DesktopHost
                 // The strand rooms' style references are made on workers while the splash shows.
                 _ = StyleReferences.Prepare();
                 if (!sound.Available) _ = Sounds.Prepare();
+                if (WarmRooms) Warmup = RoomWarmup.Start(log);
             }
             AfterFrame?.Invoke(engine, frame);
 

@@ -51,7 +51,7 @@ public static class Program
         // The build's links, mail address and ad ids come from settings.json in the data folder, when there is one.
         var settings = Snipwell.Frame.GameSettings.Load(dataDir, log);
         if (options.Headless) return RunHeadless(options, dataDir, log, settings, heldStore: store);
-        return new DesktopHost(options, dataDir, log) { ExtraScenes = StressScene.Register, Settings = settings, Store = store }.Run();
+        return new DesktopHost(options, dataDir, log) { ExtraScenes = StressScene.Register, Settings = settings, Store = store, WarmRooms = true }.Run();
     }
 
     /// <summary>Every registered scene, one a line: first those a player reaches, then the development ones.</summary>
