@@ -3,6 +3,7 @@
 # of the process left out), each strand tool's first press, the easy-cutting menu played by its bot, and
 # the bytes each idle scene allocates per settled frame. Needs a screen or xvfb-run.
 #   bench/scenes.sh [seconds per scene=10] [scene ...]
+# The game warms its heavy rooms on a worker after the first frame, as a player's window does; NO_WARMUP=1 tours without.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 [ -z "${SKIP_BUILD:-}" ] && dotnet build -c Release bench/Snipwell.Bench -v q -nologo >/dev/null
