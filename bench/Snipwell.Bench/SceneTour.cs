@@ -4,6 +4,7 @@ using System.Numerics;
 using Snipwell.Autoplay;
 using Snipwell.Content;
 using Snipwell.Desktop;
+using Snipwell.Frame;
 using Snipwell.Platform;
 using Snipwell.Strands;
 
@@ -58,6 +59,8 @@ public static class SceneTour
         };
         var code = host.Run();
         tour.Print();
+        if (host.Report is { } report)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"sprites drawn before they were ready: {report.DrawnUnready}; longest wait {report.WorstUnreadyMs:0.0} ms for {report.WorstUnready}"));
         try { Directory.Delete(data, true); } catch (IOException) { }
         return code == 0 && tour.Finished ? 0 : 1;
     }
@@ -69,6 +72,9 @@ public static class SceneTour
         public double WorstMs;
         public int WorstFrame;
         public string WorstIn = "";
+        public string Note = "";
+        // The tools stop takes up six tools and works the hair with each: it runs for at least half a minute.
+        public int MinFrames;
         // Where the worst frame went: the scene change's two halves (when it fell in that frame), the engine's
         // frame, sprites drawn unready, the present, and the collector's pauses.
         public SceneSwapTimes WorstSwap;
@@ -104,7 +110,7 @@ public static class SceneTour
             engine = e;
             var names = asked.Count > 0 ? asked : e.Scenes.Names.Where(n => !n.Contains('/') && n != StartName).Order(StringComparer.Ordinal).ToList();
             foreach (var n in names) stops.Add(new Stop(n, n));
-            if (asked.Count == 0 || asked.Contains(FreeModeSceneBuilder.SceneName)) stops.Add(new Stop(FreeModeSceneBuilder.SceneName + ", every tool", FreeModeSceneBuilder.SceneName));
+            if (asked.Count == 0 || asked.Contains(FreeModeSceneBuilder.SceneName)) stops.Add(new Stop(FreeModeSceneBuilder.SceneName + ", every tool", FreeModeSceneBuilder.SceneName) { MinFrames = 1800 });
             if (asked.Count == 0 || asked.Contains("MainMenuEasyCutting")) stops.Add(new Stop("MainMenuEasyCutting, played by its bot", "MainMenuEasyCutting"));
             return this;
         }
@@ -145,9 +151,10 @@ public static class SceneTour
                     stop.WorstSwap = swapNow; stop.WorstPhases = phases; stop.WorstGcMs = gcMs; stop.WorstGcs = newGcs;
                 }
                 if (frameInStop == SettleFrames) stop.AllocatedFrom = GC.GetAllocatedBytesForCurrentThread();
-                if (frameInStop == perStop - LastFrames) stop.LastFrom = GC.GetAllocatedBytesForCurrentThread();
+                var length = Math.Max(perStop, stop.MinFrames);
+                if (frameInStop == length - LastFrames) stop.LastFrom = GC.GetAllocatedBytesForCurrentThread();
                 if (frameInStop > SettleFrames) { stop.AllocatedTo = GC.GetAllocatedBytesForCurrentThread(); stop.SettledFrames = frameInStop - SettleFrames; }
-                if (frameInStop < perStop) return;
+                if (frameInStop < length) return;
             }
             Next();
         }
@@ -166,6 +173,9 @@ public static class SceneTour
                 return;
             }
             var stop = stops[stopIndex];
+            // Free styling's first visit is a guided trial that hands out one tool at a time: the tools are taken
+            // up here as a player does once the trial is over, each free to use.
+            if (stop.Title.EndsWith("every tool", StringComparison.Ordinal)) engine.Store.SetInt(Keys.FreeTrial, 1);
             engine.Scenes.Load(stop.Scene);
             if (stop.Title.EndsWith("every tool", StringComparison.Ordinal)) script = EveryTool().GetEnumerator();
             else if (stop.Title.EndsWith("its bot", StringComparison.Ordinal)) script = HandOver(stop.Scene).GetEnumerator();
@@ -178,16 +188,48 @@ public static class SceneTour
             delegated = AutoplayDispatcher.Create(engine, scene);
         }
 
-        /// <summary>Takes up each tool of the strand room in turn and works the hair with it.</summary>
+        /// <summary>
+        /// Takes up each tool of the strand room in turn, as a player does: the tray shows one panel of tools at a
+        /// time, so when a tool's button is not shown yet the Next button is pressed until it is. Each tool is then
+        /// worked over the hair. The stop's title says how many tools were pressed.
+        /// </summary>
         private IEnumerable<int> EveryTool()
         {
-            while (engine.ActiveScene.Name != FreeModeSceneBuilder.SceneName) yield return 0;
-            for (var i = 0; i < 30; i++) yield return 0;
+            // The room may be open already (the stop before): wait for this stop's own load.
+            yield return 0;
+            while (engine.Scenes.PendingLoad != null || engine.ActiveScene.Name != FreeModeSceneBuilder.SceneName) yield return 0;
+            var stop = stops[stopIndex];
+            stop.Note = " (0 pressed)";
+            roomButtons = engine.FindAll<Button>(includeInactive: true); // once: the search itself would allocate every frame
             var head = engine.View.WorldToScreen(FreeModeSceneBuilder.HeadCentre);
-            foreach (var name in new[] { "Comb", "Scissors", "Hair dryer", "Shower", "Grow", "Dye brush", "Comb" })
+            string[] tools = ["Scissors", "Comb", "Grow", "Hair dryer", "Shower", "Dye brush"];
+            var pressed = 0;
+            foreach (var name in tools)
             {
-                var button = GameObject.Find(engine, name)?.GetComponent<Widget>();
+                Widget? button = null;
+                // Up to ten seconds for the button to show: she walks in and sits first, and a panel shows its
+                // tools only once the one before is done with (Next appears after a tool was used).
+                for (var wait = 0; wait < 600 && (button = Shown(name)) == null; wait++)
+                {
+                    // An offer that pops up on the way (an upgrade) is put off, as a player in a hurry does; the tray's
+                    // next panel is opened through the room's own Next handler, whether or not its button shows yet.
+                    if (wait % 30 == 29)
+                    {
+                        if (Shown("Not now") is { } notNow)
+                        {
+                            pointer.MoveTo(notNow.ScreenCenter);
+                            yield return 0;
+                            pointer.Press();
+                            yield return 0;
+                            pointer.Release();
+                        }
+                        else engine.FindFirst<StylingFlow>()?.OnClickNextButton();
+                    }
+                    yield return 0;
+                }
                 if (button == null) continue;
+                pressed++;
+                stop.Note = $" ({pressed} of {tools.Length} pressed)";
                 pointer.MoveTo(button.ScreenCenter);
                 yield return 0;
                 pointer.Press();
@@ -196,7 +238,21 @@ public static class SceneTour
                 pointer.Release();
                 for (var i = 0; i < 5; i++) yield return 0;
                 if (name == "Grow") continue;
-                // Work the hair: down on the head's side, round in a loop, up.
+                // Work the hair: two strokes across it, through the strands on both sides of the face, then round in
+                // a loop on one side (the scissors cut and the comb moves hair, which is what shows the Next button).
+                foreach (var y in new[] { 40f, 140f })
+                {
+                    pointer.MoveTo(head + new Vector2(-380, y));
+                    yield return 0;
+                    pointer.Press();
+                    for (var i = 1; i <= 30; i++)
+                    {
+                        pointer.MoveTo(head + new Vector2(-380 + i * 760f / 30, y));
+                        yield return 0;
+                    }
+                    pointer.Release();
+                    yield return 0;
+                }
                 var from = head + new Vector2(120, 160);
                 pointer.MoveTo(from);
                 yield return 0;
@@ -210,6 +266,17 @@ public static class SceneTour
                 pointer.Release();
                 for (var i = 0; i < 10; i++) yield return 0;
             }
+            stop.Note = $" ({pressed} of {tools.Length} pressed)";
+        }
+
+        private List<Button>? roomButtons;
+
+        /// <summary>The shown button of that name (the tools in the room carry the same names as their buttons).</summary>
+        private Widget? Shown(string name)
+        {
+            foreach (var b in roomButtons!)
+                if (!b.IsDestroyed && b.GameObject.Name == name && b.GameObject.ActiveInHierarchy && b.Interactable && b.GameObject.GetComponent<Widget>() is { } w) return w;
+            return null;
         }
 
         public void Print()
@@ -221,7 +288,7 @@ public static class SceneTour
                 worst = Math.Max(worst, s.WorstMs);
                 var alloc = s.SettledFrames > 0 && s.AllocatedFrom >= 0 ? ((s.AllocatedTo - s.AllocatedFrom) / (double)s.SettledFrames).ToString("0.0", CultureInfo.InvariantCulture) + " B" : "-";
                 var last = s.LastFrom >= 0 ? ((s.AllocatedTo - s.LastFrom) / (double)LastFrames).ToString("0.0", CultureInfo.InvariantCulture) + " B" : "-";
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{s.Title,-48} {s.WorstMs,9:0.0} {s.WorstFrame,9}  {alloc,28}  {last,16}  {s.WorstIn,-24} {s.WorstSwap.TeardownMs,6:0.0} {s.WorstSwap.BuildMs,6:0.0} {s.WorstPhases.EngineMs,6:0.0} {s.WorstPhases.UnreadyMs,6:0.0} {s.WorstPhases.PresentMs,6:0.0} {s.WorstGcMs,6:0.0}/{s.WorstGcs}"));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{s.Title + s.Note,-48} {s.WorstMs,9:0.0} {s.WorstFrame,9}  {alloc,28}  {last,16}  {s.WorstIn,-24} {s.WorstSwap.TeardownMs,6:0.0} {s.WorstSwap.BuildMs,6:0.0} {s.WorstPhases.EngineMs,6:0.0} {s.WorstPhases.UnreadyMs,6:0.0} {s.WorstPhases.PresentMs,6:0.0} {s.WorstGcMs,6:0.0}/{s.WorstGcs}"));
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"worst frame after the first: {worst:0.0} ms; over 50 ms: {stops.Count(s => s.WorstMs > 50)} of {stops.Count} stops; load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}"));
         }

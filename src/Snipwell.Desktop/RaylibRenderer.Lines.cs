@@ -16,7 +16,14 @@ internal sealed partial class RaylibRenderer
     public void DrawLine(in LineDraw d, ReadOnlySpan<Vector3> points)
     {
         if (points.Length < 2 || d.Tint.A <= 0f) return;
-        var tex = d.Texture != null ? textures.Get(d.Texture).Id : whiteTexture;
+        var tex = whiteTexture;
+        if (d.Texture != null)
+        {
+            // A strand's texture not painted yet while a scene opens under its cover: the line waits a frame
+            // or two with the sprites, rather than the window thread waiting for the painting.
+            if (!textures.TryGet(d.Texture, cover.LeavesOut, out var t)) return;
+            tex = t.Id;
+        }
         Bind(tex);
         var col = Premul(d.Tint);
         var taper = Math.Clamp(d.Taper, 0f, 1f);
