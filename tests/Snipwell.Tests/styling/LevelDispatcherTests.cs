@@ -74,6 +74,7 @@ public class LevelDispatcherTests
     public void Each_level_queues_its_customers_in_order_as_hidden_copies_and_states_its_task(int level, string statement, string queue)
     {
         var f = new Fixture(level);
+        f.Host.Step(20); // the first is copied as the level starts, the others one a frame after
         Assert.Equal(queue.Split(' '), f.QueueIds);
         Assert.Equal(statement, f.Statement.Value);
         Assert.Equal(level.ToString(), f.Number.Value);
@@ -186,7 +187,7 @@ public class LevelDispatcherTests
             gm.MenDye = [new GameObject("a"), new GameObject("b")]; // too few: entry 1 exists, kid cutting is empty
             foreach (var t in gm.MenDye) t.SetActive(false);
         });
-        host.Step();
+        host.Step(2); // the second customer is copied the frame after the level starts
         Assert.Single(gm.LevelCustomer);
         Assert.Contains(host.Log.Errors, e => e.Contains("KidsCutting"));
     }

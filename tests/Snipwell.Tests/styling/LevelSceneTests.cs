@@ -26,6 +26,24 @@ public class LevelSceneTests
     }
 
     [Fact]
+    public void Customers_copied_over_the_first_frames_are_all_there_even_when_called_at_once()
+    {
+        // Level 8 has two customers; the second is copied a frame after the level starts.
+        var (host, screen) = Level(8, 8);
+        var gm = screen.Dispatcher!;
+        host.Step();
+        Assert.Equal(2, gm.ShiftSize);
+        Assert.Single(gm.LevelCustomer);
+        gm.CustomerServed(); // called before the rest was copied: it is made at once, in its place
+        host.Step();
+        Assert.Equal("Kid Cutting(Clone)", gm.serveCustomer!.Name);
+        Assert.Equal(["Men Dye(Clone)"], gm.LevelCustomer.Select(c => c.Name));
+        Assert.Equal("Customer 1 / 2", host.Engine.FindFirst<EasyLevelHud>()!.CustomerLabel!.Value);
+        host.StepSeconds(1f);
+        Assert.Single(gm.LevelCustomer); // nothing copied twice
+    }
+
+    [Fact]
     public void A_level_begins_with_its_task_then_serves_its_customers_one_after_another()
     {
         var (host, screen) = Level(8, 8);

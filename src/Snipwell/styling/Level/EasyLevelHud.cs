@@ -28,8 +28,8 @@ public sealed class EasyLevelHud : Component
             LevelLabel.Value = "Level " + level.ToString(CultureInfo.InvariantCulture);
         }
 
-        // The queue only shrinks: its length before the first customer comes in is the shift's size.
-        if (total == 0 && gm.serveCustomer == null) total = gm.LevelCustomer.Count;
+        // The shift's size as the level planned it (its customers are copied over the level's first frames).
+        if (total == 0) total = gm.ShiftSize;
         var current = Math.Clamp(gm.CustomerNumber + 1, total == 0 ? 0 : 1, total);
         if ((current != shownCurrent || total != shownTotal) && CustomerLabel != null)
         {

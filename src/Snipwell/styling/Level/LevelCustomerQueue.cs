@@ -48,6 +48,16 @@ public sealed class LevelCustomerQueue : Component, IJobDispatcher
     /// <summary>Customers not yet in play, head first.</summary>
     [NotCopied] public List<GameObject> LevelCustomer = new();
 
+    /// <summary>How many customers the level's shift has (the queue's length before the first comes in).</summary>
+    [NotCopied] public int ShiftSize;
+
+    // A customer is a copy of a whole job's tree, a few milliseconds each: the level's first customer is
+    // copied as it starts and the others one a frame after, so opening a level costs no long frame. They are
+    // all made long before the player has read the task; anything that needs the whole queue sooner makes
+    // the rest at once (MakeTheRest).
+    [NotCopied] private readonly Queue<LevelTable.Step> stillToCopy = new();
+    [NotCopied] private bool startFrame;
+
     /// <summary>Raised when the last customer of the level is finished (the panel is shown at the same moment).</summary>
     public event Action? LevelWon;
 
@@ -67,11 +77,26 @@ public sealed class LevelCustomerQueue : Component, IJobDispatcher
         if (entry != null)
         {
             Statement = entry.Statement;
-            foreach (var step in entry.Queue) Create(step);
+            ShiftSize = entry.Queue.Count;
+            foreach (var step in entry.Queue) stillToCopy.Enqueue(step);
+            if (stillToCopy.Count > 0) Create(stillToCopy.Dequeue());
+            startFrame = true; // the next copy waits for the next frame, not this frame's update
         }
         else Engine.Log.Warning($"GameManger: level {level} has no customers (the levels run from 1 to {LevelTable.Count})");
         if (LevelText != null) LevelText.Value = Statement;
         LevelNumber?.SetNumber(level, LevelNumberPrefix);
+    }
+
+    protected override void Update()
+    {
+        if (startFrame) startFrame = false;
+        else if (stillToCopy.Count > 0) Create(stillToCopy.Dequeue());
+    }
+
+    /// <summary>Copies the customers not yet copied, in their order.</summary>
+    private void MakeTheRest()
+    {
+        while (stillToCopy.Count > 0) Create(stillToCopy.Dequeue());
     }
 
     protected override void OnDestroy()
@@ -128,6 +153,7 @@ public sealed class LevelCustomerQueue : Component, IJobDispatcher
     /// <summary>Brings the head of the queue into play; wired to the level-begin and next-customer buttons.</summary>
     public void CustomerServed()
     {
+        MakeTheRest();
         if (LevelCustomer.Count == 0)
         {
             Engine.Log.Info("Level Customer Is Empty");
@@ -142,6 +168,7 @@ public sealed class LevelCustomerQueue : Component, IJobDispatcher
     /// <summary>Called by a job controller shortly after its customer is finished.</summary>
     public void CheckCustomer()
     {
+        MakeTheRest();
         if (LevelCustomer.Count == 0)
         {
             var level = Engine.Store.GetInt(Keys.LevelNumber);
