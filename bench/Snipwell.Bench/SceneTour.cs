@@ -190,7 +190,7 @@ public static class SceneTour
 
         /// <summary>
         /// Takes up each tool of the strand room in turn, as a player does: the tray shows one panel of tools at a
-        /// time, so when a tool's button is not shown yet the Next button is pressed until it is. Each tool is then
+        /// time, so when a tool's button is not shown yet the tray is stepped to its panel. Each tool is then
         /// worked over the hair. The stop's title says how many tools were pressed.
         /// </summary>
         private IEnumerable<int> EveryTool()
@@ -211,8 +211,8 @@ public static class SceneTour
                 // tools only once the one before is done with (Next appears after a tool was used).
                 for (var wait = 0; wait < 600 && (button = Shown(name)) == null; wait++)
                 {
-                    // An offer that pops up on the way (an upgrade) is put off, as a player in a hurry does; the tray's
-                    // next panel is opened through the room's own Next handler, whether or not its button shows yet.
+                    // An offer that pops up on the way (an upgrade) is put off, as a player in a hurry does; the tray is
+                    // stepped to the tool's panel through its own Next and Previous, whether or not Next shows yet.
                     if (wait % 30 == 29)
                     {
                         if (Shown("Not now") is { } notNow)
@@ -223,7 +223,8 @@ public static class SceneTour
                             yield return 0;
                             pointer.Release();
                         }
-                        else engine.FindFirst<StylingFlow>()?.OnClickNextButton();
+                        else if (roomButtons!.Find(b => !b.IsDestroyed && b.GameObject.Name == name) is { } hidden)
+                            engine.FindFirst<StylingFlow>()?.OpenPanelHolding(hidden.GameObject);
                     }
                     yield return 0;
                 }

@@ -49,12 +49,6 @@ internal sealed unsafe partial class RaylibRenderer : IRenderer, ICanvasReader, 
     /// <summary>A scene has opened after the first frame: its first frames are covered until its sprites are ready (see <see cref="SceneCover"/>).</summary>
     public void CoverSceneOpen() => cover.Raise();
 
-    /// <summary>Sprites the last frame left out, not ready under the cover.</summary>
-    public int LeftOutThisFrame => textures.LeftOutThisFrame;
-
-    /// <summary>How opaque the cover was over the last frame (0 when none).</summary>
-    public float CoverOpacity => coverOpacity;
-
     /// <summary>
     /// Before the engine's frame, with its game time. A frame that must show the whole scene uncovered (one a
     /// screenshot is taken of) takes the cover away and draws every sprite, painting what is not ready.

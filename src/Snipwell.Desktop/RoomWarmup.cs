@@ -81,12 +81,7 @@ public static class RoomWarmup
         var from = host.Engine.View.WorldToScreen(FreeModeSceneBuilder.HeadCentre) + new Vector2(120, 160);
         foreach (var (tool, button) in panels.Tools)
         {
-            var panel = Array.FindIndex(panels.Panels, p => Within(button.GameObject, p));
-            for (var guard = 0; panel >= 0 && flow.counter != panel && guard < panels.Panels.Length * 2; guard++)
-            {
-                if (flow.counter < panel) flow.OnClickNextButton();
-                else flow.OnClickPreviousPanel();
-            }
+            flow.OpenPanelHolding(button.GameObject);
             host.Step(2);
             if (tool == "grow")
             {
@@ -109,12 +104,5 @@ public static class RoomWarmup
             host.Step(2);
             Thread.Yield();
         }
-    }
-
-    private static bool Within(GameObject o, GameObject panel)
-    {
-        for (var at = o; at != null; at = at.Parent)
-            if (at == panel) return true;
-        return false;
     }
 }

@@ -28,25 +28,8 @@ public sealed class FreeModeScene
     public bool Seated => Flow.IsStyling;
 
     /// <summary>Steps the flow to the panel of the named tool (after the trial, when Previous is offered); false when it cannot.</summary>
-    public bool OpenPanelOf(string tool)
-    {
-        var target = PanelOf(tool);
-        if (target < 0 || !Seated) return false;
-        for (var guard = 0; Flow.counter != target && guard < Panels.Panels.Length * 2; guard++)
-        {
-            if (Flow.counter < target) Flow.OnClickNextButton();
-            else Flow.OnClickPreviousPanel();
-        }
-        return Flow.counter == target;
-    }
+    public bool OpenPanelOf(string tool) => Seated && Flow.OpenPanelHolding(Buttons[tool].GameObject);
 
     /// <summary>The tool panel that holds the named tool button.</summary>
-    public int PanelOf(string tool)
-    {
-        var b = Buttons[tool].GameObject;
-        for (var i = 0; i < Panels.Panels.Length; i++)
-            for (var at = b; at != null; at = at.Parent)
-                if (at == Panels.Panels[i]) return i;
-        return -1;
-    }
+    public int PanelOf(string tool) => Flow.PanelHolding(Buttons[tool].GameObject);
 }

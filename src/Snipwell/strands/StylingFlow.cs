@@ -80,6 +80,31 @@ public sealed class StylingFlow : Component, IStrandNext
         NextButton?.GameObject.SetActive(true);
     }
 
+    /// <summary>
+    /// Steps the tray, through its own Next and Previous, to the panel that holds <paramref name="part"/> (a tool's
+    /// button); false when no panel holds it or it cannot be reached.
+    /// </summary>
+    public bool OpenPanelHolding(GameObject part)
+    {
+        var target = PanelHolding(part);
+        if (target < 0) return false;
+        for (var guard = 0; counter != target && guard < Panels.Length * 2; guard++)
+        {
+            if (counter < target) OnClickNextButton();
+            else OnClickPreviousPanel();
+        }
+        return counter == target;
+    }
+
+    /// <summary>The tool panel that holds <paramref name="part"/>, or -1.</summary>
+    public int PanelHolding(GameObject part)
+    {
+        for (var i = 0; i < Panels.Length; i++)
+            for (var at = part; at != null; at = at.Parent)
+                if (at == Panels[i]) return i;
+        return -1;
+    }
+
     public void OnClickNextButton()
     {
         // Styling is over once the last panel is passed: a second press on the way to the photo does nothing.
